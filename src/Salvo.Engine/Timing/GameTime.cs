@@ -1,0 +1,38 @@
+namespace Salvo.Engine.Timing;
+
+/// <summary>
+/// The runtime's clock. The host sets each frame's delta (tests use a fixed one); time is kept in
+/// double precision so waits do not drift over long sessions.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>The frame rate the game aims for.</summary>
+    public const int TARGET_FRAME_RATE = 60;
+
+    /// <summary>Seconds the current frame advanced the clock by.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of game time since the runtime was created.</summary>
+    public float Time => (float)TimeAsDouble;
+
+    /// <summary>Seconds of game time since the runtime was created, in double precision.</summary>
+    public double TimeAsDouble { get; private set; }
+
+    /// <summary>Frames run so far; the first frame is frame 1.</summary>
+    public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// The frame's real duration as measured by the host (equals <see cref="DeltaTime"/> unless the
+    /// host clamps the delta after a stall).
+    /// </summary>
+    public float UnclampedDeltaTime { get; private set; }
+
+    internal void Advance(float delta, float measured)
+    {
+        if (!float.IsFinite(delta) || delta < 0f) delta = 0f;
+        DeltaTime = delta;
+        UnclampedDeltaTime = float.IsFinite(measured) && measured >= 0f ? measured : delta;
+        TimeAsDouble += delta;
+        FrameCount++;
+    }
+}

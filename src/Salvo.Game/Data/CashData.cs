@@ -1,0 +1,34 @@
+namespace Salvo.Game.Data;
+
+/// <summary>The player's coins.</summary>
+public sealed class CashData
+{
+    public int CashCount;
+
+    /// <summary>Raised after every change of <see cref="CashCount"/>; never stored.</summary>
+    public event Action? Changed;
+
+    public void AddCash(int count)
+    {
+        CashCount += count;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Takes up to <paramref name="count"/> coins and returns how many were taken; never goes below zero.</summary>
+    public int TakeCash(int count)
+    {
+        int taken;
+        if (CashCount < count)
+        {
+            taken = CashCount;
+            CashCount = 0;
+        }
+        else
+        {
+            taken = count;
+            CashCount -= count;
+        }
+        Changed?.Invoke();
+        return taken;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Salvo.Game.Data;
+
+/// <summary>How many tanks the player has bought; the next tank's price grows with it.</summary>
+public sealed class ShopData
+{
+    public int CountOfBoughtTanks;
+
+    /// <summary>Raised after every increase, so subscribers read the new count; never stored.</summary>
+    public event Action? CountIncreased;
+
+    public void IncreaseCountOfBoughtTanks()
+    {
+        CountOfBoughtTanks += 1;
+        CountIncreased?.Invoke();
+    }
+}

@@ -1,0 +1,17 @@
+using Salvo.Engine.Core;
+using Salvo.Game.Logic.Battle.Player;
+
+namespace Salvo.Game.UI.HUD;
+
+/// <summary>The panel shown when the player loses.</summary>
+public sealed class LostPanel : Component
+{
+    private PlayerBattleController? _playerBattleController;
+
+    public PlayerBattleController? PlayerBattleController => _playerBattleController;
+
+    public void Construct(PlayerBattleController playerBattleController)
+    {
+        _playerBattleController = playerBattleController;
+    }
+}

@@ -1,0 +1,24 @@
+using Salvo.Engine;
+using Salvo.Game.Content.Configs;
+using Salvo.Game.Content.Scenes;
+using Salvo.Game.Content.Templates;
+using Salvo.Game.Infrastructure.AssetManagement;
+
+namespace Salvo.Game.Content;
+
+/// <summary>Registers the game's scenes and its templates loaded by path with a runtime.</summary>
+internal static class GameContent
+{
+    public static void Register(GameRuntime runtime)
+    {
+        runtime.Resources.Register(AssetPath.HUD, HudTemplateBuilder.Build);
+        runtime.Resources.Register(AssetPath.CAMERA, CameraTemplateBuilder.Build);
+        runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, PlayerBattleControllerTemplateBuilder.Build);
+        runtime.Resources.Register(AssetPath.TUTORIAL, TutorialTemplateBuilder.Build);
+
+        var initial = new InitialSceneBuilder(CurtainTemplateBuilder.Build(), AssetConfigBuilder.Build(),
+            LevelsConfigBuilder.Build(), PoolConfigBuilder.Build());
+        runtime.Scenes.Register(InitialSceneBuilder.NAME, initial.Build);
+        runtime.Scenes.Register(MainSceneBuilder.NAME, MainSceneBuilder.Build);
+    }
+}

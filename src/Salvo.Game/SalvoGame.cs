@@ -1,0 +1,28 @@
+using Salvo.Engine;
+using Salvo.Game.Content;
+using Salvo.Game.Content.Scenes;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.Vibration;
+
+namespace Salvo.Game;
+
+/// <summary>The one entry point a host calls to start the game in a runtime it drives.</summary>
+public static class SalvoGame
+{
+    /// <summary>
+    /// Starts the game: forgets every service of an earlier game in this process, hands the
+    /// registry the host's logger and vibrator, registers the scenes and templates and opens the
+    /// start scene. From then on the host only runs frames.
+    /// </summary>
+    public static void Boot(GameRuntime runtime, ILogger? logger = null, IVibrationDevice? vibrationDevice = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        AllServices services = AllServices.Container;
+        services.ClearAllSlots();
+        services.RegisterSingle(logger ?? new StandardErrorLogger());
+        services.RegisterSingle(vibrationDevice ?? new NoVibrationDevice());
+        GameContent.Register(runtime);
+        runtime.Scenes.Load(InitialSceneBuilder.NAME);
+    }
+}

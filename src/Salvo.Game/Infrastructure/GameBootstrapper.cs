@@ -25,6 +25,12 @@ public sealed class GameBootstrapper : Component, ICoroutineRunner
     /// <summary>The game, once booted.</summary>
     public Game? Game => _game;
 
+    internal AssetConfig? AssetConfig => _assetConfig;
+
+    internal LevelsConfig? LevelsConfig => _levelsConfig;
+
+    internal PoolConfig? PoolConfig => _poolConfig;
+
     /// <summary>This runner's routines are only those it starts itself.</summary>
     public Coroutine? StartRoutine(IEnumerator routine) => null;
 

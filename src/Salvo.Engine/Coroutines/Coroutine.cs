@@ -60,12 +60,14 @@ public sealed class Coroutine : IWaitCondition
         while (IsRunning && _stack.Count > 0)
         {
             IEnumerator top = _stack.Peek();
-            if (!top.MoveNext())
+            bool moved = top.MoveNext();
+            // The step may have stopped this routine (for instance by deactivating its own object).
+            if (!IsRunning) return;
+            if (!moved)
             {
                 _stack.Pop();
                 continue;
             }
-            if (!IsRunning) return;
             switch (top.Current)
             {
                 case WaitForSeconds wait:

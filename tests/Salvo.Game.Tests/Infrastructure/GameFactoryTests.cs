@@ -1,0 +1,75 @@
+using Salvo.Engine.Core;
+using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.AssetManagement;
+using Salvo.Game.Infrastructure.Factory;
+using Salvo.Game.Infrastructure.Services.PersistentProgress;
+using Salvo.Game.ObjectsPool;
+using Salvo.Game.Tutorial;
+using Salvo.Testing;
+
+namespace Salvo.Game.Tests.Infrastructure;
+
+public sealed class GameFactoryTests
+{
+    [Fact]
+    public void Only_readers_active_at_creation_are_collected_in_hierarchy_order_and_writers_also_as_writers()
+    {
+        using var harness = new EngineHarness();
+        SceneObject template = SceneObject.CreateTemplate("Tutorial");
+        template.AddComponent<TutorialHandler>();
+        template.CreateChild("A").AddComponent<Reader>().Name = "a";
+        SceneObject hidden = template.CreateChild("Hidden", active: false);
+        hidden.AddComponent<Reader>().Name = "hidden";
+        hidden.CreateChild("UnderHidden").AddComponent<Reader>().Name = "under hidden";
+        SceneObject b = template.CreateChild("B");
+        b.AddComponent<Writer>().Name = "b";
+        b.CreateChild("C").AddComponent<Reader>().Name = "c";
+        harness.Runtime.Resources.Register(AssetPath.TUTORIAL, template);
+        GameFactory factory = Factory(harness);
+
+        factory.CreateTutorial(null!, null!, null!);
+        factory.CleanUp();
+        factory.CreateTutorial(null!, null!, null!);
+
+        Assert.Equal(["a", "b", "c"], factory.ProgressReaders.Select(static r => ((Named)r).Name));
+        Assert.Equal(["b"], factory.ProgressWriters.Select(static w => ((Named)w).Name));
+    }
+
+    [Fact]
+    public void A_missing_template_fails_with_its_path()
+    {
+        using var harness = new EngineHarness();
+        GameFactory factory = Factory(harness);
+
+        var error = Assert.Throws<InvalidOperationException>(factory.CreatePlayerBattleController);
+
+        Assert.Contains("\"Player/PlayerBattleController\"", error.Message, StringComparison.Ordinal);
+    }
+
+    private static GameFactory Factory(EngineHarness harness) =>
+        new(new AssetProvider(new AssetConfig(), harness.Runtime), new PersistentProgressService(), null,
+            new ObjectsPoolService(new PoolConfig(), harness.Runtime));
+
+    private abstract class Named : Component
+    {
+        public string Name = "";
+    }
+
+    private sealed class Reader : Named, ISavedProgressReader
+    {
+        public void LoadProgress(PlayerProgress progress)
+        {
+        }
+    }
+
+    private sealed class Writer : Named, ISavedProgress
+    {
+        public void LoadProgress(PlayerProgress progress)
+        {
+        }
+
+        public void UpdateProgress(PlayerProgress progress)
+        {
+        }
+    }
+}

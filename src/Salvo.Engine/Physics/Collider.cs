@@ -13,7 +13,9 @@ namespace Salvo.Engine.Physics;
 /// body; without one it is static scenery that follows its transform each frame.</item>
 /// <item>A trigger never collides. After each physics step it reports contacts with solid colliders
 /// (static, kinematic or dynamic) to the <see cref="ITriggerEnterHandler"/> and
-/// <see cref="ITriggerExitHandler"/> components of both objects. Triggers do not report each other.</item>
+/// <see cref="ITriggerExitHandler"/> components of both objects. Triggers do not report each other, nor
+/// the solid colliders of their own object or rigid body. A trigger's path since the last step is
+/// swept, so teleporting an active trigger reports what lies on the way; switch it off and on to jump.</item>
 /// <item>The collider takes part while it is enabled and its object is active in hierarchy. Disabling or
 /// destroying it drops its contacts at once, without exit calls on either side.</item>
 /// <item>The shape is scaled by the object's world scale; a change of scale rebuilds it. A collider on a

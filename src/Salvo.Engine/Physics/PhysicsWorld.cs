@@ -69,7 +69,6 @@ public sealed class PhysicsWorld : IDisposable
             for (int i = 0; i < steps; i++) _world.Step(step, multiThread: false);
         }
         WriteBackDynamicBodies();
-        SyncColliderPoses(triggers: true);
         _triggers.Detect(_colliders, _world);
         _triggers.Dispatch();
     }

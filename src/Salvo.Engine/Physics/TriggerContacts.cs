@@ -3,7 +3,6 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Salvo.Engine.Core;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Salvo.Engine.Physics;
 
@@ -65,10 +64,10 @@ internal sealed class TriggerContacts
 
     private void Detect(Collider trigger, World solids)
     {
-        JBody body = trigger.OwnBody!;
-        JVector position = body.Position;
-        JQuaternion orientation = body.Orientation;
-        JBoundingBox box = trigger.Shape!.WorldBoundingBox;
+        // The pose comes from the transform: trigger bodies are only moved when a query asks for triggers.
+        JVector position = trigger.WorldCenter;
+        JQuaternion orientation = trigger.Transform.Rotation;
+        trigger.Shape!.CalculateBoundingBox(orientation, position, out JBoundingBox box);
         JVector sweep = JVector.Zero;
         bool swept = false;
         if (trigger.HasLastTriggerPosition)
@@ -93,8 +92,11 @@ internal sealed class TriggerContacts
             if (_candidates[i] is not RigidBodyShape shape || !_physics.TryGetCollider(shape, out Collider? other)) continue;
             if (other.SceneObject == trigger.SceneObject || (other.AttachedTo != null && other.AttachedTo == trigger.TriggerOwner)) continue;
             if (next.Contains(other)) continue;
-            bool touching = trigger.Overlaps(shape, position, orientation)
-                            || (swept && !trigger.Contacts.Contains(other) && trigger.SweepHits(shape, start, orientation, sweep));
+            // A new contact may have begun anywhere along the path (a touch at the end of the sweep counts);
+            // a standing one lasts while the shapes still overlap.
+            bool touching = swept && !trigger.Contacts.Contains(other)
+                ? trigger.SweepHits(shape, start, orientation, sweep)
+                : trigger.Overlaps(shape, position, orientation);
             if (touching) InsertByCreation(next, other);
         }
 

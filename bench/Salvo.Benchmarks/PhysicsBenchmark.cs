@@ -38,6 +38,22 @@ internal static class PhysicsBenchmark
         Console.WriteLine(FrameStats.HEADER);
         Console.WriteLine(stats.Report($"physics: {TOWERS + TANKS + 1} boxes, {SENSORS} sensors"));
         Console.WriteLine($"trigger enters in the measured frames: {counter.Enters}");
+        Console.WriteLine($"queries: {MeasureQueries(runtime)} B allocated by 1000 ray casts and 1000 sphere overlaps");
+    }
+
+    private static long MeasureQueries(GameRuntime runtime)
+    {
+        var buffer = new Collider[30];
+        PhysicsWorld physics = runtime.Physics;
+        physics.Raycast(new Vector3(-5f, 3f, 0f), new Vector3(-1f, -0.3f, 0f), 40f, Layers.ALL, includeTriggers: true, out _);
+        physics.FindCollidersInSphere(new Vector3(-12f, 0.5f, 0f), 1f, buffer);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            physics.Raycast(new Vector3(-5f, 3f, -4f + i * 0.008f), new Vector3(-1f, -0.3f, 0f), 40f, Layers.ALL, i % 2 == 0, out _);
+            physics.FindCollidersInSphere(new Vector3(-9f - i * 0.01f, 0.5f, 0f), 1f, buffer);
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static void Build(GameRuntime runtime, ContactCounter counter)

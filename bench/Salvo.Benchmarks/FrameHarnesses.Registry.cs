@@ -1,0 +1,9 @@
+namespace Salvo.Benchmarks;
+
+internal static partial class FrameHarnesses
+{
+    static partial void RegisterAll()
+    {
+        Add("physics", PhysicsBenchmark.Run);
+    }
+}

@@ -1,0 +1,40 @@
+using Raylib_cs;
+
+namespace Salvo.Desktop.Hosting;
+
+/// <summary>
+/// F11 and Alt+Enter switch between the window and borderless fullscreen. The Enter of Alt+Enter
+/// is swallowed so the game never sees it; the windowed size is restored on the way back.
+/// </summary>
+internal sealed class FullscreenToggle
+{
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>Checks this frame's keys; returns true when Enter was used by the toggle.</summary>
+    public bool Poll()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool altEnter = alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Toggle();
+        return altEnter;
+    }
+
+    public void Toggle()
+    {
+        if (!IsFullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+        if (!IsFullscreen && _windowedWidth > 0) Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+    }
+
+    /// <summary>The size to remember: the windowed size even while fullscreen.</summary>
+    public (int Width, int Height) WindowedSize() =>
+        IsFullscreen && _windowedWidth > 0 ? (_windowedWidth, _windowedHeight) : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+}

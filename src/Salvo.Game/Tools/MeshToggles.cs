@@ -1,0 +1,39 @@
+using Salvo.Engine.Core;
+
+namespace Salvo.Game.Tools;
+
+/// <summary>Switches a model between its view meshes and its navigation meshes; called from controls set up on the scene.</summary>
+public sealed class MeshToggles : Component
+{
+    private List<Component> _viewRenderers = [];
+    private List<Component> _navigationRenderers = [];
+
+    public void ActivateViewRenderers()
+    {
+        DeactivateRenderers(_navigationRenderers);
+        ActivateRenderers(_viewRenderers);
+    }
+
+    public void ActivateNavigationRenderers()
+    {
+        DeactivateRenderers(_viewRenderers);
+        ActivateRenderers(_navigationRenderers);
+    }
+
+    /// <summary>Sets the two mesh sets the template is authored with.</summary>
+    internal void Configure(List<Component> viewRenderers, List<Component> navigationRenderers)
+    {
+        _viewRenderers = viewRenderers;
+        _navigationRenderers = navigationRenderers;
+    }
+
+    private static void ActivateRenderers(List<Component> renderers)
+    {
+        foreach (Component renderer in renderers) renderer.Enabled = true;
+    }
+
+    private static void DeactivateRenderers(List<Component> renderers)
+    {
+        foreach (Component renderer in renderers) renderer.Enabled = false;
+    }
+}

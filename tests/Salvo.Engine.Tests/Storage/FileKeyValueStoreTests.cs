@@ -53,7 +53,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     public static TheoryData<string> InvalidKeys =>
-        new() { "../x", "a/b", "", ".hidden", "x\\y", "..", "/etc/passwd", "C:x", new string('k', 65) };
+        new() { "../x", "a/b", "", ".hidden", "x\\y", "..", "/etc/passwd", "C:x", "a b", new string('k', 65), "NUL", "con.save", "Com1" };
 
     [Theory]
     [MemberData(nameof(InvalidKeys))]
@@ -66,6 +66,19 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.HasKey(key));
         Assert.Throws<ArgumentException>(() => store.DeleteKey(key));
         Assert.False(Directory.Exists(_folder.Path), "nothing may be written anywhere");
+    }
+
+    [Theory]
+    [InlineData("Progress")]
+    [InlineData("a")]
+    [InlineData("level-2.backup_1")]
+    [InlineData("CONFIG")]
+    [InlineData("COM")]
+    public void Ordinary_keys_are_accepted(string key)
+    {
+        var store = new FileKeyValueStore(_folder.Path);
+        store.SetString(key, "v");
+        Assert.Equal("v", store.GetString(key));
     }
 
     [Fact]

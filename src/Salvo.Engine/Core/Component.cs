@@ -51,7 +51,8 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            SceneObject.Runtime?.Lifecycle.OnComponentEnabledChanged(this);
+            // Not attached yet (a component set up before AddComponent, or a copy being built): just the flag.
+            if (SceneObject != null) SceneObject.Runtime?.Lifecycle.OnComponentEnabledChanged(this);
         }
     }
 

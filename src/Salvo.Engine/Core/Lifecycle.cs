@@ -98,6 +98,9 @@ internal sealed class Lifecycle
         (_startBuffer, _pendingStart) = (_pendingStart, _startBuffer);
         _pendingStart.Clear();
         List<Component> batch = _startBuffer;
+        // Components join the batch when they wake, which can differ from the order they were
+        // created in (an older object activated after a newer one); Start goes by creation order.
+        if (!IsInCreationOrder(batch)) batch.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
         for (int i = 0; i < batch.Count; i++)
         {
             Component c = batch[i];
@@ -273,6 +276,15 @@ internal sealed class Lifecycle
             c.IsPendingStart = true;
             _pendingStart.Add(c);
         }
+    }
+
+    private static bool IsInCreationOrder(List<Component> batch)
+    {
+        for (int i = 1; i < batch.Count; i++)
+        {
+            if (batch[i - 1].CreationIndex > batch[i].CreationIndex) return false;
+        }
+        return true;
     }
 
     private void Compact()

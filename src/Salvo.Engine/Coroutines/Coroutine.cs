@@ -36,10 +36,19 @@ public sealed class Coroutine : IWaitCondition
     /// <summary>Stops the routine; it never resumes.</summary>
     public void Stop()
     {
-        if (!IsRunning) return;
+        // Leave the owner's list too, or a component that starts and stops routines by handle
+        // would keep every stopped one alive until it is deactivated.
+        if (Halt()) Owner.Coroutines?.Remove(this);
+    }
+
+    /// <summary>Ends the routine without touching the owner's list; false when it had already ended.</summary>
+    internal bool Halt()
+    {
+        if (!IsRunning) return false;
         IsRunning = false;
         _stack.Clear();
         WaitFor = null;
+        return true;
     }
 
     /// <summary>Whether the routine's wait is over at <paramref name="now"/> on frame <paramref name="frame"/>.</summary>

@@ -36,7 +36,7 @@ public sealed class CoroutineScheduler
     {
         List<Coroutine>? list = owner.Coroutines;
         if (list == null) return;
-        for (int i = 0; i < list.Count; i++) list[i].Stop();
+        for (int i = 0; i < list.Count; i++) list[i].Halt();
         list.Clear();
     }
 
@@ -61,7 +61,7 @@ public sealed class CoroutineScheduler
         }
         catch (Exception ex)
         {
-            c.Stop();
+            c.Halt();
             _runtime.ReportException(ex, c.Owner);
         }
         finally

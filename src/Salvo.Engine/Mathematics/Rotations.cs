@@ -20,23 +20,39 @@ public static class Rotations
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
 
     /// <summary>Euler angles in degrees, each in [0, 360), that give back <paramref name="q"/>.</summary>
+    /// <remarks>
+    /// Pitch is read as ±90° or less. Close to straight up or down, yaw and roll turn about nearly
+    /// the same axis and the usual formulas lose precision, so roll is solved from what is left after
+    /// taking the yaw out, which keeps every rotation exact. Straight up or down all of the turn is
+    /// put in yaw (roll 0).
+    /// </remarks>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        float sinPitch = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch, yaw, roll;
-        if (MathF.Abs(sinPitch) > 0.99999f)
+        // Entries of the rotation matrix R = Ry(yaw) · Rx(pitch) · Rz(roll), column-vector convention.
+        float m00 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
+        float m01 = 2f * (q.X * q.Y - q.W * q.Z);
+        float m02 = 2f * (q.X * q.Z + q.W * q.Y);
+        float m12 = 2f * (q.Y * q.Z - q.W * q.X);
+        float m20 = 2f * (q.X * q.Z - q.W * q.Y);
+        float m21 = 2f * (q.Y * q.Z + q.W * q.X);
+        float m22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
+
+        float cosPitch = MathF.Sqrt(m02 * m02 + m22 * m22);
+        float pitch = MathF.Atan2(-m12, cosPitch);
+        float yaw, roll;
+        if (cosPitch < 1e-4f)
         {
-            // Looking straight up or down: yaw and roll turn about the same axis, so put it all in yaw.
-            pitch = MathF.CopySign(MathF.PI / 2f, sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y - q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
+            // Straight up or down (within 0.006°): yaw and roll are one turn; all of it goes in yaw.
+            yaw = MathF.Atan2(-m20, m00);
             roll = 0f;
         }
         else
         {
-            pitch = MathF.Asin(sinPitch);
-            yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            yaw = MathF.Atan2(m02, m22);
+            // Ry(-yaw) · R = Rx(pitch) · Rz(roll), whose first row is (cos roll, -sin roll, 0).
+            float sinYaw = MathF.Sin(yaw), cosYaw = MathF.Cos(yaw);
+            roll = MathF.Atan2(sinYaw * m21 - cosYaw * m01, cosYaw * m00 - sinYaw * m20);
         }
         return new Vector3(Wrap360(pitch * RAD_TO_DEG), Wrap360(yaw * RAD_TO_DEG), Wrap360(roll * RAD_TO_DEG));
     }

@@ -1,6 +1,10 @@
 namespace Salvo.Engine.Storage;
 
-/// <summary>The rule every store applies to keys: 1–64 of letters, digits, '_', '-', '.', not starting with '.'.</summary>
+/// <summary>
+/// The rule every store applies to keys: 1–64 of letters, digits, '_', '-', '.', not starting with '.',
+/// and not a device name that some file systems reserve ("CON", "nul.x", "COM1", …), so a key that
+/// works in memory also works as a file name everywhere.
+/// </summary>
 public static class StoreKeys
 {
     /// <summary>Returns <paramref name="key"/> when it is a valid key; throws otherwise.</summary>
@@ -19,6 +23,19 @@ public static class StoreKeys
             bool ok = c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_' or '-' or '.';
             if (!ok) return false;
         }
-        return true;
+        return !IsReservedDeviceName(key);
+    }
+
+    private static bool IsReservedDeviceName(string key)
+    {
+        int dot = key.IndexOf('.');
+        ReadOnlySpan<char> stem = dot < 0 ? key : key.AsSpan(0, dot);
+        if (stem.Length == 3)
+        {
+            return stem.Equals("CON", StringComparison.OrdinalIgnoreCase) || stem.Equals("PRN", StringComparison.OrdinalIgnoreCase)
+                || stem.Equals("AUX", StringComparison.OrdinalIgnoreCase) || stem.Equals("NUL", StringComparison.OrdinalIgnoreCase);
+        }
+        return stem.Length == 4 && char.IsAsciiDigit(stem[3])
+            && (stem[..3].Equals("COM", StringComparison.OrdinalIgnoreCase) || stem[..3].Equals("LPT", StringComparison.OrdinalIgnoreCase));
     }
 }

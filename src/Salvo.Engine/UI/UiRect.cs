@@ -106,15 +106,19 @@ public sealed class UiRect : Component
     /// </summary>
     internal void ApplyLayout(Vector2 parentSize, Vector2 parentPivot)
     {
-        Vector3 local = Transform.LocalPosition;
-        if (_laidOut) _offset = new Vector2(local.X, local.Y) - _anchorReference;
         Vector2 parentMin = -parentPivot * parentSize;
         Vector2 lower = parentMin + _anchorMin * parentSize;
         Vector2 upper = parentMin + _anchorMax * parentSize;
+        Vector2 reference = lower + (upper - lower) * _pivot;
         _layoutSize = upper - lower + _size;
-        _anchorReference = lower + (upper - lower) * _pivot;
+        Vector3 local = Transform.LocalPosition;
+        // An unchanged reference leaves the transform alone, so a steady layout never rewrites
+        // positions (no rounding drift, no needless dirtying of the children's world matrices).
+        if (_laidOut && reference == _anchorReference) return;
+        if (_laidOut) _offset = new Vector2(local.X, local.Y) - _anchorReference;
+        _anchorReference = reference;
         _laidOut = true;
-        Vector2 target = _anchorReference + _offset;
+        Vector2 target = reference + _offset;
         if (target.X != local.X || target.Y != local.Y) Transform.LocalPosition = new Vector3(target, local.Z);
     }
 

@@ -98,7 +98,7 @@ public sealed class ScriptedPointer
     public Vector2 WorldToScreen(Vector3 world)
     {
         Camera camera = Runtime.MainCamera ?? throw new InvalidOperationException("There is no main camera to aim the pointer through.");
-        if (!camera.WorldToScreenPoint(world, out Vector2 screen))
+        if (!camera.ProjectToScreen(world, out Vector2 screen))
             throw new InvalidOperationException($"The point {world} is behind the main camera.");
         return screen;
     }

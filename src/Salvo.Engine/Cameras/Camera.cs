@@ -83,7 +83,7 @@ public sealed class Camera : Component
     /// The screen point of a world point. Returns false when the point is behind the camera (or on
     /// its plane); the screen point is then meaningless.
     /// </summary>
-    public bool WorldToScreenPoint(Vector3 world, out Vector2 screen)
+    public bool ProjectToScreen(Vector3 world, out Vector2 screen)
     {
         Vector2 size = EffectiveViewportSize;
         Vector4 clip = Vector4.Transform(new Vector4(world, 1f), ViewProjectionMatrix);
@@ -97,7 +97,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The ray from the camera's position through a screen point.</summary>
-    public Ray ScreenPointToRay(Vector2 screen)
+    public Ray RayThroughScreen(Vector2 screen)
     {
         Vector2 size = EffectiveViewportSize;
         float t = MathF.Tan(_fieldOfView * Rotations.DEG_TO_RAD * 0.5f);

@@ -6,12 +6,12 @@ namespace Salvo.Engine.UI;
 /// <summary>
 /// The root of a screen-space UI. Its object should be a root object: the canvas owns its transform,
 /// placing it at the window's top-left corner, scaled so that one canvas unit is
-/// <see cref="ScaleFactor"/> pixels. Child objects with a <see cref="UiRect"/> are laid out inside the
+/// <see cref="UnitScale"/> pixels. Child objects with a <see cref="UiRect"/> are laid out inside the
 /// canvas rectangle, which covers the whole window; their world positions are window pixels.
 /// <para>
 /// The scale follows the window's width and height, blended by <see cref="HeightWeight"/>:
-/// scale = (windowWidth / referenceWidth)^(1 − k) × (windowHeight / referenceHeight)^k. With k = 0 a
-/// layout made for the reference width always fills the width; with k = 1 the height; 0.5 (the
+/// scale = (windowWidth / designWidth)^(1 − k) × (windowHeight / designHeight)^k. With k = 0 a
+/// layout made for the design width always fills the width; with k = 1 the height; 0.5 (the
 /// default) keeps a layout balanced when the window's shape changes.
 /// </para>
 /// Canvases are drawn in <see cref="SortOrder"/> (then in the order they were enabled); later ones are
@@ -19,17 +19,17 @@ namespace Salvo.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private Vector2 _referenceResolution = new(1920f, 1080f);
+    private Vector2 _designSize = new(1920f, 1080f);
     private float _heightWeight = 0.5f;
     [NonSerialized] private bool _registered;
 
     /// <summary>The window size the layout was made for, in canvas units.</summary>
-    public Vector2 ReferenceResolution
+    public Vector2 DesignSize
     {
-        get => _referenceResolution;
+        get => _designSize;
         set
         {
-            if (value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)) _referenceResolution = value;
+            if (value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)) _designSize = value;
         }
     }
 
@@ -44,7 +44,7 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>Pixels per canvas unit, from the last layout.</summary>
-    public float ScaleFactor { get; private set; } = 1f;
+    public float UnitScale { get; private set; } = 1f;
 
     /// <summary>The canvas rectangle's size in canvas units (the window size divided by the scale).</summary>
     public Vector2 Size { get; private set; } = new(1920f, 1080f);
@@ -52,18 +52,18 @@ public sealed class Canvas : Component
     internal long EnableSequence { get; set; }
 
     /// <summary>The scale factor for a window of <paramref name="window"/> pixels.</summary>
-    public float ComputeScaleFactor(Vector2 window)
+    public float ComputeUnitScale(Vector2 window)
     {
-        float byWidth = MathF.Log(window.X / _referenceResolution.X);
-        float byHeight = MathF.Log(window.Y / _referenceResolution.Y);
+        float byWidth = MathF.Log(window.X / _designSize.X);
+        float byHeight = MathF.Log(window.Y / _designSize.Y);
         return MathF.Exp(byWidth + (byHeight - byWidth) * _heightWeight);
     }
 
     /// <summary>Sizes the canvas to the window and places its transform; returns the size in canvas units.</summary>
     internal Vector2 ApplyWindow(Vector2 window)
     {
-        float scale = ComputeScaleFactor(window);
-        ScaleFactor = scale;
+        float scale = ComputeUnitScale(window);
+        UnitScale = scale;
         Size = window / scale;
         Transform t = Transform;
         var wantScale = new Vector3(scale, scale, 1f);

@@ -102,7 +102,7 @@ internal sealed class PointerRouter
         point = default;
         Camera? camera = _runtime.MainCamera;
         if (camera == null) return false;
-        Ray ray = camera.ScreenPointToRay(pointer);
+        Ray ray = camera.RayThroughScreen(pointer);
         if (!_ui.Picker.TryPick(ray, camera.FarClip, _ui.PointerLayerMask, out PointerPick pick) || pick.Object == null) return false;
         if (pick.Object.IsDestroyed || !pick.Object.ActiveInHierarchy) return false;
         target = FindHandlerObject(pick.Object, null);

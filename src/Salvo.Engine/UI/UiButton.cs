@@ -8,7 +8,7 @@ namespace Salvo.Engine.UI;
 /// <see cref="UiImage"/>); presses on child elements without handlers of their own reach it too.
 /// <para>
 /// The pointer routing runs before the Update pass, so on the frame the pointer goes down on the
-/// button <see cref="IsPressed"/> and <see cref="WasPressedThisFrame"/> are already set when any
+/// button <see cref="IsPressed"/> and <see cref="PressedThisFrame"/> are already set when any
 /// component's Update runs. <see cref="Click"/> is raised on the release frame, after the release,
 /// when the pointer is released over the same button that was pressed, the button was interactable
 /// at the press and still is. A button that is not interactable (itself or through a
@@ -46,10 +46,10 @@ public sealed class UiButton : Component, IPressHandler, IReleaseHandler, IClick
     public bool IsPressed => _isPressed;
 
     /// <summary>The press on this button happened this frame.</summary>
-    public bool WasPressedThisFrame => _pressFrame >= 0 && _pressFrame == Runtime.Time.FrameCount;
+    public bool PressedThisFrame => _pressFrame >= 0 && _pressFrame == Runtime.Time.FrameCount;
 
     /// <summary>A press on this button ended this frame.</summary>
-    public bool WasReleasedThisFrame => _releaseFrame >= 0 && _releaseFrame == Runtime.Time.FrameCount;
+    public bool ReleasedThisFrame => _releaseFrame >= 0 && _releaseFrame == Runtime.Time.FrameCount;
 
     /// <summary>The pointer is over this button this frame (for drawing a highlight).</summary>
     public bool IsHovered => Runtime.Ui.HoveredObject == SceneObject;

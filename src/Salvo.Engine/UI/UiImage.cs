@@ -17,7 +17,7 @@ public sealed class UiImage : UiGraphic
     }
 
     /// <summary>The direction a partial fill grows in.</summary>
-    public ImageFill FillMethod { get; set; } = ImageFill.Horizontal;
+    public FillDirection FillDirection { get; set; } = FillDirection.Horizontal;
 
     /// <summary>The shape drawn.</summary>
     public UiShape Shape { get; set; } = UiShape.Rectangle;

@@ -26,16 +26,16 @@ public sealed class CameraProjectionTests
 
         foreach (Vector2 screen in points)
         {
-            Ray ray = camera.ScreenPointToRay(screen);
+            Ray ray = camera.RayThroughScreen(screen);
             Assert.Equal(position, ray.Origin);
             Assert.Equal(1f, ray.Direction.Length(), 4);
             foreach (float distance in (float[])[0.5f, 7f, 300f])
             {
-                Assert.True(camera.WorldToScreenPoint(ray.GetPoint(distance), out Vector2 back));
+                Assert.True(camera.ProjectToScreen(ray.GetPoint(distance), out Vector2 back));
                 Assert.True(Vector2.Distance(screen, back) < 0.02f, $"{screen} came back as {back} at distance {distance}");
             }
         }
-        Assert.False(camera.WorldToScreenPoint(position - camera.Transform.Forward * 3f, out _));
+        Assert.False(camera.ProjectToScreen(position - camera.Transform.Forward * 3f, out _));
     }
 
     [Fact]
@@ -44,10 +44,10 @@ public sealed class CameraProjectionTests
         using var harness = new EngineHarness();
         Camera camera = MakeCamera(harness, new Vector3(0f, 0f, -10f), Vector3.Zero, 60f, new Vector2(1280f, 720f));
 
-        Assert.True(camera.WorldToScreenPoint(Vector3.Zero, out Vector2 centre));
-        Assert.True(camera.WorldToScreenPoint(Vector3.UnitY, out Vector2 above));
-        Assert.True(camera.WorldToScreenPoint(camera.Transform.Right, out Vector2 right));
-        Assert.True(camera.WorldToScreenPoint(Vector3.UnitX, out Vector2 plusX));
+        Assert.True(camera.ProjectToScreen(Vector3.Zero, out Vector2 centre));
+        Assert.True(camera.ProjectToScreen(Vector3.UnitY, out Vector2 above));
+        Assert.True(camera.ProjectToScreen(camera.Transform.Right, out Vector2 right));
+        Assert.True(camera.ProjectToScreen(Vector3.UnitX, out Vector2 plusX));
 
         Assert.Equal(new Vector2(640f, 360f), centre);
         Assert.True(above.Y < 360f && MathF.Abs(above.X - 640f) < 1e-3f);
@@ -64,7 +64,7 @@ public sealed class CameraProjectionTests
         harness.Runtime.Input.SetWindowSize(new Vector2(1000f, 500f));
 
         Assert.Equal(2f, camera.Aspect);
-        Assert.True(camera.WorldToScreenPoint(Vector3.UnitZ * 5f, out Vector2 centre));
+        Assert.True(camera.ProjectToScreen(Vector3.UnitZ * 5f, out Vector2 centre));
         Assert.Equal(new Vector2(500f, 250f), centre);
 
         camera.ViewportSize = new Vector2(300f, 300f);

@@ -10,5 +10,5 @@ internal sealed class ButtonFlagReader : Component
     public readonly List<(long Frame, bool Held, bool PressedThisFrame, bool OverUi)> Seen = [];
 
     protected internal override void Update() =>
-        Seen.Add((Runtime.Time.FrameCount, Button!.IsPressed, Button.WasPressedThisFrame, Runtime.Ui.IsPointerOverUi));
+        Seen.Add((Runtime.Time.FrameCount, Button!.IsPressed, Button.PressedThisFrame, Runtime.Ui.IsPointerOverUi));
 }

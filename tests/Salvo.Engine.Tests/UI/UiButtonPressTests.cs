@@ -42,7 +42,7 @@ public sealed class UiButtonPressTests
         scene.Pointer.Release();
 
         Assert.Equal(1, recorder.Releases);
-        Assert.True(button.WasReleasedThisFrame);
+        Assert.True(button.ReleasedThisFrame);
         Assert.False(button.IsPressed);
         Assert.Equal(0, clicks);
         Assert.Equal(0, recorder.Clicks);

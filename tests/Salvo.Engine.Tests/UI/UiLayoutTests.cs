@@ -54,7 +54,7 @@ public sealed class UiLayoutTests
         var canvas = harness.Runtime.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.HeightWeight = heightWeight;
 
-        Assert.Equal(expected, canvas.ComputeScaleFactor(new Vector2(width, height)), 4);
+        Assert.Equal(expected, canvas.ComputeUnitScale(new Vector2(width, height)), 4);
     }
 
     [Fact]

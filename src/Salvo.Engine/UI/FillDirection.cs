@@ -1,7 +1,7 @@
 namespace Salvo.Engine.UI;
 
 /// <summary>How an image shows a fill amount below 1.</summary>
-public enum ImageFill
+public enum FillDirection
 {
     /// <summary>Fills from the left edge towards the right.</summary>
     Horizontal,

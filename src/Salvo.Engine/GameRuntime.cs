@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Salvo.Engine.Audio;
+using Salvo.Engine.Cameras;
 using Salvo.Engine.Coroutines;
 using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
@@ -46,6 +47,7 @@ public sealed class GameRuntime : IDisposable
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
+        Cameras = new CameraRegistry();
         Ui = new UiSystem(this);
         Effects = new EffectsSystem(this);
         Audio = options.Audio ?? new SilentAudioBackend();
@@ -75,6 +77,12 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>This frame's pointer and keyboard state.</summary>
     public InputState Input { get; }
+
+    /// <summary>Enabled cameras and the main camera.</summary>
+    public CameraRegistry Cameras { get; }
+
+    /// <summary>The main camera (see <see cref="CameraRegistry.Main"/>), or null.</summary>
+    public Camera? MainCamera => Cameras.Main;
 
     /// <summary>The screen-space UI and pointer routing.</summary>
     public UiSystem Ui { get; }
@@ -185,6 +193,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Runs one frame; <paramref name="measured"/> is the real frame time the host saw.</summary>
     public void RunFrame(float delta, float measured)
     {
+        Input.BeginFrame();
         Time.Advance(delta, measured);
         Lifecycle.RunStartPass();
         Ui.RoutePointer();

@@ -16,6 +16,8 @@ public sealed class EngineHarness : IDisposable
     {
         Store = store ?? new MemoryKeyValueStore();
         Runtime = new GameRuntime(new GameRuntimeOptions { Seed = seed, Store = Store });
+        Pointer = new ScriptedPointer(this);
+        Keyboard = new ScriptedKeyboard(this);
     }
 
     /// <summary>The runtime under test.</summary>
@@ -23,6 +25,12 @@ public sealed class EngineHarness : IDisposable
 
     /// <summary>The store the runtime saves to.</summary>
     public IKeyValueStore Store { get; }
+
+    /// <summary>The scripted mouse: press on world points or UI elements, move, drag, release, click.</summary>
+    public ScriptedPointer Pointer { get; }
+
+    /// <summary>The scripted keyboard.</summary>
+    public ScriptedKeyboard Keyboard { get; }
 
     /// <summary>Seconds each frame advances the clock by.</summary>
     public float Delta { get; set; } = DEFAULT_DELTA;

@@ -1,6 +1,141 @@
+using System.Numerics;
+
 namespace Salvo.Engine.Input;
 
-/// <summary>Pointer and keyboard state for the current frame, written by the host before the frame.</summary>
+/// <summary>
+/// Pointer and keyboard state for the current frame. The host reports what happened since the last
+/// frame (<see cref="SetPointerPosition"/>, <see cref="SetPrimaryButton"/>, <see cref="SetKey"/>,
+/// <see cref="QueuePrimaryClick"/>, <see cref="QueueKeyTap"/>); at the start of each frame the runtime
+/// turns those reports into this frame's state, which stays fixed until the next frame.
+/// <para>
+/// Presses and releases are queued, and each frame takes at most one change per button or key. So a
+/// press and a release that both arrive between two frames are not lost: the game sees the button go
+/// down in one frame and up in the next. A host whose window library only reports clicks after the
+/// fact calls <see cref="QueuePrimaryClick"/>, which has exactly that effect.
+/// </para>
+/// Coordinates are window pixels, x to the right and y downwards, origin at the top-left corner.
+/// </summary>
 public sealed class InputState
 {
+    private const int KEY_COUNT = (int)Key.F12 + 1;
+    private const int MAX_QUEUED = 256;
+
+    private readonly bool[] _keyHeld = new bool[KEY_COUNT];
+    private readonly bool[] _keyWentDown = new bool[KEY_COUNT];
+    private readonly bool[] _keyWentUp = new bool[KEY_COUNT];
+    private readonly bool[] _changedThisFrame = new bool[KEY_COUNT];
+    // Index 0 (Key.None) is the primary pointer button; its last reported state is kept too, so a
+    // level report ("held") only queues a change when it differs from what was reported before.
+    private readonly bool[] _lastReported = new bool[KEY_COUNT];
+    private readonly List<QueuedChange> _queue = new(64);
+    private Vector2 _reportedPointer;
+    private Vector2 _pointer;
+
+    /// <summary>The pointer's position this frame, in window pixels.</summary>
+    public Vector2 PointerPosition => _pointer;
+
+    /// <summary>How far the pointer moved since the previous frame, in pixels.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>The primary pointer button is down this frame (including the frame it went down).</summary>
+    public bool IsPrimaryHeld => _keyHeld[0];
+
+    /// <summary>The primary pointer button went down this frame.</summary>
+    public bool PrimaryWentDown => _keyWentDown[0];
+
+    /// <summary>The primary pointer button went up this frame.</summary>
+    public bool PrimaryWentUp => _keyWentUp[0];
+
+    /// <summary>
+    /// The size of the window in pixels, which pointer positions refer to; cameras without a
+    /// viewport of their own and every canvas use it. Defaults to 1920×1080.
+    /// </summary>
+    public Vector2 WindowSize { get; private set; } = new(1920f, 1080f);
+
+    /// <summary>The key is down this frame (including the frame it went down).</summary>
+    public bool IsKeyHeld(Key key) => InRange(key) && _keyHeld[(int)key];
+
+    /// <summary>The key went down this frame.</summary>
+    public bool WasKeyPressed(Key key) => InRange(key) && _keyWentDown[(int)key];
+
+    /// <summary>The key went up this frame.</summary>
+    public bool WasKeyReleased(Key key) => InRange(key) && _keyWentUp[(int)key];
+
+    /// <summary>Host: the window's size in pixels (ignored unless both sides are positive and finite).</summary>
+    public void SetWindowSize(Vector2 size)
+    {
+        if (float.IsFinite(size.X) && float.IsFinite(size.Y) && size.X > 0f && size.Y > 0f) WindowSize = size;
+    }
+
+    /// <summary>Host: where the pointer is now, in window pixels (non-finite values are ignored).</summary>
+    public void SetPointerPosition(Vector2 position)
+    {
+        if (float.IsFinite(position.X) && float.IsFinite(position.Y)) _reportedPointer = position;
+    }
+
+    /// <summary>Host: whether the primary pointer button is down now; a change is queued for the next frame.</summary>
+    public void SetPrimaryButton(bool held) => Report(Key.None, held);
+
+    /// <summary>Host: the primary button was pressed and released since the last frame (down next frame, up the one after).</summary>
+    public void QueuePrimaryClick()
+    {
+        Report(Key.None, true);
+        Report(Key.None, false);
+    }
+
+    /// <summary>Host: whether <paramref name="key"/> is down now; a change is queued for the next frame.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        if (key != Key.None && InRange(key)) Report(key, held);
+    }
+
+    /// <summary>Host: <paramref name="key"/> was pressed and released since the last frame.</summary>
+    public void QueueKeyTap(Key key)
+    {
+        if (key == Key.None || !InRange(key)) return;
+        Report(key, true);
+        Report(key, false);
+    }
+
+    /// <summary>Turns the host's reports into this frame's state; runs first in every frame.</summary>
+    internal void BeginFrame()
+    {
+        PointerDelta = _reportedPointer - _pointer;
+        _pointer = _reportedPointer;
+        Array.Clear(_keyWentDown);
+        Array.Clear(_keyWentUp);
+        Array.Clear(_changedThisFrame);
+
+        // One change per key per frame; later changes of a key that already changed wait, in order,
+        // for the next frame (once a key has changed, every later report of it is held back too).
+        int kept = 0;
+        for (int i = 0; i < _queue.Count; i++)
+        {
+            QueuedChange change = _queue[i];
+            int k = (int)change.Key;
+            if (_changedThisFrame[k])
+            {
+                _queue[kept++] = change;
+                continue;
+            }
+            if (_keyHeld[k] == change.Down) continue;
+            _changedThisFrame[k] = true;
+            _keyHeld[k] = change.Down;
+            if (change.Down) _keyWentDown[k] = true;
+            else _keyWentUp[k] = true;
+        }
+        _queue.RemoveRange(kept, _queue.Count - kept);
+    }
+
+    private void Report(Key key, bool down)
+    {
+        int k = (int)key;
+        if (_lastReported[k] == down) return;
+        // A host that floods the queue (a stuck frame loop) loses the oldest reports rather than memory.
+        if (_queue.Count >= MAX_QUEUED) _queue.RemoveAt(0);
+        _lastReported[k] = down;
+        _queue.Add(new QueuedChange(key, down));
+    }
+
+    private static bool InRange(Key key) => (uint)key < KEY_COUNT;
 }

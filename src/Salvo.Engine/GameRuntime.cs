@@ -6,6 +6,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Input;
 using Salvo.Engine.Physics;
+using Salvo.Engine.Rendering;
 using Salvo.Engine.Scenes;
 using Salvo.Engine.Storage;
 using Salvo.Engine.Timing;
@@ -47,6 +48,7 @@ public sealed class GameRuntime : IDisposable
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);
+        Rendering = new RenderRegistry();
         Effects = new EffectsSystem(this);
         Audio = options.Audio ?? new SilentAudioBackend();
         Store = options.Store ?? new MemoryKeyValueStore();
@@ -78,6 +80,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The screen-space UI and pointer routing.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>What the host draws: enabled renderers on active objects, and the light.</summary>
+    public RenderRegistry Rendering { get; }
 
     /// <summary>Particle effects.</summary>
     public EffectsSystem Effects { get; }

@@ -7,6 +7,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Input;
 using Salvo.Engine.Physics;
+using Salvo.Engine.Rendering;
 using Salvo.Engine.Scenes;
 using Salvo.Engine.Storage;
 using Salvo.Engine.Timing;
@@ -49,6 +50,7 @@ public sealed class GameRuntime : IDisposable
         Input = new InputState();
         Cameras = new CameraRegistry();
         Ui = new UiSystem(this);
+        Rendering = new RenderRegistry();
         Effects = new EffectsSystem(this);
         Audio = options.Audio ?? new SilentAudioBackend();
         Store = options.Store ?? new MemoryKeyValueStore();
@@ -86,6 +88,9 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>The screen-space UI and pointer routing.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>What the host draws: enabled renderers on active objects, and the light.</summary>
+    public RenderRegistry Rendering { get; }
 
     /// <summary>Particle effects.</summary>
     public EffectsSystem Effects { get; }

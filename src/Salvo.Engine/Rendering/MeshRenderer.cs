@@ -1,0 +1,20 @@
+namespace Salvo.Engine.Rendering;
+
+/// <summary>
+/// Draws a <see cref="MeshShape"/> at its object's transform. Each part is drawn with the material
+/// of its slot; the host computes a part's world matrix as <c>part.LocalMatrix * Transform.LocalToWorld</c>.
+/// </summary>
+public sealed class MeshRenderer : Renderer
+{
+    private MeshShape _mesh = MeshShape.Box;
+
+    /// <summary>The model drawn (a unit box unless set).</summary>
+    public MeshShape Mesh
+    {
+        get => _mesh;
+        set => _mesh = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The material a part is drawn with.</summary>
+    public Material MaterialFor(in MeshPart part) => GetMaterial(part.MaterialSlot);
+}

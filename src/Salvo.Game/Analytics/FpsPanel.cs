@@ -2,6 +2,7 @@ using System.Collections;
 using Salvo.Engine.Coroutines;
 using Salvo.Engine.Core;
 using Salvo.Engine.Timing;
+using Salvo.Engine.UI;
 
 namespace Salvo.Game.Analytics;
 
@@ -16,13 +17,13 @@ public sealed class FpsPanel : Component
 
     private static readonly WaitForSeconds _sampleWait = new(SAMPLE_INTERVAL_SECONDS);
 
-    private ITextLabel? _fpsText;
+    private UiText? _fpsText;
 
     // Readouts already turned into text, so the steady readout allocates nothing.
     [NonSerialized] private readonly Dictionary<int, string> _texts = [];
 
     /// <summary>Sets the label the template is authored with.</summary>
-    internal void Configure(ITextLabel fpsText) => _fpsText = fpsText;
+    internal void Configure(UiText fpsText) => _fpsText = fpsText;
 
     /// <summary>Frames per second shown for a frame of <paramref name="frameSeconds"/>: the integer part of its inverse.</summary>
     public static int FramesPerSecond(float frameSeconds) =>

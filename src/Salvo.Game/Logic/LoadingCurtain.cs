@@ -1,6 +1,7 @@
 using System.Collections;
 using Salvo.Engine.Coroutines;
 using Salvo.Engine.Core;
+using Salvo.Engine.UI;
 
 namespace Salvo.Game.Logic;
 
@@ -14,7 +15,7 @@ public sealed class LoadingCurtain : Component
 
     private static readonly WaitForSeconds _fadeStepWait = new(FADE_STEP);
 
-    private IOpacityGroup? _curtain;
+    private UiGroup? _curtain;
 
     /// <summary>The curtain's opacity, 0 to 1.</summary>
     public float Alpha => Group.Alpha;
@@ -28,7 +29,7 @@ public sealed class LoadingCurtain : Component
     public void Hide() => StartCoroutine(FadeIn());
 
     /// <summary>Sets what the curtain template is authored with.</summary>
-    internal void Configure(IOpacityGroup curtain) => _curtain = curtain;
+    internal void Configure(UiGroup curtain) => _curtain = curtain;
 
     protected override void Awake() => SceneObject.KeepAcrossSceneLoads();
 
@@ -43,5 +44,5 @@ public sealed class LoadingCurtain : Component
         SceneObject.SetActive(false);
     }
 
-    private IOpacityGroup Group => _curtain ?? throw new InvalidOperationException("The loading curtain has no group set.");
+    private UiGroup Group => _curtain ?? throw new InvalidOperationException("The loading curtain has no group set.");
 }

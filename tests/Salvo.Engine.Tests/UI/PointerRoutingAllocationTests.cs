@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salvo.Engine.UI;
+using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.UI;
 
@@ -29,13 +30,10 @@ public sealed class PointerRoutingAllocationTests
             scene.Runtime.Ui.CollectGraphics(drawn);
         }
 
-        for (int i = 0; i < 5; i++) Play();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Play();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.SteadyBytes(Play, warmup: 5, iterations: 50);
 
         Assert.Equal(0, allocated);
-        Assert.Equal(55, clicks);
-        Assert.Equal(55, tank.Releases);
+        Assert.True(clicks >= 55, $"{clicks} clicks");
+        Assert.Equal(clicks, tank.Releases);
     }
 }

@@ -1,3 +1,5 @@
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
 using Salvo.Game.Analytics;
 using Salvo.Testing;
 
@@ -18,8 +20,9 @@ public sealed class FpsPanelTests
     public void The_first_value_appears_a_second_after_the_panel_first_runs_and_shows_only_the_sampled_frame()
     {
         using var harness = new EngineHarness { Delta = 0.02f };
-        var label = new Label();
-        harness.Runtime.CreateObject("FpsPanel").AddComponent<FpsPanel>().Configure(label);
+        SceneObject panel = harness.Runtime.CreateObject("FpsPanel");
+        UiText label = panel.AddComponent<UiText>();
+        panel.AddComponent<FpsPanel>().Configure(label);
 
         // Frame 1 starts the panel at t = 0.02; the wait ends on the frame that reaches t = 1.02.
         harness.Runtime.RunFrame(0.02f, 0.02f);
@@ -30,10 +33,5 @@ public sealed class FpsPanelTests
 
         for (int frame = 0; frame < 50; frame++) harness.Runtime.RunFrame(0.02f, 0.02f);
         Assert.Equal("50", label.Text);
-    }
-
-    private sealed class Label : ITextLabel
-    {
-        public string Text { get; set; } = "";
     }
 }

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Raylib_cs;
+using Salvo.Engine;
+using Salvo.Engine.Cameras;
+using Salvo.Engine.Effects;
+using Salvo.Engine.Rendering;
+using EngineColor = Salvo.Engine.Rendering.Color;
+using EngineMaterial = Salvo.Engine.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+
+namespace Salvo.Desktop.Drawing;
+
+/// <summary>
+/// Draws the engine's 3D scene through the main camera: opaque meshes, lines, see-through meshes back
+/// to front, then sprites and particles as camera-facing billboards with alpha blending. Reuses its
+/// buffers, so a frame allocates no managed memory.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly MeshLibrary _meshes = new();
+    private readonly BillboardTextures _textures = new();
+    private TransparentDraw[] _transparent = new TransparentDraw[256];
+    private int _transparentCount;
+
+    /// <summary>Draws the scene; returns false when there is no camera to draw through.</summary>
+    public bool Draw(GameRuntime runtime)
+    {
+        Camera? camera = runtime.MainCamera;
+        if (camera == null) return false;
+        Vector3 position = camera.Transform.Position;
+        Vector3 forward = camera.Transform.Forward;
+        Vector3 up = camera.Transform.Up;
+        var view = new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+
+        RenderRegistry scene = runtime.Rendering;
+        DirectionalLight light = scene.Light;
+        Vector3 ambient = ToVector3(light.Ambient);
+        _shader.SetFrame(light.Direction, ToVector3(light.Color),
+            ambient * 1.25f + new Vector3(0.02f, 0.03f, 0.06f), ambient * 0.7f, ToVector3(scene.BackgroundColor), position);
+
+        Raylib.BeginMode3D(view);
+        _transparentCount = 0;
+        DrawMeshes(scene, position);
+        DrawLines(scene);
+        DrawTransparent();
+        Rlgl.DisableDepthMask();
+        DrawSprites(scene, view);
+        DrawParticles(runtime.Effects, view);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private void DrawMeshes(RenderRegistry scene, Vector3 eye)
+    {
+        foreach (MeshRenderer renderer in scene.MeshRenderers)
+        {
+            if (!renderer.Enabled) continue;
+            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            ReadOnlySpan<MeshPart> parts = renderer.Mesh.Parts;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                EngineMaterial material = renderer.MaterialFor(parts[i]);
+                Matrix4x4 partWorld = parts[i].LocalMatrix * world;
+                if (material.Transparent)
+                {
+                    QueueTransparent(renderer, i, Vector3.DistanceSquared(eye, partWorld.Translation));
+                    continue;
+                }
+                DrawPart(parts[i].Primitive, partWorld, material.Color, material.Unlit, opaque: true);
+            }
+        }
+    }
+
+    private void DrawPart(PrimitiveMesh primitive, in Matrix4x4 world, EngineColor color, bool unlit, bool opaque)
+    {
+        Vector4 c = color.ToVector4();
+        if (opaque) c.W = 1f;
+        _shader.SetMaterial(c, unlit);
+        _meshes.Draw(primitive, world, _shader.Material);
+    }
+
+    private void QueueTransparent(MeshRenderer renderer, int part, float distanceSquared)
+    {
+        if (_transparentCount == _transparent.Length) Array.Resize(ref _transparent, _transparent.Length * 2);
+        _transparent[_transparentCount++] = new TransparentDraw(renderer, part, distanceSquared);
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparentCount == 0) return;
+        Array.Sort(_transparent, 0, _transparentCount, TransparentDraw.FarthestFirst);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _transparentCount; i++)
+        {
+            TransparentDraw draw = _transparent[i];
+            MeshPart part = draw.Renderer.Mesh.Parts[draw.Part];
+            EngineMaterial material = draw.Renderer.MaterialFor(part);
+            DrawPart(part.Primitive, part.LocalMatrix * draw.Renderer.Transform.LocalToWorld, material.Color, material.Unlit, opaque: false);
+        }
+        Rlgl.EnableDepthMask();
+        Array.Clear(_transparent, 0, _transparentCount);
+    }
+
+    private static void DrawLines(RenderRegistry scene)
+    {
+        foreach (LineRenderer line in scene.LineRenderers)
+        {
+            if (!line.Enabled || line.PositionCount < 2) continue;
+            RlColor color = ToRaylib(line.DrawColor);
+            float radius = MathF.Max(line.Width * 0.5f, 0.004f);
+            Vector3 previous = line.GetWorldPosition(0);
+            for (int i = 1; i < line.PositionCount; i++)
+            {
+                Vector3 next = line.GetWorldPosition(i);
+                Raylib.DrawCylinderEx(previous, next, radius, radius, 6, color);
+                previous = next;
+            }
+        }
+    }
+
+    private void DrawSprites(RenderRegistry scene, Camera3D view)
+    {
+        foreach (SpriteRenderer sprite in scene.SpriteRenderers)
+        {
+            if (!sprite.Enabled) continue;
+            Vector2 size = sprite.WorldSize;
+            if (size.X <= 0f || size.Y <= 0f) continue;
+            RlColor color = ToRaylib(sprite.DrawColor);
+            if (color.A == 0) continue;
+            Texture2D texture = _textures.Get(sprite.Shape);
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            Vector3 up = sprite.FacesCamera ? view.Up : sprite.Transform.Up;
+            Raylib.DrawBillboardPro(view, texture, source, sprite.Transform.Position, up, size, size * 0.5f, 0f, color);
+        }
+    }
+
+    private void DrawParticles(EffectsSystem effects, Camera3D view)
+    {
+        foreach (ParticleEffect effect in effects.ActiveEffects)
+        {
+            Texture2D texture = _textures.Get(effect.ParticleShape);
+            var source = new Rectangle(0, 0, texture.Width, texture.Height);
+            ReadOnlySpan<Particle> particles = effect.Particles;
+            for (int i = 0; i < particles.Length; i++)
+            {
+                ref readonly Particle p = ref particles[i];
+                if (p.Size <= 0f || p.Color.A == 0) continue;
+                var size = new Vector2(p.Size, p.Size);
+                Raylib.DrawBillboardPro(view, texture, source, p.Position, view.Up, size, size * 0.5f, 0f, ToRaylib(p.Color));
+            }
+        }
+    }
+
+    private static Vector3 ToVector3(EngineColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+
+    private static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private readonly record struct TransparentDraw(MeshRenderer Renderer, int Part, float DistanceSquared)
+    {
+        public static readonly IComparer<TransparentDraw> FarthestFirst = new ByDistance();
+
+        private sealed class ByDistance : IComparer<TransparentDraw>
+        {
+            public int Compare(TransparentDraw a, TransparentDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+        }
+    }
+}

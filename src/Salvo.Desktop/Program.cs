@@ -1,10 +1,31 @@
+using Salvo.Desktop.Hosting;
+
 namespace Salvo.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Console.WriteLine("Salvo");
-        return 0;
+        DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"Salvo: {error}");
+            Console.Error.WriteLine(DesktopOptions.USAGE);
+            return 2;
+        }
+        try
+        {
+            return new DesktopHost(options).Run();
+        }
+        catch (FormatException ex)
+        {
+            Console.Error.WriteLine($"Salvo: {ex.Message}");
+            return 2;
+        }
+        catch (IOException ex)
+        {
+            Console.Error.WriteLine($"Salvo: {ex.Message}");
+            return 2;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Game.CameraLogic;
 
@@ -10,6 +11,10 @@ internal static class CameraTemplateBuilder
     {
         SceneObject root = SceneObject.CreateTemplate("MainCamera");
         root.Transform.LocalPosition = WorldLayout.PlayerFieldCentre + new System.Numerics.Vector3(0f, 9f, -7f);
+        Camera camera = root.AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.FieldOfView = 50f;
+        root.Transform.LookAt(WorldLayout.PlayerFieldCentre);
         root.AddComponent<CameraMovement>();
         root.AddComponent<CameraEffector>();
         return root;

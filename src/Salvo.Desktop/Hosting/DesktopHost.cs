@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Sound;
+using Salvo.Desktop.Text;
+using Salvo.Engine;
+using Salvo.Engine.Core;
+using Salvo.Engine.Storage;
+using Salvo.Game;
+using Salvo.Game.Infrastructure.Services.Logging;
+using EngineColor = Salvo.Engine.Rendering.Color;
+
+namespace Salvo.Desktop.Hosting;
+
+/// <summary>
+/// The program's window and frame loop: feeds input into the engine, runs one engine frame, draws
+/// the scene and the UI, plays audio. Handles fullscreen, pause (Esc, focus loss), mute (M) and the
+/// smoke mode that runs a fixed number of frames and saves a screenshot.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private const float MAX_FRAME_DELTA = 0.1f;
+    private const float SMOKE_DELTA = 1f / 60f;
+    private const float NOTICE_SECONDS = 1.5f;
+
+    private readonly DesktopOptions _options;
+    private readonly StandardErrorLogger _logger = new();
+    private readonly FullscreenToggle _fullscreen = new();
+    private readonly InputFeeder _input = new();
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    public int Run()
+    {
+        IKeyValueStore store = OpenStore();
+        (int width, int height) = _options.Width.HasValue
+            ? (_options.Width.Value, _options.Height!.Value)
+            : WindowSettings.Load(store);
+
+        var started = Stopwatch.StartNew();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, GameInfo.TITLE);
+        if (!Raylib.IsWindowReady())
+        {
+            _logger.Log("Could not open a window (is a display available?).");
+            return 3;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(Engine.Timing.GameTime.TARGET_FRAME_RATE);
+        Raylib.InitAudioDevice();
+        bool audioReady = Raylib.IsAudioDeviceReady();
+        if (!audioReady) _logger.Log("No audio device: the game runs silently.");
+
+        int exitCode;
+        using (var audio = new RaylibAudioBackend(audioReady))
+        using (var fonts = FontLibrary.Load())
+        using (var scene = new SceneDrawer())
+        {
+            var options = new GameRuntimeOptions
+            {
+                Seed = _options.Seed ?? Environment.TickCount,
+                Store = store,
+                Audio = audio,
+                ErrorSink = LogError,
+            };
+            using var runtime = new GameRuntime(options);
+            SalvoGame.Boot(runtime, _logger);
+            exitCode = Loop(runtime, scene, new UiDrawer(fonts), new PauseOverlay(fonts), fonts, started);
+        }
+
+        (int w, int h) = _fullscreen.WindowedSize();
+        if (!_options.IsSmokeRun) WindowSettings.Save(store, w, h);
+        if (audioReady) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private int Loop(GameRuntime runtime, SceneDrawer scene, UiDrawer ui, PauseOverlay pause, FontLibrary fonts, Stopwatch started)
+    {
+        PointerScript? script = LoadScript();
+        bool paused = false;
+        bool muted = false;
+        float noticeLeft = 0f;
+        string notice = "";
+        long frames = 0;
+        bool firstFrameLogged = false;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            float measured = Raylib.GetFrameTime();
+            bool enterUsed = _fullscreen.Poll();
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
+            if (!_options.IsSmokeRun && !Raylib.IsWindowFocused()) paused = true;
+            if (Raylib.IsKeyPressed(KeyboardKey.M))
+            {
+                muted = !muted;
+                Raylib.SetMasterVolume(muted ? 0f : 1f);
+                notice = muted ? "Sound off (M)" : "Sound on (M)";
+                noticeLeft = NOTICE_SECONDS;
+            }
+
+            if (!paused)
+            {
+                float delta = _options.IsSmokeRun ? SMOKE_DELTA : Math.Clamp(measured, 0f, MAX_FRAME_DELTA);
+                if (script != null && script.Apply(runtime.Time.FrameCount + 1, runtime.Input) is Vector2 scripted)
+                    runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                else if (script == null)
+                    _input.Feed(runtime.Input, enterUsed, acceptPointer: true);
+                runtime.RunFrame(delta, measured);
+            }
+
+            Raylib.BeginDrawing();
+            EngineColor background = runtime.Rendering.BackgroundColor;
+            Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
+            scene.Draw(runtime);
+            ui.Draw(runtime);
+            if (noticeLeft > 0f)
+            {
+                noticeLeft -= measured;
+                DrawNotice(fonts, notice);
+            }
+            if (paused)
+            {
+                PauseOverlay.Choice choice = pause.Draw("Paused");
+                if (choice == PauseOverlay.Choice.Resume) paused = false;
+                if (choice == PauseOverlay.Choice.Quit) { Raylib.EndDrawing(); return 0; }
+            }
+            frames++;
+            if (_options.IsSmokeRun && frames >= _options.Frames)
+            {
+                bool saved = _options.ScreenshotPath == null || Screenshot.Save(_options.ScreenshotPath);
+                Raylib.EndDrawing();
+                if (!saved) _logger.Log($"Could not save the screenshot to {_options.ScreenshotPath}.");
+                return saved ? 0 : 4;
+            }
+            Raylib.EndDrawing();
+            if (!firstFrameLogged && _options.IsSmokeRun)
+            {
+                firstFrameLogged = true;
+                _logger.Log($"First frame drawn {started.Elapsed.TotalMilliseconds:F0} ms after start.");
+            }
+        }
+        return 0;
+    }
+
+    private static void DrawNotice(FontLibrary fonts, string text)
+    {
+        float scale = MathF.Min(Raylib.GetScreenWidth() / 1280f, Raylib.GetScreenHeight() / 720f);
+        float size = 28f * scale;
+        Vector2 measured = fonts.Measure(text, size);
+        float x = (Raylib.GetScreenWidth() - measured.X) * 0.5f;
+        float y = Raylib.GetScreenHeight() - 90f * scale;
+        Raylib.DrawRectangleRounded(new Rectangle(x - 18f * scale, y - 10f * scale, measured.X + 36f * scale, measured.Y + 20f * scale), 0.5f, 10, new Color(10, 12, 18, 190));
+        fonts.Draw(text, new Vector2(x, y), size, new Color(235, 238, 245, 255));
+    }
+
+    private IKeyValueStore OpenStore()
+    {
+        try
+        {
+            return new FileKeyValueStore(_options.DataDirectory);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _logger.Log($"Cannot use the data folder ({ex.Message}); progress will not be kept.");
+            return new MemoryKeyValueStore();
+        }
+    }
+
+    private PointerScript? LoadScript()
+    {
+        if (_options.ScriptPath == null) return null;
+        return PointerScript.Parse(File.ReadAllLines(_options.ScriptPath));
+    }
+
+    private void LogError(Exception ex, Component? component) =>
+        _logger.Log($"Error in {component?.ToString() ?? "the game"}: {ex.GetType().Name}: {ex.Message}");
+}

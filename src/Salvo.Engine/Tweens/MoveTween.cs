@@ -40,9 +40,11 @@ internal sealed class MoveTween : Tween
     {
         Vector3 value = TweenMath.Lerp(_start, _end, progress);
         if (_snapping) value = TweenMath.RoundToIntegers(value);
+        // A root's world position is its local one; reading it so skips rebuilding the world matrix.
+        bool local = _local || _transform.Parent == null;
         if (_axes != MoveAxes.All)
         {
-            Vector3 current = _local ? _transform.LocalPosition : _transform.Position;
+            Vector3 current = local ? _transform.LocalPosition : _transform.Position;
             switch (_axes)
             {
                 case MoveAxes.X: current.X = value.X; break;
@@ -51,7 +53,7 @@ internal sealed class MoveTween : Tween
             }
             value = current;
         }
-        if (_local) _transform.LocalPosition = value;
+        if (local) _transform.LocalPosition = value;
         else _transform.Position = value;
     }
 }

@@ -15,7 +15,7 @@ namespace Salvo.Engine.Tweens;
 /// </summary>
 internal sealed class ShakeRotationTween : Tween
 {
-    private Vector3[] _offsets = new Vector3[16];
+    private Quaternion[] _swingRotations = new Quaternion[32];
     private int _swings;
     private Transform _transform = null!;
     private Vector3 _strength;
@@ -45,17 +45,18 @@ internal sealed class ShakeRotationTween : Tween
     {
         _start = _transform.LocalRotation;
         _swings = Math.Max(1, (int)MathF.Round(_vibrato * Duration));
-        if (_offsets.Length < _swings + 1) _offsets = new Vector3[_swings + 1];
+        if (_swingRotations.Length < _swings + 1)
+            _swingRotations = new Quaternion[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)_swings + 1)];
         GameRandom random = Runner.Runtime.CosmeticRandom;
         Vector3 direction = RandomUnit(random);
-        _offsets[0] = Vector3.Zero;
+        _swingRotations[0] = Quaternion.Identity;
         for (int k = 1; k < _swings; k++)
         {
             float amplitude = _fadeOut ? 1f - (float)k / _swings : 1f;
-            _offsets[k] = direction * _strength * amplitude;
+            _swingRotations[k] = Rotations.FromEuler(direction * _strength * amplitude);
             direction = NextSwing(direction, random);
         }
-        _offsets[_swings] = Vector3.Zero;
+        _swingRotations[_swings] = Quaternion.Identity;
     }
 
     protected override void Apply(float progress)
@@ -67,8 +68,11 @@ internal sealed class ShakeRotationTween : Tween
         }
         float at = progress * _swings;
         int k = Math.Min((int)at, _swings - 1);
-        Vector3 offset = Vector3.Lerp(_offsets[k], _offsets[k + 1], at - k);
-        _transform.LocalRotation = _start * Rotations.FromEuler(offset);
+        // Swings are a few degrees apart, where a straight blend is as good as a spherical one; the
+        // transform normalises what it is given.
+        float f = at - k;
+        Quaternion offset = _swingRotations[k] * (1f - f) + _swingRotations[k + 1] * f;
+        _transform.LocalRotation = _start * offset;
     }
 
     private Vector3 NextSwing(Vector3 direction, GameRandom random)

@@ -29,11 +29,23 @@ internal abstract class Tween
     /// <summary>Seconds this top-level tween has been advanced by, delay included.</summary>
     internal double Elapsed;
     internal float Delay;
-    internal float Duration;
+    private float _duration;
+    private double _inverseDuration;
     /// <summary>Number of plays; -1 repeats forever. Each loop restarts from the start values.</summary>
     internal int Loops = 1;
     internal EaseCurve Ease = EaseCurve.QuadraticOut;
     internal Action? Completed;
+
+    /// <summary>Seconds one loop lasts.</summary>
+    internal float Duration
+    {
+        get => _duration;
+        set
+        {
+            _duration = value;
+            _inverseDuration = value > 0f ? 1.0 / value : 0.0;
+        }
+    }
 
     /// <summary>The start values have been read (the delay is over).</summary>
     internal bool HasStarted => _captured;
@@ -77,10 +89,18 @@ internal abstract class Tween
             return true;
         }
         _atEnd = false;
-        int loop = (int)Math.Min(active / loopLength, int.MaxValue - 1);
-        if (loop < _loop) _loop = loop;
-        while (_loop < loop) WrapLoop();
-        float t = (float)((active - loop * loopLength) / loopLength);
+        float t;
+        if (Loops == 1)
+        {
+            t = (float)(active * _inverseDuration);
+        }
+        else
+        {
+            int loop = (int)Math.Min(active * _inverseDuration, int.MaxValue - 1);
+            if (loop < _loop) _loop = loop;
+            while (_loop < loop) WrapLoop();
+            t = (float)((active - loop * loopLength) * _inverseDuration);
+        }
         Apply(Easing.Evaluate(Ease, t));
         return false;
     }

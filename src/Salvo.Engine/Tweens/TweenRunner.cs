@@ -30,6 +30,7 @@ public sealed class TweenRunner
     private readonly List<Tween> _graveyard = [];
     private readonly Dictionary<object, int> _tweensPerTarget = new(ReferenceEqualityComparer.Instance);
     private int _liveCount;
+    private int _staleEntries;
     private int _busy;
 
     internal TweenRunner(GameRuntime runtime) => _runtime = runtime;
@@ -231,6 +232,7 @@ public sealed class TweenRunner
         if (tween.Loops < 0) throw new InvalidOperationException("A tween that repeats forever cannot join a sequence.");
         sequence.AppendTween(tween);
         _liveCount--;
+        _staleEntries++;
     }
 
     internal void InvokeCompleted(Tween tween) => Invoke(tween.Completed);
@@ -282,6 +284,8 @@ public sealed class TweenRunner
 
     private bool Place(Tween tween, double time)
     {
+        // Only a sequence runs callbacks (its tweens') while it is being placed.
+        if (tween is not SequenceTween) return tween.Goto(time);
         _busy++;
         try
         {
@@ -307,7 +311,11 @@ public sealed class TweenRunner
         if (!tween.IsAlive) return;
         tween.IsAlive = false;
         tween.Version++;
-        if (tween.Owner == null) _liveCount--;
+        if (tween.Owner == null)
+        {
+            _liveCount--;
+            _staleEntries++;
+        }
         if (tween.Target != null) ForgetTarget(tween.Target);
         if (tween is SequenceTween sequence)
         {
@@ -364,8 +372,12 @@ public sealed class TweenRunner
         }
     }
 
+    // Drops the entries of ended tweens, keeping start order; skipped while they are few, since the
+    // pass steps over them anyway.
     private void Compact()
     {
+        if (_staleEntries == 0 || _staleEntries * 8 < _active.Count) return;
+        _staleEntries = 0;
         int write = 0;
         for (int read = 0; read < _active.Count; read++)
         {

@@ -6,9 +6,10 @@ using Salvo.Engine.Timing;
 namespace Salvo.Benchmarks.Tweens;
 
 /// <summary>
-/// Frame-time harness "tweens": 10,000 concurrent tweens of every kind (each restarting from its
-/// completion callback, so about a hundred start every frame), first alone and then together with
-/// 1,000 routines that alternate cached timed waits and one-frame waits. Each scene warms up, then
+/// Frame-time harness "tweens": 10,000 concurrent tweens (each restarting from its completion
+/// callback, so about a hundred start every frame) of every kind, alone and together with 1,000
+/// routines that alternate cached timed waits and one-frame waits; then 10,000 plain moves, and
+/// the routines alone. Each scene warms up, then
 /// 600 frames at 60 fps are measured: time per frame, managed bytes allocated per frame, gen0 GCs.
 /// Arguments: [tweens] [routines] [frames].
 /// </summary>
@@ -25,18 +26,19 @@ internal static class TweenBenchmark
         int frames = args.Length > 2 ? int.Parse(args[2]) : 600;
 
         Console.WriteLine(FrameStats.HEADER);
-        Console.WriteLine(Measure($"{tweens} tweens", tweens, 0, frames));
-        Console.WriteLine(Measure($"{tweens} tweens + {routines} routines", tweens, routines, frames));
-        Console.WriteLine(Measure($"{routines} routines", 0, routines, frames));
+        Console.WriteLine(Measure($"{tweens} mixed tweens", tweens, mixed: true, 0, frames));
+        Console.WriteLine(Measure($"{tweens} mixed tweens + {routines} routines", tweens, mixed: true, routines, frames));
+        Console.WriteLine(Measure($"{tweens} move tweens", tweens, mixed: false, 0, frames));
+        Console.WriteLine(Measure($"{routines} routines", 0, mixed: false, routines, frames));
     }
 
-    private static string Measure(string name, int tweenCount, int routineCount, int frames)
+    private static string Measure(string name, int tweenCount, bool mixed, int routineCount, int frames)
     {
         using var runtime = new GameRuntime(new GameRuntimeOptions { Seed = 1 });
         var random = new GameRandom(42);
         for (int i = 0; i < tweenCount; i++)
         {
-            var crate = new TweenedCrate(runtime, runtime.CreateObject("crate").Transform, random, Environment.GetEnvironmentVariable("KIND") is { } k ? int.Parse(k) : i % 8);
+            var crate = new TweenedCrate(runtime, runtime.CreateObject("crate").Transform, random, mixed ? i % TweenedCrate.KIND_COUNT : 0);
             crate.StartNext();
         }
         var waits = new WaitForSeconds[] { new(0.1f), new(0.25f), new(0.5f) };

@@ -7,7 +7,8 @@ using Salvo.Engine.Tweens;
 namespace Salvo.Benchmarks.Tweens;
 
 /// <summary>
-/// One object that is always being tweened: when a tween completes, its cached callback starts the
+/// One object that is always being tweened (kind 0–1: move, 2: rotate, 3: scale, 4: ballistic
+/// path looking ahead, 5: move on Y, 6: rotation shake, 7: float): when a tween completes, its cached callback starts the
 /// next one of the same kind toward a new random goal, so steady play keeps starting tweens.
 /// </summary>
 internal sealed class TweenedCrate : IFloatTweenTarget
@@ -18,6 +19,8 @@ internal sealed class TweenedCrate : IFloatTweenTarget
     private readonly int _kind;
     private readonly Action _next;
     private readonly Vector3[] _path = new Vector3[8];
+
+    public const int KIND_COUNT = 8;
 
     public TweenedCrate(GameRuntime runtime, Transform transform, GameRandom random, int kind)
     {

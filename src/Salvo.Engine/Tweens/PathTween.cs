@@ -60,7 +60,24 @@ internal sealed class PathTween : Tween
         _transform.Position = position;
         if (!_lookAlong) return;
         Vector3 ahead = PointAt((progress + _lookAhead) * _length) - position;
-        if (ahead.LengthSquared() > 1e-12f) _transform.Rotation = Rotations.LookRotation(ahead, Vector3.UnitY);
+        if (ahead.LengthSquared() > 1e-12f) _transform.Rotation = LookAlong(ahead);
+    }
+
+    // The rotation whose forward is along the direction with no roll (up as close to +Y as it can
+    // be), as Rotations.LookRotation gives it, built from half-angle identities instead of a matrix:
+    // a pitch about X, then a yaw about Y.
+    private static Quaternion LookAlong(Vector3 direction)
+    {
+        float horizontal = MathF.Sqrt(direction.X * direction.X + direction.Z * direction.Z);
+        if (horizontal < 1e-6f) return Rotations.LookRotation(direction, Vector3.UnitY);
+        float length = direction.Length();
+        float cosYaw = direction.Z / horizontal;
+        float cosPitch = horizontal / length;
+        float cy = MathF.Sqrt(MathF.Max(0f, (1f + cosYaw) * 0.5f));
+        float sy = MathF.CopySign(MathF.Sqrt(MathF.Max(0f, (1f - cosYaw) * 0.5f)), direction.X);
+        float cp = MathF.Sqrt(MathF.Max(0f, (1f + cosPitch) * 0.5f));
+        float sp = MathF.CopySign(MathF.Sqrt(MathF.Max(0f, (1f - cosPitch) * 0.5f)), -direction.Y);
+        return new Quaternion(cy * sp, sy * cp, -sy * sp, cy * cp);
     }
 
     // The point at a distance along the path; before the start and past the end the first and last

@@ -29,7 +29,21 @@ public sealed class PathTweenTests : IDisposable
 
         TweenAssert.Near(new Vector3(x, 0f, z), rocket.Position);
         TweenAssert.Near(Vector3.Normalize(new Vector3(lookX, 0f, lookZ)), rocket.Forward);
+        Assert.Equal(0f, rocket.Right.Y, 4); // no roll: the rocket's wings stay level
         Assert.Equal(seconds < 4f, flight.IsActive);
+    }
+
+    [Fact]
+    public void LookingAlongAClimbingPathPitchesUpWithoutRoll()
+    {
+        Transform rocket = Runtime.CreateObject("rocket").Transform;
+        Vector3[] climb = [Vector3.Zero, new(-3f, 4f, 0f)];
+        Runtime.Tweens.Path(rocket, climb, 1f, lookAlongPath: true, lookAhead: 0.1f).WithEase(EaseCurve.Linear);
+
+        _harness.RunSeconds(0.5f);
+
+        TweenAssert.Near(new Vector3(-0.6f, 0.8f, 0f), rocket.Forward);
+        Assert.True(TweenAssert.AngleBetween(Mathematics.Rotations.LookRotation(climb[1], Vector3.UnitY), rocket.Rotation) < 0.01f);
     }
 
     [Fact]

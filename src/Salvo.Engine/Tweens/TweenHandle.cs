@@ -47,7 +47,8 @@ public readonly struct TweenHandle
 
     /// <summary>
     /// Plays the tween <paramref name="loops"/> times (-1: forever), each time from its start values;
-    /// the completion callback runs after the last. Set it before the tween first advances.
+    /// the completion callback runs after the last. Set it before the tween first advances. A tween
+    /// of zero duration ends on its first advance whatever its loops.
     /// </summary>
     public TweenHandle Repeat(int loops)
     {

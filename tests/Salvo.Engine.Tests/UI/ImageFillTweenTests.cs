@@ -20,9 +20,10 @@ public sealed class ImageFillTweenTests
         harness.RunFrames(2);
         Assert.Equal(0.5f, image.FillAmount, 4);
 
+        // The object leaves at the end of the next frame, after that frame's advance; then nothing moves it.
         harness.Runtime.Destroy(gauge);
         harness.RunFrames(3);
         Assert.False(fill.IsActive);
-        Assert.Equal(0.5f, image.FillAmount, 4);
+        Assert.Equal(0.75f, image.FillAmount, 4);
     }
 }

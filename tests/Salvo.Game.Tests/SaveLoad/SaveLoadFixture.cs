@@ -10,12 +10,15 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.SaveLoad;
 
-/// <summary>A save/load service over an in-memory store, in a runtime whose active scene is "MainScene".</summary>
+/// <summary>
+/// A save/load service over a store (in memory unless another is opened with the fixture's clock),
+/// in a runtime whose active scene is "MainScene".
+/// </summary>
 internal sealed class SaveLoadFixture : IDisposable
 {
-    public SaveLoadFixture(ITankRecordCheck? tankRecordCheck = null)
+    public SaveLoadFixture(ITankRecordCheck? tankRecordCheck = null, Func<TimeProvider, IKeyValueStore>? openStore = null)
     {
-        Store = new MemoryKeyValueStore(Clock);
+        Store = openStore?.Invoke(Clock) ?? new MemoryKeyValueStore(Clock);
         Runtime = new GameRuntime(new GameRuntimeOptions { Store = Store });
         Runtime.Scenes.Register("Initial", static _ => { });
         Runtime.Scenes.Register("MainScene", static _ => { });
@@ -28,7 +31,7 @@ internal sealed class SaveLoadFixture : IDisposable
 
     public SteppingClock Clock { get; } = new();
 
-    public MemoryKeyValueStore Store { get; }
+    public IKeyValueStore Store { get; }
 
     public GameRuntime Runtime { get; }
 

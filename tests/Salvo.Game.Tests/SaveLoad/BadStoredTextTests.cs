@@ -166,6 +166,11 @@ public sealed class BadStoredTextTests
     [Theory]
     [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Level\":\"NoSuchScene\"}}}", "Stored scene \"NoSuchScene\" cannot be resumed")]
     [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Level\":\"Initial\"}}}", "Stored scene \"Initial\" cannot be resumed")]
+    [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Level\":\"IntermediateLevel\"}}}", "Stored scene \"IntermediateLevel\" cannot be resumed")]
+    [InlineData("{\"CashData\":{\"CashCount\":-7}}", "Stored coins -7 are negative")]
+    [InlineData("{\"ShopData\":{\"CountOfBoughtTanks\":-2}}", "Stored count of bought tanks -2 is negative")]
+    [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Position\":{\"x\":\"NaN\"}}}}", "Stored position <NaN, 0, 0> is not finite")]
+    [InlineData("{\"AdsData\":{\"CurrentTimeSpentAfterShow\":\"-Infinity\"}}", "Stored advert time -Infinity is not finite")]
     [InlineData("{\"LevelData\":{\"LevelNumber\":-4}}", "Stored level number -4 is negative")]
     [InlineData("{\"PlayerTanksData\":{\"TanksData\":[{\"TankLevel\":-1,\"GridPointIndex\":0}]}}", "tank level -1 has no template")]
     public void Readable_values_that_cannot_be_played_are_set_right_with_a_logged_line(string text, string expectedLine)
@@ -176,8 +181,12 @@ public sealed class BadStoredTextTests
         PlayerProgress loaded = fixture.Service.LoadProgress()!;
 
         Assert.Equal("MainScene", loaded.WorldData.PositionOnLevel.Level);
+        Assert.Equal(System.Numerics.Vector3.Zero, loaded.WorldData.PositionOnLevel.Position);
+        Assert.Equal(0, loaded.CashData.CashCount);
+        Assert.Equal(0, loaded.ShopData.CountOfBoughtTanks);
         Assert.Equal(0, loaded.LevelData.LevelNumber);
         Assert.Empty(loaded.PlayerTanksData.TanksData);
+        Assert.Equal(0f, loaded.AdsData.CurrentTimeSpentAfterShow);
         Assert.Contains(expectedLine, Assert.Single(fixture.Logger.Lines), StringComparison.Ordinal);
         Assert.Equal(text, fixture.StoredText);
     }

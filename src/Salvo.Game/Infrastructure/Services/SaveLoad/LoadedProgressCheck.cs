@@ -13,6 +13,7 @@ namespace Salvo.Game.Infrastructure.Services.SaveLoad;
 internal sealed class LoadedProgressCheck
 {
     private const string START_SCENE = "Initial";
+    private const string INTERMEDIATE_SCENE = "IntermediateLevel";
 
     private readonly SceneManager _scenes;
     private readonly ILogger _logger;
@@ -28,7 +29,8 @@ internal sealed class LoadedProgressCheck
     public PlayerProgress Apply(PlayerProgress progress)
     {
         PositionOnLevel position = progress.WorldData.PositionOnLevel;
-        if (position.Level == START_SCENE || !_scenes.Exists(position.Level))
+        // Saving never stores the start or the intermediate scene; neither can be resumed.
+        if (position.Level is START_SCENE or INTERMEDIATE_SCENE || !_scenes.Exists(position.Level))
         {
             _logger.Log($"Stored scene \"{position.Level}\" cannot be resumed; opening \"{PlayerProgress.DEFAULT_SCENE}\" instead.");
             position.Level = PlayerProgress.DEFAULT_SCENE;

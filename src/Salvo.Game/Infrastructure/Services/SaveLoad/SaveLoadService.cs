@@ -40,7 +40,7 @@ public sealed class SaveLoadService : ISaveLoadService
         _check = new LoadedProgressCheck(scenes, logger, tankRecordCheck ?? new NonNegativeTankRecordCheck());
     }
 
-    public void SaveProgress()
+    public bool SaveProgress()
     {
         PlayerProgress progress = _progressService.Progress;
         foreach (ISavedProgress writer in _gameFactory.ProgressWriters) writer.UpdateProgress(progress);
@@ -51,15 +51,17 @@ public sealed class SaveLoadService : ISaveLoadService
         if (readBack == null || readBack.ToJson() != json)
         {
             _logger.Log($"Progress not saved: its text does not read back ({(readBack == null ? problem : "it reads back different")}); the previous save is kept.");
-            return;
+            return false;
         }
         try
         {
             Store(json);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _logger.Log($"Progress not saved ({StorageFailure.Describe(ex)}); the previous save is kept.");
+            return false;
         }
     }
 

@@ -1,3 +1,5 @@
+using Salvo.Benchmarks.Tweens;
+
 namespace Salvo.Benchmarks;
 
 internal static partial class FrameHarnesses
@@ -5,5 +7,6 @@ internal static partial class FrameHarnesses
     static partial void RegisterAll()
     {
         Add("physics", PhysicsBenchmark.Run);
+        Add("tweens", TweenBenchmark.Run);
     }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.Tweens;
+using Salvo.Testing;
+
+namespace Salvo.Engine.Tests.Tweens;
+
+public sealed class PathTweenTests : IDisposable
+{
+    private static readonly Vector3[] CORNER = [Vector3.Zero, new(10f, 0f, 0f), new(10f, 0f, 30f)];
+    private readonly EngineHarness _harness = new() { Delta = 0.25f };
+    private GameRuntime Runtime => _harness.Runtime;
+
+    public void Dispose() => _harness.Dispose();
+
+    // The path is 40 units long over 4 s (10 units a second); the look-ahead is a quarter: 10 units.
+    [Theory]
+    [InlineData(0.5f, 5f, 0f, 1f, 1f)]       // looks at the point past the corner
+    [InlineData(2f, 10f, 10f, 0f, 1f)]       // second segment: constant speed along the path
+    [InlineData(3.5f, 10f, 25f, 0f, 1f)]     // look-ahead runs past the end: along the last segment
+    [InlineData(4f, 10f, 30f, 0f, 1f)]       // arrives facing its direction of travel
+    public void PathMovesAtConstantSpeedAndLooksAhead(float seconds, float x, float z, float lookX, float lookZ)
+    {
+        Transform rocket = Runtime.CreateObject("rocket").Transform;
+        TweenHandle flight = Runtime.Tweens.Path(rocket, CORNER, 4f, resolution: 10, lookAlongPath: true, lookAhead: 0.25f)
+            .WithEase(EaseCurve.Linear);
+
+        _harness.RunSeconds(seconds);
+
+        TweenAssert.Near(new Vector3(x, 0f, z), rocket.Position);
+        TweenAssert.Near(Vector3.Normalize(new Vector3(lookX, 0f, lookZ)), rocket.Forward);
+        Assert.Equal(0f, rocket.Right.Y, 4); // no roll: the rocket's wings stay level
+        Assert.Equal(seconds < 4f, flight.IsActive);
+    }
+
+    [Fact]
+    public void LookingAlongAClimbingPathPitchesUpWithoutRoll()
+    {
+        Transform rocket = Runtime.CreateObject("rocket").Transform;
+        Vector3[] climb = [Vector3.Zero, new(-3f, 4f, 0f)];
+        Runtime.Tweens.Path(rocket, climb, 1f, lookAlongPath: true, lookAhead: 0.1f).WithEase(EaseCurve.Linear);
+
+        _harness.RunSeconds(0.5f);
+
+        TweenAssert.Near(new Vector3(-0.6f, 0.8f, 0f), rocket.Forward);
+        Assert.True(TweenAssert.AngleBetween(Mathematics.Rotations.LookRotation(climb[1], Vector3.UnitY), rocket.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void PathWithoutLookingAlongKeepsTheRotation_AndCopiesThePoints()
+    {
+        Transform camera = Runtime.CreateObject("camera").Transform;
+        Quaternion turned = Quaternion.CreateFromYawPitchRoll(1f, 0.2f, 0f);
+        camera.Rotation = turned;
+        Vector3[] points = [new(0f, 5f, 0f), new(0f, 5f, 10f)];
+        Runtime.Tweens.Path(camera, points, 1f).WithEase(EaseCurve.Linear);
+        points[1] = new Vector3(99f, 99f, 99f);
+
+        _harness.RunSeconds(0.5f);
+
+        TweenAssert.Near(new Vector3(0f, 5f, 5f), camera.Position);
+        Assert.True(TweenAssert.AngleBetween(turned, camera.Rotation) < 1e-3f);
+    }
+}

@@ -1,0 +1,22 @@
+using Salvo.Engine.Tweens;
+using Salvo.Testing;
+
+namespace Salvo.Engine.Tests.Tweens;
+
+public sealed class TweenAllocationTests
+{
+    [Fact]
+    public void SteadyPlayStartingAndRunningTweensAllocatesNothing()
+    {
+        using var harness = new EngineHarness();
+        for (int i = 0; i < 200; i++) new RestartingMove(harness.Runtime.CreateObject($"crate {i}").Transform).Next();
+        harness.RunFrames(300);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        harness.RunFrames(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(200, harness.Runtime.Tweens.ActiveCount);
+    }
+}

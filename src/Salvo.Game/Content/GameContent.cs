@@ -11,12 +11,13 @@ internal static class GameContent
 {
     public static void Register(GameRuntime runtime)
     {
+        AssetConfig assetConfig = AssetConfigBuilder.Build();
         runtime.Resources.Register(AssetPath.HUD, HudTemplateBuilder.Build);
         runtime.Resources.Register(AssetPath.CAMERA, CameraTemplateBuilder.Build);
-        runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, PlayerBattleControllerTemplateBuilder.Build);
+        runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, () => PlayerBattleControllerTemplateBuilder.Build(assetConfig));
         runtime.Resources.Register(AssetPath.TUTORIAL, TutorialTemplateBuilder.Build);
 
-        var initial = new InitialSceneBuilder(CurtainTemplateBuilder.Build(), AssetConfigBuilder.Build(),
+        var initial = new InitialSceneBuilder(CurtainTemplateBuilder.Build(), assetConfig,
             LevelsConfigBuilder.Build(), PoolConfigBuilder.Build());
         runtime.Scenes.Register(InitialSceneBuilder.NAME, initial.Build);
         runtime.Scenes.Register(MainSceneBuilder.NAME, MainSceneBuilder.Build);

@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Mathematics;
 using Salvo.Engine.Rendering;
 using Salvo.Game.Content.Battle;
+using Salvo.Game.Content.Tanks;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
@@ -53,6 +54,7 @@ internal static class PlayerBattleControllerTemplateBuilder
         spawner.Transform.LocalPosition = WorldLayout.PlayerFieldCentre;
         TanksSpawnController tanksSpawnController = spawner.AddComponent<TanksSpawnController>();
         GrabMovementController grab = root.CreateChild("GrabMovementController").AddComponent<GrabMovementController>();
+        MergeFieldBuilder.Build(tanksSpawnController, grab, assetConfig);
         HealthIncreaser health = root.CreateChild("HealthIncreaser").AddComponent<HealthIncreaser>();
         SoundPlayer startSound = BattleSounds.AddPlayer(root, "StartBattleSound", BattleSounds.StartBattle());
 

@@ -162,13 +162,14 @@ public sealed class PlayerBattleController : Component
         TankAdded?.Invoke();
         _onTankStartedDrag ??= OnTankStartedDrag;
         _onTankFinishDrag ??= OnTankFinishDrag;
+        if (tank.TankGrabHandler == null) return;
         tank.TankGrabHandler.StartedDrag += _onTankStartedDrag;
         tank.TankGrabHandler.FinishDrag += _onTankFinishDrag;
     }
 
     private void UnregisterTank(Tank tank)
     {
-        if (tank.IsDestroyed) return;
+        if (tank.IsDestroyed || tank.TankGrabHandler == null) return;
         tank.TankGrabHandler.StartedDrag -= _onTankStartedDrag;
         tank.TankGrabHandler.FinishDrag -= _onTankFinishDrag;
     }

@@ -21,7 +21,7 @@ public sealed class KilledSaveTests(ITestOutputHelper output)
     [Fact]
     public async Task Every_load_after_a_kill_gives_the_old_or_the_new_progress()
     {
-        int kills = int.TryParse(Environment.GetEnvironmentVariable("SALVO_SAVE_KILLS"), out int set) ? set : DEFAULT_KILLS;
+        int kills = int.TryParse(System.Environment.GetEnvironmentVariable("SALVO_SAVE_KILLS"), out int set) ? set : DEFAULT_KILLS;
         int perLane = (kills + LANES - 1) / LANES;
         (int Saves, int MidWrite)[] lanes = await Task.WhenAll(Enumerable.Range(0, LANES).Select(lane => Task.Run(() => RunLane(lane, perLane))));
 
@@ -66,7 +66,7 @@ public sealed class KilledSaveTests(ITestOutputHelper output)
     private static void KillWhileSaving(string folder, Random random)
     {
         string child = typeof(SaveLoopProgress).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

@@ -19,7 +19,7 @@ public sealed class ProgressFuzzTests(ITestOutputHelper output)
     [InlineData(2)]
     public void Damaged_texts_never_throw_and_every_accepted_progress_is_within_the_games_ranges(int seed)
     {
-        int inputs = int.TryParse(Environment.GetEnvironmentVariable("SALVO_FUZZ_INPUTS"), out int set) ? set : DEFAULT_INPUTS;
+        int inputs = int.TryParse(System.Environment.GetEnvironmentVariable("SALVO_FUZZ_INPUTS"), out int set) ? set : DEFAULT_INPUTS;
         var mutator = new ProgressTextMutator(seed, MAX_TANK_LEVEL, PLACE_COUNT);
         using var fixture = new SaveLoadFixture(new FieldTankCheck(MAX_TANK_LEVEL, PLACE_COUNT));
         int accepted = 0;

@@ -87,9 +87,16 @@ internal sealed class DesktopHost
         string notice = "";
         long frames = 0;
         bool firstFrameLogged = false;
+        var smokeStats = new SmokeStats(_options.Frames ?? 0);
 
+        int targetFrameRate = runtime.Time.TargetFrameRate;
         while (!Raylib.WindowShouldClose())
         {
+            if (runtime.Time.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = runtime.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFrameRate);
+            }
             float measured = Raylib.GetFrameTime();
             bool enterUsed = _fullscreen.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
@@ -129,8 +136,10 @@ internal sealed class DesktopHost
                 if (choice == PauseOverlay.Choice.Quit) { Raylib.EndDrawing(); return 0; }
             }
             frames++;
+            if (_options.IsSmokeRun) smokeStats.Frame(frames);
             if (_options.IsSmokeRun && frames >= _options.Frames)
             {
+                _logger.Log(smokeStats.Report());
                 bool saved = _options.ScreenshotPath == null || Screenshot.Save(_options.ScreenshotPath);
                 Raylib.EndDrawing();
                 if (!saved) _logger.Log($"Could not save the screenshot to {_options.ScreenshotPath}.");
@@ -161,7 +170,7 @@ internal sealed class DesktopHost
     {
         try
         {
-            return new FileKeyValueStore(_options.DataDirectory);
+            return new FileKeyValueStore(_options.DataDirectory, TimeProvider.System);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {

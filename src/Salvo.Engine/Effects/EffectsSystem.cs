@@ -14,8 +14,17 @@ public sealed class EffectsSystem
 
     internal EffectsSystem(GameRuntime runtime) => _runtime = runtime;
 
-    /// <summary>Gravity that <see cref="ParticleEffect.GravityModifier"/> scales (the world's gravity by default).</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    private Vector3? _gravity;
+
+    /// <summary>
+    /// Gravity that <see cref="ParticleEffect.GravityModifier"/> scales: the physics world's gravity
+    /// unless set here.
+    /// </summary>
+    public Vector3 Gravity
+    {
+        get => _gravity ?? _runtime.Physics.Gravity;
+        set => _gravity = value;
+    }
 
     /// <summary>Enabled effects on active objects (some may have no live particles). Order is not meaningful.</summary>
     public ReadOnlySpan<ParticleEffect> ActiveEffects => _effects.Items;

@@ -1,7 +1,9 @@
+using Salvo.Engine.Tweens;
+
 namespace Salvo.Engine.UI;
 
 /// <summary>A coloured shape filling its element's rectangle, optionally only partly (a gauge).</summary>
-public sealed class UiImage : UiGraphic
+public sealed class UiImage : UiGraphic, IFloatTweenTarget
 {
     private float _fillAmount = 1f;
     private float _roundness = 0.25f;
@@ -14,6 +16,13 @@ public sealed class UiImage : UiGraphic
     {
         get => _fillAmount;
         set => _fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _fillAmount;
+    }
+
+    /// <summary>A float tween on an image drives its fill amount (a gauge refilling).</summary>
+    float IFloatTweenTarget.TweenValue
+    {
+        get => FillAmount;
+        set => FillAmount = value;
     }
 
     /// <summary>The direction a partial fill grows in.</summary>

@@ -12,10 +12,11 @@ internal static class GameContent
 {
     public static void Register(GameRuntime runtime)
     {
+        // One asset configuration for the whole game: the player side and the levels fire its rockets.
         AssetConfig assetConfig = AssetConfigBuilder.Build();
         RocketTemplates rockets = RocketTemplates.Build();
         rockets.AddTo(assetConfig);
-        LevelsConfig levelsConfig = LevelsConfigBuilder.Build();
+        LevelsConfig levelsConfig = LevelsConfigBuilder.Build(assetConfig);
         runtime.Resources.Register(AssetPath.HUD, HudTemplateBuilder.Build);
         runtime.Resources.Register(AssetPath.CAMERA, CameraTemplateBuilder.Build);
         runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, () => PlayerBattleControllerTemplateBuilder.Build(assetConfig));

@@ -58,8 +58,8 @@ public sealed class BootSequenceTests
         HeadUpDisplay hud = game.FindRoot("HUD").GetComponent<HeadUpDisplay>()!;
         Assert.Same(hud, player.HeadUpDisplay);
         Assert.Same(game.FindRoot("Level 1").GetComponent<Level>()!.EnemyBattleController, player.EnemyBattleController);
-        Assert.Same(hud.GetComponentInChildren<UI.HUD.Bonuses.BonusesPanel>(), player.BonusesPanel);
-        Assert.Same(game.FindRoot("MainCamera").GetComponent<CameraLogic.CameraMovement>(), player.CameraMovement);
+        Assert.Same(hud.GetComponentInChildren<UI.HUD.Bonuses.BonusesPanel>(), player.PlayerAimingHolder.BonusesPanel);
+        Assert.Same(game.FindRoot("MainCamera").GetComponent<CameraLogic.CameraMovement>(), player.PlayerAimingHolder.CameraMovement);
 
         // Leaving level loading started the fade, which ends with the curtain switched off.
         Assert.True(curtain.Alpha < 1f);

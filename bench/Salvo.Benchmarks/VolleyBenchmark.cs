@@ -47,7 +47,7 @@ internal static class VolleyBenchmark
         AllServices.Container.RegisterSingle<IVibrationService>(new VibrationService(new NoVibrationDevice()));
         AssetConfig assets = AssetConfigBuilder.Build();
         RocketTemplates rockets = RocketTemplates.Build();
-        PoolConfig poolConfig = PoolConfigBuilder.Build(rockets, assets, LevelsConfigBuilder.Build());
+        PoolConfig poolConfig = PoolConfigBuilder.Build(rockets, assets, LevelsConfigBuilder.Build(assets));
         var pool = new ObjectsPoolService(poolConfig, runtime);
         pool.Initialize();
         IRocket template = kind == nameof(IceRocket) ? rockets.Ice : rockets.Usual;

@@ -1,25 +1,23 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Content.Ui;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
-using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Content.Templates;
 
 /// <summary>The HUD: its root and one child per panel, in the order the level build constructs them.</summary>
 internal static class HudTemplateBuilder
 {
+    private const int HUD_SORT_ORDER = 10;
+
     public static SceneObject Build()
     {
         SceneObject root = SceneObject.CreateTemplate("HUD");
-        root.AddComponent<HeadUpDisplay>();
-        root.CreateChild("CoinsPanel").AddComponent<CoinsPanel>();
-        root.CreateChild("BuyUnitPanel").AddComponent<BuyUnitPanel>();
-        root.CreateChild("BattlePanel").AddComponent<BattlePanel>();
-        root.CreateChild("WinPanel").AddComponent<WinPanel>();
-        root.CreateChild("LostPanel").AddComponent<LostPanel>();
-        root.CreateChild("BonusesPanel").AddComponent<BonusesPanel>();
-        root.CreateChild("BalancePanel").AddComponent<BalancePanel>();
+        UiBuilder.Canvas(root, HUD_SORT_ORDER);
+        HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
+        BattlePanel battlePanel = root.CreateChild("BattlePanel").AddComponent<BattlePanel>();
         root.CreateChild("AimPanel").AddComponent<AimPanel>();
+        HudPanelsBuilder.Build(root, hud, battlePanel);
         return root;
     }
 }

@@ -89,8 +89,14 @@ internal sealed class DesktopHost
         bool firstFrameLogged = false;
         var smokeStats = new SmokeStats(_options.Frames ?? 0);
 
+        int targetFrameRate = runtime.Time.TargetFrameRate;
         while (!Raylib.WindowShouldClose())
         {
+            if (runtime.Time.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = runtime.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(targetFrameRate);
+            }
             float measured = Raylib.GetFrameTime();
             bool enterUsed = _fullscreen.Poll();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;

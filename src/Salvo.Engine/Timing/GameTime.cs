@@ -9,6 +9,15 @@ public sealed class GameTime
     /// <summary>The frame rate the game aims for.</summary>
     public const int TARGET_FRAME_RATE = 60;
 
+    private int _targetFrameRate = TARGET_FRAME_RATE;
+
+    /// <summary>The frame rate the host should hold (it caps its loop to this); at least 1.</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set => _targetFrameRate = Math.Clamp(value, 1, 1000);
+    }
+
     /// <summary>Seconds the current frame advanced the clock by.</summary>
     public float DeltaTime { get; private set; }
 

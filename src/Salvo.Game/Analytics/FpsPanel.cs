@@ -29,7 +29,11 @@ public sealed class FpsPanel : Component
     public static int FramesPerSecond(float frameSeconds) =>
         frameSeconds > 0f ? (int)MathF.Min(1f / frameSeconds, int.MaxValue) : 0;
 
-    protected override void Start() => StartCoroutine(ShowFrameRate());
+    protected override void Start()
+    {
+        Runtime.Time.TargetFrameRate = TARGET_FRAME_RATE;
+        StartCoroutine(ShowFrameRate());
+    }
 
     private IEnumerator ShowFrameRate()
     {

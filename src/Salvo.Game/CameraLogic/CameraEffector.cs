@@ -1,14 +1,36 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Effects;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.CameraLogic;
 
-/// <summary>Camera shakes and the win effect; it follows the player side.</summary>
+/// <summary>Shows the confetti when the player wins; the effect starts playing when its object is activated.</summary>
 public sealed class CameraEffector : Component
 {
-    private PlayerBattleController? _playerBattleController;
+    private ParticleEffect? _confettiEffect;
+    [NonSerialized] private PlayerBattleController? _playerBattleController;
 
-    public PlayerBattleController? PlayerBattleController => _playerBattleController;
+    /// <summary>The win effect (hidden until the win).</summary>
+    public ParticleEffect? ConfettiEffect => _confettiEffect;
 
-    public void Initialize(PlayerBattleController playerBattleController) => _playerBattleController = playerBattleController;
+    public void Initialize(PlayerBattleController playerBattleController)
+    {
+        _playerBattleController = playerBattleController;
+        playerBattleController.PlayerWin += OnPlayerWin;
+    }
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(ParticleEffect confettiEffect) => _confettiEffect = confettiEffect;
+
+    protected override void Awake()
+    {
+        _confettiEffect?.SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_playerBattleController != null) _playerBattleController.PlayerWin -= OnPlayerWin;
+    }
+
+    private void OnPlayerWin() => _confettiEffect?.SceneObject.SetActive(true);
 }

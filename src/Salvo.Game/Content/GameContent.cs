@@ -11,13 +11,15 @@ internal static class GameContent
 {
     public static void Register(GameRuntime runtime)
     {
+        // One asset configuration for the whole game: the player side and the levels fire its rockets.
+        AssetConfig assetConfig = AssetConfigBuilder.Build();
         runtime.Resources.Register(AssetPath.HUD, HudTemplateBuilder.Build);
         runtime.Resources.Register(AssetPath.CAMERA, CameraTemplateBuilder.Build);
-        runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, PlayerBattleControllerTemplateBuilder.Build);
+        runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, () => PlayerBattleControllerTemplateBuilder.Build(assetConfig));
         runtime.Resources.Register(AssetPath.TUTORIAL, TutorialTemplateBuilder.Build);
 
-        var initial = new InitialSceneBuilder(CurtainTemplateBuilder.Build(), AssetConfigBuilder.Build(),
-            LevelsConfigBuilder.Build(), PoolConfigBuilder.Build());
+        var initial = new InitialSceneBuilder(CurtainTemplateBuilder.Build(), assetConfig,
+            LevelsConfigBuilder.Build(assetConfig), PoolConfigBuilder.Build());
         runtime.Scenes.Register(InitialSceneBuilder.NAME, initial.Build);
         runtime.Scenes.Register(MainSceneBuilder.NAME, MainSceneBuilder.Build);
     }

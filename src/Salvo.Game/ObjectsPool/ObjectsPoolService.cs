@@ -5,8 +5,10 @@ using Salvo.Game.Infrastructure.AssetManagement;
 namespace Salvo.Game.ObjectsPool;
 
 /// <summary>
-/// Per template class name, the copies made so far in creation order. A copy is free when it is
-/// not activated; when every copy of a kind is in use the pool grows by one.
+/// Per template class name ("UsualRocket", …), the copies made so far in creation order. A copy is
+/// free exactly while it is not activated; when every copy of a kind is in use, a request adds one
+/// more, which then stays for the rest of the level. Copies live in the level scene and go with it,
+/// so every level build calls <see cref="Initialize"/> again.
 /// </summary>
 public sealed class ObjectsPoolService : IObjectsPoolService
 {
@@ -20,14 +22,20 @@ public sealed class ObjectsPoolService : IObjectsPoolService
         _runtime = runtime;
     }
 
+    /// <summary>Copies in the pool of <paramref name="nameOfType"/> (0 when there is no such pool).</summary>
+    public int CountOf(string nameOfType) => _pools.TryGetValue(nameOfType, out List<IPoolable>? list) ? list.Count : 0;
+
     public void Initialize()
     {
         _pools = new Dictionary<string, List<IPoolable>>(StringComparer.Ordinal);
         foreach (IPoolable template in _poolConfig.PoolableObjects)
         {
-            var list = new List<IPoolable>();
+            string name = template.GetType().Name;
+            if (_pools.ContainsKey(name))
+                throw new InvalidOperationException($"Two poolable templates share the class name '{name}'; each kind needs its own.");
+            var list = new List<IPoolable>(Math.Max(0, _poolConfig.StartCountOfRockets));
             for (int i = 0; i < _poolConfig.StartCountOfRockets; i++) CreateObject(template, list);
-            _pools.Add(template.GetType().Name, list);
+            _pools.Add(name, list);
         }
     }
 
@@ -39,13 +47,18 @@ public sealed class ObjectsPoolService : IObjectsPoolService
         return template == null ? null : CreateObject(template, list);
     }
 
+    /// <summary>
+    /// The earliest copy of the pool <paramref name="nameOfType"/> that is not in use, if any. A copy
+    /// whose object is gone (the level it belonged to was unloaded) is never handed out.
+    /// </summary>
     public bool HasFreeElement(string nameOfType, out IPoolable? element)
     {
         element = null;
         if (!_pools.TryGetValue(nameOfType, out List<IPoolable>? list)) return false;
-        foreach (IPoolable candidate in list)
+        for (int i = 0; i < list.Count; i++)
         {
-            if (candidate.Activated) continue;
+            IPoolable candidate = list[i];
+            if (candidate.Activated || candidate.Transform.SceneObject.IsDestroyed) continue;
             element = candidate;
             return true;
         }

@@ -1,8 +1,230 @@
+using System.Collections;
+using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Coroutines;
+using Salvo.Engine.Effects;
+using Salvo.Engine.Physics;
+using Salvo.Game.Freeze;
+using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Logic.PlayerTanksMovement;
+using Salvo.Game.ObjectsPool;
+using Salvo.Game.Rockets;
+using Salvo.Game.TanksField;
 
 namespace Salvo.Game.Tanks;
 
-/// <summary>A tank unit on the root of every tank template; the asset configuration maps tank levels to these.</summary>
+/// <summary>
+/// The one unit of both armies. It knows its level and strength score, its place on the merge
+/// field (player tanks only), its side, and whether it is dead or frozen; in battle it turns its
+/// gun and fires salvos of pooled rockets, and reports the end of a salvo once its last rocket is gone.
+/// </summary>
 public class Tank : Component
 {
+    private const string BIG_ROCKET = "BigRocket";
+
+    private TankGrabHandler? _tankGrabHandler;
+    private TankDestruction? _tankDestruction;
+    private TankFreeze? _tankFreeze;
+    private ParticleEffect? _shotPuff;
+    private TankHealth? _tankHealth;
+    private BoxCollider? _tankCollider;
+    private Vector2 _deltaForShotDelay = new(0.05f, 0.15f);
+    private float _widthForSpawnRocket;
+    private float _deltaOnSpawnRocketsVertical;
+    private Transform? _canonPivot;
+    private Transform? _shootPivot;
+    private int _tankLevel;
+    private int _tankLevelVolume = 1;
+    private ITanksSpawnController? _tanksSpawnController;
+    private TankGridPoint? _currentGridPoint;
+    private int _currentCountOfRockets;
+    private bool _isDied;
+    private bool _isFrozen;
+    private int _countOfDestroyedRockets;
+
+    // Run-time helpers kept so a salvo allocates nothing per rocket.
+    [NonSerialized] private Action<IRocket>? _onRocketDestroyed;
+    [NonSerialized] private Action? _onTankDied;
+    [NonSerialized] private Action? _onTankFrozen;
+    [NonSerialized] private SalvoPause? _pause;
+    [NonSerialized] private Coroutine? _salvo;
+
+    /// <summary>Raised once per salvo, when the last of its rockets has been destroyed.</summary>
+    public event Action<Tank>? ShootCompleted;
+
+    public int TankLevel => _tankLevel;
+
+    public int TankLevelVolume => _tankLevelVolume;
+
+    public TankGridPoint? CurrentGridPoint => _currentGridPoint;
+
+    public bool IsDied => _isDied;
+
+    public bool IsFrozen => _isFrozen;
+
+    public TankGrabHandler? TankGrabHandler => _tankGrabHandler;
+
+    public TankHealth? TankHealth => _tankHealth;
+
+    public ITanksSpawnController? SpawnController => _tanksSpawnController;
+
+    /// <summary>Rockets in the salvo being fired (or last fired).</summary>
+    public int CurrentCountOfRockets => _currentCountOfRockets;
+
+    /// <summary>The gun's pivot, turned by <see cref="RotateGun"/>.</summary>
+    public Transform? CanonPivot => _canonPivot;
+
+    /// <summary>The muzzle point: the middle of the band rockets spawn in.</summary>
+    public Transform? ShootPivot => _shootPivot;
+
+    public void SetTankLevel(int level)
+    {
+        _tankLevel = level;
+        CalculateTankLevelVolume();
+    }
+
+    public void SetSpawnController(ITanksSpawnController tanksSpawnController) => _tanksSpawnController = tanksSpawnController;
+
+    public void SetGridPoint(TankGridPoint? gridPoint) => _currentGridPoint = gridPoint;
+
+    /// <summary>Turns the gun to <paramref name="lookRotation"/> (a world rotation; the barrel is the pivot's forward).</summary>
+    public void RotateGun(Quaternion lookRotation)
+    {
+        if (_canonPivot != null) _canonPivot.Rotation = lookRotation;
+    }
+
+    public int GetLevelVolume() => TankLevels.GetLevelVolume(_tankLevel);
+
+    /// <summary>
+    /// Fires one salvo: every rocket gets the launch vector <paramref name="currentTargetDirection"/>;
+    /// (level + 1)² rockets, or one big rocket, taken from the pool with random pauses in between.
+    /// </summary>
+    public void Shoot(Vector3 currentTargetDirection, IRocket rocketTemplate, IObjectsPoolService objectsPoolService)
+    {
+        _countOfDestroyedRockets = 0;
+        string rocketTypeName = rocketTemplate.GetType().Name;
+        SetRocketsCountForShot(rocketTypeName);
+        // A new salvo replaces one still spawning, so two routines never share the counters.
+        StopCoroutine(_salvo);
+        _salvo = StartCoroutine(SpawnRocketsRoutine(currentTargetDirection, rocketTypeName, objectsPoolService));
+        PlayShotEffect();
+    }
+
+    public void Unfreeze()
+    {
+        _isFrozen = false;
+        _tankFreeze?.Unfreeze();
+    }
+
+    /// <summary>Sets the parts of the tank the template is authored with.</summary>
+    internal void Configure(TankGrabHandler tankGrabHandler, TankDestruction tankDestruction, TankFreeze tankFreeze,
+        TankHealth tankHealth, BoxCollider tankCollider)
+    {
+        _tankGrabHandler = tankGrabHandler;
+        _tankDestruction = tankDestruction;
+        _tankFreeze = tankFreeze;
+        _tankHealth = tankHealth;
+        _tankCollider = tankCollider;
+    }
+
+    /// <summary>Sets the gun, the muzzle and the salvo's spread and pauses the template is authored with.</summary>
+    internal void ConfigureGun(Transform canonPivot, Transform shootPivot, ParticleEffect shotPuff, Vector2 deltaForShotDelay,
+        float widthForSpawnRocket, float deltaOnSpawnRocketsVertical)
+    {
+        _canonPivot = canonPivot;
+        _shootPivot = shootPivot;
+        _shotPuff = shotPuff;
+        _deltaForShotDelay = deltaForShotDelay;
+        _widthForSpawnRocket = widthForSpawnRocket;
+        _deltaOnSpawnRocketsVertical = deltaOnSpawnRocketsVertical;
+    }
+
+    /// <summary>Sets the level the template is authored with (enemy tanks keep it) and its score.</summary>
+    internal void ConfigureLevel(int tankLevel)
+    {
+        _tankLevel = tankLevel;
+        CalculateTankLevelVolume();
+    }
+
+    protected override void Awake()
+    {
+        _onRocketDestroyed = OnRocketDestroyed;
+        _onTankDied = OnTankDied;
+        _onTankFrozen = OnTankFrozen;
+        _pause = new SalvoPause();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_tankDestruction != null) _tankDestruction.Died += _onTankDied;
+        if (_tankFreeze != null) _tankFreeze.TankFrozen += _onTankFrozen;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_tankDestruction != null) _tankDestruction.Died -= _onTankDied;
+        if (_tankFreeze != null) _tankFreeze.TankFrozen -= _onTankFrozen;
+    }
+
+    private void CalculateTankLevelVolume() => _tankLevelVolume = GetLevelVolume();
+
+    private void SetRocketsCountForShot(string rocketTypeName) =>
+        _currentCountOfRockets = rocketTypeName == BIG_ROCKET ? 1 : TankLevels.RocketsInSalvo(_tankLevel);
+
+    private IEnumerator SpawnRocketsRoutine(Vector3 currentTargetDirection, string rocketTypeName, IObjectsPoolService objectsPoolService)
+    {
+        int i = 0;
+        while (i < _currentCountOfRockets)
+        {
+            Vector3 position = GetRandomPositionForSpawn();
+            CreateRocket(currentTargetDirection, rocketTypeName, position, objectsPoolService);
+            float pause = Runtime.Random.Range(_deltaForShotDelay.X, _deltaForShotDelay.Y);
+            yield return _pause!.Restart(Runtime.Time, pause);
+            i++;
+        }
+    }
+
+    // The band is along world Y and Z whatever the gun's rotation; z is drawn before y.
+    private Vector3 GetRandomPositionForSpawn()
+    {
+        Vector3 p = (_shootPivot ?? Transform).Position;
+        float dz = Runtime.Random.Range(-_widthForSpawnRocket, _widthForSpawnRocket);
+        float dy = Runtime.Random.Range(-_deltaOnSpawnRocketsVertical, _deltaOnSpawnRocketsVertical);
+        return new Vector3(p.X, p.Y + dy, p.Z + dz);
+    }
+
+    private void CreateRocket(Vector3 currentTargetDirection, string rocketTypeName, Vector3 position, IObjectsPoolService objectsPoolService)
+    {
+        IPoolable element = objectsPoolService.GetFreeElement(rocketTypeName)
+            ?? throw new InvalidOperationException($"The rocket pool has no kind '{rocketTypeName}'.");
+        element.Activate();
+        IRocket rocket = element.Transform.SceneObject.GetComponent<IRocket>()
+            ?? throw new InvalidOperationException($"The pooled '{element.Transform.SceneObject.Name}' has no rocket on its root.");
+        rocket.SetTankHolder(this);
+        rocket.Transform.Position = position;
+        rocket.SetSpeed(currentTargetDirection);
+        rocket.Destroyed += _onRocketDestroyed;
+    }
+
+    private void OnRocketDestroyed(IRocket rocket)
+    {
+        rocket.Destroyed -= _onRocketDestroyed;
+        _countOfDestroyedRockets++;
+        if (_countOfDestroyedRockets >= _currentCountOfRockets) ShootCompleted?.Invoke(this);
+    }
+
+    private void PlayShotEffect()
+    {
+        if (_shotPuff == null || _shootPivot == null) return;
+        _shotPuff.Transform.Position = _shootPivot.Position;
+        _shotPuff.Play();
+    }
+
+    private void OnTankDied()
+    {
+        if (_tankCollider != null) _tankCollider.Enabled = false;
+        _isDied = true;
+    }
+
+    private void OnTankFrozen() => _isFrozen = true;
 }

@@ -1,12 +1,13 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Rendering;
 
 namespace Salvo.Game.Tools;
 
 /// <summary>Switches a model between its view meshes and its navigation meshes; called from controls set up on the scene.</summary>
 public sealed class MeshToggles : Component
 {
-    private List<Component> _viewRenderers = [];
-    private List<Component> _navigationRenderers = [];
+    private List<MeshRenderer> _viewRenderers = [];
+    private List<MeshRenderer> _navigationRenderers = [];
 
     public void ActivateViewRenderers()
     {
@@ -21,19 +22,19 @@ public sealed class MeshToggles : Component
     }
 
     /// <summary>Sets the two mesh sets the template is authored with.</summary>
-    internal void Configure(List<Component> viewRenderers, List<Component> navigationRenderers)
+    internal void Configure(List<MeshRenderer> viewRenderers, List<MeshRenderer> navigationRenderers)
     {
         _viewRenderers = viewRenderers;
         _navigationRenderers = navigationRenderers;
     }
 
-    private static void ActivateRenderers(List<Component> renderers)
+    private static void ActivateRenderers(List<MeshRenderer> renderers)
     {
-        foreach (Component renderer in renderers) renderer.Enabled = true;
+        foreach (MeshRenderer renderer in renderers) renderer.Enabled = true;
     }
 
-    private static void DeactivateRenderers(List<Component> renderers)
+    private static void DeactivateRenderers(List<MeshRenderer> renderers)
     {
-        foreach (Component renderer in renderers) renderer.Enabled = false;
+        foreach (MeshRenderer renderer in renderers) renderer.Enabled = false;
     }
 }

@@ -25,7 +25,9 @@ public sealed class FpsPanelTests
         panel.AddComponent<FpsPanel>().Configure(label);
 
         // Frame 1 starts the panel at t = 0.02; the wait ends on the frame that reaches t = 1.02.
+        harness.Runtime.Time.TargetFrameRate = 30;
         harness.Runtime.RunFrame(0.02f, 0.02f);
+        Assert.Equal(60, harness.Runtime.Time.TargetFrameRate);
         for (int frame = 2; frame <= 50; frame++) harness.Runtime.RunFrame(0.02f, 0.05f);
         Assert.Equal("", label.Text);
         harness.Runtime.RunFrame(0.02f, 0.021f);

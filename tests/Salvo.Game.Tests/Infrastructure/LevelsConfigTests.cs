@@ -34,8 +34,8 @@ public sealed class LevelsConfigTests
     private static LevelsConfig Config(int tutorial, int looped)
     {
         var config = new LevelsConfig();
-        for (int i = 0; i < tutorial; i++) config.TutorialLevels.Add(LevelTemplateBuilder.Build($"T{i}"));
-        for (int i = 0; i < looped; i++) config.LoopedLevels.Add(LevelTemplateBuilder.Build($"L{i}"));
+        for (int i = 0; i < tutorial; i++) config.TutorialLevels.Add(LevelTemplateBuilder.Build($"T{i}", EnemySidePlans.Empty, new AssetConfig()));
+        for (int i = 0; i < looped; i++) config.LoopedLevels.Add(LevelTemplateBuilder.Build($"L{i}", EnemySidePlans.Empty, new AssetConfig()));
         return config;
     }
 }

@@ -3,6 +3,7 @@ using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
 using Salvo.Engine.Rendering;
+using Salvo.Game.Environment;
 
 namespace Salvo.Game.Content.Scenery;
 
@@ -22,6 +23,7 @@ internal static class TableBuilder
         top.Transform.LocalScale = size;
         AddMesh(top, MeshShape.Box, SceneryPalette.TableTop);
         top.AddComponent<BoxCollider>().Size = Vector3.One;
+        top.AddComponent<Table>();
 
         SceneObject band = table.CreateChild("Edge");
         band.Transform.LocalPosition = new Vector3(0f, -WorldLayout.TABLE_THICKNESS * 0.75f, 0f);

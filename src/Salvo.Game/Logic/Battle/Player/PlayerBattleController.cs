@@ -1,54 +1,201 @@
+using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Input;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Sounds;
+using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Logic.Battle.Player;
 
-/// <summary>The hub of the player's side: its parts are set in the template, its partners by the level build.</summary>
+/// <summary>
+/// The hub of the player's side. At its first run it creates the saved tanks, shares the one live
+/// tank list with its parts and relays their events under its own names, so the HUD, the camera, the
+/// enemy and the drag controller only ever listen here. It raises the battle's outcome: a win when the
+/// enemy reports no tank left, a loss when aiming finds no player tank left (and a win on the W key).
+/// </summary>
 public sealed class PlayerBattleController : Component
 {
+    private PlayerAimingHolder? _playerAimingHolder;
+    private PlayerShootingHolder? _playerShootingHolder;
     private TanksSpawnController? _tanksSpawnController;
     private GrabMovementController? _grabMovementController;
-    private IObjectsPoolService? _objectsPoolService;
-    private HeadUpDisplay? _headUpDisplay;
-    private EnemyBattleController? _enemyBattleController;
-    private BonusesPanel? _bonusesPanel;
-    private CameraMovement? _cameraMovement;
+    private HealthIncreaser? _healthIncreaser;
+    private SoundPlayer? _startBattleSoundPlayer;
+    [NonSerialized] private List<Tank> _playerTanks = [];
+    [NonSerialized] private EnemyBattleController? _enemyBattleController;
+    [NonSerialized] private IObjectsPoolService? _objectsPoolService;
+    [NonSerialized] private HeadUpDisplay? _hud;
+    [NonSerialized] private bool _isInitialized;
+    [NonSerialized] private Action<Tank>? _onTankStartedDrag;
+    [NonSerialized] private Action<Tank>? _onTankFinishDrag;
 
-    public TanksSpawnController TanksSpawnController =>
-        _tanksSpawnController ?? throw new InvalidOperationException("The player battle controller has no tanks spawn controller set.");
+    public event Action<Tank>? TankStartedDrag;
+    public event Action<Tank>? TankFinishDrag;
+    public event Action? TankAdded;
+    public event Action? RemovedPlayerTank;
+    public event Action<Vector3>? Shot;
+    public event Action? ShotCompleted;
+    public event Action? PlayerWin;
+    public event Action? PlayerLost;
+    public event Action? Initialized;
 
-    public GrabMovementController GrabMovementController =>
-        _grabMovementController ?? throw new InvalidOperationException("The player battle controller has no grab movement controller set.");
+    public PlayerAimingHolder PlayerAimingHolder => Part(_playerAimingHolder, "aiming holder");
 
-    public IObjectsPoolService? ObjectsPoolService => _objectsPoolService;
+    public TanksSpawnController TanksSpawnController => Part(_tanksSpawnController, "tanks spawn controller");
 
-    public HeadUpDisplay? HeadUpDisplay => _headUpDisplay;
-
-    public EnemyBattleController? EnemyBattleController => _enemyBattleController;
-
-    public BonusesPanel? BonusesPanel => _bonusesPanel;
-
-    public CameraMovement? CameraMovement => _cameraMovement;
+    public GrabMovementController GrabMovementController => Part(_grabMovementController, "grab movement controller");
 
     public void Construct(IObjectsPoolService objectsPoolService) => _objectsPoolService = objectsPoolService;
 
-    public void SetHeadUpDisplay(HeadUpDisplay headUpDisplay) => _headUpDisplay = headUpDisplay;
+    public void SetHeadUpDisplay(HeadUpDisplay hud)
+    {
+        _hud = hud;
+        hud.BattleStarted += OnBattleStarted;
+        PlayerAimingHolder.SetBattlePanel(hud.BattlePanel);
+    }
 
-    public void SetEnemyBattleController(EnemyBattleController enemyBattleController) => _enemyBattleController = enemyBattleController;
+    public void SetEnemyBattleController(EnemyBattleController enemyBattleController)
+    {
+        _enemyBattleController = enemyBattleController;
+        PlayerAimingHolder.SetEnemyBattleController(enemyBattleController);
+        enemyBattleController.AllEnemyTanksDestroyed += OnAllEnemyTanksDestroyed;
+    }
 
-    public void SetBonusesPanel(BonusesPanel bonusesPanel) => _bonusesPanel = bonusesPanel;
+    public void SetBonusesPanel(BonusesPanel bonusesPanel)
+    {
+        PlayerAimingHolder.SetBonusesPanel(bonusesPanel);
+        Part(_healthIncreaser, "health increaser").SetBonusesPanel(bonusesPanel);
+        Part(_playerShootingHolder, "shooting holder").SetBonusPanel(bonusesPanel);
+    }
 
-    public void SetCameraMovement(CameraMovement cameraMovement) => _cameraMovement = cameraMovement;
+    public void SetCameraMovement(CameraMovement cameraMovement) => PlayerAimingHolder.SetCameraMovement(cameraMovement);
+
+    /// <summary>The summed level volume of the living player tanks (0 when none is alive).</summary>
+    public int GetTanksLevelVolume()
+    {
+        int volume = 0;
+        for (int i = 0; i < _playerTanks.Count; i++)
+        {
+            Tank tank = _playerTanks[i];
+            if (!tank.IsDied) volume += tank.TankLevelVolume;
+        }
+        return volume;
+    }
 
     /// <summary>Sets the parts the template is authored with.</summary>
-    internal void Configure(TanksSpawnController tanksSpawnController, GrabMovementController grabMovementController)
+    internal void Configure(PlayerAimingHolder aimingHolder, PlayerShootingHolder shootingHolder, TanksSpawnController tanksSpawnController,
+        GrabMovementController grabMovementController, HealthIncreaser healthIncreaser, SoundPlayer startBattleSoundPlayer)
     {
+        _playerAimingHolder = aimingHolder;
+        _playerShootingHolder = shootingHolder;
         _tanksSpawnController = tanksSpawnController;
         _grabMovementController = grabMovementController;
+        _healthIncreaser = healthIncreaser;
+        _startBattleSoundPlayer = startBattleSoundPlayer;
     }
+
+    protected override void Start()
+    {
+        TanksSpawnController spawner = TanksSpawnController;
+        // The saved tanks are created (and announce themselves) before this controller listens, so
+        // each is registered exactly once, below.
+        _playerTanks = spawner.Initialize(GrabMovementController);
+        spawner.TankAdded += OnTankAdded;
+        spawner.RemovedPlayerTank += OnRemovedPlayerTank;
+        GrabMovementController.Initialize(this, _playerTanks);
+        PlayerAimingHolder aiming = PlayerAimingHolder;
+        aiming.Initialize(_playerTanks);
+        aiming.AllPlayerTanksDestroyed += OnAllPlayerTanksDestroyed;
+        PlayerShootingHolder shooting = Part(_playerShootingHolder, "shooting holder");
+        shooting.Initialize(aiming, _playerTanks, _objectsPoolService ?? throw new InvalidOperationException("The player side was not constructed with a rocket pool."));
+        shooting.Shot += OnTanksShot;
+        shooting.ShotCompleted += OnShotCompleted;
+        Part(_healthIncreaser, "health increaser").Initialize(_playerTanks);
+        _isInitialized = true;
+        RegisterExistTanks();
+        Initialized?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Input.WasKeyPressed(Key.W)) SetWinPlayer();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_isInitialized) UnregisterExistTanks();
+        if (_hud != null) _hud.BattleStarted -= OnBattleStarted;
+        if (_isInitialized)
+        {
+            if (_tanksSpawnController != null)
+            {
+                _tanksSpawnController.TankAdded -= OnTankAdded;
+                _tanksSpawnController.RemovedPlayerTank -= OnRemovedPlayerTank;
+            }
+            if (_playerAimingHolder != null) _playerAimingHolder.AllPlayerTanksDestroyed -= OnAllPlayerTanksDestroyed;
+            if (_playerShootingHolder != null)
+            {
+                _playerShootingHolder.Shot -= OnTanksShot;
+                _playerShootingHolder.ShotCompleted -= OnShotCompleted;
+            }
+        }
+        if (_enemyBattleController != null) _enemyBattleController.AllEnemyTanksDestroyed -= OnAllEnemyTanksDestroyed;
+    }
+
+    private void RegisterExistTanks()
+    {
+        for (int i = 0; i < _playerTanks.Count; i++) RegisterTank(_playerTanks[i]);
+    }
+
+    private void UnregisterExistTanks()
+    {
+        for (int i = 0; i < _playerTanks.Count; i++) UnregisterTank(_playerTanks[i]);
+    }
+
+    private void RegisterTank(Tank tank)
+    {
+        TankAdded?.Invoke();
+        _onTankStartedDrag ??= OnTankStartedDrag;
+        _onTankFinishDrag ??= OnTankFinishDrag;
+        if (tank.TankGrabHandler == null) return;
+        tank.TankGrabHandler.StartedDrag += _onTankStartedDrag;
+        tank.TankGrabHandler.FinishDrag += _onTankFinishDrag;
+    }
+
+    private void UnregisterTank(Tank tank)
+    {
+        if (tank.IsDestroyed || tank.TankGrabHandler == null) return;
+        tank.TankGrabHandler.StartedDrag -= _onTankStartedDrag;
+        tank.TankGrabHandler.FinishDrag -= _onTankFinishDrag;
+    }
+
+    private void OnTankStartedDrag(Tank tank) => TankStartedDrag?.Invoke(tank);
+
+    private void OnTankAdded(Tank tank) => RegisterTank(tank);
+
+    private void OnRemovedPlayerTank() => RemovedPlayerTank?.Invoke();
+
+    private void OnTankFinishDrag(Tank tank) => TankFinishDrag?.Invoke(tank);
+
+    private void OnTanksShot(Vector3 launchVector) => Shot?.Invoke(launchVector);
+
+    private void OnShotCompleted() => ShotCompleted?.Invoke();
+
+    private void OnAllEnemyTanksDestroyed() => SetWinPlayer();
+
+    private void OnAllPlayerTanksDestroyed() => SetLostPlayer();
+
+    private void SetWinPlayer() => PlayerWin?.Invoke();
+
+    private void SetLostPlayer() => PlayerLost?.Invoke();
+
+    private void OnBattleStarted() => _startBattleSoundPlayer?.PlaySound();
+
+    private static T Part<T>(T? part, string what) where T : class =>
+        part ?? throw new InvalidOperationException($"The player battle controller has no {what} set.");
 }

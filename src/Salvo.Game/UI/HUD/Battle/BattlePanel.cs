@@ -1,17 +1,88 @@
+using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Tweens;
+using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.UI.HUD.Battle;
 
-/// <summary>The battle controls: start and shot.</summary>
+/// <summary>
+/// The battle controls: the start-battle button, which shrinks away when pressed and starts the
+/// battle, and the shot button, whose click fires the volley and which it watches so that a press on
+/// it never starts an aim.
+/// </summary>
 public sealed class BattlePanel : Component
 {
-    private PlayerBattleController? _playerBattleController;
+    private UiButton? _battleButton;
+    private ShotButton? _shotButton;
+    private float _timeToToggleButton = 0.25f;
+    [NonSerialized] private PlayerBattleController? _playerBattleController;
+    [NonSerialized] private bool _isDownShowButton;
+    [NonSerialized] private bool _isWired;
 
-    public PlayerBattleController? PlayerBattleController => _playerBattleController;
+    public event Action? BattleStarted;
+    public event Action? Shot;
+
+    /// <summary>True from the pointer going down on the shot button until it goes up.</summary>
+    public bool IsDownShowButton => _isDownShowButton;
+
+    /// <summary>The start-battle button.</summary>
+    public UiButton BattleButton => _battleButton ?? throw new InvalidOperationException("The battle panel has no start-battle button set.");
+
+    /// <summary>The shot button.</summary>
+    public ShotButton ShotButton => _shotButton ?? throw new InvalidOperationException("The battle panel has no shot button set.");
 
     public void Construct(PlayerBattleController playerBattleController)
     {
         _playerBattleController = playerBattleController;
+        ShotButton.Initialize(playerBattleController);
     }
+
+    public void StartBattleImmediately()
+    {
+        HideStartBattleButton();
+        BattleStarted?.Invoke();
+    }
+
+    public void DisableBattleButton() => BattleButton.SceneObject.SetActive(false);
+
+    public void EnableBattleButton() => BattleButton.SceneObject.SetActive(true);
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(UiButton battleButton, ShotButton shotButton, float timeToToggleButton)
+    {
+        _battleButton = battleButton;
+        _shotButton = shotButton;
+        _timeToToggleButton = Math.Max(0f, timeToToggleButton);
+    }
+
+    protected override void Awake()
+    {
+        BattleButton.Click += OnStartBattle;
+        ShotButton shot = ShotButton;
+        shot.Shot += OnShot;
+        shot.ButtonDown += OnButtonDown;
+        shot.ButtonUp += OnBattleUp;
+        _isWired = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_isWired) return;
+        if (_battleButton != null) _battleButton.Click -= OnStartBattle;
+        if (_shotButton == null) return;
+        _shotButton.Shot -= OnShot;
+        _shotButton.ButtonDown -= OnButtonDown;
+        _shotButton.ButtonUp -= OnBattleUp;
+    }
+
+    private void HideStartBattleButton() => BattleButton.Transform.TweenScale(Vector3.Zero, _timeToToggleButton);
+
+    private void OnStartBattle() => StartBattleImmediately();
+
+    private void OnShot() => Shot?.Invoke();
+
+    private void OnButtonDown() => _isDownShowButton = true;
+
+    private void OnBattleUp() => _isDownShowButton = false;
 }

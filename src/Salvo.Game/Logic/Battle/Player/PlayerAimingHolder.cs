@@ -1,0 +1,214 @@
+using System.Collections;
+using System.Numerics;
+using Salvo.Engine.Cameras;
+using Salvo.Engine.Core;
+using Salvo.Engine.Coroutines;
+using Salvo.Engine.Input;
+using Salvo.Engine.Mathematics;
+using Salvo.Game.CameraLogic;
+using Salvo.Game.Logic.Battle.Enemy;
+using Salvo.Game.Tanks;
+using Salvo.Game.UI.HUD.Battle;
+using Salvo.Game.UI.HUD.Bonuses;
+
+namespace Salvo.Game.Logic.Battle.Player;
+
+/// <summary>
+/// Turns a drag on the screen into the launch vector of the player's next volley: the drag on the
+/// vertical aiming plane through this object, scaled by the power and clamped, turns the guns, feeds
+/// the angle and power readout and moves the dotted arc. It locks aiming from a shot until 1.5 s after
+/// the enemy's answer, and reports a loss when no player tank is left at that moment.
+/// </summary>
+public sealed class PlayerAimingHolder : Component
+{
+    private const float RESET_AIM_DELAY = 1.5f;
+    
+    private float _power = 1f;
+    private float _minLength = 1f;
+    private float _maxLength = 1f;
+    private TrajectoryRenderer? _trajectoryRendererTemplate;
+    private Transform? _startAimingPoint;
+    [NonSerialized] private Camera? _mainCamera;
+    [NonSerialized] private bool _isBattleStarted;
+    [NonSerialized] private TrajectoryRenderer? _currentTrajectoryRenderer;
+    [NonSerialized] private TrajectoryRenderer? _previousTrajectoryRenderer;
+    [NonSerialized] private Vector3 _startTensionPosition;
+    [NonSerialized] private List<Tank> _playerTanks = [];
+    [NonSerialized] private Vector3 _currentTargetDirection;
+    [NonSerialized] private EnemyBattleController? _enemyBattleController;
+    [NonSerialized] private bool _isAimAvailable;
+    [NonSerialized] private bool _isPlayerLost;
+    [NonSerialized] private BonusesPanel? _bonusesPanel;
+    [NonSerialized] private CameraMovement? _cameraMovement;
+    [NonSerialized] private BattlePanel? _battlePanel;
+    [NonSerialized] private Vector3 _previousDirection;
+    [NonSerialized] private Vector3 _currentDirection;
+    [NonSerialized] private WaitForSeconds? _resetAimWait;
+
+    public event Action? AimStarted;
+    public event Action? AimStopped;
+    public event Action<Vector3>? AimCompleted;
+    public event Action? AllPlayerTanksDestroyed;
+    public event Action<int>? AngleChanged;
+    public event Action<float>? PowerChanged;
+
+    /// <summary>The highest launch speed; the readout shows the power as a share of it.</summary>
+    public float MaxPower => _maxLength;
+
+    /// <summary>Aiming is unlocked: the battle has reached the player's turn and no volley is under way.</summary>
+    public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isPlayerLost;
+
+    public void Initialize(List<Tank> playerTanks) => _playerTanks = playerTanks;
+
+    public void SetBattlePanel(BattlePanel battlePanel)
+    {
+        _battlePanel = battlePanel;
+        battlePanel.Shot += OnShotButtonClicked;
+    }
+
+    public void SetEnemyBattleController(EnemyBattleController enemyBattleController)
+    {
+        _enemyBattleController = enemyBattleController;
+        enemyBattleController.ShotCompleted += OnEnemyShotCompleted;
+    }
+
+    public void SetCameraMovement(CameraMovement cameraMovement)
+    {
+        _cameraMovement = cameraMovement;
+        cameraMovement.MovedToStartBattlePoint += OnStartBattle;
+    }
+
+    public void SetBonusesPanel(BonusesPanel bonusesPanel) => _bonusesPanel = bonusesPanel;
+
+    /// <summary>Sets the tuning and parts the template is authored with; speeds need min ≤ max.</summary>
+    internal void Configure(float power, float minLength, float maxLength, TrajectoryRenderer trajectoryRendererTemplate, Transform startAimingPoint)
+    {
+        if (minLength > maxLength) throw new ArgumentException("The lowest launch speed exceeds the highest.", nameof(minLength));
+        _power = power;
+        _minLength = minLength;
+        _maxLength = maxLength;
+        _trajectoryRendererTemplate = trajectoryRendererTemplate;
+        _startAimingPoint = startAimingPoint;
+    }
+
+    protected override void Start()
+    {
+        _mainCamera = Runtime.MainCamera;
+        _isAimAvailable = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_isBattleStarted || !_isAimAvailable) return;
+        InputState input = Runtime.Input;
+        if (input.PrimaryWentUp)
+        {
+            if (_currentTrajectoryRenderer == null) return;
+            _previousDirection = _currentDirection;
+            AimStopped?.Invoke();
+        }
+        if (_isPlayerLost || (_bonusesPanel?.IsBonusUsing ?? false) || (_battlePanel?.IsDownShowButton ?? false) || !input.IsPrimaryHeld) return;
+        if (input.PrimaryWentDown)
+        {
+            SetStartTensionPoint();
+            CreateTrajectoryRenderer();
+            AimStarted?.Invoke();
+        }
+        if (_currentTrajectoryRenderer != null) Aim();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_enemyBattleController != null) _enemyBattleController.ShotCompleted -= OnEnemyShotCompleted;
+        if (_cameraMovement != null) _cameraMovement.MovedToStartBattlePoint -= OnStartBattle;
+        if (_battlePanel != null) _battlePanel.Shot -= OnShotButtonClicked;
+    }
+
+    private void SetStartTensionPoint() => _startTensionPosition = GetMousePositionInWorldPoint();
+
+    /// <summary>Where the pointer's ray crosses the plane of constant Z through this object (signed, as the plane reports it).</summary>
+    private Vector3 GetMousePositionInWorldPoint()
+    {
+        Camera camera = _mainCamera ?? Runtime.MainCamera ?? throw new InvalidOperationException("Aiming needs a main camera.");
+        Ray ray = camera.RayThroughScreen(Runtime.Input.PointerPosition);
+        return ray.GetPoint(AimingPlane.Distance(ray, Transform.Position.Z));
+    }
+
+    private void Aim()
+    {
+        Vector3 pointer = GetMousePositionInWorldPoint();
+        _currentDirection = pointer - _startTensionPosition + _previousDirection;
+        AimSolution aim = AimSolution.From(_currentDirection, _power, _minLength, _maxLength, StartAimingPoint.Forward);
+        AngleChanged?.Invoke(aim.Angle);
+        PowerChanged?.Invoke(aim.Speed);
+        Quaternion gunRotation = Rotations.LookRotation(aim.Direction, Vector3.UnitY);
+        for (int i = 0; i < _playerTanks.Count; i++)
+        {
+            Tank tank = _playerTanks[i];
+            if (!tank.IsDied) tank.RotateGun(gunRotation);
+        }
+        _currentTargetDirection = aim.LaunchVector;
+        _currentTrajectoryRenderer!.ShowTrajectory(StartAimingPoint.Position, _currentTargetDirection);
+    }
+
+    private void CreateTrajectoryRenderer()
+    {
+        if (_currentTrajectoryRenderer != null) return;
+        TrajectoryRenderer template = _trajectoryRendererTemplate ?? throw new InvalidOperationException("Aiming has no dotted-arc template.");
+        SceneObject view = Runtime.Instantiate(template.SceneObject, StartAimingPoint.Position, Quaternion.Identity);
+        _currentTrajectoryRenderer = view.GetComponent<TrajectoryRenderer>()!;
+        _currentTrajectoryRenderer.Initialize();
+    }
+
+    private void SetPreviousTrajectory()
+    {
+        if (_previousTrajectoryRenderer != null) Runtime.Destroy(_previousTrajectoryRenderer.SceneObject);
+        _previousTrajectoryRenderer = _currentTrajectoryRenderer;
+        _previousTrajectoryRenderer?.SetPreviousView();
+        _currentTrajectoryRenderer = null;
+    }
+
+    private static void ShowTrajectoryRenderer(TrajectoryRenderer renderer) => renderer.ShowTrajectory();
+
+    private static void HideTrajectoryRenderer(TrajectoryRenderer renderer) => renderer.HideTrajectory();
+
+    private bool ExistAlivePlayerTanks()
+    {
+        for (int i = 0; i < _playerTanks.Count; i++)
+        {
+            if (!_playerTanks[i].IsDied) return true;
+        }
+        return false;
+    }
+
+    private void OnEnemyShotCompleted() => StartCoroutine(ResetAimRoutine());
+
+    private IEnumerator ResetAimRoutine()
+    {
+        yield return _resetAimWait ??= new WaitForSeconds(RESET_AIM_DELAY);
+        if (ExistAlivePlayerTanks())
+        {
+            if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);
+            _isAimAvailable = true;
+        }
+        else
+        {
+            _isPlayerLost = true;
+            AllPlayerTanksDestroyed?.Invoke();
+        }
+    }
+
+    private void OnShotButtonClicked()
+    {
+        _isAimAvailable = false;
+        SetPreviousTrajectory();
+        // A shot without an aim in progress cannot come from the shot button (it only shows after a
+        // drag); if one comes anyway, the last aim is fired again rather than failing.
+        if (_previousTrajectoryRenderer != null) HideTrajectoryRenderer(_previousTrajectoryRenderer);
+        AimCompleted?.Invoke(_currentTargetDirection);
+    }
+
+    private void OnStartBattle() => _isBattleStarted = true;
+
+    private Transform StartAimingPoint => _startAimingPoint ?? throw new InvalidOperationException("Aiming has no start aiming point.");
+}

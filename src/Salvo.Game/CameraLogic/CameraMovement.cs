@@ -110,7 +110,7 @@ public sealed class CameraMovement : Component
         }
     }
 
-    private void OnBattleStarted()
+    internal void OnBattleStarted()
     {
         _onMovedToStartBattlePoint ??= RaiseMovedToStartBattlePoint;
         Transform.TweenMove(_targetPositionOnStartBattle, _timeForChangePositionOnStartBattle).WhenComplete(_onMovedToStartBattlePoint);
@@ -119,13 +119,13 @@ public sealed class CameraMovement : Component
 
     private void RaiseMovedToStartBattlePoint() => MovedToStartBattlePoint?.Invoke();
 
-    private void OnPlayerShot(Vector3 launchVector) => RideVolley(launchVector, _targetPositionForBot);
+    internal void OnPlayerShot(Vector3 launchVector) => RideVolley(launchVector, _targetPositionForBot);
 
-    private void OnEnemyShot(Vector3 launchVector) => RideVolley(launchVector, _targetPositionOnStartBattle);
+    internal void OnEnemyShot(Vector3 launchVector) => RideVolley(launchVector, _targetPositionOnStartBattle);
 
-    private void OnPlayerShotCompleted() => EndVolley(_targetPositionForBot);
+    internal void OnPlayerShotCompleted() => EndVolley(_targetPositionForBot);
 
-    private void OnEnemyShotCompleted() => EndVolley(_targetPositionOnStartBattle);
+    internal void OnEnemyShotCompleted() => EndVolley(_targetPositionOnStartBattle);
 
     private void RideVolley(Vector3 launchVector, Vector3 nextViewpoint)
     {

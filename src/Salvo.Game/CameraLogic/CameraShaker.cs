@@ -57,9 +57,9 @@ public sealed class CameraShaker : Component
         _isShaking = false;
     }
 
-    private void SmallShake() => Shake(_strengthForUsualRockets);
+    internal void SmallShake() => Shake(_strengthForUsualRockets);
 
-    private void BigShake() => Shake(_strengthForBigRockets);
+    internal void BigShake() => Shake(_strengthForBigRockets);
 
     private void Shake(float strength)
     {

@@ -1,5 +1,6 @@
 using Salvo.Engine;
 using Salvo.Game.Content.Configs;
+using Salvo.Game.Content.Rockets;
 using Salvo.Game.Content.Scenes;
 using Salvo.Game.Content.Templates;
 using Salvo.Game.Infrastructure.AssetManagement;
@@ -13,13 +14,16 @@ internal static class GameContent
     {
         // One asset configuration for the whole game: the player side and the levels fire its rockets.
         AssetConfig assetConfig = AssetConfigBuilder.Build();
+        RocketTemplates rockets = RocketTemplates.Build();
+        rockets.AddTo(assetConfig);
+        LevelsConfig levelsConfig = LevelsConfigBuilder.Build(assetConfig);
         runtime.Resources.Register(AssetPath.HUD, HudTemplateBuilder.Build);
         runtime.Resources.Register(AssetPath.CAMERA, CameraTemplateBuilder.Build);
         runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, () => PlayerBattleControllerTemplateBuilder.Build(assetConfig));
         runtime.Resources.Register(AssetPath.TUTORIAL, TutorialTemplateBuilder.Build);
 
         var initial = new InitialSceneBuilder(CurtainTemplateBuilder.Build(), assetConfig,
-            LevelsConfigBuilder.Build(assetConfig), PoolConfigBuilder.Build());
+            levelsConfig, PoolConfigBuilder.Build(rockets, assetConfig, levelsConfig));
         runtime.Scenes.Register(InitialSceneBuilder.NAME, initial.Build);
         runtime.Scenes.Register(MainSceneBuilder.NAME, MainSceneBuilder.Build);
     }

@@ -8,6 +8,7 @@ using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.ObjectsPool;
 using Salvo.Game.UI.HUD;
 using Salvo.Testing;
 
@@ -48,7 +49,7 @@ public sealed class BootSequenceTests
         game.Engine.RunFrame();
         Assert.IsType<GameLoopState>(machine.ActiveState);
         Assert.Equal(["InvokableCoroutineRunner", "GameBootstrapper", "LoadingCurtain", "Table", "Floor", "Analytics", .. _levelWorldInBuildOrder],
-            game.Engine.Runtime.Roots.Select(static r => r.Name));
+            game.Engine.Runtime.Roots.Where(static r => r.GetComponent<IPoolable>() == null).Select(static r => r.Name));
         Assert.Same(progress, probe.Received.Single());
         Assert.IsType<LoadLevelState>(probe.StateWhenReceived);
         Assert.False(probe.HadStartedWhenReceived);
@@ -57,8 +58,8 @@ public sealed class BootSequenceTests
         HeadUpDisplay hud = game.FindRoot("HUD").GetComponent<HeadUpDisplay>()!;
         Assert.Same(hud, player.HeadUpDisplay);
         Assert.Same(game.FindRoot("Level 1").GetComponent<Level>()!.EnemyBattleController, player.EnemyBattleController);
-        Assert.Same(hud.GetComponentInChildren<UI.HUD.Bonuses.BonusesPanel>(), player.BonusesPanel);
-        Assert.Same(game.FindRoot("MainCamera").GetComponent<CameraLogic.CameraMovement>(), player.CameraMovement);
+        Assert.Same(hud.GetComponentInChildren<UI.HUD.Bonuses.BonusesPanel>(), player.PlayerAimingHolder.BonusesPanel);
+        Assert.Same(game.FindRoot("MainCamera").GetComponent<CameraLogic.CameraMovement>(), player.PlayerAimingHolder.CameraMovement);
 
         // Leaving level loading started the fade, which ends with the curtain switched off.
         Assert.True(curtain.Alpha < 1f);
@@ -106,7 +107,8 @@ public sealed class BootSequenceTests
         foreach (SceneObject root in game.Engine.Runtime.Roots)
         {
             inWorld |= root.Name == "PlayerBattleController";
-            if (inWorld) names.Add(root.Name);
+            // The pooled rockets, built last, are counted by the pool's own tests.
+            if (inWorld && root.GetComponent<IPoolable>() == null) names.Add(root.Name);
         }
         return [.. names];
     }

@@ -27,7 +27,7 @@ public sealed class GameStateMachineTests : IDisposable
         InvokableCoroutineRunner runner = _harness.Runtime.CreateObject("Runner").AddComponent<InvokableCoroutineRunner>();
         _curtain = _harness.Runtime.Instantiate(CurtainTemplateBuilder.Build().SceneObject).GetComponent<LoadingCurtain>()!;
         _machine = new GameStateMachine(new SceneLoader(runner), _curtain, AllServices.Container, AssetConfigBuilder.Build(),
-            runner, LevelsConfigBuilder.Build(AssetConfigBuilder.Build()), PoolConfigBuilder.Build());
+            runner, LevelsConfigBuilder.Build(AssetConfigBuilder.Build()), new PoolConfig());
     }
 
     [Fact]

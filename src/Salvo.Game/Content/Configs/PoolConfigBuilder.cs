@@ -1,12 +1,45 @@
+using Salvo.Engine.Core;
+using Salvo.Game.Content.Rockets;
+using Salvo.Game.Content.Tanks;
 using Salvo.Game.Infrastructure.AssetManagement;
+using Salvo.Game.Logic;
+using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Content.Configs;
 
-/// <summary>The pool configuration: how many copies of each rocket kind a level prepares.</summary>
+/// <summary>
+/// The pool configuration: the three rocket templates, and enough copies of each for a full volley
+/// of the strongest army the game can field, so that firing never creates objects: the larger of a
+/// merge field full of top-level player tanks and the strongest enemy army of any level.
+/// </summary>
 internal static class PoolConfigBuilder
 {
-    // Enough for a full volley of a well-merged army, so firing normally creates nothing.
-    private const int START_COUNT_OF_ROCKETS = 40;
+    public static PoolConfig Build(RocketTemplates rockets, AssetConfig assetConfig, LevelsConfig levelsConfig) => new()
+    {
+        StartCountOfRockets = Math.Max(StrongestPlayerVolley(assetConfig), StrongestEnemyVolley(levelsConfig)),
+        PoolableObjects = rockets.AsPoolable(),
+    };
 
-    public static PoolConfig Build() => new() { StartCountOfRockets = START_COUNT_OF_ROCKETS };
+    /// <summary>Every place of the merge field holding a tank of the highest level.</summary>
+    public static int StrongestPlayerVolley(AssetConfig assetConfig) =>
+        MergeFieldLayout.Count * TankLevels.RocketsInSalvo(Math.Max(0, assetConfig.GetMaxPlayerTankLevel()));
+
+    /// <summary>The most rockets one enemy volley of any level fires (every enemy tank alive).</summary>
+    public static int StrongestEnemyVolley(LevelsConfig levelsConfig)
+    {
+        int strongest = 0;
+        foreach (Level level in levelsConfig.TutorialLevels) strongest = Math.Max(strongest, VolleyOf(level));
+        foreach (Level level in levelsConfig.LoopedLevels) strongest = Math.Max(strongest, VolleyOf(level));
+        if (levelsConfig.TestedLevel != null) strongest = Math.Max(strongest, VolleyOf(levelsConfig.TestedLevel));
+        return strongest;
+    }
+
+    private static int VolleyOf(Level level)
+    {
+        int rockets = 0;
+        var tanks = new List<Tank>();
+        level.SceneObject.GetComponentsInChildren(tanks, includeInactive: true);
+        foreach (Tank tank in tanks) rockets += TankLevels.RocketsInSalvo(tank.TankLevel);
+        return rockets;
+    }
 }

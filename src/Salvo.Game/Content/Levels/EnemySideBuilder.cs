@@ -25,7 +25,7 @@ internal static class EnemySideBuilder
         SceneObject holder = spawnObject.CreateChild("EnemyTanks");
         holder.Transform.Position = WorldLayout.EnemyArmyCentre;
         var tanks = new List<Tank>(plan.Tanks.Length);
-        foreach (EnemyTankPlacement placement in plan.Tanks) tanks.Add(EnemyTankFactory.Place(holder, placement, assetConfig));
+        foreach (EnemyTankPlacement placement in plan.Tanks) tanks.Add(EnemyTankFactory.Place(holder, placement));
         EnemySpawnController spawner = spawnObject.AddComponent<EnemySpawnController>();
         spawner.Configure(assetConfig, holder.Transform, tanks);
 

@@ -10,12 +10,12 @@ internal static class MergeFieldLayout
 {
     public const int COLUMNS = 3;
     public const int ROWS = 4;
-    public const float COLUMN_SPACING = 1.8f;
+    public const float COLUMN_SPACING = 2.1f;
     public const float ROW_SPACING = 1.6f;
     public const float BACK_ROW_Z = 2f;
 
     /// <summary>How much of a place's cell its pad and collider cover (the rest is a gap between places).</summary>
-    public static readonly Vector2 PlaceSize = new(1.6f, 1.45f);
+    public static readonly Vector2 PlaceSize = new(1.85f, 1.45f);
 
     // Middle first, then the +X side (the left of the screen), then the −X side.
     private static readonly float[] _columnOffsets = [0f, COLUMN_SPACING, -COLUMN_SPACING];

@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Tanks;
-using Salvo.Game.TanksField;
+using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.Logic.Battle.Enemy;
 

@@ -58,6 +58,12 @@ public sealed class PlayerAimingHolder : Component
     /// <summary>Aiming is unlocked: the battle has reached the player's turn and no volley is under way.</summary>
     public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isPlayerLost;
 
+    /// <summary>The bonus buttons whose hold blocks aiming.</summary>
+    public BonusesPanel? BonusesPanel => _bonusesPanel;
+
+    /// <summary>The camera whose arrival at the battle position unlocks aiming.</summary>
+    public CameraMovement? CameraMovement => _cameraMovement;
+
     public void Initialize(List<Tank> playerTanks) => _playerTanks = playerTanks;
 
     public void SetBattlePanel(BattlePanel battlePanel)

@@ -50,6 +50,12 @@ public sealed class PlayerBattleController : Component
 
     public GrabMovementController GrabMovementController => Part(_grabMovementController, "grab movement controller");
 
+    /// <summary>The HUD this side was wired to.</summary>
+    public HeadUpDisplay? HeadUpDisplay => _hud;
+
+    /// <summary>The enemy side this side fights.</summary>
+    public EnemyBattleController? EnemyBattleController => _enemyBattleController;
+
     public void Construct(IObjectsPoolService objectsPoolService) => _objectsPoolService = objectsPoolService;
 
     public void SetHeadUpDisplay(HeadUpDisplay hud)

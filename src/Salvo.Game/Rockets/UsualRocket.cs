@@ -1,0 +1,80 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.Mathematics;
+using Salvo.Engine.Physics;
+using Salvo.Game.Environment;
+using Salvo.Game.Tanks;
+
+namespace Salvo.Game.Rockets;
+
+/// <summary>
+/// The ordinary rocket: it flies through its own side's tanks, damages the first enemy tank it
+/// touches, scorches the tower block it hits and ends on the table. Its sensor is live from launch.
+/// </summary>
+public sealed class UsualRocket : Rocket
+{
+    private const float DECAL_RAY_LENGTH = 10f;
+    private const float DECAL_LIFETIME_SECONDS = 2f;
+
+    private static readonly RocketExplodeEvent _rocketExplode = new();
+
+    private Transform? _decalEffectTemplate;
+
+    /// <summary>Raised at every ordinary rocket's explosion, whichever copy it is (the camera shakes a little).</summary>
+    public static event Action? RocketExplode
+    {
+        add => _rocketExplode.Add(value);
+        remove => _rocketExplode.Remove(value);
+    }
+
+    internal static int RocketExplodeSubscriberCount => _rocketExplode.Count;
+
+    public override void Activate()
+    {
+        SetActivated();
+        SetSensorActive(true);
+        SetBodyActive(true);
+    }
+
+    /// <summary>Authoring: the scorch mark left on tower blocks.</summary>
+    internal void ConfigureDecal(Transform decalEffectTemplate) => _decalEffectTemplate = decalEffectTemplate;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _rocketExplode.RemoveStaleSubscribers(Runtime);
+    }
+
+    protected override void OnContact(Collider collider)
+    {
+        if (collider.GetComponent<PartOfTower>() != null)
+        {
+            ShowDecal();
+            DestroyRocket();
+        }
+        else if (collider.GetComponent<Table>() != null)
+        {
+            DestroyRocket();
+        }
+        else if (collider.GetComponent<Tank>() is { } tank && IsEnemy(tank))
+        {
+            tank.TankHealth?.TakeDamage(Power);
+            DestroyRocket();
+        }
+    }
+
+    protected override void RaiseRocketExplode() => _rocketExplode.Raise();
+
+    // The mark goes where the flight direction meets a surface, turned to face out of it.
+    private void ShowDecal()
+    {
+        if (_decalEffectTemplate == null) return;
+        Transform rocket = RocketTransform;
+        Vector3 forward = rocket.Forward;
+        if (!Runtime.Physics.Raycast(rocket.Position, forward, DECAL_RAY_LENGTH, Layers.ALL, out RaycastHit hit)) return;
+        // A ray that starts inside the block reports no normal: face the mark back toward the rocket.
+        Vector3 normal = hit.Normal.LengthSquared() > 1e-12f ? hit.Normal : -forward;
+        SceneObject decal = Runtime.Instantiate(_decalEffectTemplate.SceneObject, hit.Point, Rotations.LookRotation(normal, Vector3.UnitY));
+        Runtime.Destroy(decal, DECAL_LIFETIME_SECONDS);
+    }
+}

@@ -10,9 +10,10 @@ namespace Salvo.Game.Content.Templates;
 
 /// <summary>
 /// The economy, outcome and bonus panels of the HUD, laid out on the 1920×1080 design canvas and
-/// anchored to the window's edges so they hold their places at any landscape size: level, coins
-/// with the balance of strength and reload along the top; the bonuses bottom left and the buy
-/// button bottom centre; the win and loss cards over everything.
+/// anchored to the window's edges so they hold their places at any landscape size: level, coins,
+/// the balance of strength and reload along the top (the aim readout sits below the coins); the
+/// bonuses bottom left and the buy button left of the start-battle button; the win and loss cards
+/// over everything.
 /// </summary>
 internal static class HudPanelsBuilder
 {
@@ -42,6 +43,7 @@ internal static class HudPanelsBuilder
     private const float MARGIN = HudStyle.EDGE_MARGIN;
     private const float BONUS_BUTTON_SIZE = 150f;
     private const float BONUS_BUTTON_GAP = 26f;
+    private const float RELOAD_BUTTON_SIZE = 88f;
     private static readonly Vector2 _topLeft = new(0f, 0f);
     private static readonly Vector2 _topCenter = new(0.5f, 0f);
     private static readonly Vector2 _topRight = new(1f, 0f);
@@ -86,8 +88,8 @@ internal static class HudPanelsBuilder
     // army stands in battle), the enemy's on a red chip at the right.
     private static void BuildBalancePanel(SceneObject root)
     {
-        UiRect panel = UiBuilder.Element(root, "BalancePanel", _topCenter, _topCenter, _topCenter, new Vector2(620f, 76f),
-            new Vector2(0f, MARGIN + 88f + 14f));
+        UiRect panel = UiBuilder.Element(root, "BalancePanel", _topRight, _topRight, _topRight, new Vector2(620f, 76f),
+            new Vector2(-(MARGIN + RELOAD_BUTTON_SIZE + 30f), MARGIN + 6f));
         UiText player = BalanceChip(panel.SceneObject, "Player", -1f, HudStyle.PLAYER, "0");
         UiText enemy = BalanceChip(panel.SceneObject, "Enemy", 1f, HudStyle.ENEMY, "?");
         UiRect versus = UiBuilder.Element(panel.SceneObject, "Versus", _center, _center, _center, new Vector2(84f, 84f), Vector2.Zero);
@@ -112,7 +114,7 @@ internal static class HudPanelsBuilder
     private static void BuildReloadPanel(SceneObject root)
     {
         (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(root, "ReloadButton", _topRight, _topRight,
-            new Vector2(88f), new Vector2(-MARGIN, MARGIN), HudStyle.BUTTON_DARK, UiShape.Circle);
+            new Vector2(RELOAD_BUTTON_SIZE), new Vector2(-MARGIN, MARGIN), HudStyle.BUTTON_DARK, UiShape.Circle);
         HudIcons.Reload(rect.SceneObject, 60f, Vector2.Zero, HudStyle.TEXT, HudStyle.BUTTON_DARK);
         HudWidgets.Tint(button, face);
         rect.SceneObject.AddComponent<ReloadPanel>().Configure(button);
@@ -120,10 +122,11 @@ internal static class HudPanelsBuilder
 
     private static BuyUnitPanel BuildBuyUnitPanel(SceneObject root, BattlePanel battlePanel)
     {
-        UiRect holder = UiBuilder.Element(root, "BuyUnitPanel", _bottomCenter, _bottomCenter, _bottomCenter, new Vector2(400f, 150f),
-            new Vector2(0f, -MARGIN));
+        // Beside the start-battle button (bottom centre, 440 wide, its centre 130 above the bottom edge).
+        UiRect holder = UiBuilder.Element(root, "BuyUnitPanel", _bottomCenter, _bottomCenter, _center, new Vector2(400f, 140f),
+            new Vector2(-460f, -130f));
         (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(holder.SceneObject, "BuyButton", _center, _center,
-            new Vector2(400f, 150f), Vector2.Zero, HudStyle.BUTTON_GREEN);
+            new Vector2(400f, 140f), Vector2.Zero, HudStyle.BUTTON_BLUE);
         HudIcons.Tank(rect.SceneObject, 104f, new Vector2(-120f, 4f), HudStyle.TEXT);
         UiText caption = HudWidgets.Label(rect.SceneObject, "Caption", "BUY TANK", HudStyle.FONT_SMALL, HudStyle.TEXT,
             new Vector2(0.4f, 0.1f), new Vector2(0.95f, 0.45f));

@@ -27,12 +27,11 @@ internal static class HudStyle
     public static readonly Vector4 HEALTH = UiBuilder.Rgba(110, 220, 120);
     public static readonly Vector4 ROCKET = UiBuilder.Rgba(255, 140, 60);
 
-    // Button faces: the idle colour; hover, press and disabled looks derive from it.
+    // Button faces: the idle colour; the hover, press and disabled looks derive from it (ButtonLook).
     public static readonly Vector4 BUTTON_GREEN = UiBuilder.Rgba(64, 178, 92);
     public static readonly Vector4 BUTTON_ORANGE = UiBuilder.Rgba(240, 132, 44);
     public static readonly Vector4 BUTTON_BLUE = UiBuilder.Rgba(58, 120, 220);
     public static readonly Vector4 BUTTON_DARK = UiBuilder.Rgba(34, 42, 62, 235);
-    public static readonly Vector4 DISABLED = UiBuilder.Rgba(96, 100, 112, 230);
 
     public const float ROUNDNESS = 0.45f;
     public const float BUTTON_ROUNDNESS = 0.6f;
@@ -45,13 +44,4 @@ internal static class HudStyle
 
     // Distance of top and bottom bars from the window's edges.
     public const float EDGE_MARGIN = 28f;
-
-    /// <summary>The face under the pointer: a little lighter.</summary>
-    public static Vector4 Hover(Vector4 face) => Mix(face, Vector4.One, 0.18f);
-
-    /// <summary>The face held down: a little darker.</summary>
-    public static Vector4 Pressed(Vector4 face) => Mix(face, new Vector4(0f, 0f, 0f, face.W), 0.22f);
-
-    private static Vector4 Mix(Vector4 a, Vector4 b, float t) => new(
-        a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t, a.W);
 }

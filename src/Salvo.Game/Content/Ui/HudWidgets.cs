@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.Style;
 
 namespace Salvo.Game.Content.Ui;
@@ -43,12 +44,14 @@ internal static class HudWidgets
         return (rect, button, face);
     }
 
-    /// <summary>Makes <paramref name="button"/> tint <paramref name="face"/> per state and fade <paramref name="content"/> when disabled.</summary>
+    /// <summary>
+    /// Gives <paramref name="button"/> the HUD's button looks on <paramref name="face"/> (lighter on
+    /// hover, darker held, grey when disabled) and fades <paramref name="content"/> while disabled.
+    /// </summary>
     public static void Tint(UiButton button, UiImage face, params UiGraphic[] content)
     {
-        Vector4 idle = face.Color;
-        button.SceneObject.AddComponent<ButtonTint>().Configure(button, face, idle, HudStyle.Hover(idle), HudStyle.Pressed(idle),
-            HudStyle.DISABLED, content);
+        button.SceneObject.AddComponent<ButtonLook>().Configure(button, face);
+        if (content.Length > 0) button.SceneObject.AddComponent<ButtonContentFade>().Configure(button, content);
     }
 
     /// <summary>A label filling the part of <paramref name="parent"/> between two anchors.</summary>

@@ -164,7 +164,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
     }
 
     /// <summary>True when <paramref name="tank"/> fights for the other side than the rocket's shooter.</summary>
-    protected bool IsEnemy(Tank tank) => !ReferenceEquals(tank, _tankHolder); // TEMP until the tank sides land
+    protected bool IsEnemy(Tank tank) => !ReferenceEquals(tank.SpawnController, _tankHolder?.SpawnController);
 
     private void OnObserverTriggerEnter(Collider collider)
     {

@@ -15,6 +15,7 @@ public sealed class UsualRocket : Rocket
 {
     private const float DECAL_RAY_LENGTH = 10f;
     private const float DECAL_LIFETIME_SECONDS = 2f;
+    private const float DECAL_BACK_OFF = 0.5f;
 
     private static readonly RocketExplodeEvent _rocketExplode = new();
 
@@ -65,14 +66,25 @@ public sealed class UsualRocket : Rocket
 
     protected override void RaiseRocketExplode() => _rocketExplode.Raise();
 
-    // The mark goes where the flight direction meets a surface, turned to face out of it.
+    // The mark goes where the flight direction meets a surface, turned to face out of it. A rocket
+    // that has already sunk into the block (it moves a whole frame's step at a time) would find the
+    // block at its own position with no face to lie on: look again from a little way back instead.
     private void ShowDecal()
     {
         if (_decalEffectTemplate == null) return;
         Transform rocket = RocketTransform;
         Vector3 forward = rocket.Forward;
-        if (!Runtime.Physics.Raycast(rocket.Position, forward, DECAL_RAY_LENGTH, Layers.ALL, out RaycastHit hit)) return;
-        // A ray that starts inside the block reports no normal: face the mark back toward the rocket.
+        Vector3 origin = rocket.Position;
+        if (!Runtime.Physics.Raycast(origin, forward, DECAL_RAY_LENGTH, Layers.ALL, out RaycastHit hit)) return;
+        if (hit.Distance <= 0f)
+        {
+            Vector3 behind = origin - forward * DECAL_BACK_OFF;
+            if (Runtime.Physics.Raycast(behind, forward, DECAL_BACK_OFF + DECAL_RAY_LENGTH, Layers.ALL, out RaycastHit face)
+                && face.Distance > 0f)
+            {
+                hit = face;
+            }
+        }
         Vector3 normal = hit.Normal.LengthSquared() > 1e-12f ? hit.Normal : -forward;
         SceneObject decal = Runtime.Instantiate(_decalEffectTemplate.SceneObject, hit.Point, Rotations.LookRotation(normal, Vector3.UnitY));
         Runtime.Destroy(decal, DECAL_LIFETIME_SECONDS);

@@ -11,6 +11,7 @@ using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.Services.StaticData;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.TanksField;
 using Salvo.Game.Vibration;
 
 namespace Salvo.Game.Infrastructure.States;
@@ -61,7 +62,7 @@ public sealed class BootstrapState : IState
             _services.Single<IAdsService>(), _services.Single<IObjectsPoolService>()));
         _services.RegisterSingle<ISaveLoadService>(new SaveLoadService(_services.Single<IPersistentProgressService>(),
             _services.Single<IGameFactory>(), runtime.Store, runtime.Scenes, _services.Single<ILogger>() ?? new StandardErrorLogger(),
-            TankRecordCheck()));
+            TankRecordCheck(assetConfig, runtime)));
         _services.RegisterSingle<IAnalyticsService>(new AnalyticsService());
     }
 
@@ -78,7 +79,11 @@ public sealed class BootstrapState : IState
     [SuppressMessage("Performance", "CA1859", Justification = "Registered under its service interface.")]
     private static IInputService InputService() => new InputService();
 
-    // Until the merge field exists, stored tanks are only checked for what can never be placed.
-    [SuppressMessage("Performance", "CA1859", Justification = "The merge field replaces the check with its own.")]
-    private static ITankRecordCheck TankRecordCheck() => new NonNegativeTankRecordCheck();
+    // Stored tanks are checked against the real field: a template for the level, a place on the field.
+    // Without the player side's template (bare test set-ups) only what can never be placed is refused.
+    private static ITankRecordCheck TankRecordCheck(AssetConfig assetConfig, GameRuntime runtime)
+    {
+        TanksGrid? grid = runtime.Resources.Load(AssetPath.PLAYER_BATTLE_CONTROLLER)?.GetComponentInChildren<TanksGrid>(includeInactive: true);
+        return grid == null ? new NonNegativeTankRecordCheck() : new MergeFieldTankRecordCheck(assetConfig, grid.Count);
+    }
 }

@@ -29,7 +29,8 @@ internal static class HudPanelsBuilder
     private const int HEALTH_BONUS_LEVEL = 2;
     private const int BIG_ROCKET_BONUS_LEVEL = 4;
     private const int ICE_ROCKET_BONUS_LEVEL = 6;
-    private const int HEALTH_BONUS_AMOUNT = 2;
+    // Two ordinary rocket hits' worth, a whole level-0 tank.
+    private const int HEALTH_BONUS_AMOUNT = 50;
     // Enemy volleys needed to refill each bonus after use.
     private const int BIG_ROCKET_REFILL_VOLLEYS = 3;
     private const int HEALTH_REFILL_VOLLEYS = 3;
@@ -186,21 +187,21 @@ internal static class HudPanelsBuilder
 
     private static void BuildWinPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
-        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "WinPanel", "VICTORY!", HudStyle.GOLD,
+        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
             HudStyle.BUTTON_GREEN);
         panel.AddComponent<WinPanel>().Configure(buyUnitPanel, claim, reward, WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
-        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "LostPanel", "DEFEAT", HudStyle.ENEMY,
+        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT", HudStyle.ENEMY,
             HudStyle.BUTTON_ORANGE);
         panel.AddComponent<LostPanel>().Configure(buyUnitPanel, claim, reward, LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
     }
 
     // A full-window dimmer (it keeps the pointer off the battle behind) holding a centred card with
     // the title, the reward and the claim button; authored at scale zero, hidden until its outcome.
-    private static (SceneObject Panel, UiButton Claim, UiText Reward) OutcomeCard(SceneObject root, string name, string title,
+    private static (SceneObject Panel, UiButton Claim, UiText Reward) OutcomeCard(SceneObject root, string name, string claimName, string title,
         Vector4 accent, Vector4 buttonColor)
     {
         UiRect panel = UiBuilder.Stretch(root, name);
@@ -218,7 +219,7 @@ internal static class HudPanelsBuilder
         HudIcons.Coin(rewardRow.SceneObject, 64f, new Vector2(-130f, 0f));
         UiText reward = HudWidgets.Label(rewardRow.SceneObject, "RewardText", "+ 0", HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
-        (UiRect claimRect, UiButton claim, UiImage face) = HudWidgets.RoundedButton(card.SceneObject, "ClaimButton", _bottomCenter,
+        (UiRect claimRect, UiButton claim, UiImage face) = HudWidgets.RoundedButton(card.SceneObject, claimName, _bottomCenter,
             _bottomCenter, new Vector2(340f, 110f), new Vector2(0f, -40f), buttonColor);
         UiText claimText = HudWidgets.Label(claimRect.SceneObject, "ClaimText", "CLAIM", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             Vector2.Zero, Vector2.One);

@@ -170,7 +170,7 @@ internal sealed class DesktopHost
     {
         try
         {
-            return new FileKeyValueStore(_options.DataDirectory);
+            return new FileKeyValueStore(_options.DataDirectory, TimeProvider.System);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -25,12 +25,15 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new BoxShape(ScaledSize(scale));
+
+    internal override void ResizeShape(RigidBodyShape primitive, Vector3 scale) => ((BoxShape)primitive).Size = ScaledSize(scale);
+
+    private JVector ScaledSize(Vector3 scale)
     {
-        Vector3 s = Vector3.Abs(_size * scale);
-        s = Vector3.Max(s, new Vector3(MIN_EXTENT));
+        Vector3 s = Vector3.Max(Vector3.Abs(_size * scale), new Vector3(MIN_EXTENT));
         _halfExtents = s * 0.5f;
-        return new BoxShape(s);
+        return s;
     }
 
     internal override bool Overlaps(RigidBodyShape other, in JVector position, in JQuaternion orientation)

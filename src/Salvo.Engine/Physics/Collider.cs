@@ -36,6 +36,7 @@ public abstract class Collider : Component
     [NonSerialized] internal bool AttachedAsTrigger;
     [NonSerialized] internal bool ShapeDirty;
     [NonSerialized] internal Vector3 BuiltScale;
+    [NonSerialized] internal RigidBodyShape? Primitive;
     [NonSerialized] internal Vector3 SyncedPosition;
     [NonSerialized] internal Quaternion SyncedRotation;
     [NonSerialized] internal Vector3 LastTriggerPosition;
@@ -94,6 +95,9 @@ public abstract class Collider : Component
 
     /// <summary>Creates the collision shape at world scale <paramref name="scale"/>.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>Resizes the built primitive in place for a new object scale (a block shrinking), allocating nothing.</summary>
+    internal abstract void ResizeShape(RigidBodyShape primitive, Vector3 scale);
 
     /// <summary>Exact overlap of this trigger, at the given pose, with a solid shape.</summary>
     internal abstract bool Overlaps(RigidBodyShape other, in JVector position, in JQuaternion orientation);

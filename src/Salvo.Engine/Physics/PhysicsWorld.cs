@@ -169,10 +169,19 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
-            if (c.Shape != null && c.Transform.LossyScale != c.BuiltScale)
+            if (c.Shape != null && c.Primitive != null && !c.ShapeDirty)
             {
-                c.ShapeDirty = true;
-                _structureDirty = true;
+                Vector3 scale = c.Transform.LossyScale;
+                if (scale != c.BuiltScale)
+                {
+                    // A scale tween (a block shrinking away) resizes the shape where it is: no new shapes per frame.
+                    c.ResizeShape(c.Primitive, scale);
+                    c.BuiltScale = scale;
+                    if (c.Shape != c.Primitive) c.Shape.UpdateWorldBoundingBox();
+                    // Setting a body's position refreshes its boxes in the tree at once.
+                    JBody? body = c.OwnBody ?? c.AttachedTo?.Body;
+                    if (body != null) body.Position = body.Position;
+                }
             }
         }
         if (_structureDirty) SyncStructure();
@@ -214,6 +223,7 @@ public sealed class PhysicsWorld : IDisposable
     {
         Vector3 scale = c.Transform.LossyScale;
         RigidBodyShape shape = c.CreateShape(scale);
+        c.Primitive = shape;
         c.BuiltScale = scale;
         c.ShapeDirty = false;
         c.AttachedAsTrigger = c.IsTrigger;
@@ -259,6 +269,7 @@ public sealed class PhysicsWorld : IDisposable
             c.AttachedTo.OnShapesChanged();
         }
         c.Shape = null;
+        c.Primitive = null;
         c.OwnBody = null;
         c.AttachedTo = null;
     }

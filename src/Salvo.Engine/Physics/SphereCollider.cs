@@ -25,11 +25,15 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new SphereShape(ScaledRadius(scale));
+
+    internal override void ResizeShape(RigidBodyShape primitive, Vector3 scale) => ((SphereShape)primitive).Radius = ScaledRadius(scale);
+
+    private float ScaledRadius(Vector3 scale)
     {
         Vector3 a = Vector3.Abs(scale);
         _scaledRadius = MathF.Max(_radius * MathF.Max(a.X, MathF.Max(a.Y, a.Z)), MIN_EXTENT);
-        return new SphereShape(_scaledRadius);
+        return _scaledRadius;
     }
 
     internal override bool Overlaps(RigidBodyShape other, in JVector position, in JQuaternion orientation)

@@ -17,4 +17,13 @@ public interface IKeyValueStore
 
     /// <summary>Removes the text stored under <paramref name="key"/>, if any.</summary>
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Moves the text stored under <paramref name="key"/>, unchanged, to a new key made of
+    /// <paramref name="prefix"/>, a dash and the store clock's UTC time to the second
+    /// ("Progress.unreadable-20240506T070809Z"; "-2", "-3", … are added when that key is taken).
+    /// Nothing already stored is ever replaced.
+    /// </summary>
+    /// <returns>The new key, or null when nothing is stored under <paramref name="key"/>.</returns>
+    string? MoveAside(string key, string prefix);
 }

@@ -86,7 +86,15 @@ public sealed class UiSystem
     public void CollectGraphics(List<UiGraphic> into)
     {
         ArgumentNullException.ThrowIfNull(into);
-        for (int i = 0; i < _canvases.Count; i++) CollectChildren(_canvases[i].Transform, 1f, into);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            Canvas canvas = _canvases[i];
+            if (!canvas.SceneObject.ActiveInHierarchy) continue;
+            // A group on the canvas object itself fades the whole canvas (the loading curtain).
+            UiGroup? group = canvas.SceneObject.GetComponent<UiGroup>();
+            float alpha = group != null && group.Enabled ? group.Alpha : 1f;
+            if (alpha > 0f) CollectChildren(canvas.Transform, alpha, into);
+        }
     }
 
     /// <summary>The first element named <paramref name="name"/> on an active object, searching canvases in draw order; null if none.</summary>

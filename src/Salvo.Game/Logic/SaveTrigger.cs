@@ -23,8 +23,8 @@ public sealed class SaveTrigger : Component, ITriggerEnterHandler
     public void OnTriggerEntered(Collider other)
     {
         if (!SceneObject.ActiveInHierarchy) return;
-        _saveLoadService!.SaveProgress();
-        _logger?.Log(SAVED_LINE);
+        // A refused save has logged why; claiming it was saved would be a lie.
+        if (_saveLoadService!.SaveProgress()) _logger?.Log(SAVED_LINE);
         SceneObject.SetActive(false);
     }
 

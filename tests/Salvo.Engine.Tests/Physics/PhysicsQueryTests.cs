@@ -122,6 +122,29 @@ public sealed class PhysicsQueryTests : IDisposable
             _harness.Runtime.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 20f, Layers.ALL, out RaycastHit h) ? h : null;
     }
 
+    [Fact]
+    public void A_collider_shrinking_every_frame_resizes_in_place_without_allocating()
+    {
+        BoxCollider box = Box(_harness.Runtime, "Block", new Vector3(5f, 0f, 0f), Vector3.One);
+        box.Transform.LocalScale = new Vector3(2f);
+        _harness.RunFrame();
+        float scale = 2f;
+
+        void Shrink()
+        {
+            scale = MathF.Max(0.5f, scale - 0.01f);
+            box.Transform.LocalScale = new Vector3(scale);
+            _harness.RunFrame();
+        }
+
+        long allocated = Allocations.SteadyBytes(Shrink, warmup: 10, iterations: 100);
+        while (scale > 0.5f) Shrink();
+
+        Assert.Equal(0, allocated);
+        Assert.True(_harness.Runtime.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 20f, Layers.ALL, out RaycastHit hit));
+        Assert.Equal(4.75f, hit.Distance, 3);
+    }
+
     [Theory]
     [InlineData(10, Layers.ALL, false, new[] { "A", "B", "C" })]
     [InlineData(2, Layers.ALL, false, new[] { "A", "B" })]

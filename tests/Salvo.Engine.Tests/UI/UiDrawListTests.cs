@@ -32,4 +32,23 @@ public sealed class UiDrawListTests
         Assert.Equal(0.4f, gauge.DrawColor.W, 5);
         Assert.Equal(1f, top.DrawColor.W);
     }
+
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(0f, -1f)]
+    public void A_group_on_the_canvas_object_fades_the_whole_canvas(float canvasAlpha, float expected)
+    {
+        using var scene = new UiScene();
+        scene.Canvas.SceneObject.AddComponent<UiGroup>().Alpha = canvasAlpha;
+        UiImage image = scene.AddElement("Backdrop", Vector2.Zero, new Vector2(100f, 100f)).SceneObject.AddComponent<UiImage>();
+        image.Color = new Vector4(1f, 1f, 1f, 0.5f);
+        var drawn = new List<UiGraphic>();
+
+        scene.Harness.RunFrame();
+        scene.Runtime.Ui.CollectGraphics(drawn);
+
+        if (expected < 0f) Assert.Empty(drawn);
+        else Assert.Equal(expected, Assert.Single(drawn).DrawColor.W, 5);
+    }
 }

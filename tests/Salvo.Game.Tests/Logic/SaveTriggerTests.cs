@@ -13,11 +13,13 @@ namespace Salvo.Game.Tests.Logic;
 [Collection(GameBootCollection.NAME)]
 public sealed class SaveTriggerTests
 {
-    [Fact]
-    public void A_trigger_saves_once_logs_it_and_switches_itself_off()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trigger_saves_once_logs_a_real_save_and_switches_itself_off(bool saveSucceeds)
     {
         using var harness = new EngineHarness();
-        var saves = new CountingSaveLoadService();
+        var saves = new CountingSaveLoadService { Succeeds = saveSucceeds };
         var logger = new RecordingLogger();
         AllServices.Container.ClearAllSlots();
         AllServices.Container.RegisterSingle<ISaveLoadService>(saves);
@@ -36,7 +38,7 @@ public sealed class SaveTriggerTests
         harness.RunFrames(2);
 
         Assert.Equal(1, saves.Count);
-        Assert.Equal(["Progress saved"], logger.Lines);
+        Assert.Equal(saveSucceeds ? ["Progress saved"] : [], logger.Lines);
         Assert.False(trigger.ActiveSelf);
     }
 
@@ -52,7 +54,13 @@ public sealed class SaveTriggerTests
     {
         public int Count { get; private set; }
 
-        public void SaveProgress() => Count++;
+        public bool Succeeds { get; init; } = true;
+
+        public bool SaveProgress()
+        {
+            Count++;
+            return Succeeds;
+        }
 
         public PlayerProgress? LoadProgress() => null;
     }

@@ -27,7 +27,7 @@ public sealed class BadStoredTextTests
 
     [Theory]
     [MemberData(nameof(UnreadableTexts))]
-    public void Unreadable_text_is_kept_aside_and_a_new_progress_starts_when_there_is_no_backup(string text)
+    public void Unreadable_text_is_moved_aside_with_a_time_stamp_and_a_new_progress_starts_when_there_is_no_backup(string text)
     {
         using var fixture = new SaveLoadFixture();
         fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, text);
@@ -35,43 +35,69 @@ public sealed class BadStoredTextTests
         PlayerProgress? loaded = fixture.Service.LoadProgress();
 
         Assert.Null(loaded);
-        Assert.Equal(text, fixture.Store.GetString(SaveLoadService.UNREADABLE_KEY));
-        Assert.Equal(text, fixture.StoredText);
+        Assert.Equal("Progress.unreadable-20240506T070809Z", fixture.AsideKey());
+        Assert.Equal(text, fixture.Store.GetString(fixture.AsideKey()));
+        Assert.False(fixture.Store.HasKey(SaveLoadService.PROGRESS_KEY));
         string line = Assert.Single(fixture.Logger.Lines);
         Assert.Contains("unreadable", line, StringComparison.Ordinal);
+        Assert.Contains($"kept it under \"{fixture.AsideKey()}\"", line, StringComparison.Ordinal);
         Assert.Contains("starting a new progress", line, StringComparison.Ordinal);
     }
 
     [Theory]
     [MemberData(nameof(UnreadableTexts))]
-    public void Unreadable_text_falls_back_to_the_previous_good_save(string text)
+    public void Unreadable_text_falls_back_to_the_previous_good_save_also_on_the_next_load(string text)
     {
         using var fixture = new SaveLoadFixture();
         fixture.Store.SetString(SaveLoadService.BACKUP_KEY, GOOD_TEXT);
         fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, text);
 
         PlayerProgress? loaded = fixture.Service.LoadProgress();
+        PlayerProgress? reloaded = fixture.Service.LoadProgress();
 
-        Assert.NotNull(loaded);
-        Assert.Equal(250, loaded.CashData.CashCount);
-        Assert.Equal(3, loaded.LevelData.LevelNumber);
-        Assert.Equal(text, fixture.Store.GetString(SaveLoadService.UNREADABLE_KEY));
-        Assert.Contains("loaded the previous good save", Assert.Single(fixture.Logger.Lines), StringComparison.Ordinal);
+        foreach (PlayerProgress? progress in new[] { loaded, reloaded })
+        {
+            Assert.NotNull(progress);
+            Assert.Equal(250, progress.CashData.CashCount);
+            Assert.Equal(3, progress.LevelData.LevelNumber);
+        }
+        Assert.Equal(text, fixture.Store.GetString(fixture.AsideKey()));
+        Assert.Equal(2, fixture.Logger.Lines.Count);
+        Assert.StartsWith("Stored progress is unreadable (", fixture.Logger.Lines[0], StringComparison.Ordinal);
+        Assert.EndsWith($"kept it under \"{fixture.AsideKey()}\"); loaded the previous good save.", fixture.Logger.Lines[0], StringComparison.Ordinal);
+        Assert.Equal("Stored progress is missing; loaded the previous good save.", fixture.Logger.Lines[1]);
     }
 
     [Fact]
-    public void A_second_different_unreadable_text_does_not_replace_the_first_one_kept_aside()
+    public void Texts_moved_aside_never_replace_one_another()
     {
         using var fixture = new SaveLoadFixture();
-        fixture.Store.SetString(SaveLoadService.UNREADABLE_KEY, "first bad text");
+        fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, "first bad text");
+        fixture.Service.LoadProgress();
         fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, "second bad text");
-
         fixture.Service.LoadProgress();
+        fixture.Clock.Now = fixture.Clock.Now.AddSeconds(1);
+        fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, "third bad text");
         fixture.Service.LoadProgress();
 
-        Assert.Equal("first bad text", fixture.Store.GetString(SaveLoadService.UNREADABLE_KEY));
-        Assert.Equal("second bad text", fixture.Store.GetString(SaveLoadService.UNREADABLE_KEY + ".2"));
-        Assert.False(fixture.Store.HasKey(SaveLoadService.UNREADABLE_KEY + ".3"));
+        Assert.Equal("third bad text", fixture.Store.GetString(fixture.AsideKey()));
+        fixture.Clock.Now = SteppingClock.START;
+        Assert.Equal("first bad text", fixture.Store.GetString(fixture.AsideKey()));
+        Assert.Equal("second bad text", fixture.Store.GetString(fixture.AsideKey(2)));
+        Assert.False(fixture.Store.HasKey(fixture.AsideKey(3)));
+    }
+
+    [Fact]
+    public void An_unreadable_backup_is_moved_aside_too_when_the_progress_is_missing()
+    {
+        using var fixture = new SaveLoadFixture();
+        fixture.Store.SetString(SaveLoadService.BACKUP_KEY, "{broken");
+
+        Assert.Null(fixture.Service.LoadProgress());
+
+        Assert.Equal("{broken", fixture.Store.GetString(fixture.AsideKey()));
+        Assert.False(fixture.Store.HasKey(SaveLoadService.BACKUP_KEY));
+        Assert.StartsWith("Stored progress is missing; the backup is unreadable too", Assert.Single(fixture.Logger.Lines), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -111,6 +137,7 @@ public sealed class BadStoredTextTests
         fixture.Save(progress);
         Assert.Equal(first, fixture.Store.GetString(SaveLoadService.BACKUP_KEY));
         Assert.Contains("\"CashCount\":6", fixture.StoredText, StringComparison.Ordinal);
+        Assert.Equal("{broken", fixture.Store.GetString(fixture.AsideKey()));
     }
 
     [Fact]
@@ -139,6 +166,11 @@ public sealed class BadStoredTextTests
     [Theory]
     [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Level\":\"NoSuchScene\"}}}", "Stored scene \"NoSuchScene\" cannot be resumed")]
     [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Level\":\"Initial\"}}}", "Stored scene \"Initial\" cannot be resumed")]
+    [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Level\":\"IntermediateLevel\"}}}", "Stored scene \"IntermediateLevel\" cannot be resumed")]
+    [InlineData("{\"CashData\":{\"CashCount\":-7}}", "Stored coins -7 are negative")]
+    [InlineData("{\"ShopData\":{\"CountOfBoughtTanks\":-2}}", "Stored count of bought tanks -2 is negative")]
+    [InlineData("{\"WorldData\":{\"PositionOnLevel\":{\"Position\":{\"x\":\"NaN\"}}}}", "Stored position <NaN, 0, 0> is not finite")]
+    [InlineData("{\"AdsData\":{\"CurrentTimeSpentAfterShow\":\"-Infinity\"}}", "Stored advert time -Infinity is not finite")]
     [InlineData("{\"LevelData\":{\"LevelNumber\":-4}}", "Stored level number -4 is negative")]
     [InlineData("{\"PlayerTanksData\":{\"TanksData\":[{\"TankLevel\":-1,\"GridPointIndex\":0}]}}", "tank level -1 has no template")]
     public void Readable_values_that_cannot_be_played_are_set_right_with_a_logged_line(string text, string expectedLine)
@@ -149,8 +181,12 @@ public sealed class BadStoredTextTests
         PlayerProgress loaded = fixture.Service.LoadProgress()!;
 
         Assert.Equal("MainScene", loaded.WorldData.PositionOnLevel.Level);
+        Assert.Equal(System.Numerics.Vector3.Zero, loaded.WorldData.PositionOnLevel.Position);
+        Assert.Equal(0, loaded.CashData.CashCount);
+        Assert.Equal(0, loaded.ShopData.CountOfBoughtTanks);
         Assert.Equal(0, loaded.LevelData.LevelNumber);
         Assert.Empty(loaded.PlayerTanksData.TanksData);
+        Assert.Equal(0f, loaded.AdsData.CurrentTimeSpentAfterShow);
         Assert.Contains(expectedLine, Assert.Single(fixture.Logger.Lines), StringComparison.Ordinal);
         Assert.Equal(text, fixture.StoredText);
     }

@@ -10,11 +10,15 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.SaveLoad;
 
-/// <summary>A save/load service over an in-memory store, in a runtime whose active scene is "MainScene".</summary>
+/// <summary>
+/// A save/load service over a store (in memory unless another is opened with the fixture's clock),
+/// in a runtime whose active scene is "MainScene".
+/// </summary>
 internal sealed class SaveLoadFixture : IDisposable
 {
-    public SaveLoadFixture(ITankRecordCheck? tankRecordCheck = null)
+    public SaveLoadFixture(ITankRecordCheck? tankRecordCheck = null, Func<TimeProvider, IKeyValueStore>? openStore = null)
     {
+        Store = openStore?.Invoke(Clock) ?? new MemoryKeyValueStore(Clock);
         Runtime = new GameRuntime(new GameRuntimeOptions { Store = Store });
         Runtime.Scenes.Register("Initial", static _ => { });
         Runtime.Scenes.Register("MainScene", static _ => { });
@@ -25,7 +29,9 @@ internal sealed class SaveLoadFixture : IDisposable
         Service = new SaveLoadService(Progress, Factory, Store, Runtime.Scenes, Logger, tankRecordCheck);
     }
 
-    public MemoryKeyValueStore Store { get; } = new();
+    public SteppingClock Clock { get; } = new();
+
+    public IKeyValueStore Store { get; }
 
     public GameRuntime Runtime { get; }
 
@@ -38,6 +44,10 @@ internal sealed class SaveLoadFixture : IDisposable
     public SaveLoadService Service { get; }
 
     public string? StoredText => Store.GetString(SaveLoadService.PROGRESS_KEY);
+
+    /// <summary>The key a text moved aside now gets: "Progress.unreadable-&lt;clock time&gt;".</summary>
+    public string AsideKey(int attempt = 1) =>
+        $"{SaveLoadService.UNREADABLE_KEY}-{Clock.Now.UtcDateTime:yyyyMMdd'T'HHmmss'Z'}" + (attempt == 1 ? "" : $"-{attempt}");
 
     /// <summary>Saves <paramref name="progress"/> as the current progress.</summary>
     public void Save(PlayerProgress progress)

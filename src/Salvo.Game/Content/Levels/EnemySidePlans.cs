@@ -14,23 +14,23 @@ internal static class EnemySidePlans
 
     public static EnemySidePlan Level1 { get; } = new(
         [Tank(0, -17.5f, 2f)],
-        HeightRange: new Vector2(4f, 10f), SpeedRange: new Vector2(6.5f, 9.5f), TimeForAiming: 1.6f);
+        HeightRange: new Vector2(4f, 10f), SpeedRange: new Vector2(6.6f, 9.2f), TimeForAiming: 1.6f);
 
     public static EnemySidePlan Level2 { get; } = new(
         [Tank(0, -17f, 2f), Tank(0, -18.5f, 0.4f)],
-        HeightRange: new Vector2(4.5f, 9.5f), SpeedRange: new Vector2(6.8f, 9.2f), TimeForAiming: 1.5f);
+        HeightRange: new Vector2(4.5f, 9.5f), SpeedRange: new Vector2(6.8f, 9f), TimeForAiming: 1.5f);
 
     public static EnemySidePlan Level3 { get; } = new(
         [Tank(0, -17f, 2f), Tank(1, -18.5f, 0.4f), Tank(0, -17f, -1.2f)],
-        HeightRange: new Vector2(5f, 9f), SpeedRange: new Vector2(7f, 9f), TimeForAiming: 1.4f);
+        HeightRange: new Vector2(5f, 9f), SpeedRange: new Vector2(7f, 8.8f), TimeForAiming: 1.4f);
 
     public static EnemySidePlan Level4 { get; } = new(
         [Tank(1, -17f, 2f), Tank(2, -19f, 0.4f), Tank(1, -17f, -1.2f)],
-        HeightRange: new Vector2(5.5f, 8.5f), SpeedRange: new Vector2(7.3f, 8.8f), TimeForAiming: 1.3f);
+        HeightRange: new Vector2(5.5f, 8.5f), SpeedRange: new Vector2(7.2f, 8.7f), TimeForAiming: 1.3f);
 
     public static EnemySidePlan Level5 { get; } = new(
         [Tank(1, -16.5f, 2f), Tank(2, -18.5f, 0.4f), Tank(2, -18.5f, -1.2f), Tank(1, -16.5f, -2.8f)],
-        HeightRange: new Vector2(6f, 8f), SpeedRange: new Vector2(7.5f, 8.6f), TimeForAiming: 1.2f);
+        HeightRange: new Vector2(6f, 8f), SpeedRange: new Vector2(7.4f, 8.6f), TimeForAiming: 1.2f);
 
     private static EnemyTankPlacement Tank(int level, float x, float z) => new(level, new Vector3(x, WorldLayout.TABLE_TOP_Y, z));
 }

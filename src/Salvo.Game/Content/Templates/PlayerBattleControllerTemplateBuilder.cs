@@ -21,11 +21,11 @@ internal static class PlayerBattleControllerTemplateBuilder
     /// <summary>Launch speed per world unit dragged on the aiming plane.</summary>
     public const float POWER = 2f;
 
-    /// <summary>The lowest launch speed: a tap without a drag still lobs the volley into the middle of the table.</summary>
-    public const float MIN_LENGTH = 5f;
+    /// <summary>The lowest launch speed: a tap without a drag lobs the volley just past the merge field.</summary>
+    public const float MIN_LENGTH = 4f;
 
-    /// <summary>The highest launch speed: enough to reach past the far end of the enemy army.</summary>
-    public const float MAX_LENGTH = 13f;
+    /// <summary>The highest launch speed: at 45° it carries past the far end of the table.</summary>
+    public const float MAX_LENGTH = 10f;
 
     /// <summary>Where the dotted arc starts: a little above the middle of the merge field, on the aiming plane.</summary>
     public static readonly Vector3 StartAimingPoint = new(WorldLayout.PlayerFieldCentre.X - 1f, 1.2f, 0f);

@@ -10,8 +10,10 @@ namespace Salvo.Game.Infrastructure.Services.SaveLoad;
 /// <summary>
 /// Stores the progress as JSON text under "Progress" and reads it back. Nothing stored is ever
 /// lost: each save first keeps the text it replaces (if that text was a good save) under
-/// "Progress.backup", and text that cannot be read is kept aside under "Progress.unreadable"
-/// before the backup, or a new progress, is used instead.
+/// "Progress.backup"; loading tries "Progress", then the backup; and text that cannot be read is
+/// moved aside, unchanged, to "Progress.unreadable-&lt;UTC time&gt;" and logged, never overwritten.
+/// A save that the store refuses (full disk, read-only folder) keeps the previous save, logs one
+/// line and lets the game go on.
 /// </summary>
 public sealed class SaveLoadService : ISaveLoadService
 {
@@ -19,14 +21,13 @@ public sealed class SaveLoadService : ISaveLoadService
     public const string BACKUP_KEY = "Progress.backup";
     public const string UNREADABLE_KEY = "Progress.unreadable";
     private const string INTERMEDIATE_SCENE = "IntermediateLevel";
-    private const string START_SCENE = "Initial";
 
     private readonly IPersistentProgressService _progressService;
     private readonly IGameFactory _gameFactory;
     private readonly IKeyValueStore _store;
     private readonly SceneManager _scenes;
     private readonly ILogger _logger;
-    private readonly ITankRecordCheck _tankRecordCheck;
+    private readonly LoadedProgressCheck _check;
 
     public SaveLoadService(IPersistentProgressService progressService, IGameFactory gameFactory,
         IKeyValueStore store, SceneManager scenes, ILogger logger, ITankRecordCheck? tankRecordCheck = null)
@@ -36,93 +37,109 @@ public sealed class SaveLoadService : ISaveLoadService
         _store = store;
         _scenes = scenes;
         _logger = logger;
-        _tankRecordCheck = tankRecordCheck ?? new NonNegativeTankRecordCheck();
+        _check = new LoadedProgressCheck(scenes, logger, tankRecordCheck ?? new NonNegativeTankRecordCheck());
     }
 
-    public void SaveProgress()
+    public bool SaveProgress()
     {
         PlayerProgress progress = _progressService.Progress;
         foreach (ISavedProgress writer in _gameFactory.ProgressWriters) writer.UpdateProgress(progress);
         SaveLevel();
         string json = progress.ToJson();
-        string previous = _store.GetString(PROGRESS_KEY) ?? "";
-        if (previous.Length > 0 && previous != json && StoredProgressText.TryRead(previous, out _) != null)
-            _store.SetString(BACKUP_KEY, previous);
-        _store.SetString(PROGRESS_KEY, json);
+        // Only text that reads back as the same progress may replace a good save.
+        PlayerProgress? readBack = StoredProgressText.TryRead(json, out string problem);
+        if (readBack == null || readBack.ToJson() != json)
+        {
+            _logger.Log($"Progress not saved: its text does not read back ({(readBack == null ? problem : "it reads back different")}); the previous save is kept.");
+            return false;
+        }
+        try
+        {
+            Store(json);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _logger.Log($"Progress not saved ({StorageFailure.Describe(ex)}); the previous save is kept.");
+            return false;
+        }
     }
 
     public PlayerProgress? LoadProgress()
     {
-        string text = _store.GetString(PROGRESS_KEY) ?? "";
-        if (text.Length == 0) return null;
-        PlayerProgress? progress = StoredProgressText.TryRead(text, out string problem);
-        if (progress != null) return Checked(progress);
+        PlayerProgress? current = ReadOrMoveAside(PROGRESS_KEY, out bool currentAbsent, out string currentProblem);
+        if (current != null) return _check.Apply(current);
 
-        string keptUnder = KeepAside(text);
-        string backup = _store.GetString(BACKUP_KEY) ?? "";
-        PlayerProgress? fromBackup = backup.Length > 0 ? StoredProgressText.TryRead(backup, out _) : null;
-        string outcome = fromBackup != null
-            ? "loaded the previous good save"
-            : backup.Length > 0 ? "the backup is unreadable too, starting a new progress" : "starting a new progress";
-        _logger.Log($"Stored progress is unreadable ({problem}); kept it under \"{keptUnder}\" and {outcome}.");
-        return fromBackup != null ? Checked(fromBackup) : null;
+        PlayerProgress? backup = ReadOrMoveAside(BACKUP_KEY, out bool backupAbsent, out string backupProblem);
+        string outcome = backup != null ? "loaded the previous good save"
+            : backupAbsent ? "starting a new progress"
+            : $"the backup is unreadable too ({backupProblem}), starting a new progress";
+        if (!currentAbsent) _logger.Log($"Stored progress is unreadable ({currentProblem}); {outcome}.");
+        else if (!backupAbsent) _logger.Log($"Stored progress is missing; {outcome}.");
+        return backup != null ? _check.Apply(backup) : null;
+    }
+
+    private void Store(string json)
+    {
+        string previous = _store.GetString(PROGRESS_KEY) ?? "";
+        if (previous == json) return; // nothing changed: nothing is written
+        if (previous.Length > 0)
+        {
+            if (StoredProgressText.TryRead(previous, out string problem) != null)
+            {
+                _store.SetString(BACKUP_KEY, previous);
+            }
+            else
+            {
+                string? aside = _store.MoveAside(PROGRESS_KEY, UNREADABLE_KEY);
+                _logger.Log($"Stored progress is unreadable ({problem}); kept it under \"{aside}\" before saving.");
+            }
+        }
+        _store.SetString(PROGRESS_KEY, json);
+    }
+
+    // The progress stored under the key, or null: absent (nothing stored or empty text), or unreadable,
+    // in which case the problem says why and where the text was kept aside.
+    private PlayerProgress? ReadOrMoveAside(string key, out bool absent, out string problem)
+    {
+        string text;
+        try
+        {
+            text = _store.GetString(key) ?? "";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            absent = false;
+            problem = $"it cannot be read: {StorageFailure.Describe(ex)}; {MoveAside(key)}";
+            return null;
+        }
+        absent = text.Length == 0;
+        if (absent)
+        {
+            problem = "";
+            return null;
+        }
+        PlayerProgress? progress = StoredProgressText.TryRead(text, out problem);
+        if (progress == null) problem = $"{problem}; {MoveAside(key)}";
+        return progress;
+    }
+
+    private string MoveAside(string key)
+    {
+        try
+        {
+            string? aside = _store.MoveAside(key, UNREADABLE_KEY);
+            return aside != null ? $"kept it under \"{aside}\"" : "it is gone";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"could not move it aside: {StorageFailure.Describe(ex)}";
+        }
     }
 
     private void SaveLevel()
     {
         string scene = _scenes.ActiveSceneName;
         if (scene != INTERMEDIATE_SCENE) _progressService.Progress.WorldData.PositionOnLevel.Level = scene;
-    }
-
-    // Values that are readable but cannot be played are set right, each with one logged line; the
-    // stored text keeps them until the next save.
-    private PlayerProgress Checked(PlayerProgress progress)
-    {
-        PositionOnLevel position = progress.WorldData.PositionOnLevel;
-        if (position.Level == START_SCENE || !_scenes.Exists(position.Level))
-        {
-            _logger.Log($"Stored scene \"{position.Level}\" cannot be resumed; opening \"{PlayerProgress.DEFAULT_SCENE}\" instead.");
-            position.Level = PlayerProgress.DEFAULT_SCENE;
-        }
-        if (progress.LevelData.LevelNumber < 0)
-        {
-            _logger.Log($"Stored level number {progress.LevelData.LevelNumber} is negative; starting from level 0.");
-            progress.LevelData.LevelNumber = 0;
-        }
-        DropUnplaceableTanks(progress.PlayerTanksData.TanksData);
-        return progress;
-    }
-
-    private void DropUnplaceableTanks(List<TankData> tanks)
-    {
-        var takenPlaces = new HashSet<int>();
-        int kept = 0;
-        for (int stored = 0; stored < tanks.Count; stored++)
-        {
-            TankData tank = tanks[stored];
-            string? problem = _tankRecordCheck.FindProblem(tank);
-            if (problem == null && !takenPlaces.Add(tank.GridPointIndex)) problem = $"place {tank.GridPointIndex} is already taken";
-            if (problem == null)
-            {
-                tanks[kept++] = tank;
-                continue;
-            }
-            _logger.Log($"Skipped stored tank {stored} (level {tank.TankLevel}, place {tank.GridPointIndex}): {problem}.");
-        }
-        tanks.RemoveRange(kept, tanks.Count - kept);
-    }
-
-    // The first of "Progress.unreadable", "Progress.unreadable.2", … that is free or already holds this text.
-    private string KeepAside(string text)
-    {
-        for (int n = 1; ; n++)
-        {
-            string key = n == 1 ? UNREADABLE_KEY : $"{UNREADABLE_KEY}.{n}";
-            string? kept = _store.GetString(key);
-            if (kept == text) return key;
-            if (kept != null) continue;
-            _store.SetString(key, text);
-            return key;
-        }
     }
 }

@@ -23,6 +23,12 @@ internal static class StoredProgressText
             problem = Describe(ex);
             return null;
         }
+        catch (ArgumentException)
+        {
+            // The reader works on UTF-8, and text with a lone surrogate has no UTF-8 form.
+            problem = "the text is not valid Unicode";
+            return null;
+        }
         problem = FindMissingValue(progress) ?? "";
         return problem.Length == 0 ? progress : null;
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Coroutines;
 using Salvo.Engine.Mathematics;
+using Salvo.Engine.Timing;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 
@@ -97,11 +98,13 @@ public sealed class EnemyAimingHolder : Component
         StartCoroutine(AimCompleteRoutine());
     }
 
-    private Vector3 GetShotDirection()
+    private Vector3 GetShotDirection() => DrawShotDirection(Runtime.Random);
+
+    /// <summary>Draws the height, then the speed, from <paramref name="random"/> and stores the launch vector they give.</summary>
+    internal Vector3 DrawShotDirection(GameRandom random)
     {
-        // The height is drawn before the speed.
-        float height = Runtime.Random.Range(_randomDeltaForVerticalShotDirection.X, _randomDeltaForVerticalShotDirection.Y);
-        float speed = Runtime.Random.Range(_randomDeltaForShotPower.X, _randomDeltaForShotPower.Y);
+        float height = random.Range(_randomDeltaForVerticalShotDirection.X, _randomDeltaForVerticalShotDirection.Y);
+        float speed = random.Range(_randomDeltaForShotPower.X, _randomDeltaForShotPower.Y);
         Transform centre = _centerLevelPoint ?? throw new InvalidOperationException("The enemy aim has no level centre point.");
         _shotDirection = ComputeShotDirection(centre.Position, _centerPlayerGridPosition, height, speed);
         return _shotDirection;

@@ -70,6 +70,9 @@ public sealed class PlayerShootingHolder : Component
         }
         Shot?.Invoke(launchVector);
         _shootSoundPlayer?.PlaySound();
+        // An army with no living tank fires nothing, so no salvo would ever report its end and the
+        // turn would hang; the volley ends at once instead and the enemy takes its turn.
+        if (_countOfAliveTanks == 0) ShotCompleted?.Invoke();
     }
 
     private IRocket SelectRocket()

@@ -1,0 +1,49 @@
+using Salvo.Engine.Core;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.States;
+using Salvo.Game.ObjectsPool;
+using Salvo.Game.Rockets;
+using Salvo.Testing;
+
+namespace Salvo.Game.Tests.Rockets;
+
+[Collection(GameBootCollection.NAME)]
+public sealed class LevelReloadTests
+{
+    [Fact]
+    public void A_reload_rebuilds_the_pools_and_drops_explosion_listeners_the_old_level_left_behind()
+    {
+        using var game = new GameHarness();
+        game.Boot();
+        game.Engine.RunUntil(() => game.TryFindRoot("HUD") != null, maxFrames: 120, "the first level");
+        int startCount = game.Bootstrapper.PoolConfig!.StartCountOfRockets;
+        var pool = (ObjectsPoolService)AllServices.Container.Single<IObjectsPoolService>();
+        for (int i = 0; i < startCount + 3; i++) pool.GetFreeElement(nameof(UsualRocket))!.Activate();
+        Assert.Equal(startCount + 3, pool.CountOf(nameof(UsualRocket)));
+
+        // A listener of the old level that never unsubscribes (a forgotten OnDisable).
+        Listener forgetful = game.FindRoot("HUD").AddComponent<Listener>();
+        UsualRocket.RocketExplode += forgetful.Heard;
+        BigRocket.RocketExplode += forgetful.Heard;
+        int usualBefore = UsualRocket.RocketExplodeSubscriberCount, bigBefore = BigRocket.RocketExplodeSubscriberCount;
+
+        AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
+        game.Engine.RunUntil(() => game.TryFindRoot("HUD") is { } hud && hud != forgetful.SceneObject, maxFrames: 120, "the level again");
+
+        Assert.True(forgetful.IsDestroyed);
+        Assert.Equal(usualBefore - 1, UsualRocket.RocketExplodeSubscriberCount);
+        Assert.Equal(bigBefore - 1, BigRocket.RocketExplodeSubscriberCount);
+        foreach (string kind in new[] { nameof(UsualRocket), nameof(BigRocket), nameof(IceRocket) })
+        {
+            Assert.Equal(startCount, pool.CountOf(kind));
+            Assert.False(pool.GetFreeElement(kind)!.Transform.SceneObject.IsDestroyed);
+        }
+    }
+
+    private sealed class Listener : Component
+    {
+        public void Heard()
+        {
+        }
+    }
+}

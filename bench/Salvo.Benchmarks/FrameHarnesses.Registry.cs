@@ -8,5 +8,6 @@ internal static partial class FrameHarnesses
     {
         Add("physics", PhysicsBenchmark.Run);
         Add("tweens", TweenBenchmark.Run);
+        Add("volley", VolleyBenchmark.Run);
     }
 }

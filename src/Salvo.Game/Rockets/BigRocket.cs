@@ -39,7 +39,7 @@ public sealed class BigRocket : Rocket
     public override void Activate()
     {
         SetActivated();
-        StartSensorRoutine();
+        ActivateTriggerObserverRoutine();
         SetBodyActive(true);
     }
 

@@ -23,7 +23,7 @@ public sealed class IceRocket : Rocket
 
     public override void Activate()
     {
-        StartSensorRoutine();
+        ActivateTriggerObserverRoutine();
         SetActivated();
         SetBodyActive(true);
     }

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Salvo.Engine.Audio;
 using Salvo.Engine.Core;
-using Salvo.Engine.Coroutines;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Mathematics;
 using Salvo.Engine.Physics;
@@ -37,8 +35,6 @@ public abstract class Rocket : Component, IRocket, IPoolable
     private const long EXPLOSION_VIBRATION_MILLISECONDS = 10;
     private const float SENSOR_DELAY_SECONDS = 0.2f;
 
-    private static readonly WaitForSeconds _sensorDelay = new(SENSOR_DELAY_SECONDS);
-
     private Transform? _viewTransform;
     private int _power;
     private AudioSource? _audioSource;
@@ -51,7 +47,9 @@ public abstract class Rocket : Component, IRocket, IPoolable
     [NonSerialized] private readonly Vector3[] _pathPoints = new Vector3[TrajectoryCalculator.COUNT_OF_POINTS];
     [NonSerialized] private Action? _onPathCompleted;
     [NonSerialized] private Action<Collider>? _onObserverTriggerEnter;
-    [NonSerialized] private Coroutine? _sensorRoutine;
+    [NonSerialized] private int _flights;
+    [NonSerialized] private bool _sensorWaking;
+    [NonSerialized] private double _sensorWakeTime;
 
     public event Action<IRocket>? Destroyed;
 
@@ -73,6 +71,9 @@ public abstract class Rocket : Component, IRocket, IPoolable
     /// <summary>The sensor whose trigger contacts decide where the rocket stops.</summary>
     public TriggerObserver TriggerObserver => _triggerObserver ?? throw Missing("sensor");
 
+    /// <summary>How many flights this copy has been launched on (for diagnostics).</summary>
+    public int Flights => _flights;
+
     protected Transform RocketTransform => _transform ?? Transform;
 
     public void SetTankHolder(Tank tank) => _tankHolder = tank;
@@ -80,6 +81,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
     public void SetSpeed(Vector3 directionSpeed)
     {
         Transform rocket = RocketTransform;
+        _flights++;
         Runtime.Tweens.KillTarget(rocket, complete: false);
         TrajectoryCalculator.CalculatePoints(Runtime.Physics, rocket.Position, directionSpeed, _pathPoints);
         float duration = TrajectoryCalculator.FlightDuration(directionSpeed);
@@ -96,8 +98,8 @@ public abstract class Rocket : Component, IRocket, IPoolable
     public void Deactivate()
     {
         _activated = false;
-        // A sensor routine still waiting must not switch the sensor of a parked rocket back on.
-        StopSensorRoutine();
+        // A sensor delay still running must not switch the sensor of a parked rocket back on.
+        StopTriggerObserverRoutine();
         SetSensorActive(false);
         ViewTransform.SceneObject.SetActive(false);
     }
@@ -126,6 +128,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
 
     protected override void Update()
     {
+        WakeTriggerObserverWhenDue();
         if (_activated && RocketTransform.Position.Y <= MINIMUM_HEIGHT_FOR_DESTROY) DestroyRocket();
     }
 
@@ -143,11 +146,15 @@ public abstract class Rocket : Component, IRocket, IPoolable
 
     protected void SetSensorActive(bool active) => TriggerObserver.SceneObject.SetActive(active);
 
-    /// <summary>Keeps the sensor off for the first moments of the flight, so the rocket clears its own muzzle.</summary>
-    protected void StartSensorRoutine()
+    /// <summary>
+    /// Keeps the sensor off for the first 0.2 s of the flight, so the rocket clears its own muzzle.
+    /// A timer checked every frame rather than a routine, so a launch allocates nothing.
+    /// </summary>
+    protected void ActivateTriggerObserverRoutine()
     {
-        StopSensorRoutine();
-        _sensorRoutine = StartCoroutine(ActivateTriggerObserverRoutine());
+        SetSensorActive(false);
+        _sensorWaking = true;
+        _sensorWakeTime = Runtime.Time.TimeAsDouble + SENSOR_DELAY_SECONDS;
     }
 
     /// <summary>Ends the flight: explosion, sound, <see cref="Destroyed"/>, the kind's event, a buzz, back to the pool. Once per flight.</summary>
@@ -172,20 +179,14 @@ public abstract class Rocket : Component, IRocket, IPoolable
         if (_activated) OnContact(collider);
     }
 
-    private IEnumerator ActivateTriggerObserverRoutine()
+    private void WakeTriggerObserverWhenDue()
     {
-        SetSensorActive(false);
-        yield return _sensorDelay;
+        if (!_sensorWaking || Runtime.Time.TimeAsDouble < _sensorWakeTime) return;
+        _sensorWaking = false;
         SetSensorActive(true);
-        _sensorRoutine = null;
     }
 
-    private void StopSensorRoutine()
-    {
-        if (_sensorRoutine == null) return;
-        StopCoroutine(_sensorRoutine);
-        _sensorRoutine = null;
-    }
+    private void StopTriggerObserverRoutine() => _sensorWaking = false;
 
     private InvalidOperationException Missing(string what) =>
         new($"The rocket '{SceneObject.Name}' has no {what} set in its template.");

@@ -37,14 +37,9 @@ internal static class HudTemplateBuilder
         SceneObject root = SceneObject.CreateTemplate("HUD");
         UiBuilder.Canvas(root, HUD_SORT_ORDER);
         HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
-        Panel(root, "CoinsPanel").AddComponent<CoinsPanel>();
-        BuyUnitPanel buy = Panel(root, "BuyUnitPanel").AddComponent<BuyUnitPanel>();
         BattlePanel battle = BuildBattlePanel(Panel(root, "BattlePanel"));
-        Panel(root, "WinPanel").AddComponent<WinPanel>();
-        Panel(root, "LostPanel").AddComponent<LostPanel>();
-        BonusesPanel bonuses = Panel(root, "BonusesPanel").AddComponent<BonusesPanel>();
-        Panel(root, "BalancePanel").AddComponent<BalancePanel>();
         BuildAimPanel(Panel(root, "AimPanel"));
+        (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, hud, battle);
         hud.Configure(battle, buy, bonuses);
         return root;
     }

@@ -55,7 +55,7 @@ internal static class PlayerBattleControllerTemplateBuilder
         TanksSpawnController tanksSpawnController = spawner.AddComponent<TanksSpawnController>();
         GrabMovementController grab = root.CreateChild("GrabMovementController").AddComponent<GrabMovementController>();
         MergeFieldBuilder.Build(tanksSpawnController, grab, assetConfig);
-        HealthIncreaser health = root.CreateChild("HealthIncreaser").AddComponent<HealthIncreaser>();
+        HealthIncreaser health = HealthIncreaserBuilder.Build(root);
         SoundPlayer startSound = BattleSounds.AddPlayer(root, "StartBattleSound", BattleSounds.StartBattle());
 
         controller.Configure(aiming, shooting, tanksSpawnController, grab, health, startSound);

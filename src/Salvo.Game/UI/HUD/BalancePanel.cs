@@ -1,22 +1,78 @@
+using System.Globalization;
 using Salvo.Engine.Core;
+using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.UI.HUD;
 
-/// <summary>The balance of strength between the two sides.</summary>
+/// <summary>
+/// Compares the strength of both armies: the summed level volume of each side's living tanks. The
+/// enemy's figure first appears when the first volley of the level has landed.
+/// </summary>
 public sealed class BalancePanel : Component
 {
-    private PlayerBattleController? _playerBattleController;
-    private EnemyBattleController? _enemyBattleController;
+    private UiText? _playerText;
+    private UiText? _enemyText;
+    [NonSerialized] private PlayerBattleController? _playerBattleController;
+    [NonSerialized] private EnemyBattleController? _enemyBattleController;
 
-    public PlayerBattleController? PlayerBattleController => _playerBattleController;
+    public UiText PlayerText => _playerText ?? throw new InvalidOperationException("The balance panel has no player text set.");
 
-    public EnemyBattleController? EnemyBattleController => _enemyBattleController;
+    public UiText EnemyText => _enemyText ?? throw new InvalidOperationException("The balance panel has no enemy text set.");
 
     public void Construct(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController)
     {
         _playerBattleController = playerBattleController;
         _enemyBattleController = enemyBattleController;
+        playerBattleController.TankAdded += OnPlayerTankAdded;
+        playerBattleController.Initialized += OnPlayerInitialized;
+        playerBattleController.ShotCompleted += OnPlayerShotCompleted;
+        playerBattleController.PlayerWin += OnBattleEnded;
+        playerBattleController.PlayerLost += OnBattleEnded;
+        enemyBattleController.ShotCompleted += OnEnemyShotCompleted;
     }
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(UiText playerText, UiText enemyText)
+    {
+        _playerText = playerText;
+        _enemyText = enemyText;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_playerBattleController != null)
+        {
+            _playerBattleController.TankAdded -= OnPlayerTankAdded;
+            _playerBattleController.Initialized -= OnPlayerInitialized;
+            _playerBattleController.ShotCompleted -= OnPlayerShotCompleted;
+            _playerBattleController.PlayerWin -= OnBattleEnded;
+            _playerBattleController.PlayerLost -= OnBattleEnded;
+        }
+        if (_enemyBattleController != null) _enemyBattleController.ShotCompleted -= OnEnemyShotCompleted;
+    }
+
+    private void UpdatePlayerText()
+    {
+        if (_playerBattleController != null) PlayerText.Text = Digits(_playerBattleController.GetTanksLevelVolume());
+    }
+
+    private void UpdateBothTexts()
+    {
+        UpdatePlayerText();
+        if (_enemyBattleController != null) EnemyText.Text = Digits(_enemyBattleController.GetTanksLevelVolume());
+    }
+
+    private void OnPlayerTankAdded() => UpdatePlayerText();
+
+    private void OnPlayerInitialized() => UpdatePlayerText();
+
+    private void OnPlayerShotCompleted() => UpdateBothTexts();
+
+    private void OnEnemyShotCompleted() => UpdateBothTexts();
+
+    private void OnBattleEnded() => SceneObject.SetActive(false);
+
+    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,17 +1,122 @@
+using System.Globalization;
 using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.UI.HUD.Battle;
 
 namespace Salvo.Game.UI.HUD;
 
-/// <summary>The panel that buys tanks.</summary>
-public sealed class BuyUnitPanel : Component
+/// <summary>
+/// Sells tanks during the merge phase. Every tank ever bought raises the price of the next one by a
+/// fixed step, and the count is stored with the progress, so the price never falls.
+/// </summary>
+public sealed class BuyUnitPanel : Component, ISavedProgressReader
 {
-    private PlayerBattleController? _playerBattleController;
+    private UiButton? _buyButton;
+    private UiText? _currentPriceText;
+    private int _startPrice;
+    private int _increaseValueForNewPrice;
+    private float _timeToToggleButton;
+    private BattlePanel? _battlePanel;
+    [NonSerialized] private CashData? _cashData;
+    [NonSerialized] private ShopData? _shopData;
+    [NonSerialized] private int _currentTankPrice;
+    [NonSerialized] private PlayerBattleController? _playerBattleController;
+    [NonSerialized] private bool _isBattleStarted;
 
-    public PlayerBattleController? PlayerBattleController => _playerBattleController;
+    public int CurrentTankPrice => _currentTankPrice;
+
+    public UiRect BuyButtonTransform => BuyButton.SceneObject.GetComponent<UiRect>()
+        ?? throw new InvalidOperationException("The buy button has no rectangle.");
+
+    /// <summary>The buy button (for tests and the tutorial's pointing hand).</summary>
+    public UiButton BuyButton => _buyButton ?? throw new InvalidOperationException("The buy panel has no buy button set.");
 
     public void Construct(PlayerBattleController playerBattleController)
     {
         _playerBattleController = playerBattleController;
+        _playerBattleController.RemovedPlayerTank += OnRemovedPlayerTank;
     }
+
+    public void LoadProgress(PlayerProgress progress)
+    {
+        if (_cashData != null) _cashData.Changed -= OnCashChanged;
+        _cashData = progress.CashData;
+        _cashData.Changed += OnCashChanged;
+        _shopData = progress.ShopData;
+        _currentTankPrice = _startPrice + _shopData.CountOfBoughtTanks * _increaseValueForNewPrice;
+    }
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(UiButton buyButton, UiText currentPriceText, int startPrice, int increaseValueForNewPrice,
+        float timeToToggleButton, BattlePanel battlePanel)
+    {
+        _buyButton = buyButton;
+        _currentPriceText = currentPriceText;
+        _startPrice = startPrice;
+        _increaseValueForNewPrice = increaseValueForNewPrice;
+        _timeToToggleButton = timeToToggleButton;
+        _battlePanel = battlePanel;
+    }
+
+    protected override void Awake() => BuyButton.Click += OnBuyButtonClicked;
+
+    protected override void OnEnable()
+    {
+        if (_battlePanel != null) _battlePanel.BattleStarted += OnBattleStarted;
+    }
+
+    protected override void Start() => InitializeButtonView();
+
+    protected override void OnDisable()
+    {
+        if (_battlePanel != null) _battlePanel.BattleStarted -= OnBattleStarted;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_buyButton != null) _buyButton.Click -= OnBuyButtonClicked;
+        if (_playerBattleController != null) _playerBattleController.RemovedPlayerTank -= OnRemovedPlayerTank;
+        if (_cashData != null) _cashData.Changed -= OnCashChanged;
+    }
+
+    private void InitializeButtonView()
+    {
+        if (_cashData == null || _playerBattleController == null) return;
+        UpdateButtonPriceText(_currentTankPrice);
+        // Once the battle has started the shrinking button no longer sells: a tank bought then would
+        // land on the field in the middle of the fight.
+        BuyButton.Interactable = !_isBattleStarted
+            && _cashData.CashCount >= _currentTankPrice
+            && _playerBattleController.TanksSpawnController.ExistAvailableGridPoint();
+    }
+
+    private void UpdateButtonPriceText(int currentTankPrice)
+    {
+        if (_currentPriceText != null) _currentPriceText.Text = currentTankPrice.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void HideButton() => Runtime.Tweens.Scale(BuyButton.Transform, 0f, _timeToToggleButton);
+
+    private void OnBuyButtonClicked()
+    {
+        if (_cashData == null || _shopData == null) return;
+        _shopData.IncreaseCountOfBoughtTanks();
+        _cashData.TakeCash(_currentTankPrice);
+        _currentTankPrice += _increaseValueForNewPrice;
+        InitializeButtonView();
+    }
+
+    private void OnBattleStarted()
+    {
+        _isBattleStarted = true;
+        BuyButton.Interactable = false;
+        HideButton();
+    }
+
+    private void OnCashChanged() => InitializeButtonView();
+
+    private void OnRemovedPlayerTank() => InitializeButtonView();
 }

@@ -1,20 +1,49 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Sounds;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Logic.Battle.Player;
 
-/// <summary>Applies the health bonus to the player's tanks; it knows the shared tank list and the bonus buttons.</summary>
+/// <summary>Applies the health bonus: every living player tank gains the bonus's health at once.</summary>
 public sealed class HealthIncreaser : Component
 {
+    private SoundPlayer? _healthIncreaseSoundPlayer;
     [NonSerialized] private List<Tank> _playerTanks = [];
     [NonSerialized] private BonusesPanel? _bonusesPanel;
 
+    /// <summary>The player's live tank list, shared with the player battle controller.</summary>
     public IReadOnlyList<Tank> PlayerTanks => _playerTanks;
 
     public BonusesPanel? BonusesPanel => _bonusesPanel;
 
     public void Initialize(List<Tank> playerTanks) => _playerTanks = playerTanks;
 
-    public void SetBonusesPanel(BonusesPanel bonusesPanel) => _bonusesPanel = bonusesPanel;
+    public void SetBonusesPanel(BonusesPanel bonusesPanel)
+    {
+        if (_bonusesPanel != null) _bonusesPanel.HealthUsed -= OnBonusHealthUsed;
+        _bonusesPanel = bonusesPanel;
+        _bonusesPanel.HealthUsed += OnBonusHealthUsed;
+    }
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(SoundPlayer healthIncreaseSoundPlayer) => _healthIncreaseSoundPlayer = healthIncreaseSoundPlayer;
+
+    protected override void OnDestroy()
+    {
+        if (_bonusesPanel != null) _bonusesPanel.HealthUsed -= OnBonusHealthUsed;
+    }
+
+    private void OnBonusHealthUsed()
+    {
+        if (_bonusesPanel == null) return;
+        int health = _bonusesPanel.CountForHealthIncrease;
+        for (int i = 0; i < _playerTanks.Count; i++)
+        {
+            Tank tank = _playerTanks[i];
+            if (tank.IsDied) continue;
+            tank.TankHealth?.Recover(health);
+            _healthIncreaseSoundPlayer?.PlaySound();
+        }
+    }
 }

@@ -1,0 +1,20 @@
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.Services.PersistentProgress;
+
+namespace Salvo.Game.UI.HUD;
+
+/// <summary>Shows the level number, counted from 1 for the player (stored level 0 reads "Level 1").</summary>
+public sealed class LevelPanel : Component, ISavedProgressReader
+{
+    private UiText? _levelText;
+
+    public UiText LevelText => _levelText ?? throw new InvalidOperationException("The level panel has no text set.");
+
+    public void LoadProgress(PlayerProgress progress) =>
+        LevelText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", progress.LevelData.LevelNumber + 1);
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(UiText levelText) => _levelText = levelText;
+}

@@ -1,0 +1,16 @@
+using System.Globalization;
+
+namespace Salvo.Game.UI.HUD;
+
+/// <summary>The battle reward: a coefficient times the next tank's price, in single precision, truncated.</summary>
+internal static class RewardRule
+{
+    public static int GetReward(float coefficient, int currentTankPrice)
+    {
+        // Kept in a float local so the product is rounded to single precision before truncation.
+        float reward = coefficient * (float)currentTankPrice;
+        return (int)reward;
+    }
+
+    public static string Format(int reward) => string.Format(CultureInfo.InvariantCulture, "+ {0}", reward);
+}

@@ -1,3 +1,4 @@
+using Salvo.Benchmarks.Battle;
 using Salvo.Benchmarks.Tweens;
 
 namespace Salvo.Benchmarks;
@@ -9,5 +10,7 @@ internal static partial class FrameHarnesses
         Add("physics", PhysicsBenchmark.Run);
         Add("tweens", TweenBenchmark.Run);
         Add("volley", VolleyBenchmark.Run);
+        Add("game", GameFrameHarness.Run);
+        Add("game-alloc", AllocationHarness.Run);
     }
 }

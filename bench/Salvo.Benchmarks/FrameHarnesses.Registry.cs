@@ -12,5 +12,6 @@ internal static partial class FrameHarnesses
         Add("volley", VolleyBenchmark.Run);
         Add("game", GameFrameHarness.Run);
         Add("game-alloc", AllocationHarness.Run);
+        Add("reload-profile", ReloadProfileHarness.Run);
     }
 }

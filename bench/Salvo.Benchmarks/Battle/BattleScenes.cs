@@ -18,6 +18,7 @@ internal sealed class BattleScenes
 
     private readonly BattleGame _game;
     private readonly Action _frame;
+    private int _frames;
 
     /// <summary>Scenes of <paramref name="game"/>; a <paramref name="sampler"/> hears only measured frames, which <paramref name="measuredFrame"/> runs instead of the game's own frame when given (a diagnostic replica).</summary>
     public BattleScenes(BattleGame game, AllocationSampler? sampler = null, Action? measuredFrame = null)
@@ -66,26 +67,50 @@ internal sealed class BattleScenes
     /// </summary>
     public void Turn(bool aimAgain, FrameStats? gesture, FrameStats? volley, FrameStats? enemy)
     {
-        if (aimAgain)
+        if (aimAgain) AimAndPressShot(gesture);
+        else
         {
-            Vector2 from = _game.AimStartPoint;
-            _game.Press(from);
-            Frame(gesture);
-            for (int i = 1; i <= DRAG_FRAMES; i++)
-            {
-                _game.PlacePointer(from + new Vector2(12f, -9f) * MathF.Sin(MathF.PI * i / DRAG_FRAMES));
-                Frame(gesture);
-            }
-            _game.PlacePointer(from);
-            _game.Release();
+            _game.Press(_game.ShotButtonPoint);
             Frame(gesture);
         }
+        RunPlayerVolley(volley);
+        RunEnemyTurn(enemy);
+    }
+
+    /// <summary>The aim gesture of a later turn (a drag out and back, adding nothing to the aim) and the press on the shot button.</summary>
+    public void AimAndPressShot(FrameStats? gesture)
+    {
+        Vector2 from = _game.AimStartPoint;
+        _game.Press(from);
+        Frame(gesture);
+        for (int i = 1; i <= DRAG_FRAMES; i++)
+        {
+            _game.PlacePointer(from + new Vector2(12f, -9f) * MathF.Sin(MathF.PI * i / DRAG_FRAMES));
+            Frame(gesture);
+        }
+        _game.PlacePointer(from);
+        _game.Release();
+        Frame(gesture);
         _game.Press(_game.ShotButtonPoint);
         Frame(gesture);
+    }
+
+    /// <summary>Releases the shot button (which fires) and runs until the volley's last rocket is gone; returns the frames run.</summary>
+    public int RunPlayerVolley(FrameStats? volley)
+    {
         _game.Release();
         int completed = _game.VolleysCompleted;
+        int start = _frames;
         PeakPlayerRockets = Math.Max(PeakPlayerRockets, RunUntil(() => _game.VolleysCompleted > completed, volley));
+        return _frames - start;
+    }
+
+    /// <summary>Runs the enemy's turn until the player may aim again; returns the frames run.</summary>
+    public int RunEnemyTurn(FrameStats? enemy)
+    {
+        int start = _frames;
         PeakEnemyRockets = Math.Max(PeakEnemyRockets, RunUntil(() => _game.IsAimAvailable, enemy));
+        return _frames - start;
     }
 
     /// <summary>A reload from the HUD's button; returns the milliseconds from the press on the button until the level is in the game loop.</summary>
@@ -125,6 +150,7 @@ internal sealed class BattleScenes
 
     private void Frame(FrameStats? stats)
     {
+        _frames++;
         if (stats == null)
         {
             _game.RunFrame();

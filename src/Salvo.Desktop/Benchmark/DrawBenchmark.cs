@@ -68,6 +68,7 @@ internal sealed class DrawBenchmark
             var measured = new Dictionary<DrawScene, FrameTimes>();
             var busiest = new Dictionary<DrawScene, MeshSnapshot>();
             int unmeasured = 0;
+            bool started = false;
             while (!Raylib.WindowShouldClose())
             {
                 scenario.BeforeFrame();
@@ -78,9 +79,11 @@ internal sealed class DrawBenchmark
                 runtime.RunFrame(DELTA);
                 long t1 = Stopwatch.GetTimestamp();
                 bool measuring = scenario.Scene is DrawScene s0 && Wanted(s0);
-                // Frames outside the measured scenes are drawn one in ten: the run gets there sooner
-                // and the drawing code is warm when measuring starts.
-                if (measuring || ++unmeasured % 10 == 0) Draw(runtime, scene, ui);
+                // Until the first measured scene, one frame in ten is drawn (the boot and the level
+                // build get there sooner); from then on every frame, so the warm-up turns before the
+                // measured volleys have grown every drawing buffer.
+                started |= measuring;
+                if (started || ++unmeasured % 10 == 0) Draw(runtime, scene, ui);
                 long t2 = Stopwatch.GetTimestamp();
                 allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 if (scenario.Scene is not DrawScene current || !Wanted(current)) continue;

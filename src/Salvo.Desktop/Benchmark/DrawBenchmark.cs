@@ -79,10 +79,10 @@ internal sealed class DrawBenchmark
                 runtime.RunFrame(DELTA);
                 long t1 = Stopwatch.GetTimestamp();
                 bool measuring = scenario.Scene is DrawScene s0 && Wanted(s0);
-                // Until the first measured scene, one frame in ten is drawn (the boot and the level
-                // build get there sooner); from then on every frame, so the warm-up turns before the
-                // measured volleys have grown every drawing buffer.
-                started |= measuring;
+                // Until the merge phase idles, one frame in ten is drawn (the boot and the level build
+                // get there sooner); from then on every frame, so the warm-up turns before the measured
+                // volleys have grown every drawing buffer.
+                started |= scenario.Scene != null;
                 if (started || ++unmeasured % 10 == 0) Draw(runtime, scene, ui);
                 long t2 = Stopwatch.GetTimestamp();
                 allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;

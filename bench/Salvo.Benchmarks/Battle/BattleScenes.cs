@@ -18,13 +18,19 @@ internal sealed class BattleScenes
 
     private readonly BattleGame _game;
     private readonly Action _frame;
+    private readonly Func<bool> _volleyEnded;
+    private readonly Func<bool> _aimOpen;
     private int _frames;
+    private int _volleysBefore;
 
     /// <summary>Scenes of <paramref name="game"/>; a <paramref name="sampler"/> hears only measured frames, which <paramref name="measuredFrame"/> runs instead of the game's own frame when given (a diagnostic replica).</summary>
     public BattleScenes(BattleGame game, AllocationSampler? sampler = null, Action? measuredFrame = null)
     {
         _game = game;
         _frame = measuredFrame ?? game.RunFrame;
+        // Made once: a phase run by BenchmarkDotNet counts every byte, a closure per call included.
+        _volleyEnded = () => _game.VolleysCompleted > _volleysBefore;
+        _aimOpen = () => _game.IsAimAvailable;
         Sampler = sampler;
     }
 
@@ -99,9 +105,9 @@ internal sealed class BattleScenes
     public int RunPlayerVolley(FrameStats? volley)
     {
         _game.Release();
-        int completed = _game.VolleysCompleted;
+        _volleysBefore = _game.VolleysCompleted;
         int start = _frames;
-        PeakPlayerRockets = Math.Max(PeakPlayerRockets, RunUntil(() => _game.VolleysCompleted > completed, volley));
+        PeakPlayerRockets = Math.Max(PeakPlayerRockets, RunUntil(_volleyEnded, volley));
         return _frames - start;
     }
 
@@ -109,7 +115,7 @@ internal sealed class BattleScenes
     public int RunEnemyTurn(FrameStats? enemy)
     {
         int start = _frames;
-        PeakEnemyRockets = Math.Max(PeakEnemyRockets, RunUntil(() => _game.IsAimAvailable, enemy));
+        PeakEnemyRockets = Math.Max(PeakEnemyRockets, RunUntil(_aimOpen, enemy));
         return _frames - start;
     }
 

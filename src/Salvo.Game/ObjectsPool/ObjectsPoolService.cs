@@ -33,8 +33,9 @@ public sealed class ObjectsPoolService : IObjectsPoolService
             string name = template.GetType().Name;
             if (_pools.ContainsKey(name))
                 throw new InvalidOperationException($"Two poolable templates share the class name '{name}'; each kind needs its own.");
-            var list = new List<IPoolable>(Math.Max(0, _poolConfig.StartCountOfRockets));
-            for (int i = 0; i < _poolConfig.StartCountOfRockets; i++) CreateObject(template, list);
+            int count = _poolConfig.StartCountOf(name);
+            var list = new List<IPoolable>(Math.Max(0, count));
+            for (int i = 0; i < count; i++) CreateObject(template, list);
             _pools.Add(name, list);
         }
     }

@@ -35,7 +35,7 @@ public sealed class LevelReloadTests
         Assert.Equal(bigBefore - 1, BigRocket.RocketExplodeSubscriberCount);
         foreach (string kind in new[] { nameof(UsualRocket), nameof(BigRocket), nameof(IceRocket) })
         {
-            Assert.Equal(startCount, pool.CountOf(kind));
+            Assert.Equal(game.Bootstrapper.PoolConfig!.StartCountOf(kind), pool.CountOf(kind));
             Assert.False(pool.GetFreeElement(kind)!.Transform.SceneObject.IsDestroyed);
         }
     }

@@ -3,6 +3,7 @@ using Salvo.Game.Content.Rockets;
 using Salvo.Game.Content.Tanks;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic;
+using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Content.Configs;
@@ -10,7 +11,9 @@ namespace Salvo.Game.Content.Configs;
 /// <summary>
 /// The pool configuration: the three rocket templates, and enough copies of each for a full volley
 /// of the strongest army the game can field, so that firing never creates objects: the larger of a
-/// merge field full of top-level player tanks and the strongest enemy army of any level.
+/// merge field full of top-level player tanks and the strongest enemy army of any level. A big
+/// rocket is a whole salvo of one rocket and only the player fires it: one copy per place is enough
+/// (a third of the copies each level build used to make, never used).
 /// </summary>
 internal static class PoolConfigBuilder
 {
@@ -18,6 +21,7 @@ internal static class PoolConfigBuilder
     {
         StartCountOfRockets = Math.Max(StrongestPlayerVolley(assetConfig), StrongestEnemyVolley(levelsConfig)),
         PoolableObjects = rockets.AsPoolable(),
+        StartCountByKind = { [nameof(BigRocket)] = MergeFieldLayout.Count },
     };
 
     /// <summary>Every place of the merge field holding a tank of the highest level.</summary>

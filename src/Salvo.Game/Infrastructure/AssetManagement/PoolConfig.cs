@@ -8,6 +8,12 @@ public sealed class PoolConfig
     public int StartCountOfRockets;
     public List<IPoolable> PoolableObjects = [];
 
+    /// <summary>Start counts of kinds (class names) that need another number of copies than <see cref="StartCountOfRockets"/>.</summary>
+    public Dictionary<string, int> StartCountByKind = new(StringComparer.Ordinal);
+
+    /// <summary>How many copies of the kind <paramref name="typeName"/> each level prepares.</summary>
+    public int StartCountOf(string typeName) => StartCountByKind.TryGetValue(typeName, out int count) ? count : StartCountOfRockets;
+
     /// <summary>The first template whose class name (without namespace) is <paramref name="typeName"/>, or null.</summary>
     public IPoolable? GetObjectOnTypeName(string typeName)
     {

@@ -30,7 +30,12 @@ internal static class BalanceCheck
             int seed = firstSeed + g;
             AutoPlayerOptions options = new() { Seed = seed, Log = trace ? line => Console.WriteLine($"  [{seed}] {line}") : null };
             AutoPlayCampaignResult result = AutoPlayCampaign.Play(seed, levels, levels * 4, options: options);
-            if (result.Stalled) stalled++;
+            if (result.Stalled)
+            {
+                stalled++;
+                int at = result.Levels.Length > 0 ? result.Levels[^1].LevelNumber + (result.Levels[^1].Won ? 1 : 0) : 0;
+                Console.Error.WriteLine($"  stalled on level {at + 1}");
+            }
             foreach (AutoPlayLevelResult level in result.Levels)
             {
                 if (level.LevelNumber >= levels) continue;

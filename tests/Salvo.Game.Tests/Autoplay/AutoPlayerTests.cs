@@ -1,23 +1,24 @@
 using Salvo.Game.Tools.Autoplay;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Autoplay;
 
+/// <summary>The balance check in small: whole new games played headless by the scripted player through input alone.</summary>
 [Collection(GameBootCollection.NAME)]
 public sealed class AutoPlayerTests
 {
-    [Fact]
-    public void The_scripted_player_plays_the_first_levels_from_a_new_game_through_input_alone()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_new_game_is_played_through_the_first_three_levels_winning_each_and_buying_as_the_coins_allow(int seed)
     {
-        using var game = new GameHarness(seed: 3);
-        game.Boot();
-        var player = new AutoPlayer(game.Engine.Runtime, new AutoPlayerOptions { Seed = 3 });
-        for (int frame = 0; frame < 60 * 60 * 6 && player.Results.Count < 3; frame++)
-        {
-            player.BeforeFrame();
-            game.Engine.RunFrame();
-        }
-        foreach (var r in player.Results) Console.WriteLine(r);
-        Assert.Equal(3, player.Results.Count);
+        AutoPlayCampaignResult result = AutoPlayCampaign.Play(seed, levelsToWin: 3, levelsToPlay: 6);
+
+        Assert.False(result.Stalled);
+        Assert.Equal([0, 1, 2], result.Levels.Select(static l => l.LevelNumber));
+        Assert.All(result.Levels, static l => Assert.True(l.Won, $"level {l.LevelNumber + 1} was lost"));
+        Assert.All(result.Levels, static l => Assert.InRange(l.Turns, 1, 6));
+        // The first level starts its battle at once; the second teaches buying; each win pays for more tanks.
+        Assert.Equal([0, 3, 2], result.Levels.Select(static l => l.TanksBought));
+        Assert.Equal([100, 250, 400], result.Levels.Select(static l => l.CoinsBefore));
     }
 }

@@ -37,10 +37,15 @@ internal static class CameraTemplateBuilder
     /// <summary>The viewpoint of the enemy's turn: the same height and distance, over the enemy's army.</summary>
     public static readonly Vector3 TargetPositionForBot = new(-15f, 4.5f, -12.5f);
 
-    /// <summary>The merge view: above and in front of the merge field, looking down at it.</summary>
-    public static readonly Vector3 MergeViewPosition = WorldLayout.PlayerFieldCentre + new Vector3(0f, 10.5f, -7f);
+    /// <summary>
+    /// The merge view: above and in front of the merge field, looking steeply down at it from close by,
+    /// so the twelve places fill the band between the top readouts and the bottom buttons and the tanks
+    /// read well at a glance. The view aims a little in front of the field's middle (its rows run from
+    /// z = 2.7 to z = −3.5), which lifts the field clear of the buy and start-battle buttons.
+    /// </summary>
+    public static readonly Vector3 MergeViewPosition = WorldLayout.PlayerFieldCentre + new Vector3(0f, 7.6f, -5.75f);
 
-    private static readonly Vector3 _mergeViewTarget = WorldLayout.PlayerFieldCentre + new Vector3(0f, 0f, 0.5f);
+    private static readonly Vector3 _mergeViewTarget = WorldLayout.PlayerFieldCentre + new Vector3(0f, 0f, -1.4f);
 
     public static SceneObject Build()
     {

@@ -9,5 +9,6 @@ internal static partial class FrameHarnesses
         Add("physics", PhysicsBenchmark.Run);
         Add("tweens", TweenBenchmark.Run);
         Add("volley", VolleyBenchmark.Run);
+        Add("balance", BalanceCheck.Run);
     }
 }

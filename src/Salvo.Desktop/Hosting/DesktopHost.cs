@@ -68,7 +68,8 @@ internal sealed class DesktopHost
             };
             using var runtime = new GameRuntime(options);
             SalvoGame.Boot(runtime, _logger);
-            exitCode = Loop(runtime, scene, new UiDrawer(fonts), new PauseOverlay(fonts), fonts, started);
+            DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
+            exitCode = Loop(runtime, demo, scene, new UiDrawer(fonts), new PauseOverlay(fonts), fonts, started);
         }
 
         (int w, int h) = _fullscreen.WindowedSize();
@@ -78,7 +79,7 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private int Loop(GameRuntime runtime, SceneDrawer scene, UiDrawer ui, PauseOverlay pause, FontLibrary fonts, Stopwatch started)
+    private int Loop(GameRuntime runtime, DemoPlayer? demo, SceneDrawer scene, UiDrawer ui, PauseOverlay pause, FontLibrary fonts, Stopwatch started)
     {
         PointerScript? script = LoadScript();
         bool paused = false;
@@ -115,7 +116,8 @@ internal sealed class DesktopHost
                 if (script != null && script.Apply(runtime.Time.FrameCount + 1, runtime.Input) is Vector2 scripted)
                     runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 else if (script == null)
-                    _input.Feed(runtime.Input, enterUsed, acceptPointer: true);
+                    _input.Feed(runtime.Input, enterUsed, acceptPointer: demo == null);
+                demo?.BeforeFrame();
                 runtime.RunFrame(delta, measured);
             }
 

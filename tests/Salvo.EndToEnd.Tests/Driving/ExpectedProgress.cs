@@ -45,6 +45,34 @@ internal sealed class ExpectedProgress
         Tanks[onto]++;
     }
 
+    /// <summary>
+    /// Takes over a field arranged by someone else (the scripted player): a level-k tank is worth 2^k
+    /// level-0 tanks and merging keeps the worth, so the growth in worth is the number of tanks bought,
+    /// each paid at the price of its turn.
+    /// </summary>
+    public void TakeOverField(IEnumerable<(int Place, int Level)> field)
+    {
+        int worthBefore = Worth(Tanks.Select(t => t.Value));
+        Tanks.Clear();
+        foreach ((int place, int level) in field) Tanks.Add(place, level);
+        int bought = Worth(Tanks.Select(t => t.Value)) - worthBefore;
+        if (bought < 0) throw new InvalidOperationException("The field lost worth: tanks vanished.");
+        for (int i = 0; i < bought; i++)
+        {
+            Coins -= Price;
+            Bought++;
+        }
+    }
+
+    private static int Worth(IEnumerable<int> levels) => levels.Sum(level => 1 << level);
+
+    public void Move(int from, int to)
+    {
+        if (Tanks.ContainsKey(to)) throw new InvalidOperationException($"Place {to} is taken.");
+        Tanks[to] = Tanks[from];
+        Tanks.Remove(from);
+    }
+
     public void Won()
     {
         Coins += Economy.WinReward(Bought);
@@ -52,6 +80,9 @@ internal sealed class ExpectedProgress
     }
 
     public void Lost() => Coins += Economy.LossReward(Bought);
+
+    /// <summary>"place:level" of every tank, by place.</summary>
+    public string TanksText => string.Join(", ", Tanks.Select(t => $"{t.Key}:{t.Value}"));
 
     public override string ToString() =>
         $"{Coins} coins, {Bought} bought, level {LevelNumber}, tanks [{string.Join(", ", Tanks.Select(t => $"{t.Key}:{t.Value}"))}]";

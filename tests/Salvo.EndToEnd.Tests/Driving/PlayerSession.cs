@@ -6,6 +6,7 @@ using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
+using Salvo.Game.Tools.Autoplay;
 using Salvo.Game.UI.HUD;
 using Salvo.Testing;
 
@@ -93,10 +94,14 @@ internal sealed class PlayerSession : IDisposable
         int before = Tanks.Count;
         Click("BuyButton");
         Assert.Equal(before + 1, Tanks.Count);
+        Engine.RunFrames(30);
     }
 
     /// <summary>Grabs the tank on place <paramref name="from"/>, drags it over the one on <paramref name="onto"/> and lets go.</summary>
-    public void DragTank(int from, int onto) => Drag(TankOn(from).Transform.Position, TankOn(onto).Transform.Position);
+    public void DragTank(int from, int onto) => Drag(TankOn(from).Transform.Position + _tankMiddle, TankOn(onto).Transform.Position + _tankMiddle);
+
+    // A tank's body stands above its position on the table: grab it there, as the eye would.
+    private static readonly Vector3 _tankMiddle = new(0f, 0.35f, 0f);
 
     /// <summary>Presses on the screen point of <paramref name="from"/>, drags to that of <paramref name="to"/> and releases.</summary>
     public void Drag(Vector3 from, Vector3 to) => DragOnScreen(Pointer.WorldToScreen(from), Pointer.WorldToScreen(to));
@@ -108,6 +113,10 @@ internal sealed class PlayerSession : IDisposable
         Pointer.Release();
         Engine.RunFrames(20);
     }
+
+    /// <summary>Grabs the tank on place <paramref name="from"/> and drops it on the free place <paramref name="to"/>.</summary>
+    public void MoveTank(int from, int to) =>
+        Drag(TankOn(from).Transform.Position + _tankMiddle, Player.TanksSpawnController.Grid.GetGridPoint(to).Transform.Position);
 
     public Tank TankOn(int place) =>
         Player.TanksSpawnController.GetTankOnGridPoint(Player.TanksSpawnController.Grid.GetGridPoint(place))
@@ -136,9 +145,73 @@ internal sealed class PlayerSession : IDisposable
         Click("ShotButton");
     }
 
+    /// <summary>Presses and lets go without dragging, so the aim falls back to the feeblest lob, and fires.</summary>
+    public void TapAndFire() => AimAndFire(Vector3.Zero);
+
+    /// <summary>
+    /// Fights the battle by eye until it ends: each turn the first living tank aims at the living enemy
+    /// tank nearest its own row (rockets fly in the row of the tank that fires them) with a steep lob.
+    /// </summary>
+    public void FightByEye(int maxTurns)
+    {
+        for (int turn = 0; turn < maxTurns && !IsOutcomeShown; turn++)
+        {
+            FireOneVolleyByEye();
+            WaitForTurnOrOutcome();
+        }
+        Assert.True(IsOutcomeShown, $"The battle did not end within {maxTurns} volleys.");
+    }
+
+    /// <summary>
+    /// One volley aimed by eye: a living tank that shares its row with a living enemy tank (the
+    /// strongest such tank) aims at that enemy with a steep lob; the others fire the same arc in theirs.
+    /// </summary>
+    public void FireOneVolleyByEye()
+    {
+        (Tank Shooter, Tank Target)? best = null;
+        foreach (Tank shooter in Tanks.Where(t => !t.IsDied).OrderByDescending(t => t.TankLevel))
+        {
+            Tank target = Enemy.EnemyTanks.Where(t => !t.IsDied).MinBy(t => RowGap(shooter, t))!;
+            if (best == null || RowGap(shooter, target) < RowGap(best.Value.Shooter, best.Value.Target) - ROW_REACH) best = (shooter, target);
+        }
+        Vector3 muzzle = best!.Value.Shooter.ShootPivot!.Position;
+        Vector3 aimPoint = best.Value.Target.Transform.Position + new Vector3(0f, 0.3f, 0f);
+        AimAndFire(ArcAim.Onto(muzzle, aimPoint, 58f, Engine.Runtime.Physics.Gravity));
+    }
+
+    private const float ROW_REACH = 0.7f;
+
+    private static float RowGap(Tank a, Tank b) => MathF.Abs(a.Transform.Position.Z - b.Transform.Position.Z);
+
+    public bool IsOutcomeShown => IsWinShown || IsLossShown;
+
+    /// <summary>The field as the player sees it: the level of the tank on each place.</summary>
+    public IEnumerable<(int Place, int Level)> Field =>
+        Tanks.Select(t => (Player.TanksSpawnController.Grid.GetIndexOfGridPoint(t.CurrentGridPoint), t.TankLevel));
+
+    /// <summary>"place:level" of every tank on the field, by place.</summary>
+    public string FieldText => string.Join(", ", Field.OrderBy(t => t.Place).Select(t => $"{t.Place}:{t.Level}"));
+
+    /// <summary>Lets the scripted player drive the pointer, frame by frame, until <paramref name="done"/> holds.</summary>
+    public void PlayWith(AutoPlayer player, Func<bool> done, int maxSeconds, string what)
+    {
+        Assert.False(Pointer.IsHeld, "The test's own pointer is still held.");
+        for (int frame = 0; frame < maxSeconds * FRAMES_PER_SECOND; frame++)
+        {
+            if (done())
+            {
+                Assert.False(Engine.Runtime.Input.IsPrimaryHeld, "The scripted player stopped with the button held.");
+                return;
+            }
+            player.BeforeFrame();
+            Engine.RunFrame();
+        }
+        throw new TimeoutException($"The scripted player did not reach {what} within {maxSeconds} s of game time.");
+    }
+
     /// <summary>Runs until the player may aim again or the battle has ended.</summary>
     public void WaitForTurnOrOutcome() =>
-        Engine.RunUntil(() => IsWinShown || IsLossShown || Player.PlayerAimingHolder.IsAimAvailable, 40 * FRAMES_PER_SECOND,
+        Engine.RunUntil(() => IsOutcomeShown || Player.PlayerAimingHolder.IsAimAvailable, 40 * FRAMES_PER_SECOND,
             "the next turn or the end of the battle");
 
     /// <summary>Claims the shown outcome and waits for the level built from storage.</summary>

@@ -100,8 +100,12 @@ internal sealed class DesktopHost
             }
             float measured = Raylib.GetFrameTime();
             bool enterUsed = _fullscreen.Poll();
+            bool wasPaused = paused;
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
-            if (!_options.IsSmokeRun && !Raylib.IsWindowFocused()) paused = true;
+            // Losing focus or minimising pauses, so no time passes while the player is away.
+            if (!_options.IsSmokeRun && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized())) paused = true;
+            // A drag in progress ends as if the button went up: the held tank settles instead of hanging.
+            if (paused && !wasPaused) _input.ReleasePointer(runtime.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.M))
             {
                 muted = !muted;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Engine.UI;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Game.Tutorial;
 using Salvo.Game.UI.HUD;
 using Salvo.Testing;
 
@@ -52,6 +54,26 @@ internal sealed class PlayerSession : IDisposable
 
     public HeadUpDisplay Hud => _game.FindRoot("HUD").GetComponent<HeadUpDisplay>()!;
 
+    public TutorialHandler Tutorial => _game.FindRoot("Tutorial").GetComponent<TutorialHandler>()!;
+
+    public bool IsClickingHandShown => Tutorial.ClickingTutorialHand.SceneObject.ActiveInHierarchy;
+
+    public bool IsDraggingHandShown => Tutorial.DraggingTutorialHand.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The window point the clicking hand's fingertip rests on.</summary>
+    public Vector2 ClickingFingertip
+    {
+        get
+        {
+            Vector3 tip = Tutorial.ClickingTutorialHand.Transform.Position;
+            return new Vector2(tip.X, tip.Y);
+        }
+    }
+
+    public bool IsStartBattleButtonShown => Hud.BattlePanel.BattleButton.SceneObject.ActiveInHierarchy;
+
+    public bool IsBattleStarted => Player.GrabMovementController.BattleStarted;
+
     public T Panel<T>() where T : Component => Hud.GetComponentInChildren<T>(includeInactive: true)!;
 
     public List<Tank> Tanks => Player.TanksSpawnController.PlayerTanks;
@@ -89,6 +111,13 @@ internal sealed class PlayerSession : IDisposable
         Pointer.Click(centre);
     }
 
+    /// <summary>Where the active UI element <paramref name="name"/> lies in the window, after a fresh layout.</summary>
+    public ScreenRect ScreenRectOf(string name)
+    {
+        Engine.Runtime.Ui.RefreshLayout();
+        return (Engine.Runtime.Ui.FindElement(name) ?? throw new InvalidOperationException($"No active UI element is named '{name}'.")).ScreenRect;
+    }
+
     public void BuyTank()
     {
         int before = Tanks.Count;
@@ -112,6 +141,14 @@ internal sealed class PlayerSession : IDisposable
         Pointer.DragTo(to, DRAG_FRAMES);
         Pointer.Release();
         Engine.RunFrames(20);
+    }
+
+    /// <summary>Does with the pointer what the dragging hand shows: presses where its drag starts, drags to where it ends, lets go.</summary>
+    public void FollowDraggingHand()
+    {
+        Assert.True(IsDraggingHandShown, "No dragging hand is shown to follow.");
+        DraggingTutorialHand hand = Tutorial.DraggingTutorialHand;
+        DragOnScreen(hand.StartPosition, hand.TargetPosition);
     }
 
     /// <summary>Grabs the tank on place <paramref name="from"/> and drops it on the free place <paramref name="to"/>.</summary>

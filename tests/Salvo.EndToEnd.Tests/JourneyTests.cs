@@ -96,7 +96,7 @@ public sealed class JourneyTests
         int levelBefore = expected.LevelNumber;
         for (int i = 0; i < 10; i++)
             AutoPlayAndClaim(session, player, expected);
-        Assert.True(expected.LevelNumber >= levelBefore + 5, $"Only {expected.LevelNumber - levelBefore} of ten levels were won.");
+        Assert.True(expected.LevelNumber >= levelBefore + 7, $"Only {expected.LevelNumber - levelBefore} of ten levels were won.");
     }
 
     private static void PlayLevelsOneAndTwo(PlayerSession session, ExpectedProgress expected)

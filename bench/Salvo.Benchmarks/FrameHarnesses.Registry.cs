@@ -1,3 +1,4 @@
+using Salvo.Benchmarks.Battle;
 using Salvo.Benchmarks.Tweens;
 
 namespace Salvo.Benchmarks;
@@ -10,5 +11,8 @@ internal static partial class FrameHarnesses
         Add("tweens", TweenBenchmark.Run);
         Add("volley", VolleyBenchmark.Run);
         Add("balance", BalanceCheck.Run);
+        Add("game", GameFrameHarness.Run);
+        Add("game-alloc", AllocationHarness.Run);
+        Add("reload-profile", ReloadProfileHarness.Run);
     }
 }

@@ -2,42 +2,59 @@ using System.Diagnostics;
 
 namespace Salvo.Benchmarks;
 
-/// <summary>Measures frames: time per frame (mean, p95, p99), managed bytes allocated per frame and GC counts.</summary>
+/// <summary>
+/// Measures frames one by one: time per frame (mean, p95, p99), managed bytes the frame allocated on
+/// this thread, and collections of any generation that happened during a measured frame. Only what
+/// runs inside <see cref="Measure"/> counts, so a harness may do its own bookkeeping between frames.
+/// </summary>
 internal sealed class FrameStats
 {
     private readonly double[] _millis;
     private int _count;
-    private long _allocStart;
-    private int _gcStart;
-    private long _allocTotal;
+    private long _allocated;
+    private int _collections;
+    private int _allocatingFrames;
 
     public FrameStats(int frames) => _millis = new double[frames];
 
-    public void Begin()
-    {
-        _allocStart = GC.GetAllocatedBytesForCurrentThread();
-        _gcStart = GC.CollectionCount(0);
-    }
+    public int Count => _count;
+
+    public long AllocatedBytes => _allocated;
+
+    public int Collections => _collections;
+
+    /// <summary>Frames that allocated anything.</summary>
+    public int AllocatingFrames => _allocatingFrames;
+
+    public double TotalMillis => _millis.AsSpan(0, _count).ToArray().Sum();
+
+    public double Mean => _count == 0 ? 0 : TotalMillis / _count;
+
+    public double Max => _count == 0 ? 0 : _millis.AsSpan(0, _count).ToArray().Max();
 
     public void Measure(Action frame)
     {
+        int gc = GC.CollectionCount(0);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         frame();
         _millis[_count++] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        _allocated += allocated;
+        if (allocated > 0) _allocatingFrames++;
+        _collections += GC.CollectionCount(0) - gc;
     }
 
-    public void End() => _allocTotal = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
-
-    public string Report(string name)
+    public double Percentile(double fraction)
     {
+        if (_count == 0) return 0;
         double[] sorted = _millis[.._count];
         Array.Sort(sorted);
-        double mean = sorted.Average();
-        double p95 = sorted[(int)(0.95 * (sorted.Length - 1))];
-        double p99 = sorted[(int)(0.99 * (sorted.Length - 1))];
-        int gcs = GC.CollectionCount(0) - _gcStart;
-        return $"| {name} | {_count} | {mean:F3} ms | {p95:F3} ms | {p99:F3} ms | {(double)_allocTotal / _count:F1} B | {gcs} |";
+        return sorted[(int)(fraction * (sorted.Length - 1))];
     }
 
-    public const string HEADER = "| scene | frames | mean | p95 | p99 | allocated/frame | gen0 GCs |\n|---|---|---|---|---|---|---|";
+    public string Report(string name) =>
+        $"| {name} | {_count} | {Mean:F3} ms | {Percentile(0.95):F3} ms | {Percentile(0.99):F3} ms | {Max:F3} ms | {(double)_allocated / Math.Max(1, _count):F1} B | {_allocatingFrames} | {_collections} |";
+
+    public const string HEADER = "| scene | frames | mean | p95 | p99 | max | allocated/frame | frames that allocated | GCs |\n|---|---|---|---|---|---|---|---|---|";
 }

@@ -31,9 +31,7 @@ internal static class PhysicsBenchmark
 
         Action frame = () => runtime.RunFrame(DELTA);
         var stats = new FrameStats(FRAMES);
-        stats.Begin();
         for (int i = 0; i < FRAMES; i++) stats.Measure(frame);
-        stats.End();
 
         Console.WriteLine(FrameStats.HEADER);
         Console.WriteLine(stats.Report($"physics: {TOWERS + TANKS + 1} boxes, {SENSORS} sensors"));

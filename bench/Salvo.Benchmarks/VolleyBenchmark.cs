@@ -84,7 +84,6 @@ internal static class VolleyBenchmark
             int peak = 0, flightFrames = 0, launches = 0, quietFrames = 0;
             long flightBytes = 0, launchBytes = 0, quietBytes = 0;
             Action frame = () => runtime.RunFrame(DELTA);
-            stats.Begin();
             for (int f = 0; completed < TANKS && f < MAX_FRAMES_PER_VOLLEY; f++)
             {
                 int launchedBefore = Launched(copies), flyingBefore = InFlight(copies);
@@ -110,7 +109,6 @@ internal static class VolleyBenchmark
                 }
                 peak = Math.Max(peak, InFlight(copies));
             }
-            stats.End();
             if (volley < WARM_UP_VOLLEYS) continue;
             Console.WriteLine(stats.Report($"volley {name}: {TANKS} × {tanks[0].CurrentCountOfRockets} {kind}, peak {peak} in flight, pool {pool.CountOf(kind)} (start {poolConfig.StartCountOfRockets})"));
             Console.WriteLine($"|   frames without a launch: {flightFrames}, {(double)flightBytes / Math.Max(1, flightFrames):F1} B/frame, of which pure flight (rockets flying, none launched or ended): {quietFrames}, {(double)quietBytes / Math.Max(1, quietFrames):F1} B/frame; frames with launches: {launches} launches, {(double)launchBytes / Math.Max(1, launches):F1} B per launch | | | | | |");

@@ -57,9 +57,7 @@ internal static class TweenBenchmark
 
         var stats = new FrameStats(frames);
         Action frame = () => runtime.RunFrame(DELTA);
-        stats.Begin();
         for (int i = 0; i < frames; i++) stats.Measure(frame);
-        stats.End();
         if (runtime.Tweens.ActiveCount != tweenCount || runtime.Coroutines.RunningCount != routineCount)
             throw new InvalidOperationException($"Lost work: {runtime.Tweens.ActiveCount} tweens, {runtime.Coroutines.RunningCount} routines.");
         return stats.Report(name);

@@ -17,6 +17,8 @@ internal sealed class DesktopOptions
           --autoplay            let the game play itself (a demo; the mouse is ignored)
           --size WxH            window size for this run (e.g. 1920x1080)
           --seed N              seed of the gameplay random source
+          --bench-draw SCENE    drawing benchmark of the largest fight at 1280x720, frame rate
+                                uncapped: idle, aiming, volley, enemy or all
         """;
 
     public string? DataDirectory { get; private set; }
@@ -27,6 +29,7 @@ internal sealed class DesktopOptions
     public int? Width { get; private set; }
     public int? Height { get; private set; }
     public int? Seed { get; private set; }
+    public string? BenchDrawScene { get; private set; }
 
     /// <summary>Smoke mode runs a fixed number of frames and never pauses on focus loss.</summary>
     public bool IsSmokeRun => Frames.HasValue;
@@ -75,6 +78,11 @@ internal sealed class DesktopOptions
                     if (int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         options.Seed = seed;
                     else error = "--seed needs a whole number";
+                    break;
+                case "--bench-draw":
+                    options.BenchDrawScene = Next()?.ToLowerInvariant();
+                    if (options.BenchDrawScene == null || !Benchmark.DrawBenchmark.IsKnownScene(options.BenchDrawScene))
+                        error = "--bench-draw needs a scene: idle, aiming, volley, enemy or all";
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -44,7 +44,7 @@ internal sealed class Lifecycle
 
     public void OnObjectCreated(SceneObject obj)
     {
-        if (obj.Transform.Parent == null) _roots.Add(obj);
+        if (obj.Transform.Parent == null) AddRoot(obj);
         obj.SetActiveInHierarchyFlag(obj.ActiveSelf && (obj.Transform.Parent?.SceneObject.ActiveInHierarchy ?? true));
     }
 
@@ -52,9 +52,22 @@ internal sealed class Lifecycle
     {
         if (obj.IsDestroyed) return;
         bool isRoot = obj.Transform.Parent == null;
-        bool listed = _roots.Contains(obj);
-        if (isRoot && !listed) _roots.Add(obj);
-        else if (!isRoot && listed) _roots.Remove(obj);
+        if (isRoot && !obj.IsListedRoot) AddRoot(obj);
+        else if (!isRoot && obj.IsListedRoot) RemoveRoot(obj);
+    }
+
+    private void AddRoot(SceneObject obj)
+    {
+        _roots.Add(obj);
+        obj.IsListedRoot = true;
+    }
+
+    // Searched from the end: scene unloads destroy roots newest first, and pooled copies are recent.
+    private void RemoveRoot(SceneObject obj)
+    {
+        int index = _roots.LastIndexOf(obj);
+        if (index >= 0) _roots.RemoveAt(index);
+        obj.IsListedRoot = false;
     }
 
     public void OnComponentAdded(Component component)
@@ -197,7 +210,7 @@ internal sealed class Lifecycle
             o.SetActiveInHierarchyFlag(false);
         }
         obj.Transform.Parent?.DetachChildForDestroy(obj.Transform);
-        _roots.Remove(obj);
+        if (obj.IsListedRoot) RemoveRoot(obj);
         Return(subtree);
     }
 

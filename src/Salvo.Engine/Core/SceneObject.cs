@@ -55,6 +55,9 @@ public sealed class SceneObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    // Whether the runtime's root list holds this object, so re-parenting a copy's children never scans it.
+    internal bool IsListedRoot { get; set; }
+
     /// <summary>Marked to survive scene loads (only roots survive; children follow their root).</summary>
     public bool SurvivesSceneLoads { get; internal set; }
 

@@ -17,7 +17,9 @@ namespace Salvo.Engine.Physics;
 /// the solid colliders of their own object or rigid body. A trigger's path since the last step is
 /// swept, so teleporting an active trigger reports what lies on the way; switch it off and on to jump.</item>
 /// <item>The collider takes part while it is enabled and its object is active in hierarchy. Disabling or
-/// destroying it drops its contacts at once, without exit calls on either side.</item>
+/// destroying it drops its contacts at once, without exit calls on either side. A switched-off static
+/// collider or trigger keeps its body and shape, so switching it on again (a pooled rocket launched)
+/// allocates nothing; destroying it removes them.</item>
 /// <item>The shape is scaled by the object's world scale; a change of scale rebuilds it. A collider on a
 /// child of a rigid body keeps the offset it had from the body when it was attached.</item>
 /// </list>
@@ -43,6 +45,8 @@ public abstract class Collider : Component
     [NonSerialized] internal bool HasLastTriggerPosition;
     [NonSerialized] internal List<Collider> Contacts = [];
     [NonSerialized] internal List<Collider> NextContacts = [];
+    // Set while the collider is switched off with its own body kept (shape out of the tree) for reuse.
+    [NonSerialized] internal PhysicsWorld? ParkedIn;
 
     /// <summary>A trigger reports contacts but does not collide. May be switched at run time.</summary>
     public bool IsTrigger
@@ -81,10 +85,10 @@ public abstract class Collider : Component
     protected internal sealed override void OnEnable() => Runtime.Physics.Register(this);
 
     /// <inheritdoc />
-    protected internal sealed override void OnDisable() => World?.Unregister(this);
+    protected internal sealed override void OnDisable() => World?.Unregister(this, keepForReuse: true);
 
     /// <inheritdoc />
-    protected internal sealed override void OnDestroy() => World?.Unregister(this);
+    protected internal sealed override void OnDestroy() => (World ?? ParkedIn)?.Unregister(this, keepForReuse: false);
 
     /// <summary>Asks for the shape to be rebuilt before the next step or query.</summary>
     protected void MarkShapeDirty()

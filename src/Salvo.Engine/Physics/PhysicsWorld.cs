@@ -58,6 +58,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Colliders currently in the world (enabled and active), solid and triggers.</summary>
     public int ColliderCount => _colliders.Count;
 
+    // Bodies in the solid and trigger worlds, parked ones included (each world holds one null body).
+    internal int BodyCount => _world.RigidBodies.Count + _triggerWorld.RigidBodies.Count;
+
     /// <summary>Steps the world by <paramref name="delta"/> seconds and raises trigger contacts.</summary>
     internal void Step(float delta)
     {
@@ -122,18 +125,33 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (collider.World != null) return;
         collider.World = this;
-        collider.ShapeDirty = true;
+        // A parked collider reuses its body and shape unless its shape changed while it was off.
+        if (collider.ParkedIn != this) collider.ShapeDirty = true;
         _colliders.Add(collider);
         _structureDirty = true;
     }
 
-    internal void Unregister(Collider collider)
+    /// <summary>
+    /// Takes a collider out of the world. Switched off (<paramref name="keepForReuse"/>), a collider
+    /// with its own body keeps body and shape: the shape leaves the tree, so no step, query or trigger
+    /// sees it, and switching it on again puts it back without allocating. Destroyed, everything goes.
+    /// </summary>
+    internal void Unregister(Collider collider, bool keepForReuse)
     {
-        if (collider.World != this) return;
+        if (collider.World == this)
+        {
+            TriggerContacts.Forget(collider, _colliders);
+            _colliders.Remove(collider);
+            collider.World = null;
+            if (keepForReuse && collider.OwnBody != null && collider.Shape != null)
+            {
+                collider.OwnBody.RemoveShape(collider.Shape, MassInertiaUpdateMode.Preserve);
+                collider.ParkedIn = this;
+                return;
+            }
+        }
+        else if (collider.ParkedIn != this) return;
         Detach(collider);
-        TriggerContacts.Forget(collider, _colliders);
-        _colliders.Remove(collider);
-        collider.World = null;
     }
 
     internal void Register(RigidBody body)
@@ -199,7 +217,13 @@ public sealed class PhysicsWorld : IDisposable
             RigidBody? owner = FindBody(c);
             RigidBody? wanted = c.IsTrigger ? null : owner;
             c.TriggerOwner = c.IsTrigger ? owner : null;
-            if (c.Shape != null && !c.ShapeDirty && c.AttachedAsTrigger == c.IsTrigger && c.AttachedTo == wanted) continue;
+            bool unchanged = c.Shape != null && !c.ShapeDirty && c.AttachedAsTrigger == c.IsTrigger && c.AttachedTo == wanted;
+            if (unchanged && c.ParkedIn == this)
+            {
+                Unpark(c);
+                continue;
+            }
+            if (unchanged) continue;
             if (c.AttachedAsTrigger != c.IsTrigger) TriggerContacts.Forget(c, _colliders);
             Detach(c);
             Attach(c, wanted);
@@ -255,8 +279,22 @@ public sealed class PhysicsWorld : IDisposable
         _owners[shape] = c;
     }
 
+    // Puts a parked collider's shape back on its own body, at the collider's current pose.
+    private static void Unpark(Collider c)
+    {
+        JBody body = c.OwnBody!;
+        c.ParkedIn = null;
+        c.SyncedPosition = c.WorldCenter;
+        c.SyncedRotation = c.Transform.Rotation;
+        body.Position = c.SyncedPosition;
+        body.Orientation = c.SyncedRotation;
+        body.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        c.HasLastTriggerPosition = false;
+    }
+
     private void Detach(Collider c)
     {
+        c.ParkedIn = null;
         if (c.Shape == null) return;
         _owners.Remove(c.Shape);
         if (c.OwnBody != null)

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Salvo.Engine.Core;
-using Salvo.Engine.Coroutines;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Physics;
 using Salvo.Game.Freeze;
@@ -47,7 +45,13 @@ public class Tank : Component
     [NonSerialized] private Action? _onTankDied;
     [NonSerialized] private Action? _onTankFrozen;
     [NonSerialized] private SalvoPause? _pause;
-    [NonSerialized] private Coroutine? _salvo;
+    // The salvo in progress, stepped from Update (a routine per salvo would allocate on every shot).
+    [NonSerialized] private bool _salvoRunning;
+    [NonSerialized] private int _salvoSpawned;
+    [NonSerialized] private long _salvoStepFrame;
+    [NonSerialized] private Vector3 _salvoDirection;
+    [NonSerialized] private string _salvoRocketType = "";
+    [NonSerialized] private IObjectsPoolService? _salvoPool;
 
     /// <summary>Raised once per salvo, when the last of its rockets has been destroyed.</summary>
     public event Action<Tank>? ShootCompleted;
@@ -104,9 +108,13 @@ public class Tank : Component
         _countOfDestroyedRockets = 0;
         string rocketTypeName = rocketTemplate.GetType().Name;
         SetRocketsCountForShot(rocketTypeName);
-        // A new salvo replaces one still spawning, so two routines never share the counters.
-        StopCoroutine(_salvo);
-        _salvo = StartCoroutine(SpawnRocketsRoutine(currentTargetDirection, rocketTypeName, objectsPoolService));
+        // A new salvo replaces one still spawning, so two salvos never share the counters.
+        _salvoDirection = currentTargetDirection;
+        _salvoRocketType = rocketTypeName;
+        _salvoPool = objectsPoolService;
+        _salvoSpawned = 0;
+        _salvoRunning = true;
+        StepSalvo();
         PlayShotEffect();
     }
 
@@ -160,8 +168,16 @@ public class Tank : Component
         if (_tankFreeze != null) _tankFreeze.TankFrozen += _onTankFrozen;
     }
 
+    protected override void Update()
+    {
+        // The next rocket once the pause after the last one is over, never twice in one frame.
+        if (_salvoRunning && _salvoStepFrame < Runtime.Time.FrameCount && _pause!.IsDone) StepSalvo();
+    }
+
     protected override void OnDisable()
     {
+        // Like a routine, a salvo ends with its tank's object switched off.
+        _salvoRunning = false;
         if (_tankDestruction != null) _tankDestruction.Died -= _onTankDied;
         if (_tankFreeze != null) _tankFreeze.TankFrozen -= _onTankFrozen;
     }
@@ -171,17 +187,22 @@ public class Tank : Component
     private void SetRocketsCountForShot(string rocketTypeName) =>
         _currentCountOfRockets = rocketTypeName == BIG_ROCKET ? 1 : TankLevels.RocketsInSalvo(_tankLevel);
 
-    private IEnumerator SpawnRocketsRoutine(Vector3 currentTargetDirection, string rocketTypeName, IObjectsPoolService objectsPoolService)
+    // One step of the salvo: after the pause that followed the last rocket, the next rocket and the
+    // pause after it (also after the last one, so the draws of the gameplay random stay in step);
+    // the salvo ends when the pause after its last rocket is over.
+    private void StepSalvo()
     {
-        int i = 0;
-        while (i < _currentCountOfRockets)
+        _salvoStepFrame = Runtime.Time.FrameCount;
+        if (_salvoSpawned >= _currentCountOfRockets)
         {
-            Vector3 position = GetRandomPositionForSpawn();
-            CreateRocket(currentTargetDirection, rocketTypeName, position, objectsPoolService);
-            float pause = Runtime.Random.Range(_deltaForShotDelay.X, _deltaForShotDelay.Y);
-            yield return _pause!.Restart(Runtime.Time, pause);
-            i++;
+            _salvoRunning = false;
+            return;
         }
+        Vector3 position = GetRandomPositionForSpawn();
+        CreateRocket(_salvoDirection, _salvoRocketType, position, _salvoPool!);
+        float pause = Runtime.Random.Range(_deltaForShotDelay.X, _deltaForShotDelay.Y);
+        _pause!.Restart(Runtime.Time, pause);
+        _salvoSpawned++;
     }
 
     // The band is along world Y and Z whatever the gun's rotation; z is drawn before y.

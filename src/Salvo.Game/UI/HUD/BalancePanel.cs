@@ -16,6 +16,9 @@ public sealed class BalancePanel : Component
     private UiText? _enemyText;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private EnemyBattleController? _enemyBattleController;
+    // The figures last shown: a turn that changes neither makes no new text.
+    [NonSerialized] private int _shownPlayerVolume = -1;
+    [NonSerialized] private int _shownEnemyVolume = -1;
 
     public UiText PlayerText => _playerText ?? throw new InvalidOperationException("The balance panel has no player text set.");
 
@@ -55,13 +58,13 @@ public sealed class BalancePanel : Component
 
     private void UpdatePlayerText()
     {
-        if (_playerBattleController != null) PlayerText.Text = Digits(_playerBattleController.GetTanksLevelVolume());
+        if (_playerBattleController != null) Show(PlayerText, _playerBattleController.GetTanksLevelVolume(), ref _shownPlayerVolume);
     }
 
     private void UpdateBothTexts()
     {
         UpdatePlayerText();
-        if (_enemyBattleController != null) EnemyText.Text = Digits(_enemyBattleController.GetTanksLevelVolume());
+        if (_enemyBattleController != null) Show(EnemyText, _enemyBattleController.GetTanksLevelVolume(), ref _shownEnemyVolume);
     }
 
     private void OnPlayerTankAdded() => UpdatePlayerText();
@@ -74,5 +77,10 @@ public sealed class BalancePanel : Component
 
     private void OnBattleEnded() => SceneObject.SetActive(false);
 
-    private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static void Show(UiText text, int volume, ref int shown)
+    {
+        if (volume == shown) return;
+        shown = volume;
+        text.Text = volume.ToString(CultureInfo.InvariantCulture);
+    }
 }

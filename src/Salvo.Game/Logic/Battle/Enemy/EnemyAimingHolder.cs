@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Salvo.Engine.Core;
-using Salvo.Engine.Coroutines;
 using Salvo.Engine.Mathematics;
 using Salvo.Engine.Timing;
 using Salvo.Game.Logic.Battle.Player;
@@ -26,7 +24,7 @@ public sealed class EnemyAimingHolder : Component
     [NonSerialized] private List<Tank> _enemyTanks = [];
     [NonSerialized] private Vector3 _shotDirection;
     [NonSerialized] private Vector3 _centerPlayerGridPosition;
-    [NonSerialized] private WaitForSeconds? _aimingWait;
+    [NonSerialized] private TurnDelay _aiming;
 
     public event Action<Vector3>? AimCompleted;
     public event Action? AllEnemyTanksDestroyed;
@@ -95,8 +93,16 @@ public sealed class EnemyAimingHolder : Component
                 if (!tank.IsDied) tank.RotateGun(gunRotation);
             }
         }
-        StartCoroutine(AimCompleteRoutine());
+        _aiming.Start(Runtime.Time, _timeForAiming);
     }
+
+    protected override void Update()
+    {
+        if (_aiming.TryFinish(Runtime.Time)) CompleteAim();
+    }
+
+    // A switched-off enemy side does not answer later, as a routine would not.
+    protected override void OnDisable() => _aiming.Cancel();
 
     private Vector3 GetShotDirection() => DrawShotDirection(Runtime.Random);
 
@@ -110,9 +116,8 @@ public sealed class EnemyAimingHolder : Component
         return _shotDirection;
     }
 
-    private IEnumerator AimCompleteRoutine()
+    private void CompleteAim()
     {
-        yield return _aimingWait ??= new WaitForSeconds(_timeForAiming);
         if (ExistAliveEnemyTanks()) AimCompleted?.Invoke(_shotDirection);
         else AllEnemyTanksDestroyed?.Invoke();
     }

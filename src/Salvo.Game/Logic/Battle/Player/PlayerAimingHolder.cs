@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
-using Salvo.Engine.Coroutines;
 using Salvo.Engine.Input;
 using Salvo.Engine.Mathematics;
 using Salvo.Game.CameraLogic;
@@ -35,6 +33,8 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private bool _isBattleStarted;
     [NonSerialized] private TrajectoryRenderer? _currentTrajectoryRenderer;
     [NonSerialized] private TrajectoryRenderer? _previousTrajectoryRenderer;
+    // The view of the volley before the previous one, hidden and kept for the next aim (no copy per turn).
+    [NonSerialized] private TrajectoryRenderer? _spareTrajectoryRenderer;
     [NonSerialized] private Vector3 _startTensionPosition;
     [NonSerialized] private List<Tank> _playerTanks = [];
     [NonSerialized] private Vector3 _currentTargetDirection;
@@ -46,7 +46,7 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private BattlePanel? _battlePanel;
     [NonSerialized] private Vector3 _previousDirection;
     [NonSerialized] private Vector3 _currentDirection;
-    [NonSerialized] private WaitForSeconds? _resetAimWait;
+    [NonSerialized] private TurnDelay _resetAim;
 
     public event Action? AimStarted;
     public event Action? AimStopped;
@@ -108,6 +108,16 @@ public sealed class PlayerAimingHolder : Component
 
     protected override void Update()
     {
+        FollowPointer();
+        // After this frame's input, as the routine that used to wait here ran after the Update pass.
+        if (_resetAim.TryFinish(Runtime.Time)) ResetAim();
+    }
+
+    // A switched-off aiming side does not reopen aiming later, as a routine would not.
+    protected override void OnDisable() => _resetAim.Cancel();
+
+    private void FollowPointer()
+    {
         if (!_isBattleStarted || !_isAimAvailable) return;
         InputState input = Runtime.Input;
         if (input.PrimaryWentUp)
@@ -163,6 +173,15 @@ public sealed class PlayerAimingHolder : Component
     private void CreateTrajectoryRenderer()
     {
         if (_currentTrajectoryRenderer != null) return;
+        if (_spareTrajectoryRenderer != null)
+        {
+            _currentTrajectoryRenderer = _spareTrajectoryRenderer;
+            _spareTrajectoryRenderer = null;
+            _currentTrajectoryRenderer.Transform.Position = StartAimingPoint.Position;
+            _currentTrajectoryRenderer.SetCurrentView();
+            _currentTrajectoryRenderer.ShowTrajectory();
+            return;
+        }
         TrajectoryRenderer template = _trajectoryRendererTemplate ?? throw new InvalidOperationException("Aiming has no dotted-arc template.");
         SceneObject view = Runtime.Instantiate(template.SceneObject, StartAimingPoint.Position, Quaternion.Identity);
         _currentTrajectoryRenderer = view.GetComponent<TrajectoryRenderer>()!;
@@ -171,7 +190,11 @@ public sealed class PlayerAimingHolder : Component
 
     private void SetPreviousTrajectory()
     {
-        if (_previousTrajectoryRenderer != null) Runtime.Destroy(_previousTrajectoryRenderer.SceneObject);
+        if (_previousTrajectoryRenderer != null)
+        {
+            HideTrajectoryRenderer(_previousTrajectoryRenderer);
+            _spareTrajectoryRenderer = _previousTrajectoryRenderer;
+        }
         _previousTrajectoryRenderer = _currentTrajectoryRenderer;
         _previousTrajectoryRenderer?.SetPreviousView();
         _currentTrajectoryRenderer = null;
@@ -210,11 +233,10 @@ public sealed class PlayerAimingHolder : Component
         return false;
     }
 
-    private void OnEnemyShotCompleted() => StartCoroutine(ResetAimRoutine());
+    private void OnEnemyShotCompleted() => _resetAim.Start(Runtime.Time, RESET_AIM_DELAY);
 
-    private IEnumerator ResetAimRoutine()
+    private void ResetAim()
     {
-        yield return _resetAimWait ??= new WaitForSeconds(RESET_AIM_DELAY);
         if (ExistPlayerTanksFacingEnemy())
         {
             if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);

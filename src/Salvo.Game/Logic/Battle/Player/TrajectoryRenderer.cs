@@ -47,6 +47,12 @@ public sealed class TrajectoryRenderer : Component
 
     public void HideTrajectory() => SetDotsEnabled(false);
 
+    /// <summary>Gives every dot the look of the aim in progress (a view used again for a new aim).</summary>
+    public void SetCurrentView()
+    {
+        for (int i = 0; i < _trajectory.Count; i++) _trajectory[i].Sprite = _currentTrajctorySprite;
+    }
+
     /// <summary>Gives every dot the look of a past volley.</summary>
     public void SetPreviousView()
     {

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Salvo.Engine;
+using Salvo.Engine.Rendering;
+
+namespace Salvo.Desktop.Benchmark;
+
+/// <summary>
+/// The mesh parts one frame of the scene draws (primitive, world matrix, colour), taken the way the
+/// scene drawer walks them, so a bare loop can draw exactly the same meshes without the game.
+/// </summary>
+internal sealed class MeshSnapshot
+{
+    public readonly List<(PrimitiveMesh Primitive, Matrix4x4 World, Vector4 Color, bool Unlit)> Parts = new(2048);
+
+    public int PartCount => Parts.Count;
+
+    /// <summary>Counts the mesh parts and billboards (sprites, particles) this frame draws; fills the snapshot when asked.</summary>
+    public static (int Meshes, int Billboards) Count(GameRuntime runtime, MeshSnapshot? fill)
+    {
+        fill?.Parts.Clear();
+        int meshes = 0;
+        foreach (MeshRenderer renderer in runtime.Rendering.MeshRenderers)
+        {
+            if (!renderer.Enabled) continue;
+            ReadOnlySpan<MeshPart> parts = renderer.Mesh.Parts;
+            meshes += parts.Length;
+            if (fill == null) continue;
+            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                Material material = renderer.MaterialFor(parts[i]);
+                fill.Parts.Add((parts[i].Primitive, parts[i].LocalMatrix * world, material.Color.ToVector4(), material.Unlit));
+            }
+        }
+        int billboards = 0;
+        foreach (SpriteRenderer sprite in runtime.Rendering.SpriteRenderers)
+        {
+            if (sprite.Enabled) billboards++;
+        }
+        foreach (Engine.Effects.ParticleEffect effect in runtime.Effects.ActiveEffects) billboards += effect.Particles.Length;
+        return (meshes, billboards);
+    }
+}

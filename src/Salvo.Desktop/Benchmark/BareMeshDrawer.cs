@@ -4,7 +4,10 @@ using Salvo.Engine.Rendering;
 
 namespace Salvo.Desktop.Benchmark;
 
-/// <summary>The bare loop's drawing: the game's lit shader and primitive meshes, one DrawMesh per part, nothing else.</summary>
+/// <summary>
+/// The bare loop's drawing: the game's lit shader and primitive meshes, one DrawMesh per part (the
+/// plain way to draw them with Raylib), nothing else: no game, no sorting, no UI, no billboards.
+/// </summary>
 internal sealed class BareMeshDrawer : IDisposable
 {
     private readonly LitShader _shader = new();

@@ -32,9 +32,14 @@ internal sealed class DrawBenchmark
     private const float DELTA = 1f / 60f;
 
     private readonly string _scene;
+    private readonly bool _multisampling;
     private readonly StandardErrorLogger _logger = new();
 
-    public DrawBenchmark(string scene) => _scene = scene;
+    public DrawBenchmark(string scene, bool multisampling)
+    {
+        _scene = scene;
+        _multisampling = multisampling;
+    }
 
     /// <summary>The scene names the option accepts.</summary>
     public static bool IsKnownScene(string name) => name == "all" || Enum.TryParse<DrawScene>(name, ignoreCase: true, out _);
@@ -42,7 +47,8 @@ internal sealed class DrawBenchmark
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // The game's own window settings (4× multisampling unless switched off), less the frame cap.
+        Raylib.SetConfigFlags(_multisampling ? ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint : ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(WIDTH, HEIGHT, GameInfo.TITLE);
         if (!Raylib.IsWindowReady())
         {
@@ -62,6 +68,7 @@ internal sealed class DrawBenchmark
             var measured = new Dictionary<DrawScene, FrameTimes>();
             var busiest = new Dictionary<DrawScene, MeshSnapshot>();
             int unmeasured = 0;
+            bool started = false;
             while (!Raylib.WindowShouldClose())
             {
                 scenario.BeforeFrame();
@@ -72,9 +79,11 @@ internal sealed class DrawBenchmark
                 runtime.RunFrame(DELTA);
                 long t1 = Stopwatch.GetTimestamp();
                 bool measuring = scenario.Scene is DrawScene s0 && Wanted(s0);
-                // Frames outside the measured scenes are drawn one in ten: the run gets there sooner
-                // and the drawing code is warm when measuring starts.
-                if (measuring || ++unmeasured % 10 == 0) Draw(runtime, scene, ui);
+                // Until the merge phase idles, one frame in ten is drawn (the boot and the level build
+                // get there sooner); from then on every frame, so the warm-up turns before the measured
+                // volleys have grown every drawing buffer.
+                started |= scenario.Scene != null;
+                if (started || ++unmeasured % 10 == 0) Draw(runtime, scene, ui);
                 long t2 = Stopwatch.GetTimestamp();
                 allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 if (scenario.Scene is not DrawScene current || !Wanted(current)) continue;
@@ -89,15 +98,16 @@ internal sealed class DrawBenchmark
                 times.Add(Millis(t0, t1), Millis(t1, t2), meshes, billboards);
                 times.AllocatedBytes += allocated;
             }
+            foreach ((DrawScene s, MeshSnapshot snapshot) in busiest) Console.WriteLine($"{s}: busiest frame draws {snapshot.PartCount} mesh parts: {snapshot.Mix()}");
             using var bareDrawer = new BareMeshDrawer();
             foreach ((DrawScene s, FrameTimes times) in measured)
             {
-                FrameTimes bare = BareLoop(bareDrawer, busiest[s], runtime);
+                FrameTimes bare = BareLoop(bareDrawer, busiest[s]);
                 results[s] = (times, bare, busiest[s].PartCount);
             }
         }
         Raylib.CloseWindow();
-        Report(results);
+        Report(results, _multisampling);
         return 0;
     }
 
@@ -114,12 +124,11 @@ internal sealed class DrawBenchmark
     }
 
     // The same parts drawn with nothing else: the same shader, one DrawMesh per part, the same camera.
-    private static FrameTimes BareLoop(BareMeshDrawer drawer, MeshSnapshot snapshot, GameRuntime runtime)
+    private static FrameTimes BareLoop(BareMeshDrawer drawer, MeshSnapshot snapshot)
     {
         var times = new FrameTimes();
-        Engine.Cameras.Camera camera = runtime.MainCamera!;
-        Vector3 position = camera.Transform.Position;
-        var view = new Camera3D(position, position + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        Vector3 position = snapshot.CameraPosition;
+        var view = new Camera3D(position, position + snapshot.CameraForward, snapshot.CameraUp, snapshot.FieldOfView, CameraProjection.Perspective);
         for (int frame = 0; frame < BARE_WARM_UP_FRAMES + BARE_FRAMES; frame++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -136,9 +145,10 @@ internal sealed class DrawBenchmark
 
     private static double Millis(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
-    private static void Report(Dictionary<DrawScene, (FrameTimes Game, FrameTimes Bare, int Parts)> results)
+    private static void Report(Dictionary<DrawScene, (FrameTimes Game, FrameTimes Bare, int Parts)> results, bool multisampling)
     {
-        Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped; renderer: {Rlgl.GetVersion()}");
+        Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}; "
+            + $"{Environment.ProcessorCount} cores; OpenGL {Rlgl.GetVersion()}");
         Console.WriteLine("| scene | frames | fps | mean frame | p99 frame | p99 simulation | p99 drawing | mesh parts (max) | billboards (max) | B/frame | bare loop, same parts: fps | p99 | frame ratio (mean) |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach ((DrawScene scene, (FrameTimes game, FrameTimes bare, int parts)) in results.OrderBy(r => r.Key))

@@ -14,10 +14,31 @@ internal sealed class MeshSnapshot
 
     public int PartCount => Parts.Count;
 
+    /// <summary>The camera of the frame the parts were taken from.</summary>
+    public Vector3 CameraPosition;
+    public Vector3 CameraForward;
+    public Vector3 CameraUp;
+    public float FieldOfView;
+
+    /// <summary>The parts by primitive, e.g. "Box 300, Cylinder 200".</summary>
+    public string Mix()
+    {
+        var counts = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var part in Parts) counts[part.Primitive.ToString()] = counts.GetValueOrDefault(part.Primitive.ToString()) + 1;
+        return string.Join(", ", counts.Select(c => $"{c.Key} {c.Value}"));
+    }
+
     /// <summary>Counts the mesh parts and billboards (sprites, particles) this frame draws; fills the snapshot when asked.</summary>
     public static (int Meshes, int Billboards) Count(GameRuntime runtime, MeshSnapshot? fill)
     {
         fill?.Parts.Clear();
+        if (fill != null && runtime.MainCamera is { } camera)
+        {
+            fill.CameraPosition = camera.Transform.Position;
+            fill.CameraForward = camera.Transform.Forward;
+            fill.CameraUp = camera.Transform.Up;
+            fill.FieldOfView = camera.FieldOfView;
+        }
         int meshes = 0;
         foreach (MeshRenderer renderer in runtime.Rendering.MeshRenderers)
         {

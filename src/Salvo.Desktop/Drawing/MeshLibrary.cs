@@ -19,10 +19,10 @@ internal sealed class MeshLibrary : IDisposable
     {
         _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 20);
-        _meshes[(int)PrimitiveMesh.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        _meshes[(int)PrimitiveMesh.Cone] = Raylib.GenMeshCone(0.5f, 1f, 24);
+        _meshes[(int)PrimitiveMesh.Cylinder] = LowPolyMeshes.Cylinder(24);
+        _meshes[(int)PrimitiveMesh.Cone] = LowPolyMeshes.Cone(24);
         _meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _capsuleBody = Raylib.GenMeshCylinder(0.5f, 1f, 20);
+        _capsuleBody = LowPolyMeshes.Cylinder(20);
         _capsuleEnd = Raylib.GenMeshSphere(0.5f, 12, 16);
         _meshes[(int)PrimitiveMesh.Capsule] = _capsuleBody;
         for (int i = 0; i < _offsets.Length; i++) _offsets[i] = Matrix4x4.Identity;

@@ -12,13 +12,14 @@ namespace Salvo.Desktop.Drawing;
 
 /// <summary>
 /// Draws the engine's 3D scene through the main camera: opaque meshes, lines, see-through meshes back
-/// to front, then sprites and particles as camera-facing billboards with alpha blending. Reuses its
-/// buffers, so a frame allocates no managed memory.
+/// to front, then sprites and particles as camera-facing billboards with alpha blending. Opaque parts
+/// are drawn instanced, one call per primitive. Reuses its buffers, so a frame allocates no managed memory.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly MeshLibrary _meshes = new();
+    private readonly MeshBatcher _batcher = new();
     private readonly BillboardTextures _textures = new();
     private TransparentDraw[] _transparent = new TransparentDraw[256];
     private int _transparentCount;
@@ -36,12 +37,14 @@ internal sealed class SceneDrawer : IDisposable
         RenderRegistry scene = runtime.Rendering;
         DirectionalLight light = scene.Light;
         Vector3 ambient = ToVector3(light.Ambient);
-        _shader.SetFrame(light.Direction, ToVector3(light.Color),
-            ambient * 1.25f + new Vector3(0.02f, 0.03f, 0.06f), ambient * 0.7f, ToVector3(scene.BackgroundColor), position);
+        Vector3 sky = ambient * 1.25f + new Vector3(0.02f, 0.03f, 0.06f), ground = ambient * 0.7f, haze = ToVector3(scene.BackgroundColor);
+        _shader.SetFrame(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
+        _batcher.Begin(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
 
         Raylib.BeginMode3D(view);
         _transparentCount = 0;
         DrawMeshes(scene, position);
+        _batcher.Flush();
         DrawLines(scene);
         DrawTransparent();
         Rlgl.DisableDepthMask();
@@ -57,6 +60,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _textures.Dispose();
         _meshes.Dispose();
+        _batcher.Dispose();
         _shader.Dispose();
     }
 
@@ -76,7 +80,9 @@ internal sealed class SceneDrawer : IDisposable
                     QueueTransparent(renderer, i, Vector3.DistanceSquared(eye, partWorld.Translation));
                     continue;
                 }
-                DrawPart(parts[i].Primitive, partWorld, material.Color, material.Unlit, opaque: true);
+                // Opaque parts go in one instanced draw per primitive (see MeshBatcher); part by part only without its shader.
+                if (_batcher.IsAvailable) _batcher.Add(parts[i].Primitive, partWorld, material.Color.ToVector4(), material.Unlit);
+                else DrawPart(parts[i].Primitive, partWorld, material.Color, material.Unlit, opaque: true);
             }
         }
     }

@@ -17,6 +17,7 @@ internal sealed class DesktopOptions
           --autoplay            let the game play itself (a demo; the mouse is ignored)
           --size WxH            window size for this run (e.g. 1920x1080)
           --seed N              seed of the gameplay random source
+          --no-msaa             draw without 4x multisampling (much faster on software renderers)
           --bench-draw SCENE    drawing benchmark of the largest fight at 1280x720, frame rate
                                 uncapped: idle, aiming, volley, enemy or all
         """;
@@ -30,6 +31,7 @@ internal sealed class DesktopOptions
     public int? Height { get; private set; }
     public int? Seed { get; private set; }
     public string? BenchDrawScene { get; private set; }
+    public bool Multisampling { get; private set; } = true;
 
     /// <summary>Smoke mode runs a fixed number of frames and never pauses on focus loss.</summary>
     public bool IsSmokeRun => Frames.HasValue;
@@ -78,6 +80,9 @@ internal sealed class DesktopOptions
                     if (int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         options.Seed = seed;
                     else error = "--seed needs a whole number";
+                    break;
+                case "--no-msaa":
+                    options.Multisampling = false;
                     break;
                 case "--bench-draw":
                     options.BenchDrawScene = Next()?.ToLowerInvariant();

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using PrimitiveMesh = Salvo.Engine.Rendering.PrimitiveMesh;
+
+namespace Salvo.Desktop.Drawing;
+
+/// <summary>
+/// Collects the opaque mesh parts of a frame per primitive and draws each primitive's parts in one
+/// instanced call. A software renderer pays mostly per draw call (the scene's hundreds of small parts
+/// cost far more than their pixels), so this is where drawing time goes down. Buffers grow as needed
+/// and are reused: a frame allocates nothing once they have reached the scene's size.
+/// </summary>
+internal sealed class MeshBatcher : IDisposable
+{
+    private const int KINDS = 6;
+    private readonly InstancedLitShader _shader = new();
+    private readonly Mesh[] _meshes = new Mesh[KINDS];
+    private readonly Mesh _capsuleEnd;
+    private readonly Matrix4x4[][] _instances = new Matrix4x4[KINDS + 1][];
+    private readonly int[] _counts = new int[KINDS + 1];
+    private static readonly Matrix4x4 _standOnBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
+    private static readonly Matrix4x4 _capsuleTop = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
+
+    public MeshBatcher()
+    {
+        _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 20);
+        _meshes[(int)PrimitiveMesh.Cylinder] = LowPolyMeshes.Cylinder(24);
+        _meshes[(int)PrimitiveMesh.Cone] = LowPolyMeshes.Cone(24);
+        _meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[(int)PrimitiveMesh.Capsule] = LowPolyMeshes.Cylinder(20);
+        _capsuleEnd = Raylib.GenMeshSphere(0.5f, 12, 16);
+        for (int i = 0; i < _instances.Length; i++) _instances[i] = new Matrix4x4[64];
+    }
+
+    /// <summary>Whether the instanced shader compiled; without it the caller draws part by part.</summary>
+    public bool IsAvailable => _shader.IsValid;
+
+    public void Begin(Vector3 lightDirection, Vector3 lightColor, Vector3 sky, Vector3 ground, Vector3 haze, Vector3 cameraPosition)
+    {
+        _shader.SetFrame(lightDirection, lightColor, sky, ground, haze, cameraPosition);
+        Array.Clear(_counts);
+    }
+
+    /// <summary>Queues one opaque part (world matrix in System.Numerics order, colour 0–1).</summary>
+    public void Add(PrimitiveMesh primitive, in Matrix4x4 world, Vector4 color, bool unlit)
+    {
+        int kind = (int)primitive;
+        if ((uint)kind >= KINDS) return;
+        switch (primitive)
+        {
+            case PrimitiveMesh.Cylinder or PrimitiveMesh.Cone:
+                Push(kind, _standOnBase * world, color, unlit);
+                break;
+            case PrimitiveMesh.Capsule:
+                Push(kind, _standOnBase * world, color, unlit);
+                Push(KINDS, _capsuleTop * world, color, unlit);
+                Push(KINDS, _standOnBase * world, color, unlit);
+                break;
+            default:
+                Push(kind, world, color, unlit);
+                break;
+        }
+    }
+
+    /// <summary>Draws everything queued since <see cref="Begin"/>: one call per primitive in use.</summary>
+    public void Flush()
+    {
+        for (int kind = 0; kind <= KINDS; kind++)
+        {
+            if (_counts[kind] == 0) continue;
+            Mesh mesh = kind == KINDS ? _capsuleEnd : _meshes[kind];
+            Raylib.DrawMeshInstanced(mesh, _shader.Material, _instances[kind], _counts[kind]);
+            _counts[kind] = 0;
+        }
+    }
+
+    /// <summary>
+    /// The instance matrix: the pose as the shader reads it, with the colour in the spare fourth
+    /// column of the System.Numerics matrix (M14, M24, M34) and the unlit flag in M44 (2 unlit, 1 lit).
+    /// </summary>
+    public static Matrix4x4 Pack(in Matrix4x4 world, Vector4 color, bool unlit)
+    {
+        Matrix4x4 m = world;
+        m.M14 = color.X;
+        m.M24 = color.Y;
+        m.M34 = color.Z;
+        m.M44 = unlit ? 2f : 1f;
+        // Raylib hands each matrix to the shader column by column in its own (transposed) order, as DrawMesh does.
+        return Matrix4x4.Transpose(m);
+    }
+
+    private void Push(int kind, in Matrix4x4 world, Vector4 color, bool unlit)
+    {
+        ref Matrix4x4[] buffer = ref _instances[kind];
+        if (_counts[kind] == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+        buffer[_counts[kind]++] = Pack(world, color, unlit);
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+        Raylib.UnloadMesh(_capsuleEnd);
+        _shader.Dispose();
+    }
+}

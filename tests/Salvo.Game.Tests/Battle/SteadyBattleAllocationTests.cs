@@ -1,0 +1,77 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.Storage;
+using Salvo.Game.Content.Templates;
+using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.Services.SaveLoad;
+using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Tanks;
+using Salvo.Game.Vibration;
+using Salvo.Testing;
+
+namespace Salvo.Game.Tests.Battle;
+
+/// <summary>Once warmed up, whole battle turns (shot, volley, the enemy's answer) allocate nothing.</summary>
+[Collection(GameBootCollection.NAME)]
+public sealed class SteadyBattleAllocationTests
+{
+    private static readonly Vector3 _aimFrom = new(-5f, 1f, 0f);
+
+    [Fact]
+    public void Turns_of_salvos_at_a_living_enemy_allocate_nothing_once_warmed_up()
+    {
+        var store = new MemoryKeyValueStore();
+        var progress = new PlayerProgress(PlayerProgress.DEFAULT_SCENE);
+        progress.LevelData.LevelNumber = 2;
+        // Four top-level tanks: 144 rockets a volley, and a strength figure past the small numbers .NET keeps as ready-made text.
+        for (int place = 0; place < 4; place++) progress.PlayerTanksData.TanksData.Add(new TankData(5, place));
+        store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
+        using var engine = new EngineHarness(seed: 3, store);
+        // Booted as the desktop program does: no recording device, whose log would allocate per explosion.
+        SalvoGame.Boot(engine.Runtime, new RecordingLogger(), new NoVibrationDevice());
+        engine.RunUntil(() => FindPlayer(engine) != null && engine.Runtime.Ui.FindElement(HudTemplateBuilder.START_BATTLE_BUTTON) != null, 400, "the level");
+        PlayerBattleController player = FindPlayer(engine)!;
+        engine.RunFrames(90);
+        engine.Pointer.ClickOnUi(HudTemplateBuilder.START_BATTLE_BUTTON);
+        engine.RunUntil(() => player.PlayerAimingHolder.IsAimAvailable, 300, "aiming to open");
+        // Nobody may die, or the battle ends: every tank gets plenty of health.
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks) tank.TankHealth!.Recover(1_000_000);
+        foreach (Tank tank in player.EnemyBattleController!.EnemyTanks) tank.TankHealth!.Recover(1_000_000);
+        engine.Pointer.PressOnWorld(_aimFrom);
+        engine.Pointer.DragToWorld(_aimFrom + Vector3.Normalize(new Vector3(-1f, 1f, 0f)) * 3.85f, 6);
+        engine.Pointer.Release();
+        int volleys = 0;
+        player.ShotCompleted += () => volleys++;
+
+        void Turn()
+        {
+            // A press without movement keeps the aim and brings back the shot button.
+            if (volleys > 0)
+            {
+                engine.Pointer.PressOnWorld(_aimFrom);
+                engine.Pointer.Release();
+            }
+            int before = volleys;
+            engine.Pointer.ClickOnUi(HudTemplateBuilder.SHOT_BUTTON);
+            for (int f = 0; volleys == before || !player.PlayerAimingHolder.IsAimAvailable; f++)
+            {
+                if (f > 2000) throw new TimeoutException("The turn never came back to the player.");
+                engine.RunFrame();
+            }
+        }
+
+        long allocated = Allocations.SteadyBytes(Turn, warmup: 4, iterations: 2);
+
+        Assert.Equal(0, allocated);
+        Assert.True(volleys >= 6, $"only {volleys} volleys were fired");
+    }
+
+    private static PlayerBattleController? FindPlayer(EngineHarness engine)
+    {
+        foreach (SceneObject root in engine.Runtime.Roots)
+        {
+            if (!root.IsDestroyed && root.GetComponent<PlayerBattleController>() is { } player) return player;
+        }
+        return null;
+    }
+}

@@ -10,6 +10,7 @@ internal static partial class FrameHarnesses
         Add("physics", PhysicsBenchmark.Run);
         Add("tweens", TweenBenchmark.Run);
         Add("volley", VolleyBenchmark.Run);
+        Add("balance", BalanceCheck.Run);
         Add("game", GameFrameHarness.Run);
         Add("game-alloc", AllocationHarness.Run);
         Add("reload-profile", ReloadProfileHarness.Run);

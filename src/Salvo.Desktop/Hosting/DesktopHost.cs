@@ -69,7 +69,8 @@ internal sealed class DesktopHost
             };
             using var runtime = new GameRuntime(options);
             SalvoGame.Boot(runtime, _logger);
-            exitCode = Loop(runtime, scene, new UiDrawer(fonts), new PauseOverlay(fonts), fonts, started);
+            DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
+            exitCode = Loop(runtime, demo, scene, new UiDrawer(fonts), new PauseOverlay(fonts), fonts, started);
         }
 
         (int w, int h) = _fullscreen.WindowedSize();
@@ -79,7 +80,7 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private int Loop(GameRuntime runtime, SceneDrawer scene, UiDrawer ui, PauseOverlay pause, FontLibrary fonts, Stopwatch started)
+    private int Loop(GameRuntime runtime, DemoPlayer? demo, SceneDrawer scene, UiDrawer ui, PauseOverlay pause, FontLibrary fonts, Stopwatch started)
     {
         PointerScript? script = LoadScript();
         bool paused = false;
@@ -100,8 +101,12 @@ internal sealed class DesktopHost
             }
             float measured = Raylib.GetFrameTime();
             bool enterUsed = _fullscreen.Poll();
+            bool wasPaused = paused;
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
-            if (!_options.IsSmokeRun && !Raylib.IsWindowFocused()) paused = true;
+            // Losing focus or minimising pauses, so no time passes while the player is away.
+            if (!_options.IsSmokeRun && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized())) paused = true;
+            // A drag in progress ends as if the button went up: the held tank settles instead of hanging.
+            if (paused && !wasPaused) _input.ReleasePointer(runtime.Input);
             if (Raylib.IsKeyPressed(KeyboardKey.M))
             {
                 muted = !muted;
@@ -116,7 +121,8 @@ internal sealed class DesktopHost
                 if (script != null && script.Apply(runtime.Time.FrameCount + 1, runtime.Input) is Vector2 scripted)
                     runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
                 else if (script == null)
-                    _input.Feed(runtime.Input, enterUsed, acceptPointer: true);
+                    _input.Feed(runtime.Input, enterUsed, acceptPointer: demo == null);
+                demo?.BeforeFrame();
                 runtime.RunFrame(delta, measured);
             }
 

@@ -14,7 +14,7 @@ internal sealed class DesktopOptions
           --frames N            smoke mode: run N frames, then exit
           --screenshot FILE     smoke mode: save the last frame as a PNG
           --script FILE         smoke mode: timed pointer actions (see README)
-          --autoplay            let the game play itself
+          --autoplay            let the game play itself (a demo; the mouse is ignored)
           --size WxH            window size for this run (e.g. 1920x1080)
           --seed N              seed of the gameplay random source
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
@@ -98,6 +98,11 @@ internal sealed class DesktopOptions
         if ((options.ScreenshotPath != null || options.ScriptPath != null) && options.Frames == null)
         {
             error = "--screenshot and --script need --frames";
+            return null;
+        }
+        if (options.Autoplay && options.ScriptPath != null)
+        {
+            error = "--autoplay and --script both drive the pointer; use one";
             return null;
         }
         return options;

@@ -47,6 +47,13 @@ internal sealed class InputFeeder
         }
     }
 
+    /// <summary>Reports the primary button as up (pausing mid-drag); the game sees the release on its next frame.</summary>
+    public void ReleasePointer(InputState input)
+    {
+        input.SetPrimaryButton(false);
+        _primaryHeld = false;
+    }
+
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {
         var map = new List<(KeyboardKey, Key)>();

@@ -1,27 +1,97 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
+using Salvo.Game.Tutorial.States;
 using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Tutorial;
 
-/// <summary>Runs the tutorial of the levels that have one; it watches the HUD, the spawner and the dragging.</summary>
-public sealed class TutorialHandler : Component
+/// <summary>
+/// Runs the tutorial of the levels that have one: the first level starts its battle at once, the
+/// second teaches buying and merging, the fifth points at the big-rocket bonus when the battle
+/// starts. It is built for every level, after the HUD, and reads the progress like any reader.
+/// </summary>
+public sealed class TutorialHandler : Component, ISavedProgressReader
 {
-    private HeadUpDisplay? _headUpDisplay;
-    private TanksSpawnController? _tanksSpawnController;
-    private GrabMovementController? _grabMovementController;
+    private const int FIRST_LEVEL_NUMBER = 0;
+    private const int SECOND_LEVEL_NUMBER = 1;
+    private const int FIRST_BONUS_LEVEL_NUMBER = 4;
 
-    public HeadUpDisplay? HeadUpDisplay => _headUpDisplay;
+    private ClickingTutorialHand? _clickingTutorialHand;
+    private DraggingTutorialHand? _draggingTutorialHand;
+    [NonSerialized] private TutorialStateMachine? _tutorialStateMachine;
+    [NonSerialized] private TutorialData? _tutorialData;
+    [NonSerialized] private LevelData? _levelData;
+    [NonSerialized] private HeadUpDisplay? _hud;
+    [NonSerialized] private TanksSpawnController? _playerTanksSpawnController;
+    [NonSerialized] private GrabMovementController? _grabMovementController;
 
-    public TanksSpawnController? TanksSpawnController => _tanksSpawnController;
+    /// <summary>The hand that pulses over a button to press.</summary>
+    public ClickingTutorialHand ClickingTutorialHand => _clickingTutorialHand ?? throw Missing("clicking hand");
 
-    public GrabMovementController? GrabMovementController => _grabMovementController;
+    /// <summary>The hand that shows a drag from one tank onto another.</summary>
+    public DraggingTutorialHand DraggingTutorialHand => _draggingTutorialHand ?? throw Missing("dragging hand");
 
-    public void Construct(HeadUpDisplay headUpDisplay, TanksSpawnController tanksSpawnController, GrabMovementController grabMovementController)
+    /// <summary>The tutorial's own state machine, made by <see cref="LoadProgress"/>.</summary>
+    public TutorialStateMachine? TutorialStateMachine => _tutorialStateMachine;
+
+    public void Construct(HeadUpDisplay hud, TanksSpawnController playerTanksSpawnController, GrabMovementController grabMovementController)
     {
-        _headUpDisplay = headUpDisplay;
-        _tanksSpawnController = tanksSpawnController;
+        _clickingTutorialHand?.SceneObject.SetActive(false);
+        _draggingTutorialHand?.SceneObject.SetActive(false);
+        _hud = hud;
+        if (_hud != null) _hud.BattleStarted += OnBattleStarted;
+        _playerTanksSpawnController = playerTanksSpawnController;
         _grabMovementController = grabMovementController;
     }
+
+    public void LoadProgress(PlayerProgress progress)
+    {
+        _tutorialData = progress.TutorialData;
+        _tutorialStateMachine = new TutorialStateMachine(_tutorialData, Required(_hud, "HUD"), ClickingTutorialHand, DraggingTutorialHand,
+            Required(_playerTanksSpawnController, "tank spawn controller"), Required(_grabMovementController, "drag-and-merge controller"));
+        _levelData = progress.LevelData;
+    }
+
+    /// <summary>Sets the hands the template is authored with.</summary>
+    internal void Configure(ClickingTutorialHand clickingTutorialHand, DraggingTutorialHand draggingTutorialHand)
+    {
+        _clickingTutorialHand = clickingTutorialHand;
+        _draggingTutorialHand = draggingTutorialHand;
+    }
+
+    // The first run comes on the frame after the level was built, when the saved tanks exist.
+    protected override void Start()
+    {
+        switch (_levelData?.LevelNumber)
+        {
+            case SECOND_LEVEL_NUMBER:
+                OnSecondLevelStarted();
+                break;
+            case FIRST_LEVEL_NUMBER:
+                OnFirstLevelStarted();
+                break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_hud != null) _hud.BattleStarted -= OnBattleStarted;
+    }
+
+    private void OnFirstLevelStarted() => _tutorialStateMachine?.Enter<FirstLevelStartedState>();
+
+    private void OnSecondLevelStarted() => _tutorialStateMachine?.Enter<SecondLevelStartedState>();
+
+    private void OnBattleStarted()
+    {
+        if (_levelData?.LevelNumber == FIRST_BONUS_LEVEL_NUMBER) _tutorialStateMachine?.Enter<FirstUseBonusState>();
+    }
+
+    private static T Required<T>(T? part, string what) where T : class =>
+        part ?? throw new InvalidOperationException($"The tutorial was never given its {what}.");
+
+    private InvalidOperationException Missing(string what) => new($"The tutorial '{SceneObject.Name}' has no {what} set.");
 }

@@ -26,6 +26,8 @@ internal sealed class BattleTable : IDisposable
         {
             var stored = new PlayerProgress("MainScene");
             stored.LevelData.LevelNumber = levelNumber;
+            // The second level's tutorial would keep the start-battle button away until a merge.
+            stored.TutorialData.IsSecondLevelTutorialCompleted = true;
             // A first start's army, unless the test brings its own.
             stored.PlayerTanksData.TanksData.AddRange(playerTanks.Length > 0 ? playerTanks : [new TankData(0, 0)]);
             Game.Engine.Store.SetString(SaveLoadService.PROGRESS_KEY, stored.ToJson());
@@ -69,10 +71,13 @@ internal sealed class BattleTable : IDisposable
 
     public bool IsShown(string uiName) => Engine.Runtime.Ui.FindElement(uiName) != null;
 
-    /// <summary>Presses the start-battle button and waits for the camera to arrive at the battle position.</summary>
+    /// <summary>
+    /// Presses the start-battle button (unless the first level's tutorial already started the battle)
+    /// and waits for the camera to arrive at the battle position.
+    /// </summary>
     public void StartBattle()
     {
-        Engine.Pointer.ClickOnUi(HudTemplateBuilder.START_BATTLE_BUTTON);
+        if (!Player.GrabMovementController.BattleStarted) Engine.Pointer.ClickOnUi(HudTemplateBuilder.START_BATTLE_BUTTON);
         Engine.RunUntil(() => Player.PlayerAimingHolder.IsAimAvailable, 180, "the camera to reach the battle position");
     }
 

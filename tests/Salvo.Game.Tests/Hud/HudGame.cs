@@ -25,6 +25,8 @@ internal sealed class HudGame : IDisposable
         progress.CashData.CashCount = coins;
         progress.ShopData.CountOfBoughtTanks = boughtTanks;
         progress.LevelData.LevelNumber = levelNumber;
+        // The second level's tutorial would keep the start-battle button away until a merge.
+        progress.TutorialData.IsSecondLevelTutorialCompleted = true;
         foreach ((int level, int place) in tanks ?? [(0, 0)]) progress.PlayerTanksData.TanksData.Add(new TankData(level, place));
         Store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
         _game = new GameHarness(store: Store);
@@ -74,7 +76,8 @@ internal sealed class HudGame : IDisposable
     /// <summary>Presses the start-battle button and waits until the camera is in place and aiming is open.</summary>
     public void StartBattle()
     {
-        Pointer.ClickOnUi("StartBattleButton");
+        // The first level's tutorial starts the battle by itself.
+        if (!Player.GrabMovementController.BattleStarted) Pointer.ClickOnUi("StartBattleButton");
         Engine.RunUntil(() => Player.PlayerAimingHolder.IsAimAvailable, 300, "aiming to open");
     }
 

@@ -81,8 +81,8 @@ public sealed class BootSequenceTests
 
             game.Engine.RunUntil(() => game.TryFindRoot("HUD") != null, maxFrames: 120, "the level world");
 
-            // Two tutorial levels, then three looped: 5 → the first looped level, 6 → the second.
-            Assert.Equal(["PlayerBattleController", boot == 0 ? "Level 3" : "Level 4", "HUD", "MainCamera", "Tutorial"], LevelWorldRoots(game));
+            // Two tutorial levels, then eight looped: 5 → the fourth looped level, 6 → the fifth.
+            Assert.Equal(["PlayerBattleController", boot == 0 ? "Level 6" : "Level 7", "HUD", "MainCamera", "Tutorial"], LevelWorldRoots(game));
             Assert.Equal(5 + boot, AllServices.Container.Single<IPersistentProgressService>().Progress.LevelData.LevelNumber);
         }
     }

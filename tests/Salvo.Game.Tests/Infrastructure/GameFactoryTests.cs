@@ -31,7 +31,7 @@ public sealed class GameFactoryTests
         factory.CleanUp();
         factory.CreateTutorial(null!, null!, null!);
 
-        Assert.Equal(["a", "b", "c"], factory.ProgressReaders.Select(static r => ((Named)r).Name));
+        Assert.Equal(["a", "b", "c"], factory.ProgressReaders.OfType<Named>().Select(static r => ((Named)r).Name));
         Assert.Equal(["b"], factory.ProgressWriters.Select(static w => ((Named)w).Name));
     }
 

@@ -20,6 +20,8 @@ internal sealed class MergeFieldGame : IDisposable
     public MergeFieldGame(params (int Level, int Place)[] savedTanks)
     {
         var progress = new PlayerProgress("MainScene");
+        // A level without a tutorial: the first level's starts the battle at once.
+        progress.LevelData.LevelNumber = 2;
         foreach ((int level, int place) in savedTanks) progress.PlayerTanksData.TanksData.Add(new TankData(level, place));
         var store = new MemoryKeyValueStore();
         store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());

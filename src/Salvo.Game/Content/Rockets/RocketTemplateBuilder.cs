@@ -39,7 +39,7 @@ internal sealed class RocketTemplateBuilder
             TrailStart: new Color(255, 190, 80), TrailEnd: new Color(120, 110, 110, 0), TrailSize: new FloatRange(0.05f, 0.09f),
             TrailRate: 60f, TrailLifetime: 0.35f,
             BlastStart: new Color(255, 210, 110), BlastEnd: new Color(90, 70, 60, 0), BlastCount: 18,
-            BlastSpeed: new FloatRange(0.6f, 1.6f), BlastSize: new FloatRange(0.1f, 0.2f), BlastLifetime: 0.45f, BlastGravity: -0.1f);
+            BlastSpeed: new FloatRange(0.8f, 2f), BlastSize: new FloatRange(0.18f, 0.34f), BlastLifetime: 0.5f, BlastGravity: -0.1f);
         SceneObject root = BuildRocket("UsualRocket", look, _sounds.UsualLaunch, _sounds.UsualExplosion, out RocketParts parts);
         UsualRocket rocket = root.AddComponent<UsualRocket>();
         parts.ConfigureTo(rocket, USUAL_POWER);
@@ -75,7 +75,7 @@ internal sealed class RocketTemplateBuilder
             TrailStart: new Color(200, 240, 255), TrailEnd: new Color(140, 200, 255, 0), TrailSize: new FloatRange(0.04f, 0.1f),
             TrailRate: 50f, TrailLifetime: 0.5f,
             BlastStart: new Color(230, 250, 255), BlastEnd: new Color(80, 170, 255, 0), BlastCount: 30,
-            BlastSpeed: new FloatRange(0.5f, 2f), BlastSize: new FloatRange(0.06f, 0.16f), BlastLifetime: 0.7f, BlastGravity: 0.4f);
+            BlastSpeed: new FloatRange(0.6f, 2.2f), BlastSize: new FloatRange(0.12f, 0.26f), BlastLifetime: 0.7f, BlastGravity: 0.4f);
         SceneObject root = BuildRocket("IceRocket", look, _sounds.IceLaunch, _sounds.IceExplosion, out RocketParts parts);
         IceRocket rocket = root.AddComponent<IceRocket>();
         parts.ConfigureTo(rocket, ICE_POWER);

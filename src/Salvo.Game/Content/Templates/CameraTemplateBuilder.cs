@@ -28,19 +28,28 @@ internal static class CameraTemplateBuilder
     public const float STRENGTH_FOR_USUAL_ROCKETS = 0.6f;
     public const float STRENGTH_FOR_BIG_ROCKETS = 2.5f;
 
-    /// <summary>The player's viewpoint in battle: in front of the table, over the player's army.</summary>
-    public static readonly Vector3 TargetPositionOnStartBattle = new(-8f, 4.5f, -12.5f);
+    /// <summary>
+    /// The player's viewpoint in battle: in front of the table, a little toward the player's side of its
+    /// middle and far enough back that both whole armies are in view (the enemy's four rows up to x = −19
+    /// and the player's front row at x = −2.9), so the player sees what the volley is aimed at.
+    /// </summary>
+    public static readonly Vector3 TargetPositionOnStartBattle = new(-10f, 4.8f, -14f);
 
     /// <summary>The battle orientation: along +Z, tipped 15° down.</summary>
     public static readonly Vector3 TargetRotationOnStartBattle = new(15f, 0f, 0f);
 
-    /// <summary>The viewpoint of the enemy's turn: the same height and distance, over the enemy's army.</summary>
-    public static readonly Vector3 TargetPositionForBot = new(-15f, 4.5f, -12.5f);
+    /// <summary>The viewpoint of the enemy's turn: the same height and distance, shifted toward the enemy's army.</summary>
+    public static readonly Vector3 TargetPositionForBot = new(-13.5f, 4.8f, -14f);
 
-    /// <summary>The merge view: above and in front of the merge field, looking down at it.</summary>
-    public static readonly Vector3 MergeViewPosition = WorldLayout.PlayerFieldCentre + new Vector3(0f, 10.5f, -7f);
+    /// <summary>
+    /// The merge view: above and in front of the merge field, looking steeply down at it from close by,
+    /// so the twelve places fill the band between the top readouts and the bottom buttons and the tanks
+    /// read well at a glance. The view aims a little in front of the field's middle (its rows run from
+    /// z = 2.7 to z = −3.5), which lifts the field clear of the buy and start-battle buttons.
+    /// </summary>
+    public static readonly Vector3 MergeViewPosition = WorldLayout.PlayerFieldCentre + new Vector3(0f, 7.6f, -5.75f);
 
-    private static readonly Vector3 _mergeViewTarget = WorldLayout.PlayerFieldCentre + new Vector3(0f, 0f, 0.5f);
+    private static readonly Vector3 _mergeViewTarget = WorldLayout.PlayerFieldCentre + new Vector3(0f, 0f, -1.4f);
 
     public static SceneObject Build()
     {

@@ -15,11 +15,14 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// Turns a drag on the screen into the launch vector of the player's next volley: the drag on the
 /// vertical aiming plane through this object, scaled by the power and clamped, turns the guns, feeds
 /// the angle and power readout and moves the dotted arc. It locks aiming from a shot until 1.5 s after
-/// the enemy's answer, and reports a loss when no player tank is left at that moment.
+/// the enemy's answer, and reports a loss when at that moment no player tank is left that stands in
+/// a row with a living enemy tank.
 /// </summary>
 public sealed class PlayerAimingHolder : Component
 {
     private const float RESET_AIM_DELAY = 1.5f;
+    // Half the distance between two rows of the merge field.
+    private const float SAME_ROW_DISTANCE = 0.8f;
     
     private float _power = 1f;
     private float _minLength = 1f;
@@ -210,11 +213,31 @@ public sealed class PlayerAimingHolder : Component
         return false;
     }
 
+    // A volley flies in the vertical plane of the tank that fires it, so two tanks can only ever hit
+    // each other when they stand in one row. With no living player tank in a row of a living enemy
+    // tank neither side can harm the other again, and the battle would go on for ever: it is lost.
+    private bool ExistPlayerTanksFacingEnemy()
+    {
+        if (_enemyBattleController == null) return ExistAlivePlayerTanks();
+        IReadOnlyList<Tank> enemies = _enemyBattleController.EnemyTanks;
+        for (int i = 0; i < _playerTanks.Count; i++)
+        {
+            Tank tank = _playerTanks[i];
+            if (tank.IsDied) continue;
+            float z = tank.Transform.Position.Z;
+            for (int j = 0; j < enemies.Count; j++)
+            {
+                if (!enemies[j].IsDied && MathF.Abs(enemies[j].Transform.Position.Z - z) < SAME_ROW_DISTANCE) return true;
+            }
+        }
+        return false;
+    }
+
     private void OnEnemyShotCompleted() => _resetAim.Start(Runtime.Time, RESET_AIM_DELAY);
 
     private void ResetAim()
     {
-        if (ExistAlivePlayerTanks())
+        if (ExistPlayerTanksFacingEnemy())
         {
             if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);
             _isAimAvailable = true;

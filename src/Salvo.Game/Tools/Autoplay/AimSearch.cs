@@ -1,0 +1,199 @@
+using System.Numerics;
+using Salvo.Game.Logic.Battle;
+
+namespace Salvo.Game.Tools.Autoplay;
+
+/// <summary>
+/// The scripted player's aim: a fixed search over launch angle and speed. Every candidate's arc is
+/// traced from each living player tank's muzzle, in that tank's own vertical plane, against the
+/// boxes that stop player rockets (tower blocks, the table, living enemy tanks); a candidate scores
+/// the damage its volley would do where it is still needed, plus a bonus per tank it would finish.
+/// The chosen cell is the best after summing each cell with its neighbours, so the aim prefers arcs
+/// that still land when the rockets spread a little. When no arc reaches an enemy, the arc landing
+/// nearest to one is taken, as a person would try.
+/// </summary>
+internal sealed class AimSearch
+{
+    public const float MIN_ANGLE = 26f;
+    public const float MAX_ANGLE = 70f;
+    public const float ANGLE_STEP = 1.5f;
+    public const float SPEED_STEP = 0.2f;
+
+    // Rockets leave a muzzle up to a quarter of a unit to either side of its plane.
+    private const float ROW_MARGIN = 0.2f;
+    private const float KILL_BONUS = 40f;
+    private const float ROCKET_DAMAGE = 25f;
+    private const float LOWEST_HEIGHT = -11.5f;
+    private const float NO_ENEMY_IN_ROW = 100f;
+
+    private readonly List<List<ArcObstacle>> _rows = [];
+    private float[] _score = [];
+    private float[] _miss = [];
+    private int _shooterCount;
+
+    /// <summary>The score of the last search's choice, summed over its neighbourhood (0: no arc reaches an enemy).</summary>
+    public float BestScore { get; private set; }
+
+    /// <summary>The best launch as an angle above the horizontal (degrees, toward the enemy) and a speed.</summary>
+    public (float Angle, float Speed) Find(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters,
+        IReadOnlyList<ArcObstacle> obstacles, IReadOnlyList<int> remainingHealth, float minSpeed, float maxSpeed)
+    {
+        int angles = (int)MathF.Floor((MAX_ANGLE - MIN_ANGLE) / ANGLE_STEP) + 1;
+        int speeds = Math.Max(1, (int)MathF.Floor((maxSpeed - minSpeed) / SPEED_STEP) + 1);
+        int cells = angles * speeds;
+        if (_score.Length < cells)
+        {
+            _score = new float[cells];
+            _miss = new float[cells];
+        }
+        Span<float> damage = remainingHealth.Count <= 64 ? stackalloc float[remainingHealth.Count] : new float[remainingHealth.Count];
+        _shooterCount = shooters.Count;
+        while (_rows.Count < shooters.Count) _rows.Add(new List<ArcObstacle>(32));
+        for (int i = 0; i < shooters.Count; i++) FilterRow(obstacles, shooters[i].Muzzle.Z, _rows[i]);
+
+        for (int a = 0; a < angles; a++)
+        {
+            for (int s = 0; s < speeds; s++)
+            {
+                Vector3 launch = Launch(MIN_ANGLE + a * ANGLE_STEP, minSpeed + s * SPEED_STEP);
+                damage.Clear();
+                float miss = 0f;
+                for (int i = 0; i < shooters.Count; i++)
+                {
+                    (Vector3 muzzle, int rockets) = shooters[i];
+                    List<ArcObstacle> row = _rows[i];
+                    (ObstacleKind? kind, int target, Vector3 point) = Trace(gravity, muzzle, launch, row);
+                    if (kind == ObstacleKind.EnemyTank) damage[target] += rockets * ROCKET_DAMAGE;
+                    else miss += NearestEnemyDistance(point, row);
+                }
+                float score = 0f;
+                for (int j = 0; j < damage.Length; j++)
+                {
+                    if (damage[j] <= 0f) continue;
+                    score += MathF.Min(damage[j], remainingHealth[j]);
+                    if (damage[j] >= remainingHealth[j]) score += KILL_BONUS;
+                }
+                _score[a * speeds + s] = score;
+                _miss[a * speeds + s] = miss;
+            }
+        }
+        (int bestA, int bestS) = Best(angles, speeds);
+        return (MIN_ANGLE + bestA * ANGLE_STEP, minSpeed + bestS * SPEED_STEP);
+    }
+
+    /// <summary>The launch vector of an angle and speed, toward the enemy (−X) in a plane of constant Z.</summary>
+    public static Vector3 Launch(float angleDegrees, float speed)
+    {
+        float radians = angleDegrees * MathF.PI / 180f;
+        return new Vector3(-MathF.Cos(radians), MathF.Sin(radians), 0f) * speed;
+    }
+
+    private (int Angle, int Speed) Best(int angles, int speeds)
+    {
+        float best = float.NegativeInfinity;
+        (int, int) at = (angles / 2, speeds / 2);
+        for (int a = 0; a < angles; a++)
+        {
+            for (int s = 0; s < speeds; s++)
+            {
+                float sum = 2f * _score[a * speeds + s];
+                for (int da = -1; da <= 1; da++)
+                {
+                    for (int ds = -1; ds <= 1; ds++)
+                    {
+                        int na = a + da, ns = s + ds;
+                        if ((da == 0 && ds == 0) || na < 0 || ns < 0 || na >= angles || ns >= speeds) continue;
+                        sum += _score[na * speeds + ns];
+                    }
+                }
+                if (sum > best)
+                {
+                    best = sum;
+                    at = (a, s);
+                }
+            }
+        }
+        BestScore = MathF.Max(0f, best);
+        if (best > 0f) return at;
+
+        // Nothing to aim at from any tank's row: a middling lob.
+        float nearest = NO_ENEMY_IN_ROW * Math.Max(1, _shooterCount) - 1e-3f;
+        at = (angles / 2, speeds / 2);
+        for (int i = 0; i < angles * speeds; i++)
+        {
+            if (_miss[i] >= nearest) continue;
+            nearest = _miss[i];
+            at = (i / speeds, i % speeds);
+        }
+        return at;
+    }
+
+    private static void FilterRow(IReadOnlyList<ArcObstacle> obstacles, float z, List<ArcObstacle> row)
+    {
+        row.Clear();
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            ArcObstacle o = obstacles[i];
+            if (z >= o.Min.Z - ROW_MARGIN && z <= o.Max.Z + ROW_MARGIN) row.Add(o);
+        }
+    }
+
+    private static (ObstacleKind? Kind, int Target, Vector3 Point) Trace(Vector3 gravity, Vector3 muzzle, Vector3 launch, List<ArcObstacle> row)
+    {
+        Vector3 previous = muzzle;
+        for (int i = 1; i < TrajectoryCalculator.COUNT_OF_POINTS; i++)
+        {
+            Vector3 next = TrajectoryCalculator.CalculatePoint(muzzle, launch, gravity, i);
+            float nearestT = float.PositiveInfinity;
+            int nearest = -1;
+            for (int k = 0; k < row.Count; k++)
+            {
+                if (SegmentEnters(previous, next, row[k].Min, row[k].Max, out float t) && t < nearestT)
+                {
+                    nearestT = t;
+                    nearest = k;
+                }
+            }
+            if (nearest >= 0) return (row[nearest].Kind, row[nearest].Target, Vector3.Lerp(previous, next, nearestT));
+            if (next.Y <= LOWEST_HEIGHT) return (null, -1, next);
+            previous = next;
+        }
+        return (null, -1, previous);
+    }
+
+    private static float NearestEnemyDistance(Vector3 point, List<ArcObstacle> row)
+    {
+        float nearest = NO_ENEMY_IN_ROW;
+        for (int k = 0; k < row.Count; k++)
+        {
+            if (row[k].Kind != ObstacleKind.EnemyTank) continue;
+            Vector3 centre = (row[k].Min + row[k].Max) * 0.5f;
+            nearest = MathF.Min(nearest, MathF.Abs(centre.X - point.X) + MathF.Abs(centre.Y - point.Y));
+        }
+        return nearest;
+    }
+
+    /// <summary>Whether the segment from <paramref name="p0"/> to <paramref name="p1"/> meets the box; <paramref name="t"/> is where it enters (0–1).</summary>
+    private static bool SegmentEnters(Vector3 p0, Vector3 p1, Vector3 min, Vector3 max, out float t)
+    {
+        Vector3 d = p1 - p0;
+        float enter = 0f, leave = 1f;
+        t = 0f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = p0[axis], dir = d[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(dir) < 1e-8f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t0 = (lo - o) / dir, t1 = (hi - o) / dir;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        t = enter;
+        return true;
+    }
+}

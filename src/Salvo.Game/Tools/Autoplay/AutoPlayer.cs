@@ -1,0 +1,358 @@
+using System.Numerics;
+using Salvo.Engine;
+using Salvo.Engine.Cameras;
+using Salvo.Engine.Core;
+using Salvo.Engine.Timing;
+using Salvo.Engine.UI;
+using Salvo.Game.Content.Templates;
+using Salvo.Game.Infrastructure;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.PersistentProgress;
+using Salvo.Game.Infrastructure.States;
+using Salvo.Game.Logic;
+using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Tanks;
+using Salvo.Game.TanksField;
+using Salvo.Game.UI.HUD;
+
+namespace Salvo.Game.Tools.Autoplay;
+
+/// <summary>
+/// A scripted player that plays the running game the way a person at the mouse would: it buys
+/// tanks while it can afford them, merges two tanks of one level whenever it can (moving tanks to
+/// the rows the enemy stands in), starts the battle, aims with a drag chosen by a fixed search over
+/// angle and power, presses the shot button and claims the reward. It acts only through the
+/// runtime's input — the host calls <see cref="BeforeFrame"/> before every frame and the player
+/// writes the pointer's position and button there — and only reads the game's state to decide.
+/// </summary>
+public sealed class AutoPlayer
+{
+    private const float AIM_SCREEN_X = 0.5f;
+    private const float AIM_SCREEN_Y = 0.45f;
+    private const int DRAG_FRAMES = 4;
+    private const float ROW_REACH = 0.7f;
+
+    private readonly GameRuntime _runtime;
+    private readonly AutoPlayerOptions _options;
+    private readonly GameRandom _random;
+    private readonly Queue<PointerStep> _steps = new();
+    private readonly AimSearch _aimSearch = new();
+    private readonly List<(Vector3 Muzzle, int Rockets)> _shooters = [];
+    private readonly List<ArcObstacle> _obstacles = [];
+    private readonly List<int> _remainingHealth = [];
+    private readonly List<AutoPlayLevelResult> _results = [];
+    private readonly ObstacleBoxes _sceneryScan = new();
+    private PlayerBattleController? _player;
+    private HeadUpDisplay? _hud;
+    private Vector2 _pointer;
+    private int _waitFrames;
+    private Vector3 _previousAim;
+    private bool _aimedThisTurn;
+    private bool _outcomeSeen;
+    private bool? _won;
+    private int _turns;
+    private int _coinsAtStart;
+    private int _tanksBought;
+    private int _levelNumber;
+
+    public AutoPlayer(GameRuntime runtime, AutoPlayerOptions? options = null)
+    {
+        _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        _options = options ?? new AutoPlayerOptions();
+        _random = new GameRandom(_options.Seed);
+    }
+
+    /// <summary>Raised once per level when its win or loss panel has been reached.</summary>
+    public event Action<AutoPlayLevelResult>? LevelFinished;
+
+    /// <summary>Every level finished so far, in order.</summary>
+    public IReadOnlyList<AutoPlayLevelResult> Results => _results;
+
+    /// <summary>Volleys fired on the level being played.</summary>
+    public int TurnsThisLevel => _turns;
+
+    /// <summary>
+    /// Looks at the game and writes this frame's pointer into the runtime's input. Call it once
+    /// before each <c>GameRuntime.RunFrame</c>.
+    /// </summary>
+    public void BeforeFrame()
+    {
+        if (_steps.Count > 0)
+        {
+            Apply(_steps.Dequeue());
+            return;
+        }
+        if (_waitFrames > 0)
+        {
+            _waitFrames--;
+            return;
+        }
+        if (!Bind()) return;
+        Decide();
+    }
+
+    private void Decide()
+    {
+        PlayerBattleController player = _player!;
+        HeadUpDisplay hud = _hud!;
+        if (_won.HasValue)
+        {
+            ClaimWhenShown(hud);
+            return;
+        }
+        if (!player.GrabMovementController.BattleStarted)
+        {
+            PlayMergePhase(player, hud);
+            return;
+        }
+        PlayerAimingHolder aiming = player.PlayerAimingHolder;
+        if (!aiming.IsAimAvailable)
+        {
+            _aimedThisTurn = false;
+            return;
+        }
+        if (!_aimedThisTurn)
+        {
+            Aim(player);
+            _aimedThisTurn = true;
+            return;
+        }
+        UiRect shot = hud.BattlePanel.ShotButton.SceneObject.GetComponent<UiRect>()!;
+        if (IsClickable(shot, hud.BattlePanel.ShotButton.Button))
+        {
+            Click(shot.ScreenRect.Center);
+            _turns++;
+            Log("shot", _turns);
+        }
+    }
+
+    // A new level is a new player battle controller: forget the last one's turn state.
+    private bool Bind()
+    {
+        SceneObject? bootstrapper = FindRoot("GameBootstrapper");
+        if (bootstrapper?.GetComponent<GameBootstrapper>()?.Game?.StateMachine.ActiveState is not GameLoopState) return false;
+        PlayerBattleController? player = FindRoot("PlayerBattleController")?.GetComponent<PlayerBattleController>();
+        HeadUpDisplay? hud = FindRoot("HUD")?.GetComponent<HeadUpDisplay>();
+        if (player == null || hud == null || player.EnemyBattleController == null) return false;
+        if (player == _player) return true;
+        _player = player;
+        _hud = hud;
+        _previousAim = Vector3.Zero;
+        _aimedThisTurn = false;
+        _outcomeSeen = false;
+        _won = null;
+        _turns = 0;
+        _tanksBought = 0;
+        var progress = AllServices.Container.Single<IPersistentProgressService>().Progress;
+        _levelNumber = progress.LevelData.LevelNumber;
+        _coinsAtStart = progress.CashData.CashCount;
+        Log("level", _levelNumber);
+        player.PlayerWin += () => Finish(player, true);
+        player.PlayerLost += () => Finish(player, false);
+        _waitFrames = _options.SettleFrames;
+        return false;
+    }
+
+    private void Finish(PlayerBattleController player, bool won)
+    {
+        if (player != _player || _won.HasValue) return;
+        _won = won;
+        var result = new AutoPlayLevelResult(_levelNumber, won, _turns, _coinsAtStart, _tanksBought);
+        _results.Add(result);
+        Log(won ? "won" : "lost", _turns);
+        LevelFinished?.Invoke(result);
+    }
+
+    private void ClaimWhenShown(HeadUpDisplay hud)
+    {
+        if (!_options.ClaimRewards) return;
+        UiButton claim = _won == true
+            ? hud.GetComponentInChildren<WinPanel>(includeInactive: true)!.ClaimButton
+            : hud.GetComponentInChildren<LostPanel>(includeInactive: true)!.ClaimButton;
+        UiRect rect = claim.SceneObject.GetComponent<UiRect>()!;
+        if (!IsClickable(rect, claim)) return;
+        // Let the panel finish growing before the press, as an eye would.
+        if (!_outcomeSeen)
+        {
+            _outcomeSeen = true;
+            _waitFrames = _options.SettleFrames * 2;
+            return;
+        }
+        Click(rect.ScreenRect.Center);
+        Log("claim", _levelNumber);
+        _waitFrames = _options.SettleFrames;
+    }
+
+    private void PlayMergePhase(PlayerBattleController player, HeadUpDisplay hud)
+    {
+        BuyUnitPanel buy = hud.BuyUnitPanel;
+        UiRect buyRect = buy.BuyButtonTransform;
+        if (IsClickable(buyRect, buy.BuyButton))
+        {
+            Click(buyRect.ScreenRect.Center);
+            _tanksBought++;
+            Log("buy", buy.CurrentTankPrice);
+            _waitFrames = _options.SettleFrames;
+            return;
+        }
+        if (TryMerge(player) || TryMoveToEnemyRow(player)) return;
+        UiButton start = hud.BattlePanel.BattleButton;
+        UiRect startRect = start.SceneObject.GetComponent<UiRect>()!;
+        if (IsClickable(startRect, start))
+        {
+            Click(startRect.ScreenRect.Center);
+            Log("start", player.TanksSpawnController.PlayerTanks.Count);
+            _waitFrames = _options.SettleFrames;
+        }
+    }
+
+    private bool TryMerge(PlayerBattleController player)
+    {
+        List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
+        int maxLevel = player.TanksSpawnController.MaxTankLevel;
+        for (int i = 0; i < tanks.Count; i++)
+        {
+            for (int j = i + 1; j < tanks.Count; j++)
+            {
+                Tank a = tanks[i], b = tanks[j];
+                if (a.TankLevel != b.TankLevel || a.TankLevel >= maxLevel || a.IsDied || b.IsDied) continue;
+                if (a.CurrentGridPoint == null || b.CurrentGridPoint == null) continue;
+                // The merged tank takes the target's place: keep the one in the better row.
+                bool aBetter = RowValue(player, a.CurrentGridPoint.Transform.Position.Z) >= RowValue(player, b.CurrentGridPoint.Transform.Position.Z);
+                Tank from = aBetter ? b : a, to = aBetter ? a : b;
+                Drag(from.CurrentGridPoint!.Transform.Position, to.CurrentGridPoint!.Transform.Position);
+                Log("merge", a.TankLevel);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // A tank in a row without enemies fires at nothing: move the strongest such tank to a free place
+    // of a row that has enemies, if there is one.
+    private bool TryMoveToEnemyRow(PlayerBattleController player)
+    {
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        Tank? best = null;
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
+        {
+            if (tank.CurrentGridPoint == null || RowValue(player, tank.CurrentGridPoint.Transform.Position.Z) > 0) continue;
+            if (best == null || tank.TankLevel > best.TankLevel) best = tank;
+        }
+        if (best == null) return false;
+        for (int i = 0; i < grid.Count; i++)
+        {
+            TankGridPoint place = grid.GetGridPoint(i);
+            if (!place.IsAvailable || RowValue(player, place.Transform.Position.Z) == 0) continue;
+            Drag(best.CurrentGridPoint!.Transform.Position, place.Transform.Position);
+            Log("move", i);
+            return true;
+        }
+        return false;
+    }
+
+    private static int RowValue(PlayerBattleController player, float z)
+    {
+        int count = 0;
+        foreach (Tank enemy in player.EnemyBattleController!.EnemyTanks)
+            if (!enemy.IsDied && MathF.Abs(enemy.Transform.Position.Z - z) < ROW_REACH) count++;
+        return count;
+    }
+
+    private void Aim(PlayerBattleController player)
+    {
+        CollectTargets(player);
+        if (_shooters.Count == 0) return;
+        PlayerAimingHolder aiming = player.PlayerAimingHolder;
+        (float angle, float speed) = _aimSearch.Find(_runtime.Physics.Gravity, _shooters, _obstacles, _remainingHealth,
+            PlayerBattleControllerTemplateBuilder.MIN_LENGTH, aiming.MaxPower);
+        angle += _random.Range(-_options.AimErrorDegrees, _options.AimErrorDegrees);
+        speed += _random.Range(-_options.AimErrorSpeed, _options.AimErrorSpeed);
+        angle = Math.Clamp(angle, AimSearch.MIN_ANGLE, AimSearch.MAX_ANGLE);
+        speed = Math.Clamp(speed, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, aiming.MaxPower);
+        // The holder keeps the last aim and adds each drag to it: drag by the difference.
+        Vector3 aim = AimSearch.Launch(angle, speed) / PlayerBattleControllerTemplateBuilder.POWER;
+        Vector3 drag = aim - _previousAim;
+        Camera? camera = _runtime.MainCamera;
+        if (camera == null) return;
+        Vector2 window = _runtime.Input.WindowSize;
+        Ray ray = camera.RayThroughScreen(new Vector2(window.X * AIM_SCREEN_X, window.Y * AIM_SCREEN_Y));
+        float planeZ = aiming.Transform.Position.Z;
+        Vector3 centre = ray.GetPoint(AimingPlane.Distance(ray, planeZ));
+        if (!camera.ProjectToScreen(centre - drag * 0.5f, out Vector2 from) || !camera.ProjectToScreen(centre + drag * 0.5f, out Vector2 to)) return;
+        _steps.Enqueue(new PointerStep(from, true));
+        for (int i = 1; i <= DRAG_FRAMES; i++) _steps.Enqueue(new PointerStep(Vector2.Lerp(from, to, i / (float)DRAG_FRAMES), true));
+        _steps.Enqueue(new PointerStep(to, false));
+        _previousAim = aim;
+        _options.Log?.Invoke($"aim {angle:0.0}° {speed:0.00} from {_shooters.Count} tanks at {_obstacles.Count} boxes, best {_aimSearch.BestScore:0}");
+        _waitFrames = _options.SettleFrames / 2;
+    }
+
+    private void CollectTargets(PlayerBattleController player)
+    {
+        _shooters.Clear();
+        _obstacles.Clear();
+        _remainingHealth.Clear();
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
+        {
+            if (tank.IsDied) continue;
+            Vector3 muzzle = (tank.ShootPivot ?? tank.Transform).Position;
+            _shooters.Add((muzzle, TankLevels.RocketsInSalvo(tank.TankLevel)));
+        }
+        IReadOnlyList<Tank> enemies = player.EnemyBattleController!.EnemyTanks;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            Tank enemy = enemies[i];
+            _remainingHealth.Add(enemy.TankHealth?.RemainingHealth ?? 0);
+            if (enemy.IsDied) continue;
+            if (enemy.SceneObject.GetComponent<Engine.Physics.BoxCollider>() is { Enabled: true } box)
+                _obstacles.Add(ObstacleBoxes.Bounds(box, ObstacleKind.EnemyTank, i));
+        }
+        _sceneryScan.Collect(_runtime, _obstacles);
+    }
+
+    private void Drag(Vector3 fromWorld, Vector3 toWorld)
+    {
+        Camera? camera = _runtime.MainCamera;
+        if (camera == null || !camera.ProjectToScreen(fromWorld, out Vector2 from) || !camera.ProjectToScreen(toWorld, out Vector2 to)) return;
+        _steps.Enqueue(new PointerStep(from, true));
+        for (int i = 1; i <= DRAG_FRAMES * 2; i++) _steps.Enqueue(new PointerStep(Vector2.Lerp(from, to, i / (float)(DRAG_FRAMES * 2)), true));
+        _steps.Enqueue(new PointerStep(to, true));
+        _steps.Enqueue(new PointerStep(to, false));
+        _waitFrames = _options.SettleFrames;
+    }
+
+    private void Click(Vector2 at)
+    {
+        _steps.Enqueue(new PointerStep(at, true));
+        _steps.Enqueue(new PointerStep(at, false));
+    }
+
+    private void Apply(PointerStep step)
+    {
+        _pointer = step.Position;
+        _runtime.Input.SetPointerPosition(_pointer);
+        _runtime.Input.SetPrimaryButton(step.Held);
+    }
+
+    /// <summary>Whether a press at the element's centre would reach this button now.</summary>
+    private bool IsClickable(UiRect rect, UiButton button)
+    {
+        if (!rect.SceneObject.ActiveInHierarchy || !button.IsInteractable) return false;
+        ScreenRect screen = rect.ScreenRect;
+        if (screen.Width <= 1f || screen.Height <= 1f) return false;
+        for (Transform? t = _runtime.Ui.HitTest(screen.Center)?.Transform; t != null; t = t.Parent)
+            if (t == rect.Transform) return true;
+        return false;
+    }
+
+    private void Log(string what, int value) => _options.Log?.Invoke($"{what} {value}");
+
+    private SceneObject? FindRoot(string name)
+    {
+        IReadOnlyList<SceneObject> roots = _runtime.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (!roots[i].IsDestroyed && roots[i].Name == name) return roots[i];
+        return null;
+    }
+}

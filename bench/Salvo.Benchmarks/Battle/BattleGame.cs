@@ -7,9 +7,11 @@ using Salvo.Game.Content.Configs;
 using Salvo.Game.Content.Tanks;
 using Salvo.Game.Content.Templates;
 using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
+using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Rockets;
@@ -21,15 +23,13 @@ namespace Salvo.Benchmarks.Battle;
 
 /// <summary>
 /// The whole game booted headless on a stored progress that makes its largest fight: every place of
-/// the merge field holds a top-level tank and the level is the one with the largest enemy army.
+/// the merge field holds a top-level tank and the level is the one whose enemy army fires the most.
 /// Tanks can be made durable, so volley after volley flies at a full army and the turns go on.
 /// It boots the way the desktop program does (<see cref="SalvoGame.Boot"/> with a logger and no
 /// vibration device) in the test harness's engine, so nothing of a recording harness is measured.
 /// </summary>
 internal sealed class BattleGame : IDisposable
 {
-    /// <summary>"Level 5": four enemy tanks, the most any level sets up.</summary>
-    public const int LEVEL_NUMBER = 4;
 
     private const int DURABLE_HEALTH = 1_000_000_000;
 
@@ -51,7 +51,8 @@ internal sealed class BattleGame : IDisposable
         int topLevel = AssetConfigBuilder.Build().GetMaxPlayerTankLevel();
         var progress = new PlayerProgress(PlayerProgress.DEFAULT_SCENE);
         progress.CashData.CashCount = 100;
-        progress.LevelData.LevelNumber = LEVEL_NUMBER;
+        LevelNumber = StrongestEnemyLevel();
+        progress.LevelData.LevelNumber = LevelNumber;
         for (int place = 0; place < MergeFieldLayout.Count; place++) progress.PlayerTanksData.TanksData.Add(new TankData(topLevel, place));
         store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
         TopLevel = topLevel;
@@ -61,6 +62,9 @@ internal sealed class BattleGame : IDisposable
     }
 
     public int TopLevel { get; }
+
+    /// <summary>The level number played: the first whose enemy army fires the largest volley.</summary>
+    public int LevelNumber { get; }
 
     public EngineHarness Engine => _engine;
 
@@ -155,6 +159,24 @@ internal sealed class BattleGame : IDisposable
     public void ClickReload() => Engine.Pointer.ClickOnUi("ReloadButton");
 
     public void Dispose() => _engine.Dispose();
+
+    // Tutorial levels first, then the looped ones, as level numbers count them.
+    private static int StrongestEnemyLevel()
+    {
+        LevelsConfig levels = LevelsConfigBuilder.Build(AssetConfigBuilder.Build());
+        var all = new List<Level>(levels.TutorialLevels);
+        all.AddRange(levels.LoopedLevels);
+        int best = 0, bestRockets = -1;
+        var tanks = new List<Tank>();
+        for (int i = 0; i < all.Count; i++)
+        {
+            all[i].SceneObject.GetComponentsInChildren(tanks, includeInactive: true);
+            int rockets = 0;
+            foreach (Tank tank in tanks) rockets += TankLevels.RocketsInSalvo(tank.TankLevel);
+            if (rockets > bestRockets) (best, bestRockets) = (i, rockets);
+        }
+        return best;
+    }
 
     private SceneObject FindRoot(string name)
     {

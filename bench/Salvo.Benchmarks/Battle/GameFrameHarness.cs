@@ -64,7 +64,7 @@ internal static class GameFrameHarness
         }
 
         Console.WriteLine($"Measured in one run after {WARM_UP_TURNS} warm-up turns; {game.Player.TanksSpawnController.PlayerTanks.Count} player tanks of level {game.TopLevel} against "
-            + $"{game.Enemy.EnemyTanks.Count} enemy tanks; boot to the merge phase {bootMillis:F0} ms (headless, JIT included); "
+            + $"{game.Enemy.EnemyTanks.Count} enemy tanks (level number {game.LevelNumber}); boot to the merge phase {bootMillis:F0} ms (headless, JIT included); "
             + $"{Environment.ProcessorCount} cores, {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")} GC");
         Console.WriteLine(FrameStats.HEADER);
         Console.WriteLine(idle.Report("(a) merge phase idle"));

@@ -22,7 +22,8 @@ namespace Salvo.Desktop.Benchmark;
 /// </summary>
 internal sealed class BattleScenario
 {
-    private const int LARGEST_ARMY_LEVEL = 4;
+    // Level 10, whose four enemy tanks fire the largest enemy volley (the headless harness finds it the same way it is chosen there).
+    private const int LARGEST_ARMY_LEVEL = 9;
     private const int DURABLE_HEALTH = 1_000_000_000;
     private const int DRAG_FRAMES = 6;
     private static readonly Vector3 _aimFrom = new(-5f, 1f, 0f);

@@ -1,6 +1,7 @@
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Game.Infrastructure.AssetManagement;
+using Salvo.Game.Rockets;
 
 namespace Salvo.Game.ObjectsPool;
 
@@ -72,6 +73,7 @@ public sealed class ObjectsPoolService : IObjectsPoolService
         SceneObject copy = _runtime.Instantiate(source);
         IPoolable poolable = copy.GetComponent<IPoolable>()
             ?? throw new InvalidOperationException($"The poolable template '{source.Name}' has no poolable component on its root.");
+        if (poolable is Rocket rocket) rocket.Pool = this;
         poolable.Deactivate();
         list.Add(poolable);
         return poolable;

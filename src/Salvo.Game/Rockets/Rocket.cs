@@ -51,6 +51,9 @@ public abstract class Rocket : Component, IRocket, IPoolable
     [NonSerialized] private bool _sensorWaking;
     [NonSerialized] private double _sensorWakeTime;
 
+    /// <summary>The pool this copy was made by (set by the pool), for what its hits leave behind.</summary>
+    [field: NonSerialized] internal IObjectsPoolService? Pool { get; set; }
+
     public event Action<IRocket>? Destroyed;
 
     public int Power => _power;

@@ -15,6 +15,7 @@ public sealed class UsualRocket : Rocket
 {
     private const float DECAL_RAY_LENGTH = 10f;
     private const float DECAL_LIFETIME_SECONDS = 2f;
+    private const string SCORCH_MARK_KIND = nameof(ScorchMark);
     private const float DECAL_BACK_OFF = 0.5f;
 
     private static readonly RocketExplodeEvent _rocketExplode = new();
@@ -39,6 +40,9 @@ public sealed class UsualRocket : Rocket
 
     /// <summary>Authoring: the scorch mark left on tower blocks.</summary>
     internal void ConfigureDecal(Transform decalEffectTemplate) => _decalEffectTemplate = decalEffectTemplate;
+
+    /// <summary>The scorch mark template, when it is a poolable mark (the pools then hold copies of it).</summary>
+    internal ScorchMark? ScorchMarkTemplate => _decalEffectTemplate?.SceneObject.GetComponent<ScorchMark>();
 
     protected override void Awake()
     {
@@ -86,7 +90,15 @@ public sealed class UsualRocket : Rocket
             }
         }
         Vector3 normal = hit.Normal.LengthSquared() > 1e-12f ? hit.Normal : -forward;
-        SceneObject decal = Runtime.Instantiate(_decalEffectTemplate.SceneObject, hit.Point, Rotations.LookRotation(normal, Vector3.UnitY));
+        Quaternion facing = Rotations.LookRotation(normal, Vector3.UnitY);
+        // A pooled mark when the level's pools hold them (no objects made per hit); a copy otherwise.
+        if (Pool?.GetFreeElement(SCORCH_MARK_KIND) is { } mark)
+        {
+            mark.Transform.SetPositionAndRotation(hit.Point, facing);
+            mark.Activate();
+            return;
+        }
+        SceneObject decal = Runtime.Instantiate(_decalEffectTemplate.SceneObject, hit.Point, facing);
         Runtime.Destroy(decal, DECAL_LIFETIME_SECONDS);
     }
 }

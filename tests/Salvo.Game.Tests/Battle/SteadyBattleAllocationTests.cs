@@ -22,7 +22,8 @@ public sealed class SteadyBattleAllocationTests
     {
         var store = new MemoryKeyValueStore();
         var progress = new PlayerProgress(PlayerProgress.DEFAULT_SCENE);
-        progress.LevelData.LevelNumber = 2;
+        // A level with towers between the armies: rockets scorch them on the way.
+        progress.LevelData.LevelNumber = 9;
         // Four top-level tanks: 144 rockets a volley, and a strength figure past the small numbers .NET keeps as ready-made text.
         for (int place = 0; place < 4; place++) progress.PlayerTanksData.TanksData.Add(new TankData(5, place));
         store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());

@@ -114,11 +114,12 @@ public sealed class RocketContactTests : IDisposable
         _range.LaunchLevel(nameof(UsualRocket));
         _range.Harness.RunSeconds(0.6f);
 
-        SceneObject mark = Assert.Single(_range.Runtime.Roots, static r => r.Name.StartsWith("ScorchMark", StringComparison.Ordinal));
+        // The marks are pooled: the one shown is the only one switched on, and it goes off again.
+        SceneObject mark = Assert.Single(_range.Runtime.Roots, static r => r.Name.StartsWith("ScorchMark", StringComparison.Ordinal) && r.ActiveSelf);
         Assert.Equal(-4.75f, mark.Transform.Position.X, 3);
         Assert.True(Vector3.Dot(mark.Transform.Forward, Vector3.UnitX) > 0.99f);
         _range.Harness.RunSeconds(2f);
-        Assert.True(mark.IsDestroyed);
+        Assert.False(mark.ActiveSelf);
     }
 
     public void Dispose() => _range.Dispose();

@@ -111,12 +111,13 @@ internal sealed class RocketRange : IDisposable
         return prop;
     }
 
+    /// <summary>Live roots named <paramref name="name"/>… that are switched on (pooled copies at rest are off).</summary>
     public int CountRoots(string name)
     {
         int count = 0;
         foreach (SceneObject root in Runtime.Roots)
         {
-            if (root.Name.StartsWith(name, StringComparison.Ordinal) && !root.IsDestroyed) count++;
+            if (root.Name.StartsWith(name, StringComparison.Ordinal) && !root.IsDestroyed && root.ActiveSelf) count++;
         }
         return count;
     }

@@ -13,15 +13,18 @@ namespace Salvo.Game.Content.Configs;
 /// of the strongest army the game can field, so that firing never creates objects: the larger of a
 /// merge field full of top-level player tanks and the strongest enemy army of any level. A big
 /// rocket is a whole salvo of one rocket and only the player fires it: one copy per place is enough
-/// (a third of the copies each level build used to make, never used).
+/// (a third of the copies each level build used to make, never used). Scorch marks are pooled too.
 /// </summary>
 internal static class PoolConfigBuilder
 {
+    /// <summary>Scorch marks ready per level: more than a full volley leaves on the towers within a mark's lifetime.</summary>
+    public const int SCORCH_MARKS = 64;
+
     public static PoolConfig Build(RocketTemplates rockets, AssetConfig assetConfig, LevelsConfig levelsConfig) => new()
     {
         StartCountOfRockets = Math.Max(StrongestPlayerVolley(assetConfig), StrongestEnemyVolley(levelsConfig)),
         PoolableObjects = rockets.AsPoolable(),
-        StartCountByKind = { [nameof(BigRocket)] = MergeFieldLayout.Count },
+        StartCountByKind = { [nameof(BigRocket)] = MergeFieldLayout.Count, [nameof(ScorchMark)] = SCORCH_MARKS },
     };
 
     /// <summary>Every place of the merge field holding a tank of the highest level.</summary>

@@ -9,8 +9,8 @@ internal sealed record RocketTemplates(UsualRocket Usual, BigRocket Big, IceRock
 {
     public static RocketTemplates Build() => new RocketTemplateBuilder().BuildAll();
 
-    /// <summary>The templates in the order their pools are built.</summary>
-    public List<IPoolable> AsPoolable() => [Usual, Big, Ice];
+    /// <summary>The templates in the order their pools are built: the rockets, then the ordinary rocket's scorch mark.</summary>
+    public List<IPoolable> AsPoolable() => Usual.ScorchMarkTemplate is { } mark ? [Usual, Big, Ice, mark] : [Usual, Big, Ice];
 
     /// <summary>Names the templates the shooting parts pick from.</summary>
     public void AddTo(AssetConfig assetConfig)

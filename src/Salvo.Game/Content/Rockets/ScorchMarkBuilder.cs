@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Rendering;
+using Salvo.Game.Rockets;
 
 namespace Salvo.Game.Content.Rockets;
 
@@ -11,6 +12,8 @@ namespace Salvo.Game.Content.Rockets;
 /// </summary>
 internal static class ScorchMarkBuilder
 {
+    public const float LIFETIME_SECONDS = 2f;
+
     public static SceneObject Build()
     {
         SceneObject root = SceneObject.CreateTemplate("ScorchMark");
@@ -37,6 +40,7 @@ internal static class ScorchMarkBuilder
         smoke.StartColor = new Color(70, 66, 64, 200);
         smoke.EndColor = new Color(110, 106, 104, 0);
         smoke.GravityModifier = -0.05f;
+        root.AddComponent<ScorchMark>().Configure(smoke, LIFETIME_SECONDS);
         return root;
     }
 }

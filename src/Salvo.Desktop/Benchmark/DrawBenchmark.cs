@@ -31,13 +31,14 @@ internal sealed class DrawBenchmark
     private const int BARE_FRAMES = 400;
     private const float DELTA = 1f / 60f;
 
-    private readonly string _scene;
+    private readonly DrawScene? _only;
     private readonly bool _multisampling;
     private readonly StandardErrorLogger _logger = new();
 
     public DrawBenchmark(string scene, bool multisampling)
     {
-        _scene = scene;
+        // Parsed once: an enum's ToString in the measured frame would box it.
+        _only = scene == "all" ? null : Enum.Parse<DrawScene>(scene, ignoreCase: true);
         _multisampling = multisampling;
     }
 
@@ -78,6 +79,7 @@ internal sealed class DrawBenchmark
                 long t0 = Stopwatch.GetTimestamp();
                 runtime.RunFrame(DELTA);
                 long t1 = Stopwatch.GetTimestamp();
+                long simulationBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
                 bool measuring = scenario.Scene is DrawScene s0 && Wanted(s0);
                 // Until the merge phase idles, one frame in ten is drawn (the boot and the level build
                 // get there sooner); from then on every frame, so the warm-up turns before the measured
@@ -97,6 +99,7 @@ internal sealed class DrawBenchmark
                 }
                 times.Add(Millis(t0, t1), Millis(t1, t2), meshes, billboards);
                 times.AllocatedBytes += allocated;
+                times.SimulationBytes += simulationBytes;
             }
             foreach ((DrawScene s, MeshSnapshot snapshot) in busiest) Console.WriteLine($"{s}: busiest frame draws {snapshot.PartCount} mesh parts: {snapshot.Mix()}");
             using var bareDrawer = new BareMeshDrawer();
@@ -111,7 +114,7 @@ internal sealed class DrawBenchmark
         return 0;
     }
 
-    private bool Wanted(DrawScene scene) => _scene == "all" || string.Equals(_scene, scene.ToString(), StringComparison.OrdinalIgnoreCase);
+    private bool Wanted(DrawScene scene) => _only == null || _only == scene;
 
     private static void Draw(GameRuntime runtime, SceneDrawer scene, UiDrawer ui)
     {
@@ -149,12 +152,12 @@ internal sealed class DrawBenchmark
     {
         Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}; "
             + $"{Environment.ProcessorCount} cores; OpenGL {Rlgl.GetVersion()}");
-        Console.WriteLine("| scene | frames | fps | mean frame | p99 frame | p99 simulation | p99 drawing | mesh parts (max) | billboards (max) | B/frame | bare loop, same parts: fps | p99 | frame ratio (mean) |");
+        Console.WriteLine("| scene | frames | fps | mean frame | p99 frame | p99 simulation | p99 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare loop, same parts: fps | p99 | frame ratio (mean) |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach ((DrawScene scene, (FrameTimes game, FrameTimes bare, int parts)) in results.OrderBy(r => r.Key))
         {
             Console.WriteLine($"| {scene} | {game.Count} | {1000.0 / game.MeanFrame:F0} | {game.MeanFrame:F2} ms | {game.P99Frame:F2} ms | "
-                + $"{game.P99Simulation:F2} ms | {game.P99Drawing:F2} ms | {game.MaxMeshes} | {game.MaxBillboards} | {(double)game.AllocatedBytes / Math.Max(1, game.Count):F1} | "
+                + $"{game.P99Simulation:F2} ms | {game.P99Drawing:F2} ms | {game.MaxMeshes} | {game.MaxBillboards} | {(double)game.AllocatedBytes / Math.Max(1, game.Count):F1} ({(double)game.SimulationBytes / Math.Max(1, game.Count):F1}) | "
                 + $"{1000.0 / bare.MeanDrawing:F0} ({parts} parts) | {bare.P99Drawing:F2} ms | {game.MeanFrame / bare.MeanDrawing:F2}× |");
         }
     }

@@ -17,6 +17,8 @@ internal sealed class FrameTimes
 
     public long AllocatedBytes { get; set; }
 
+    public long SimulationBytes { get; set; }
+
     public void Add(double simulation, double drawing, int meshes, int billboards)
     {
         _simulation.Add(simulation);

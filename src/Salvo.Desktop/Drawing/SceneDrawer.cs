@@ -104,7 +104,8 @@ internal sealed class SceneDrawer : IDisposable
     private void DrawTransparent()
     {
         if (_transparentCount == 0) return;
-        Array.Sort(_transparent, 0, _transparentCount, TransparentDraw.FarthestFirst);
+        // A span sort with a cached comparison: Array.Sort with an IComparer makes a delegate per call.
+        _transparent.AsSpan(0, _transparentCount).Sort(TransparentDraw.FarthestFirst);
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++)
         {
@@ -173,11 +174,6 @@ internal sealed class SceneDrawer : IDisposable
 
     private readonly record struct TransparentDraw(MeshRenderer Renderer, int Part, float DistanceSquared)
     {
-        public static readonly IComparer<TransparentDraw> FarthestFirst = new ByDistance();
-
-        private sealed class ByDistance : IComparer<TransparentDraw>
-        {
-            public int Compare(TransparentDraw a, TransparentDraw b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-        }
+        public static readonly Comparison<TransparentDraw> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     }
 }

@@ -25,7 +25,7 @@ internal sealed class DrawBenchmark
     private const int HEIGHT = 720;
     private const int IDLE_FRAMES = 600;
     private const int AIM_FRAMES = 600;
-    private const int WARM_UP_TURNS = 3;
+    private const int WARM_UP_TURNS = 6;
     private const int TURNS = 4;
     private const int BARE_WARM_UP_FRAMES = 60;
     private const int BARE_FRAMES = 400;

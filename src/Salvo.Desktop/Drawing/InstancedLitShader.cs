@@ -29,8 +29,11 @@ internal sealed class InstancedLitShader : IDisposable
             model[1][3] = 0.0;
             model[2][3] = 0.0;
             model[3][3] = 1.0;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
-            worldNormal = normalize(normalMatrix * vertexNormal);
+            // The inverse transpose of a rotation times an axis scale, without a matrix inverse per
+            // vertex: divide by each axis's squared scale, then rotate and scale as the model does.
+            mat3 basis = mat3(model);
+            vec3 squaredScale = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            worldNormal = normalize(basis * (vertexNormal / max(squaredScale, vec3(1e-12))));
             vec4 world = model * vec4(vertexPosition, 1.0);
             worldPosition = world.xyz;
             gl_Position = mvp * world;

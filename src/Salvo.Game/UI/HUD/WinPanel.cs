@@ -1,10 +1,4 @@
-using Salvo.Engine.Core;
-using Salvo.Engine.UI;
 using Salvo.Game.Data;
-using Salvo.Game.Infrastructure.Services;
-using Salvo.Game.Infrastructure.Services.PersistentProgress;
-using Salvo.Game.Infrastructure.Services.SaveLoad;
-using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.UI.HUD;
@@ -13,77 +7,25 @@ namespace Salvo.Game.UI.HUD;
 /// Grows into view on a win with the reward; claiming it pays the reward, advances the level,
 /// saves and rebuilds the game from the stored progress.
 /// </summary>
-public sealed class WinPanel : Component, ISavedProgressReader
+public sealed class WinPanel : OutcomePanel
 {
-    private BuyUnitPanel? _buyUnitPanel;
-    private UiButton? _claimButton;
-    private UiText? _rewardText;
-    private float _increaseRewardCoefficient;
-    private float _timeToShow;
-    [NonSerialized] private PlayerBattleController? _playerBattleController;
-    [NonSerialized] private CashData? _cashData;
     [NonSerialized] private LevelData? _levelData;
-    [NonSerialized] private bool _isClaimed;
 
-    public UiButton ClaimButton => _claimButton ?? throw new InvalidOperationException("The win panel has no claim button set.");
-
-    public UiText RewardText => _rewardText ?? throw new InvalidOperationException("The win panel has no reward text set.");
-
-    public void Construct(PlayerBattleController playerBattleController)
+    public override void LoadProgress(PlayerProgress progress)
     {
-        _playerBattleController = playerBattleController;
-        _playerBattleController.PlayerWin += OnPlayerWin;
-    }
-
-    public void LoadProgress(PlayerProgress progress)
-    {
-        _cashData = progress.CashData;
+        base.LoadProgress(progress);
         _levelData = progress.LevelData;
     }
 
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(BuyUnitPanel buyUnitPanel, UiButton claimButton, UiText rewardText, float increaseRewardCoefficient,
-        float timeToShow)
-    {
-        _buyUnitPanel = buyUnitPanel;
-        _claimButton = claimButton;
-        _rewardText = rewardText;
-        _increaseRewardCoefficient = increaseRewardCoefficient;
-        _timeToShow = timeToShow;
-    }
+    protected override void SubscribeToOutcome(PlayerBattleController controller) => controller.PlayerWin += OnPlayerWin;
 
-    protected override void Start()
-    {
-        ClaimButton.Click += OnClickClaimButton;
-        Transform.LocalScale = System.Numerics.Vector3.Zero;
-    }
+    protected override void UnsubscribeFromOutcome(PlayerBattleController controller) => controller.PlayerWin -= OnPlayerWin;
 
-    protected override void OnDestroy()
-    {
-        if (_claimButton != null) _claimButton.Click -= OnClickClaimButton;
-        if (_playerBattleController != null) _playerBattleController.PlayerWin -= OnPlayerWin;
-    }
+    protected override bool IsReadyToClaim => _levelData != null;
 
-    private void ShowWinPanel()
-    {
-        RewardText.Text = RewardRule.Format(GetRewardCount());
-        Runtime.Tweens.Scale(Transform, 1f, _timeToShow);
-    }
+    protected override void OnClaimed() => _levelData!.LevelNumber += 1;
 
-    private int GetRewardCount() =>
-        RewardRule.GetReward(_increaseRewardCoefficient, _buyUnitPanel?.CurrentTankPrice ?? 0);
+    private void ShowWinPanel() => Show();
 
     private void OnPlayerWin() => ShowWinPanel();
-
-    private void OnClickClaimButton()
-    {
-        // One claim per level: the rebuild that follows replaces this panel.
-        if (_isClaimed || _cashData == null || _levelData == null) return;
-        _isClaimed = true;
-        ClaimButton.Interactable = false;
-        _cashData.AddCash(GetRewardCount());
-        _levelData.LevelNumber += 1;
-        AllServices.Container.Single<ISaveLoadService>().SaveProgress();
-        AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
-    }
 }

@@ -1,0 +1,95 @@
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.PersistentProgress;
+using Salvo.Game.Infrastructure.Services.SaveLoad;
+using Salvo.Game.Infrastructure.States;
+using Salvo.Game.Logic.Battle.Player;
+
+namespace Salvo.Game.UI.HUD;
+
+/// <summary>
+/// What the win and loss panels share: hidden (scale 0) until their outcome, then grown into view
+/// with the reward; claiming pays the reward once, lets the panel change the progress further,
+/// saves and rebuilds the game from the stored progress.
+/// </summary>
+public abstract class OutcomePanel : Component, ISavedProgressReader
+{
+    private BuyUnitPanel? _buyUnitPanel;
+    private UiButton? _claimButton;
+    private UiText? _rewardText;
+    private float _increaseRewardCoefficient;
+    private float _timeToShow;
+    [NonSerialized] private PlayerBattleController? _playerBattleController;
+    [NonSerialized] private CashData? _cashData;
+    [NonSerialized] private bool _isClaimed;
+
+    public UiButton ClaimButton => _claimButton ?? throw new InvalidOperationException($"The {GetType().Name} has no claim button set.");
+
+    public UiText RewardText => _rewardText ?? throw new InvalidOperationException($"The {GetType().Name} has no reward text set.");
+
+    public void Construct(PlayerBattleController playerBattleController)
+    {
+        _playerBattleController = playerBattleController;
+        SubscribeToOutcome(playerBattleController);
+    }
+
+    public virtual void LoadProgress(PlayerProgress progress) => _cashData = progress.CashData;
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(BuyUnitPanel buyUnitPanel, UiButton claimButton, UiText rewardText, float increaseRewardCoefficient,
+        float timeToShow)
+    {
+        _buyUnitPanel = buyUnitPanel;
+        _claimButton = claimButton;
+        _rewardText = rewardText;
+        _increaseRewardCoefficient = increaseRewardCoefficient;
+        _timeToShow = timeToShow;
+    }
+
+    /// <summary>Subscribes this panel to its outcome event (which calls <see cref="Show"/>).</summary>
+    protected abstract void SubscribeToOutcome(PlayerBattleController controller);
+
+    /// <summary>Undoes <see cref="SubscribeToOutcome"/>.</summary>
+    protected abstract void UnsubscribeFromOutcome(PlayerBattleController controller);
+
+    /// <summary>Whether the progress the claim changes has been handed over.</summary>
+    protected virtual bool IsReadyToClaim => true;
+
+    /// <summary>Changes the progress beyond the reward, before it is saved (a win advances the level).</summary>
+    protected virtual void OnClaimed() { }
+
+    protected override void Start()
+    {
+        ClaimButton.Click += OnClickClaimButton;
+        Transform.LocalScale = System.Numerics.Vector3.Zero;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_claimButton != null) _claimButton.Click -= OnClickClaimButton;
+        if (_playerBattleController != null) UnsubscribeFromOutcome(_playerBattleController);
+    }
+
+    protected void Show()
+    {
+        RewardText.Text = RewardRule.Format(GetRewardCount());
+        Runtime.Tweens.Scale(Transform, 1f, _timeToShow);
+    }
+
+    private int GetRewardCount() =>
+        RewardRule.GetReward(_increaseRewardCoefficient, _buyUnitPanel?.CurrentTankPrice ?? 0);
+
+    private void OnClickClaimButton()
+    {
+        // One claim per level: the rebuild that follows replaces this panel.
+        if (_isClaimed || _cashData == null || !IsReadyToClaim) return;
+        _isClaimed = true;
+        ClaimButton.Interactable = false;
+        _cashData.AddCash(GetRewardCount());
+        OnClaimed();
+        AllServices.Container.Single<ISaveLoadService>().SaveProgress();
+        AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
+    }
+}

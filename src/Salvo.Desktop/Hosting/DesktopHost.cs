@@ -33,6 +33,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        SmokeScript? script = LoadScript();
         IKeyValueStore store = OpenStore();
         (int width, int height) = _options.Width.HasValue
             ? (_options.Width.Value, _options.Height!.Value)
@@ -40,7 +41,9 @@ internal sealed class DesktopHost
 
         var started = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+        // Always run: otherwise a minimised window stops the loop inside the window library, and the
+        // game would carry on unpaused, mid-drag, the moment it is restored.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(_options.Multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(width, height, GameInfo.TITLE);
         if (!Raylib.IsWindowReady())
@@ -51,9 +54,13 @@ internal sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(Engine.Timing.GameTime.TARGET_FRAME_RATE);
-        Raylib.InitAudioDevice();
-        bool audioReady = Raylib.IsAudioDeviceReady();
-        if (!audioReady) _logger.Log("No audio device: the game runs silently.");
+        bool audioReady = false;
+        if (_options.Audio)
+        {
+            Raylib.InitAudioDevice();
+            audioReady = Raylib.IsAudioDeviceReady();
+        }
+        if (!audioReady) _logger.Log(_options.Audio ? "No audio device: the game runs silently." : "Sound is off for this run (--no-audio).");
 
         int exitCode;
         using (var audio = new RaylibAudioBackend(audioReady))
@@ -70,7 +77,7 @@ internal sealed class DesktopHost
             using var runtime = new GameRuntime(options);
             SalvoGame.Boot(runtime, _logger);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
-            exitCode = Loop(runtime, demo, scene, new UiDrawer(fonts), new PauseOverlay(fonts), fonts, started);
+            exitCode = Loop(runtime, demo, script, scene, new UiDrawer(fonts), new PauseOverlay(fonts), fonts, started);
         }
 
         (int w, int h) = _fullscreen.WindowedSize();
@@ -80,10 +87,10 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private int Loop(GameRuntime runtime, DemoPlayer? demo, SceneDrawer scene, UiDrawer ui, PauseOverlay pause, FontLibrary fonts, Stopwatch started)
+    private int Loop(GameRuntime runtime, DemoPlayer? demo, SmokeScript? script, SceneDrawer scene, UiDrawer ui, PauseOverlay overlay, FontLibrary fonts, Stopwatch started)
     {
-        PointerScript? script = LoadScript();
-        bool paused = false;
+        var window = new ScriptedWindow(_fullscreen);
+        var pause = new PauseState();
         bool muted = false;
         float noticeLeft = 0f;
         string notice = "";
@@ -100,13 +107,13 @@ internal sealed class DesktopHost
                 Raylib.SetTargetFPS(targetFrameRate);
             }
             float measured = Raylib.GetFrameTime();
+            script?.ApplyWindow(frames + 1, window);
             bool enterUsed = _fullscreen.Poll();
-            bool wasPaused = paused;
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
-            // Losing focus or minimising pauses, so no time passes while the player is away.
-            if (!_options.IsSmokeRun && (!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized())) paused = true;
-            // A drag in progress ends as if the button went up: the held tank settles instead of hanging.
-            if (paused && !wasPaused) _input.ReleasePointer(runtime.Input);
+            bool escapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape) | window.TakeEscape();
+            // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
+            bool focused = window.FocusOverride ?? (_options.IsSmokeRun || Raylib.IsWindowFocused());
+            bool minimized = Raylib.IsWindowMinimized();
+            UpdatePause(pause, runtime.Input, escapePressed, focused, minimized);
             if (Raylib.IsKeyPressed(KeyboardKey.M))
             {
                 muted = !muted;
@@ -115,13 +122,18 @@ internal sealed class DesktopHost
                 noticeLeft = NOTICE_SECONDS;
             }
 
-            if (!paused)
+            if (!pause.IsPaused)
             {
                 float delta = _options.IsSmokeRun ? SMOKE_DELTA : Math.Clamp(measured, 0f, MAX_FRAME_DELTA);
-                if (script != null && script.Apply(runtime.Time.FrameCount + 1, runtime.Input) is Vector2 scripted)
+                if (script is { DrivesPointer: true })
+                {
                     runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-                else if (script == null)
+                    script.ApplyPointer(runtime.Time.FrameCount + 1, runtime.Input);
+                }
+                else
+                {
                     _input.Feed(runtime.Input, enterUsed, acceptPointer: demo == null);
+                }
                 demo?.BeforeFrame();
                 runtime.RunFrame(delta, measured);
             }
@@ -129,17 +141,25 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             EngineColor background = runtime.Rendering.BackgroundColor;
             Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
-            scene.Draw(runtime);
-            ui.Draw(runtime);
+            // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
+            if (!minimized)
+            {
+                scene.Draw(runtime);
+                ui.Draw(runtime);
+            }
             if (noticeLeft > 0f)
             {
                 noticeLeft -= measured;
                 DrawNotice(fonts, notice);
             }
-            if (paused)
+            if (pause.IsPaused)
             {
-                PauseOverlay.Choice choice = pause.Draw("Paused");
-                if (choice == PauseOverlay.Choice.Resume) paused = false;
+                PauseOverlay.Choice choice = overlay.Draw("Paused");
+                if (choice == PauseOverlay.Choice.Resume)
+                {
+                    pause.Resume();
+                    _logger.Log("Resumed.");
+                }
                 if (choice == PauseOverlay.Choice.Quit) { Raylib.EndDrawing(); return 0; }
             }
             frames++;
@@ -160,6 +180,23 @@ internal sealed class DesktopHost
             }
         }
         return 0;
+    }
+
+    private void UpdatePause(PauseState pause, Engine.Input.InputState input, bool escapePressed, bool focused, bool minimized)
+    {
+        bool wasPaused = pause.IsPaused;
+        if (pause.Update(escapePressed, focused, minimized))
+        {
+            // A drag in progress ends as if the button went up: the held tank settles instead of hanging.
+            bool dragging = input.IsPrimaryHeld;
+            _input.ReleasePointer(input);
+            string why = minimized ? "Paused: the window was minimised" : !focused ? "Paused: the window lost focus" : "Paused";
+            _logger.Log(dragging ? why + "; the drag in progress was let go." : why + ".");
+        }
+        else if (wasPaused && !pause.IsPaused)
+        {
+            _logger.Log("Resumed.");
+        }
     }
 
     private static void DrawNotice(FontLibrary fonts, string text)
@@ -186,10 +223,13 @@ internal sealed class DesktopHost
         }
     }
 
-    private PointerScript? LoadScript()
+    private SmokeScript? LoadScript()
     {
         if (_options.ScriptPath == null) return null;
-        return PointerScript.Parse(File.ReadAllLines(_options.ScriptPath));
+        SmokeScript script = SmokeScript.Parse(File.ReadAllLines(_options.ScriptPath));
+        if (_options.Autoplay && script.DrivesPointer)
+            throw new FormatException("--autoplay and a script with pointer or key actions both drive the pointer; use one");
+        return script;
     }
 
     private void LogError(Exception ex, Component? component) =>

@@ -13,10 +13,11 @@ internal sealed class DesktopOptions
           --data-dir DIR        keep saved progress and settings in DIR
           --frames N            smoke mode: run N frames, then exit
           --screenshot FILE     smoke mode: save the last frame as a PNG
-          --script FILE         smoke mode: timed pointer actions (see README)
+          --script FILE         smoke mode: timed pointer, key and window actions (see README)
           --autoplay            let the game play itself (a demo; the mouse is ignored)
           --size WxH            window size for this run (e.g. 1920x1080)
           --seed N              seed of the gameplay random source
+          --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
           --bench-draw SCENE    drawing benchmark of the largest fight at 1280x720, frame rate
                                 uncapped: idle, aiming, volley, enemy or all
@@ -32,8 +33,9 @@ internal sealed class DesktopOptions
     public int? Seed { get; private set; }
     public string? BenchDrawScene { get; private set; }
     public bool Multisampling { get; private set; } = true;
+    public bool Audio { get; private set; } = true;
 
-    /// <summary>Smoke mode runs a fixed number of frames and never pauses on focus loss.</summary>
+    /// <summary>Smoke mode runs a fixed number of frames; only its script can take the window's focus away.</summary>
     public bool IsSmokeRun => Frames.HasValue;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
@@ -81,6 +83,9 @@ internal sealed class DesktopOptions
                         options.Seed = seed;
                     else error = "--seed needs a whole number";
                     break;
+                case "--no-audio":
+                    options.Audio = false;
+                    break;
                 case "--no-msaa":
                     options.Multisampling = false;
                     break;
@@ -98,11 +103,6 @@ internal sealed class DesktopOptions
         if ((options.ScreenshotPath != null || options.ScriptPath != null) && options.Frames == null)
         {
             error = "--screenshot and --script need --frames";
-            return null;
-        }
-        if (options.Autoplay && options.ScriptPath != null)
-        {
-            error = "--autoplay and --script both drive the pointer; use one";
             return null;
         }
         return options;

@@ -12,6 +12,7 @@ internal sealed class InputFeeder
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] _keys = BuildKeyMap();
     private bool _primaryHeld;
+    private bool _keepPointerOnce;
 
     /// <summary>Writes this frame's input; <paramref name="swallowEnter"/> hides an Enter used by Alt+Enter.</summary>
     public void Feed(InputState input, bool swallowEnter, bool acceptPointer)
@@ -26,7 +27,9 @@ internal sealed class InputFeeder
             held = true;
         }
         if (!acceptPointer) held = false;
-        input.SetPointerPosition(pointer);
+        // The release a pause reported lands where the drag was, not where the Resume button is.
+        if (!_keepPointerOnce) input.SetPointerPosition(pointer);
+        _keepPointerOnce = false;
         if (acceptPointer && !_primaryHeld && !held && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             // Pressed and released between two frames: let the game see both halves.
@@ -47,11 +50,15 @@ internal sealed class InputFeeder
         }
     }
 
-    /// <summary>Reports the primary button as up (pausing mid-drag); the game sees the release on its next frame.</summary>
+    /// <summary>
+    /// Reports the primary button as up (pausing mid-drag); the game sees the release on its next
+    /// frame, at the pointer position it last saw.
+    /// </summary>
     public void ReleasePointer(InputState input)
     {
         input.SetPrimaryButton(false);
         _primaryHeld = false;
+        _keepPointerOnce = true;
     }
 
     private static (KeyboardKey, Key)[] BuildKeyMap()

@@ -46,36 +46,16 @@ internal sealed class InstancedLitShader : IDisposable
         in vec3 worldPosition;
         flat in vec4 instanceTint;
         flat in float instanceUnlit;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 skyColor;
-        uniform vec3 groundColor;
-        uniform vec3 cameraPos;
-        uniform vec3 hazeColor;
         out vec4 finalColor;
+
+        """ + SceneLightUniforms.GLSL + """
         void main()
         {
-            vec3 n = normalize(worldNormal);
-            if (!gl_FrontFacing) n = -n;
-            float diffuse = max(dot(n, lightDir), 0.0);
-            vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-            vec3 toEye = normalize(cameraPos - worldPosition);
-            vec3 halfway = normalize(lightDir + toEye);
-            float specular = pow(max(dot(n, halfway), 0.0), 32.0) * 0.18;
-            vec3 lit = instanceTint.rgb * (ambient + lightColor * diffuse) + lightColor * specular;
-            vec3 color = mix(lit, instanceTint.rgb, instanceUnlit);
-            float distance = length(cameraPos - worldPosition);
-            float haze = clamp((distance - 30.0) / 90.0, 0.0, 0.55);
-            finalColor = vec4(mix(color, hazeColor, haze), 1.0);
+            finalColor = vec4(shade(worldNormal, worldPosition, instanceTint.rgb, instanceUnlit), 1.0);
         }
         """;
 
-    private readonly int _lightDir;
-    private readonly int _lightColor;
-    private readonly int _skyColor;
-    private readonly int _groundColor;
-    private readonly int _cameraPos;
-    private readonly int _hazeColor;
+    private readonly SceneLightUniforms _light;
 
     public unsafe InstancedLitShader()
     {
@@ -83,12 +63,7 @@ internal sealed class InstancedLitShader : IDisposable
         IsValid = Raylib.IsShaderValid(Shader);
         // Raylib feeds the instance matrices to the attribute at the model-matrix location.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _skyColor = Raylib.GetShaderLocation(Shader, "skyColor");
-        _groundColor = Raylib.GetShaderLocation(Shader, "groundColor");
-        _cameraPos = Raylib.GetShaderLocation(Shader, "cameraPos");
-        _hazeColor = Raylib.GetShaderLocation(Shader, "hazeColor");
+        _light = new SceneLightUniforms(Shader);
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -102,13 +77,7 @@ internal sealed class InstancedLitShader : IDisposable
     /// <summary>Sets the frame's light and camera values (the same as the per-draw shader's).</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 sky, Vector3 ground, Vector3 haze, Vector3 cameraPosition)
     {
-        Vector3 toLight = Vector3.Normalize(-lightDirection);
-        Raylib.SetShaderValue(Shader, _lightDir, toLight, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _skyColor, sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _groundColor, ground, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _hazeColor, haze, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _cameraPos, cameraPosition, ShaderUniformDataType.Vec3);
+        _light.Set(lightDirection, lightColor, sky, ground, haze, cameraPosition);
     }
 
     public void Dispose()

@@ -22,6 +22,7 @@ internal sealed class SoakCensus
     private readonly string[] _poolNames;
     private readonly string? _storeFolder;
     private readonly List<string> _names = [];
+    private readonly List<bool> _highWater = [];
     private readonly Stack<Transform> _walk = new();
 
     public SoakCensus(GameRuntime runtime, IEnumerable<string> poolNames, string? storeFolder)
@@ -29,22 +30,25 @@ internal sealed class SoakCensus
         _runtime = runtime;
         _poolNames = [.. poolNames.Order(StringComparer.Ordinal)];
         _storeFolder = storeFolder;
-        _names.AddRange([
-            "scene objects", "components", "root objects", "updating components", "pending destroys",
+        Add("scene objects", "components", "root objects", "updating components", "pending destroys",
             "colliders", "physics bodies", "mesh renderers", "sprite renderers", "line renderers", "particle effects",
-            "canvases", "UI elements", "cameras", "running tweens", "tweened targets", "pooled tweens",
-            "running coroutines", "sounding voices", "voice slots", "progress readers", "progress writers",
-            "rocket explode listeners", "big rocket explode listeners", "tanks", "scorch marks",
-        ]);
-        foreach (string pool in _poolNames)
-        {
-            _names.Add($"pool {pool} copies");
-            _names.Add($"pool {pool} in use");
-        }
-        if (_storeFolder != null) _names.Add("store files");
+            "canvases", "UI elements", "cameras", "running tweens", "tweened targets");
+        AddHighWaterMark("pooled tweens");
+        Add("running coroutines", "sounding voices");
+        AddHighWaterMark("voice slots");
+        Add("progress readers", "progress writers", "rocket explode listeners", "big rocket explode listeners", "tanks", "scorch marks");
+        foreach (string pool in _poolNames) Add($"pool {pool} copies", $"pool {pool} in use");
+        if (_storeFolder != null) Add("store files");
     }
 
     public IReadOnlyList<string> Names => _names;
+
+    /// <summary>
+    /// Per name, whether the count is a high-water mark: storage kept at the most ever used at once
+    /// (finished tweens kept for reuse, voice slots), which may still creep when a rare volley beats
+    /// every earlier peak; the others count what is alive now.
+    /// </summary>
+    public IReadOnlyList<bool> HighWaterMarks => _highWater;
 
     /// <summary>Writes one value per name into <paramref name="into"/>, in the order of <see cref="Names"/>.</summary>
     public void Take(Span<int> into)
@@ -86,6 +90,18 @@ internal sealed class SoakCensus
             into[i++] = pools?.InUseCountOf(pool) ?? 0;
         }
         if (_storeFolder != null) into[i++] = Directory.Exists(_storeFolder) ? Directory.GetFiles(_storeFolder).Length : 0;
+    }
+
+    private void Add(params string[] names)
+    {
+        _names.AddRange(names);
+        foreach (string _ in names) _highWater.Add(false);
+    }
+
+    private void AddHighWaterMark(string name)
+    {
+        _names.Add(name);
+        _highWater.Add(true);
     }
 
     private (int Objects, int Components, int UiElements, int Tanks, int ScorchMarks) WalkScene()

@@ -29,12 +29,14 @@ public static class SoakLimits
     public const double MAX_SLOPE_BYTES_PER_BATTLE = 1024;
 
     /// <summary>
-    /// How far a count may pass the largest value of the warm-up: 2 %, at least 2. After the warm-up
-    /// the live counts repeat exactly and only the high-water marks creep (the tween pool by 3 of 180
-    /// in 180 battles); a leak of one object per battle passes this within a hundred battles and the
-    /// memory bounds catch it sooner.
+    /// How far a count may pass the largest value of the warm-up. Counts of what is alive repeat
+    /// exactly with the loop of levels once warmed up (measured on two seeds), so they get 1 %, at
+    /// least 2: a leak of one object per battle passes that within about fifty battles, and the memory
+    /// bounds catch it sooner. High-water marks creep while rare volleys beat their peak (the tween
+    /// pool from 179 to 184 in 180 battles), so they get 10 %, at least 2: a pool that doubles still fails.
     /// </summary>
-    public static int Allowance(int warmUpMax) => Math.Max(2, warmUpMax / 50);
+    public static int Allowance(int warmUpMax, bool highWaterMark) =>
+        Math.Max(2, highWaterMark ? warmUpMax / 10 : warmUpMax / 100);
 
     /// <summary>Managed bytes at the end of the warm-up (the start of the flat part).</summary>
     public static long StartBytes(SoakReport report) => report.ManagedBytes(Math.Min(report.WarmUpBattles, report.SampleCount - 1));
@@ -80,7 +82,7 @@ public static class SoakLimits
         {
             int warmUpMax = 0;
             for (int s = 0; s <= warmUp; s++) warmUpMax = Math.Max(warmUpMax, report.Count(s, c));
-            int bound = warmUpMax + Allowance(warmUpMax);
+            int bound = warmUpMax + Allowance(warmUpMax, report.IsHighWaterMark(c));
             for (int s = warmUp + 1; s < report.SampleCount; s++)
             {
                 int value = report.Count(s, c);

@@ -9,6 +9,7 @@ public sealed class SoakReport
 {
     private readonly List<string> _breaches = [];
     private string[] _names = [];
+    private bool[] _highWater = [];
     private long[] _bytes = [];
     private int[] _counts = [];
 
@@ -68,14 +69,19 @@ public sealed class SoakReport
         return _counts[CheckSample(sample) * _names.Length + name];
     }
 
+    /// <summary>Whether count <paramref name="name"/> is a high-water mark (storage kept at its peak) rather than a count of what is alive.</summary>
+    public bool IsHighWaterMark(int name) => _highWater[name];
+
     /// <summary>The index of the count called <paramref name="name"/>, or −1.</summary>
     public int IndexOfCount(string name) => Array.IndexOf(_names, name);
 
     // Every sample's storage is made before the first memory reading, so the samples themselves
     // never show up as growth.
-    internal void Begin(IReadOnlyList<string> names)
+    internal void Begin(IReadOnlyList<string> names, IReadOnlyList<bool> highWaterMarks)
     {
+        if (names.Count != highWaterMarks.Count) throw new ArgumentException("Every count needs its kind.", nameof(highWaterMarks));
         _names = [.. names];
+        _highWater = [.. highWaterMarks];
         _bytes = new long[RequestedBattles + 1];
         _counts = new int[(RequestedBattles + 1) * _names.Length];
     }

@@ -110,7 +110,7 @@ public static class SoakRunner
         List<string> pools = [];
         foreach (IPoolable template in bootstrapper.PoolConfig?.PoolableObjects ?? []) pools.Add(template.GetType().Name);
         var census = new SoakCensus(runtime, pools, options.StoreFolder);
-        report.Begin(census.Names);
+        report.Begin(census.Names, census.HighWaterMarks);
         return census;
     }
 

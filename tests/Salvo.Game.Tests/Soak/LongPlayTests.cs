@@ -2,7 +2,12 @@ using Salvo.Game.Tools.Soak;
 
 namespace Salvo.Game.Tests.Soak;
 
-/// <summary>Long play: the scripted player battles on one game, saving to files, with nothing piling up.</summary>
+/// <summary>
+/// Long play: the scripted player battles on one game from a new game, saving to files, and nothing
+/// piles up. A Debug battle takes about 0.6 s here, so 300 would take some three minutes: the test
+/// plays 200 — past the 120 battles of warm-up, then ten more rounds of the level loop — and the
+/// soak command in the benchmarks plays the full 300.
+/// </summary>
 [Collection(GameBootCollection.NAME)]
 public sealed class LongPlayTests
 {
@@ -24,6 +29,10 @@ public sealed class LongPlayTests
 
         Assert.True(report.Faults.Count == 0, $"{report.Faults.Count} faults:\n" + string.Join("\n", report.Faults.First));
         Assert.Equal(BATTLES, report.Battles);
+        Assert.Equal(BATTLES + 1, report.SampleCount);
+        // Every claimed outcome saves the progress and its backup, and the last save holds every win.
+        Assert.InRange(report.StoreWrites, 2 * BATTLES - 1, 2 * BATTLES + 1);
+        Assert.Equal(report.Wins, report.SavedLevelNumber);
         Assert.True(report.Breaches.Count == 0, string.Join("\n", report.Breaches));
     }
 }

@@ -46,6 +46,9 @@ public sealed class SoakReport
     /// <summary>Texts the game wrote to its store (each save writes the progress and its backup).</summary>
     public int StoreWrites { get; internal set; }
 
+    /// <summary>The level number of the progress stored at the end (each won level advances it by one); −1 when none reads back.</summary>
+    public int SavedLevelNumber { get; internal set; } = -1;
+
     /// <summary>A battle ran past the frame or volley limit and the soak stopped there.</summary>
     public bool Stalled { get; internal set; }
 

@@ -2,6 +2,7 @@ using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Game.Infrastructure;
+using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Tools.Autoplay;
@@ -50,6 +51,8 @@ public static class SoakRunner
             Play(runtime, player, options, report);
         }
         report.StoreWrites = store.Writes;
+        string? saved = store.GetString(SaveLoadService.PROGRESS_KEY);
+        report.SavedLevelNumber = saved != null && StoredProgressText.TryRead(saved, out _) is { } progress ? progress.LevelData.LevelNumber : -1;
         SoakLimits.Check(report);
         return report;
     }

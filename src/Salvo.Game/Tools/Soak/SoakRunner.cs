@@ -31,6 +31,7 @@ public static class SoakRunner
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Battles);
+        ArgumentOutOfRangeException.ThrowIfNegative(options.WarmUpBattles);
         var report = new SoakReport(options.Battles, options.WarmUpBattles);
         var store = new CountingStore(options.StoreFolder != null ? new FileKeyValueStore(options.StoreFolder) : new MemoryKeyValueStore());
         var logger = new SoakLogger(report.Faults);

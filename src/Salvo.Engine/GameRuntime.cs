@@ -116,6 +116,12 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Live root objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => Lifecycle.Roots;
 
+    /// <summary>Components listed for the Update pass (destroyed ones leave the list at the end of their frame).</summary>
+    public int UpdatingComponentCount => Lifecycle.UpdatableCount;
+
+    /// <summary>Objects scheduled for destruction and not yet destroyed (delayed, or at the end of this frame).</summary>
+    public int PendingDestroyCount => Lifecycle.PendingDestroyCount;
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Creates an empty live root object, active, in the open scene.</summary>

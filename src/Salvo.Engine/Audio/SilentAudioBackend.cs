@@ -14,6 +14,18 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Number of clips loaded so far (each counted once).</summary>
     public int LoadedClipCount => _loaded.Count;
 
+    /// <summary>Voice slots made so far; it grows only when more voices sound at once than ever before.</summary>
+    public int VoiceSlotCount => _slots.Length;
+
+    /// <summary>Voices still sounding at <paramref name="gameTime"/> (looping voices until stopped).</summary>
+    public int CountPlaying(double gameTime)
+    {
+        int playing = 0;
+        foreach (Slot s in _slots)
+            if (s.Serial != 0 && (s.Loop || gameTime < s.EndTime)) playing++;
+        return playing;
+    }
+
     /// <inheritdoc />
     public void Load(AudioClip clip)
     {

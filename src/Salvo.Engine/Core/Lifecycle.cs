@@ -28,6 +28,9 @@ internal sealed class Lifecycle
     /// <summary>Number of components that take part in the Update pass.</summary>
     public int UpdatableCount => _updatables.Count;
 
+    /// <summary>Objects waiting to be destroyed: after a delay, or at the end of this frame.</summary>
+    public int PendingDestroyCount => _delayedDestroys.Count + _endOfFrameDestroys.Count;
+
     /// <summary>While building (a copy, a scene), new components are registered but not yet awoken.</summary>
     public void BeginBuild() => _buildDepth++;
 

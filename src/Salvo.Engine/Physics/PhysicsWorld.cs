@@ -58,8 +58,11 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Colliders currently in the world (enabled and active), solid and triggers.</summary>
     public int ColliderCount => _colliders.Count;
 
-    // Bodies in the solid and trigger worlds, parked ones included (each world holds one null body).
-    internal int BodyCount => _world.RigidBodies.Count + _triggerWorld.RigidBodies.Count;
+    /// <summary>
+    /// Bodies held by the solver's worlds (solid and trigger), parked ones included; each world also
+    /// holds one fixed body of its own. It grows only while colliders and rigid bodies are alive.
+    /// </summary>
+    public int BodyCount => _world.RigidBodies.Count + _triggerWorld.RigidBodies.Count;
 
     /// <summary>Steps the world by <paramref name="delta"/> seconds and raises trigger contacts.</summary>
     internal void Step(float delta)

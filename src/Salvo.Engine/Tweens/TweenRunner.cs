@@ -38,6 +38,14 @@ public sealed class TweenRunner
     /// <summary>Number of tweens and sequences running (or waiting for their delay), not counting tweens inside sequences.</summary>
     public int ActiveCount => _liveCount;
 
+    /// <summary>Distinct objects (transforms, float targets) that have a tween running on them now.</summary>
+    public int TweenedTargetCount => _tweensPerTarget.Count;
+
+    /// <summary>Finished tween objects kept for reuse, of every kind; it stays at the most that ran at once.</summary>
+    public int PooledTweenCount =>
+        MovePool.FreeCount + RotatePool.FreeCount + ScalePool.FreeCount + ShakePool.FreeCount
+        + PathPool.FreeCount + FloatPool.FreeCount + SequencePool.FreeCount;
+
     internal GameRuntime Runtime => _runtime;
     internal TweenPool<MoveTween> MovePool { get; } = new();
     internal TweenPool<RotateTween> RotatePool { get; } = new();

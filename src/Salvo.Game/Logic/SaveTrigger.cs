@@ -12,7 +12,7 @@ namespace Salvo.Game.Logic;
 /// </summary>
 public sealed class SaveTrigger : Component, ITriggerEnterHandler
 {
-    private const string SAVED_LINE = "Progress saved";
+    internal const string SAVED_LINE = "Progress saved";
 
     private ISaveLoadService? _saveLoadService;
     [NonSerialized] private ILogger? _logger;

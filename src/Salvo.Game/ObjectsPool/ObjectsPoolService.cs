@@ -26,6 +26,19 @@ public sealed class ObjectsPoolService : IObjectsPoolService
     /// <summary>Copies in the pool of <paramref name="nameOfType"/> (0 when there is no such pool).</summary>
     public int CountOf(string nameOfType) => _pools.TryGetValue(nameOfType, out List<IPoolable>? list) ? list.Count : 0;
 
+    /// <summary>Copies of the pool <paramref name="nameOfType"/> that are in use now (0 when there is no such pool).</summary>
+    public int InUseCountOf(string nameOfType)
+    {
+        if (!_pools.TryGetValue(nameOfType, out List<IPoolable>? list)) return 0;
+        int inUse = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Activated) inUse++;
+        return inUse;
+    }
+
+    /// <summary>The names of the pools of the current level, in no particular order.</summary>
+    public IReadOnlyCollection<string> PoolNames => _pools.Keys;
+
     public void Initialize()
     {
         _pools = new Dictionary<string, List<IPoolable>>(StringComparer.Ordinal);

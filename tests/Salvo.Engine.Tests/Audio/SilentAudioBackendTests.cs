@@ -45,5 +45,8 @@ public sealed class SilentAudioBackendTests
         for (int i = 0; i < voices.Length; i++)
             Assert.Equal(i % 2 == 0 && i != 4, _backend.IsPlaying(voices[i], 100d));
         Assert.Equal(1, _backend.LoadedClipCount);
+        Assert.Equal(39, _backend.CountPlaying(0.5d));
+        Assert.Equal(19, _backend.CountPlaying(100d));
+        Assert.Equal(64, _backend.VoiceSlotCount);
     }
 }

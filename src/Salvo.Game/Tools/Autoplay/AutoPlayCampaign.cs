@@ -33,22 +33,24 @@ public static class AutoPlayCampaign
         using var runtime = new GameRuntime(new GameRuntimeOptions { Seed = seed, Store = store });
         SalvoGame.Boot(runtime, new QuietLogger());
         var player = new AutoPlayer(runtime, options ?? new AutoPlayerOptions { Seed = seed });
+        var results = new List<AutoPlayLevelResult>();
+        player.LevelFinished += results.Add;
         int wins = 0;
         int framesThisLevel = 0;
         int seen = 0;
-        while (wins < levelsToWin && player.Results.Count < levelsToPlay)
+        while (wins < levelsToWin && results.Count < levelsToPlay)
         {
             player.BeforeFrame();
             runtime.RunFrame(DELTA);
             framesThisLevel++;
-            if (player.Results.Count > seen)
+            if (results.Count > seen)
             {
-                if (player.Results[seen].Won) wins++;
-                seen = player.Results.Count;
+                if (results[seen].Won) wins++;
+                seen = results.Count;
                 framesThisLevel = 0;
             }
-            if (framesThisLevel > MAX_FRAMES_PER_LEVEL || player.TurnsThisLevel > MAX_VOLLEYS_PER_LEVEL) return new AutoPlayCampaignResult([.. player.Results], Stalled: true);
+            if (framesThisLevel > MAX_FRAMES_PER_LEVEL || player.TurnsThisLevel > MAX_VOLLEYS_PER_LEVEL) return new AutoPlayCampaignResult([.. results], Stalled: true);
         }
-        return new AutoPlayCampaignResult([.. player.Results], Stalled: false);
+        return new AutoPlayCampaignResult([.. results], Stalled: false);
     }
 }

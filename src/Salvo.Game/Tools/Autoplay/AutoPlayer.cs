@@ -40,7 +40,6 @@ public sealed class AutoPlayer
     private readonly List<(Vector3 Muzzle, int Rockets)> _shooters = [];
     private readonly List<ArcObstacle> _obstacles = [];
     private readonly List<int> _remainingHealth = [];
-    private readonly List<AutoPlayLevelResult> _results = [];
     private readonly ObstacleBoxes _sceneryScan = new();
     private PlayerBattleController? _player;
     private HeadUpDisplay? _hud;
@@ -65,8 +64,11 @@ public sealed class AutoPlayer
     /// <summary>Raised once per level when its win or loss panel has been reached.</summary>
     public event Action<AutoPlayLevelResult>? LevelFinished;
 
-    /// <summary>Every level finished so far, in order.</summary>
-    public IReadOnlyList<AutoPlayLevelResult> Results => _results;
+    /// <summary>
+    /// Levels finished so far. Only the count is kept (the demo mode plays for as long as the window
+    /// is open); whoever wants each result listens to <see cref="LevelFinished"/>.
+    /// </summary>
+    public int LevelsFinished { get; private set; }
 
     /// <summary>Volleys fired on the level being played.</summary>
     public int TurnsThisLevel => _turns;
@@ -158,7 +160,7 @@ public sealed class AutoPlayer
         if (player != _player || _won.HasValue) return;
         _won = won;
         var result = new AutoPlayLevelResult(_levelNumber, won, _turns, _coinsAtStart, _tanksBought);
-        _results.Add(result);
+        LevelsFinished++;
         Log(won ? "won" : "lost", _turns);
         LevelFinished?.Invoke(result);
     }

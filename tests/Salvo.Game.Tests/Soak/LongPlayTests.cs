@@ -1,0 +1,38 @@
+using Salvo.Game.Tools.Soak;
+
+namespace Salvo.Game.Tests.Soak;
+
+/// <summary>
+/// Long play: the scripted player battles on one game from a new game, saving to files, and nothing
+/// piles up. A Debug battle takes about 0.6 s here, so 300 would take some three minutes: the test
+/// plays 200 — past the 120 battles of warm-up, then ten more rounds of the level loop — and the
+/// soak command in the benchmarks plays the full 300.
+/// </summary>
+[Collection(GameBootCollection.NAME)]
+public sealed class LongPlayTests
+{
+    private const int BATTLES = 200;
+
+    [Fact]
+    public void Battle_after_battle_raises_no_fault_and_leaves_every_count_and_the_memory_flat()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "salvo-long-play-" + Guid.NewGuid().ToString("N"));
+        SoakReport report;
+        try
+        {
+            report = SoakRunner.Run(new SoakOptions { Battles = BATTLES, StoreFolder = folder });
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.True(report.Faults.Count == 0, $"{report.Faults.Count} faults:\n" + string.Join("\n", report.Faults.First));
+        Assert.Equal(BATTLES, report.Battles);
+        Assert.Equal(BATTLES + 1, report.SampleCount);
+        // Every claimed outcome saves the progress and its backup, and the last save holds every win.
+        Assert.InRange(report.StoreWrites, 2 * BATTLES - 1, 2 * BATTLES + 1);
+        Assert.Equal(report.Wins, report.SavedLevelNumber);
+        Assert.True(report.Breaches.Count == 0, string.Join("\n", report.Breaches));
+    }
+}

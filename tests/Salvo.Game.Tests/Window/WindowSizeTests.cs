@@ -27,9 +27,11 @@ public sealed class WindowSizeTests
         using var game = new GameHarness(seed: 4);
         game.Boot();
         var player = new AutoPlayer(game.Engine.Runtime, new AutoPlayerOptions { Seed = 4 });
+        var results = new List<AutoPlayLevelResult>();
+        player.LevelFinished += results.Add;
         var size = new Vector2(width, height);
 
-        for (int frame = 0; frame < 20_000 && player.Results.Count == 0; frame++)
+        for (int frame = 0; frame < 20_000 && results.Count == 0; frame++)
         {
             game.Engine.Runtime.Input.SetWindowSize(size);
             player.BeforeFrame();
@@ -37,7 +39,7 @@ public sealed class WindowSizeTests
             if (frame % 100 == 0) AssertLayoutFinite(game);
         }
 
-        Assert.True(player.Results.Count == 1 && player.Results[0].Won, $"the first level was not won in a {width}×{height} window");
+        Assert.True(results.Count == 1 && results[0].Won, $"the first level was not won in a {width}×{height} window");
     }
 
     [Fact]
@@ -48,7 +50,7 @@ public sealed class WindowSizeTests
         game.Boot();
         var player = new AutoPlayer(game.Engine.Runtime, new AutoPlayerOptions { Seed = 6 });
 
-        for (int frame = 0; frame < 40_000 && player.Results.Count < 2; frame++)
+        for (int frame = 0; frame < 40_000 && player.LevelsFinished < 2; frame++)
         {
             (int w, int h) = sizes[frame / 7 % sizes.Length];
             game.Engine.Runtime.Input.SetWindowSize(new Vector2(w, h));
@@ -57,7 +59,7 @@ public sealed class WindowSizeTests
             if (frame % 100 == 0) AssertLayoutFinite(game);
         }
 
-        Assert.Equal(2, player.Results.Count);
+        Assert.Equal(2, player.LevelsFinished);
         Assert.DoesNotContain(game.Logger.Lines, static l => l.Contains("Error", StringComparison.OrdinalIgnoreCase));
     }
 

@@ -17,7 +17,7 @@ internal sealed class DemoPlayer
     public DemoPlayer(GameRuntime runtime, int seed, ILogger logger)
     {
         _logger = logger;
-        _player = new AutoPlayer(runtime, new AutoPlayerOptions { Seed = seed });
+        _player = new AutoPlayer(runtime, new AutoPlayerOptions { Seed = seed, UseBonuses = true });
         _player.LevelFinished += OnLevelFinished;
     }
 

@@ -1,4 +1,8 @@
+using Salvo.Engine.Storage;
+using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Autoplay;
 
@@ -21,4 +25,30 @@ public sealed class AutoPlayerTests
         Assert.Equal([0, 3, 2], result.Levels.Select(static l => l.TanksBought));
         Assert.Equal([100, 250, 400], result.Levels.Select(static l => l.CoinsBefore));
     }
+
+    [Fact]
+    public void With_bonuses_on_the_player_fires_the_big_rocket_first_and_the_ice_rocket_while_the_big_one_refills()
+    {
+        var progress = new PlayerProgress("MainScene");
+        progress.LevelData.LevelNumber = 6; // every bonus is offered from here on
+        progress.PlayerTanksData.TanksData.AddRange([new TankData(1, 0), new TankData(1, 3), new TankData(0, 6)]);
+        var store = new MemoryKeyValueStore();
+        store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
+        using var game = new GameHarness(seed: 2, store: store);
+        game.Boot();
+        var decisions = new List<string>();
+        var player = new AutoPlayer(game.Engine.Runtime, new AutoPlayerOptions { Seed = 2, UseBonuses = true, ClaimRewards = false, Log = decisions.Add });
+
+        for (int frame = 0; frame < 30_000 && player.LevelsFinished == 0; frame++)
+        {
+            player.BeforeFrame();
+            game.Engine.RunFrame();
+        }
+
+        Assert.Equal(1, player.LevelsFinished);
+        List<string> volleys = [.. decisions.Where(static d => d.StartsWith("shot", StringComparison.Ordinal) || d.EndsWith("rocket", StringComparison.Ordinal))];
+        Assert.True(volleys.Count >= 3, $"too short a battle to see both rocket bonuses: {string.Join(", ", volleys)}");
+        Assert.Equal(["big rocket", "shot 1", "ice rocket", "shot 2"], volleys.Take(4));
+    }
 }
+

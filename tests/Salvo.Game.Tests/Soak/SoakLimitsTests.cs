@@ -14,11 +14,11 @@ public sealed class SoakLimitsTests
     [InlineData(false, 0, 0, null)]
     // A slow leak is named with the battle where it passed its bound.
     [InlineData(false, 1, 0, "things grew to 506 after battle 16 (at most 500 in the warm-up, bound 505)")]
-    // A count of what is alive may pass the warm-up's peak by 1 % (at least 2), a high-water mark by 10 %.
+    // A count of what is alive may pass the warm-up's peak by 1 % (at least 2), a high-water mark by 25 %.
     [InlineData(false, 0, 5, null)]
     [InlineData(false, 0, 6, "things grew to 506 after battle 11")]
-    [InlineData(true, 0, 50, null)]
-    [InlineData(true, 0, 51, "things grew to 551 after battle 11")]
+    [InlineData(true, 0, 125, null)]
+    [InlineData(true, 0, 126, "things grew to 626 after battle 11")]
     public void A_count_that_passes_its_warm_up_peak_by_more_than_its_allowance_is_named(bool highWaterMark, int perBattle, int bump, string? expected)
     {
         var report = new SoakReport(BATTLES, WARM_UP);

@@ -14,6 +14,7 @@ using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
 using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Tools.Autoplay;
 
@@ -47,6 +48,7 @@ public sealed class AutoPlayer
     private int _waitFrames;
     private Vector3 _previousAim;
     private bool _aimedThisTurn;
+    private bool _bonusesDoneThisTurn;
     private bool _outcomeSeen;
     private bool? _won;
     private int _turns;
@@ -111,7 +113,14 @@ public sealed class AutoPlayer
         if (!aiming.IsAimAvailable)
         {
             _aimedThisTurn = false;
+            _bonusesDoneThisTurn = !_options.UseBonuses;
             return;
+        }
+        if (!_bonusesDoneThisTurn)
+        {
+            // One bonus per decision, so each press settles before the next look at the panel.
+            if (TryUseBonus(hud.BonusesPanel, player)) return;
+            _bonusesDoneThisTurn = true;
         }
         if (!_aimedThisTurn)
         {
@@ -141,6 +150,7 @@ public sealed class AutoPlayer
         _hud = hud;
         _previousAim = Vector3.Zero;
         _aimedThisTurn = false;
+        _bonusesDoneThisTurn = !_options.UseBonuses;
         _outcomeSeen = false;
         _won = null;
         _turns = 0;
@@ -322,6 +332,33 @@ public sealed class AutoPlayer
         _steps.Enqueue(new PointerStep(to, true));
         _steps.Enqueue(new PointerStep(to, false));
         _waitFrames = _options.SettleFrames;
+    }
+
+    private bool TryUseBonus(BonusesPanel bonuses, PlayerBattleController player)
+    {
+        if (HasDamagedTank(player) && TryPress(bonuses.HealthBonus, "health bonus")) return true;
+        if (bonuses.IsBigRocketSelected || bonuses.IsIceRocketSelected) return false;
+        return TryPress(bonuses.BigRocketBonus, "big rocket") || TryPress(bonuses.IceRocketBonus, "ice rocket");
+    }
+
+    private static bool HasDamagedTank(PlayerBattleController player)
+    {
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
+        {
+            TankHealth? health = tank.TankHealth;
+            if (!tank.IsDied && health != null && health.RemainingHealth < health.CurrentCountOfHealth) return true;
+        }
+        return false;
+    }
+
+    private bool TryPress(BonusPanel bonus, string what)
+    {
+        UiRect? rect = bonus.SceneObject.GetComponent<UiRect>();
+        if (rect == null || !IsClickable(rect, bonus.Button)) return false;
+        Click(rect.ScreenRect.Center);
+        _waitFrames = _options.SettleFrames / 2;
+        _options.Log?.Invoke(what);
+        return true;
     }
 
     private void Click(Vector2 at)

@@ -22,6 +22,12 @@ public sealed record AutoPlayerOptions
     /// <summary>Whether an outcome's claim button is pressed; off, the player stops at the win or loss panel.</summary>
     public bool ClaimRewards { get; init; } = true;
 
+    /// <summary>
+    /// Whether offered bonuses are used: the health bonus once a living tank has lost health, and a
+    /// rocket bonus on every volley it is ready for (the big rocket before the ice rocket).
+    /// </summary>
+    public bool UseBonuses { get; init; }
+
     /// <summary>Receives a line for each decision (buy, merge, move, start, aim, shot, claim), for diagnostics.</summary>
     public Action<string>? Log { get; init; }
 }

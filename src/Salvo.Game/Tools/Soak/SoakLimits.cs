@@ -32,11 +32,13 @@ public static class SoakLimits
     /// How far a count may pass the largest value of the warm-up. Counts of what is alive repeat
     /// exactly with the loop of levels once warmed up (measured on two seeds), so they get 1 %, at
     /// least 2: a leak of one object per battle passes that within about fifty battles, and the memory
-    /// bounds catch it sooner. High-water marks creep while rare volleys beat their peak (the tween
-    /// pool from 179 to 184 in 180 battles), so they get 10 %, at least 2: a pool that doubles still fails.
+    /// bounds catch it sooner. High-water marks creep while rare volleys beat their peak: with the
+    /// bonuses in play the tween pool (the sum of seven kinds' peaks) went from 185 to 208 in 180
+    /// battles while the most tweens running at once in a battle stayed level (140–155, mean 46–63
+    /// per 25 battles from battle 100 on), so they get 25 %, at least 2: a pool that doubles still fails.
     /// </summary>
     public static int Allowance(int warmUpMax, bool highWaterMark) =>
-        Math.Max(2, highWaterMark ? warmUpMax / 10 : warmUpMax / 100);
+        Math.Max(2, highWaterMark ? warmUpMax / 4 : warmUpMax / 100);
 
     /// <summary>Managed bytes at the end of the warm-up (the start of the flat part).</summary>
     public static long StartBytes(SoakReport report) => report.ManagedBytes(Math.Min(report.WarmUpBattles, report.SampleCount - 1));

@@ -43,7 +43,7 @@ public static class SoakRunner
                }))
         {
             SalvoGame.Boot(runtime, logger);
-            var player = new AutoPlayer(runtime, new AutoPlayerOptions { Seed = options.Seed });
+            var player = new AutoPlayer(runtime, new AutoPlayerOptions { Seed = options.Seed, UseBonuses = true });
             player.LevelFinished += result =>
             {
                 if (result.Won) report.Wins++;

@@ -28,5 +28,12 @@ internal static class Program
             Console.Error.WriteLine($"Salvo: {ex.Message}");
             return 2;
         }
+        catch (Exception ex)
+        {
+            // Errors inside the game's components are logged and play goes on; this is anything else.
+            // Progress is only ever written whole, so what was saved before stays as it was.
+            Console.Error.WriteLine($"Salvo stopped after an unexpected error: {ex}");
+            return 1;
+        }
     }
 }

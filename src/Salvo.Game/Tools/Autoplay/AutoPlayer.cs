@@ -46,7 +46,6 @@ public sealed class AutoPlayer
     private HeadUpDisplay? _hud;
     private Vector2 _pointer;
     private int _waitFrames;
-    private Vector3 _previousAim;
     private bool _aimedThisTurn;
     private bool _bonusesDoneThisTurn;
     private bool _outcomeSeen;
@@ -148,7 +147,6 @@ public sealed class AutoPlayer
         if (player == _player) return true;
         _player = player;
         _hud = hud;
-        _previousAim = Vector3.Zero;
         _aimedThisTurn = false;
         _bonusesDoneThisTurn = !_options.UseBonuses;
         _outcomeSeen = false;
@@ -282,9 +280,10 @@ public sealed class AutoPlayer
         speed += _random.Range(-_options.AimErrorSpeed, _options.AimErrorSpeed);
         angle = Math.Clamp(angle, AimSearch.MIN_ANGLE, AimSearch.MAX_ANGLE);
         speed = Math.Clamp(speed, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, aiming.MaxPower);
-        // The holder keeps the last aim and adds each drag to it: drag by the difference.
+        // The holder keeps the last aim and adds each drag to it: drag by the difference from what it
+        // keeps (which someone else's drag may have changed), not from this player's last aim.
         Vector3 aim = AimSearch.Launch(angle, speed) / PlayerBattleControllerTemplateBuilder.POWER;
-        Vector3 drag = aim - _previousAim;
+        Vector3 drag = aim - aiming.KeptDirection;
         Camera? camera = _runtime.MainCamera;
         if (camera == null) return;
         Vector2 window = _runtime.Input.WindowSize;
@@ -295,7 +294,6 @@ public sealed class AutoPlayer
         _steps.Enqueue(new PointerStep(from, true));
         for (int i = 1; i <= DRAG_FRAMES; i++) _steps.Enqueue(new PointerStep(Vector2.Lerp(from, to, i / (float)DRAG_FRAMES), true));
         _steps.Enqueue(new PointerStep(to, false));
-        _previousAim = aim;
         _options.Log?.Invoke($"aim {angle:0.0}° {speed:0.00} from {_shooters.Count} tanks at {_obstacles.Count} boxes, best {_aimSearch.BestScore:0}");
         _waitFrames = _options.SettleFrames / 2;
     }

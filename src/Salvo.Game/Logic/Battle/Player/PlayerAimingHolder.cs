@@ -58,6 +58,9 @@ public sealed class PlayerAimingHolder : Component
     /// <summary>The highest launch speed; the readout shows the power as a share of it.</summary>
     public float MaxPower => _maxLength;
 
+    /// <summary>The aim kept from the drags so far, in drag units; the next drag adds to it.</summary>
+    public Vector3 KeptDirection => _previousDirection;
+
     /// <summary>Aiming is unlocked: the battle has reached the player's turn and no volley is under way.</summary>
     public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isPlayerLost;
 

@@ -23,6 +23,7 @@ internal sealed class DesktopHost
     private const float MAX_FRAME_DELTA = 0.1f;
     private const float SMOKE_DELTA = 1f / 60f;
     private const float NOTICE_SECONDS = 1.5f;
+    private const double IDLE_FRAME_SECONDS = 0.1;
 
     private readonly DesktopOptions _options;
     private readonly StandardErrorLogger _logger = new();
@@ -137,6 +138,10 @@ internal sealed class DesktopHost
                 demo?.BeforeFrame();
                 runtime.RunFrame(delta, measured);
             }
+
+            // Away from the game (minimised, or paused behind another window) it idles at about ten
+            // frames a second instead of redrawing a still picture sixty times.
+            if (!_options.IsSmokeRun && (minimized || (pause.IsPaused && !focused))) Raylib.WaitTime(IDLE_FRAME_SECONDS);
 
             Raylib.BeginDrawing();
             EngineColor background = runtime.Rendering.BackgroundColor;

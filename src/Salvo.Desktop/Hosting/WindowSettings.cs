@@ -17,8 +17,9 @@ internal static class WindowSettings
         {
             text = store.GetString(KEY);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // An unreadable setting (even a folder where the file should be) only costs the remembered size.
             return (DEFAULT_WIDTH, DEFAULT_HEIGHT);
         }
         return TryParse(text, out int w, out int h) ? (w, h) : (DEFAULT_WIDTH, DEFAULT_HEIGHT);

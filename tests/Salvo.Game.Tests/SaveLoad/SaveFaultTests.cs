@@ -46,6 +46,26 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_backup_that_cannot_be_written_does_not_stop_the_save()
+    {
+        using SaveLoadFixture fixture = OpenOnFolder();
+        var progress = new PlayerProgress("MainScene");
+        progress.CashData.CashCount = 10;
+        fixture.Save(progress);
+        // A folder where the backup file should be: every write of the backup is refused.
+        Directory.CreateDirectory(Path.Combine(_folder, "Progress.backup.txt"));
+
+        for (int cash = 20; cash <= 30; cash += 10)
+        {
+            progress.CashData.CashCount = cash;
+            Assert.True(fixture.Service.SaveProgress());
+            Assert.Equal(cash, LoadFromFolder().CashData.CashCount);
+        }
+        Assert.Equal(2, fixture.Logger.Lines.Count);
+        Assert.All(fixture.Logger.Lines, static l => Assert.StartsWith("Progress saved, but the previous save could not be kept as a backup (", l, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Saving_when_nothing_changed_writes_nothing()
     {
         using SaveLoadFixture fixture = OpenOnFolder();

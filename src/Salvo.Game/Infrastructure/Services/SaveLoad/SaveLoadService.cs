@@ -83,11 +83,12 @@ public sealed class SaveLoadService : ISaveLoadService
     {
         string previous = _store.GetString(PROGRESS_KEY) ?? "";
         if (previous == json) return; // nothing changed: nothing is written
+        string? backupFailure = null;
         if (previous.Length > 0)
         {
             if (StoredProgressText.TryRead(previous, out string problem) != null)
             {
-                _store.SetString(BACKUP_KEY, previous);
+                backupFailure = TryKeepBackup(previous);
             }
             else
             {
@@ -96,6 +97,22 @@ public sealed class SaveLoadService : ISaveLoadService
             }
         }
         _store.SetString(PROGRESS_KEY, json);
+        if (backupFailure != null) _logger.Log($"Progress saved, but the previous save could not be kept as a backup ({backupFailure}).");
+    }
+
+    // The progress itself is replaced in one rename, so a backup that cannot be written must not stop
+    // the save: without this, one bad backup file would refuse every save of the session.
+    private string? TryKeepBackup(string previous)
+    {
+        try
+        {
+            _store.SetString(BACKUP_KEY, previous);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return StorageFailure.Describe(ex);
+        }
     }
 
     // The progress stored under the key, or null: absent (nothing stored or empty text), or unreadable,

@@ -1,6 +1,6 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tests.Fixtures;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Core;
 

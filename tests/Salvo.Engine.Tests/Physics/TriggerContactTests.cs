@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 using static Salvo.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Salvo.Engine.Tests.Physics;

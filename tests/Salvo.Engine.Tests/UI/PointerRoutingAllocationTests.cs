@@ -1,6 +1,6 @@
 using System.Numerics;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.UI;
 

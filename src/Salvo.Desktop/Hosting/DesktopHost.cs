@@ -219,7 +219,7 @@ internal sealed class DesktopHost
     {
         try
         {
-            return new FileKeyValueStore(_options.DataDirectory, TimeProvider.System);
+            return new FileKeyValueStore(_options.DataDirectory ?? DataFolder.Default, TimeProvider.System);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {

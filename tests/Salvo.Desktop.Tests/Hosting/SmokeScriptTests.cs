@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Desktop.Hosting;
 using Salvo.Engine.Input;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Desktop.Tests.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Content.Templates;

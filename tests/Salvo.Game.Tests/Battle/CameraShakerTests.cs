@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Content.Templates;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;
 

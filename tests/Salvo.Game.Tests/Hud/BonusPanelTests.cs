@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD.Bonuses;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Hud;
 

@@ -1,3 +1,4 @@
+using Salvo.Engine.Testing;
 using Salvo.Game.Content;
 using Salvo.Game.Content.Configs;
 using Salvo.Game.Content.Templates;

@@ -1,5 +1,6 @@
 using Salvo.Engine.Audio;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.Content.Configs;
 using Salvo.Game.Content.Templates;
 using Salvo.Game.Data;
@@ -8,7 +9,6 @@ using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Tanks;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
+using Salvo.Engine.Testing;
 using Salvo.Game.Content.Configs;
 using Salvo.Game.Content.Environment;
 using Salvo.Game.Data;
 using Salvo.Game.Environment;
 using Salvo.Game.TanksField;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Tanks;
 

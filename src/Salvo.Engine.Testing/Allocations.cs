@@ -1,4 +1,4 @@
-namespace Salvo.Testing;
+namespace Salvo.Engine.Testing;
 
 /// <summary>
 /// Measures managed bytes allocated by steady work on the calling thread. The work is warmed up first,

@@ -1,7 +1,7 @@
 using Salvo.Engine;
 using Salvo.Engine.Storage;
 
-namespace Salvo.Testing;
+namespace Salvo.Engine.Testing;
 
 /// <summary>
 /// Drives a runtime frame by frame with a fixed delta (1/60 s unless a test says otherwise), a

@@ -3,7 +3,7 @@ using Salvo.Engine;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.UI;
 
-namespace Salvo.Testing;
+namespace Salvo.Engine.Testing;
 
 /// <summary>
 /// A scripted mouse for tests. Every call says how many frames it runs: a press and a release run

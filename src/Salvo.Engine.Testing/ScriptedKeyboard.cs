@@ -1,6 +1,6 @@
 using Salvo.Engine.Input;
 
-namespace Salvo.Testing;
+namespace Salvo.Engine.Testing;
 
 /// <summary>A scripted keyboard for tests; like the pointer, each call runs the frames it names.</summary>
 public sealed class ScriptedKeyboard

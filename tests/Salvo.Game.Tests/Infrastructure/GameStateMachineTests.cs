@@ -69,6 +69,15 @@ public sealed class GameStateMachineTests : IDisposable
     }
 
     [Fact]
+    public void A_state_the_game_does_not_have_fails_by_name()
+    {
+        // A tutorial state: a real state type, only not one of the game's.
+        var error = Assert.Throws<InvalidOperationException>(() => _machine.Enter<Game.Tutorial.States.FirstLevelStartedState>());
+
+        Assert.Equal("The game has no state FirstLevelStartedState.", error.Message);
+    }
+
+    [Fact]
     public void States_keep_the_services_they_were_built_with()
     {
         IPersistentProgressService original = AllServices.Container.Single<IPersistentProgressService>();

@@ -1,6 +1,6 @@
 using Salvo.Game.Content;
 using Salvo.Game.Content.Configs;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Infrastructure;
 using Salvo.Game.Infrastructure;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;

@@ -1,5 +1,5 @@
 using Salvo.Engine.Core;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Infrastructure;
 using Salvo.Game.Logic;
 using Salvo.Testing;
 

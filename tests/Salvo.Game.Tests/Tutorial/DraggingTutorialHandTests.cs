@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Tutorial;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tutorial;
 using Salvo.Testing;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Game.CameraLogic;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.CameraLogic;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tests.Rockets;
 

@@ -1,10 +1,11 @@
 using Salvo.Engine.Core;
 using Salvo.Game.Content.Configs;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Battle;
 using Salvo.Game.Data;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tests.Tanks;
+using Salvo.Engine.Testing;
 using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;

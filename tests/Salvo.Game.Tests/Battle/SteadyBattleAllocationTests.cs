@@ -2,7 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Engine.Testing;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Hud;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Logic.Battle.Player;

@@ -1,7 +1,7 @@
 using Salvo.Engine.Testing;
 using Salvo.Game.Content;
 using Salvo.Game.Content.Configs;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Infrastructure;
 using Salvo.Game.Infrastructure;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;

@@ -1,6 +1,6 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Infrastructure;
 using Salvo.Game.Logic;
 
 namespace Salvo.Game.Tests.Logic;

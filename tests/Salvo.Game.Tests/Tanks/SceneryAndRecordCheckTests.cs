@@ -70,7 +70,7 @@ public sealed class SceneryAndRecordCheckTests
     public void The_table_top_is_marked_for_rockets()
     {
         using var harness = new EngineHarness();
-        SceneObject table = Content.Scenery.TableBuilder.BuildTable(harness.Runtime);
+        SceneObject table = TableBuilder.BuildTable(harness.Runtime);
 
         Collider top = table.GetComponentInChildren<BoxCollider>()!;
 

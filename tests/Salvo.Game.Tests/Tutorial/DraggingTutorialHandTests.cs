@@ -2,7 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Tutorial;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tutorial;
 

@@ -1,6 +1,6 @@
 using Salvo.Engine.Physics;
 
-namespace Salvo.Game.Content.Tanks;
+namespace Salvo.Game.Content.MergeField;
 
 /// <summary>The physics layers of the merge field.</summary>
 internal static class FieldLayers

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
-using Salvo.Game.Content.Ui;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Hud;
 
 /// <summary>
 /// The HUD: a screen canvas laid out for a landscape window (1920×1080 design units, scaled to any

@@ -3,7 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Sounds;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Battle;
 
 /// <summary>The health bonus's part of the player side: the increaser with its healing chime.</summary>
 internal static class HealthIncreaserBuilder

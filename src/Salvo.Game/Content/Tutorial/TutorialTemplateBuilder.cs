@@ -1,10 +1,10 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
-using Salvo.Game.Content.Ui;
+using Salvo.Game.Content.Hud;
 using Salvo.Game.Tutorial;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Tutorial;
 
 /// <summary>
 /// The tutorial: a screen canvas above the HUD (same 1920×1080 design, so both lay out alike at any

@@ -2,9 +2,8 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Analytics;
-using Salvo.Game.Content.Ui;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Hud;
 
 /// <summary>The frame-rate readout: a small, dim number in the HUD's bottom-right corner.</summary>
 internal static class FpsReadoutBuilder

@@ -5,7 +5,7 @@ using Salvo.Engine.Physics;
 using Salvo.Engine.Rendering;
 using Salvo.Game.Environment;
 
-namespace Salvo.Game.Content.Scenery;
+namespace Salvo.Game.Content.Environment;
 
 /// <summary>
 /// The table the battle is played on (a solid top rockets can hit and blocks can rest on, with an

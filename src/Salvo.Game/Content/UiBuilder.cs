@@ -2,7 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 
-namespace Salvo.Game.Content.Ui;
+namespace Salvo.Game.Content;
 
 /// <summary>Short hands for authoring screen UI in templates: rectangles, images and labels.</summary>
 internal static class UiBuilder

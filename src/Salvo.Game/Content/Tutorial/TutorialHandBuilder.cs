@@ -1,9 +1,9 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
-using Salvo.Game.Content.Ui;
+using Salvo.Game.Content.Hud;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Tutorial;
 
 /// <summary>
 /// A gloved hand pointing down with its index finger, drawn from the UI's shapes: a dark outline

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Salvo.Game.Content.Tanks;
+namespace Salvo.Game.Content.MergeField;
 
 /// <summary>
 /// Where the places of the merge field lie, relative to the field's middle: three across (world X)

@@ -3,7 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
 using Salvo.Game.Logic.PlayerTanksMovement;
 
-namespace Salvo.Game.Content.Tanks;
+namespace Salvo.Game.Content.MergeField;
 
 /// <summary>
 /// The drag marker: a glowing frame on the table with three looks — green (the tank may go here),

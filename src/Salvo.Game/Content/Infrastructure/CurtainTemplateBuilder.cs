@@ -1,10 +1,9 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
-using Salvo.Game.Content.Ui;
 using Salvo.Game.Logic;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Infrastructure;
 
 /// <summary>The loading curtain: a full-screen canvas above everything else, opaque at first.</summary>
 internal static class CurtainTemplateBuilder

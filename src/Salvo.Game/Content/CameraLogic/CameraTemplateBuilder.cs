@@ -5,7 +5,7 @@ using Salvo.Engine.Effects;
 using Salvo.Engine.Rendering;
 using Salvo.Game.CameraLogic;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.CameraLogic;
 
 /// <summary>
 /// The main camera. Its root carries the movement (and the rig with its follow target); a child

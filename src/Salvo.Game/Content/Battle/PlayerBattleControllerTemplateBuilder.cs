@@ -2,14 +2,13 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Mathematics;
 using Salvo.Engine.Rendering;
-using Salvo.Game.Content.Battle;
-using Salvo.Game.Content.Tanks;
+using Salvo.Game.Content.MergeField;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Sounds;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Battle;
 
 /// <summary>
 /// The player side: its hub with the aiming and shooting holders, the tank spawner on the merge field,

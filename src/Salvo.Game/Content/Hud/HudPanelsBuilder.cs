@@ -1,12 +1,12 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
-using Salvo.Game.Content.Ui;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
 
-namespace Salvo.Game.Content.Templates;
+namespace Salvo.Game.Content.Hud;
 
 /// <summary>
 /// The economy, outcome and bonus panels of the HUD, laid out on the 1920×1080 design canvas and
@@ -17,25 +17,6 @@ namespace Salvo.Game.Content.Templates;
 /// </summary>
 internal static class HudPanelsBuilder
 {
-    // Economy: the first tank costs START_PRICE, each one bought raises the price by PRICE_STEP.
-    private const int START_PRICE = 50;
-    private const int PRICE_STEP = 25;
-    // Rewards per coin of the next tank's price.
-    private const float WIN_REWARD_COEFFICIENT = 3f;
-    private const float LOSS_REWARD_COEFFICIENT = 1f;
-
-    // Bonuses: offered from these stored level numbers (Level 3, Level 5, Level 7 on screen); the
-    // big rocket must be there by level 4, where the tutorial shows it.
-    private const int HEALTH_BONUS_LEVEL = 2;
-    private const int BIG_ROCKET_BONUS_LEVEL = 4;
-    private const int ICE_ROCKET_BONUS_LEVEL = 6;
-    // Two ordinary rocket hits' worth, a whole level-0 tank.
-    private const int HEALTH_BONUS_AMOUNT = 50;
-    // Enemy volleys needed to refill each bonus after use.
-    private const int BIG_ROCKET_REFILL_VOLLEYS = 3;
-    private const int HEALTH_REFILL_VOLLEYS = 3;
-    private const int ICE_ROCKET_REFILL_VOLLEYS = 2;
-
     // Animation times, seconds.
     private const float BUY_BUTTON_HIDE_TIME = 0.3f;
     private const float OUTCOME_PANEL_SHOW_TIME = 0.45f;
@@ -138,7 +119,7 @@ internal static class HudPanelsBuilder
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
         HudWidgets.Tint(button, face, caption, price);
         BuyUnitPanel panel = holder.SceneObject.AddComponent<BuyUnitPanel>();
-        panel.Configure(button, price, START_PRICE, PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
+        panel.Configure(button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
         return panel;
     }
 
@@ -149,14 +130,14 @@ internal static class HudPanelsBuilder
         UiRect panel = UiBuilder.Element(root, "BonusesPanel", _bottomLeft, _bottomLeft, _bottomLeft,
             new Vector2(3f * size + 2f * gap, size), new Vector2(MARGIN + 8f, -MARGIN - 8f));
         BonusPanel bigRocket = BonusButton(panel.SceneObject, "BigRocketBonus", 0, size, gap, HudStyle.ROCKET,
-            BIG_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Rocket(icon, 100f, Vector2.Zero, HudStyle.TEXT, HudStyle.ENEMY, big: true));
+            BonusTuning.BIG_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Rocket(icon, 100f, Vector2.Zero, HudStyle.TEXT, HudStyle.ENEMY, big: true));
         BonusPanel health = BonusButton(panel.SceneObject, "HealthBonus", 1, size, gap, HudStyle.HEALTH,
-            HEALTH_REFILL_VOLLEYS, icon => HudIcons.HealthCross(icon, 80f, Vector2.Zero, HudStyle.TEXT));
+            BonusTuning.HEALTH_REFILL_VOLLEYS, icon => HudIcons.HealthCross(icon, 80f, Vector2.Zero, HudStyle.TEXT));
         BonusPanel iceRocket = BonusButton(panel.SceneObject, "IceRocketBonus", 2, size, gap, HudStyle.ICE,
-            ICE_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Snowflake(icon, 92f, Vector2.Zero, HudStyle.TEXT));
+            BonusTuning.ICE_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Snowflake(icon, 92f, Vector2.Zero, HudStyle.TEXT));
         BonusesPanel bonuses = panel.SceneObject.AddComponent<BonusesPanel>();
-        bonuses.Configure(headUpDisplay, HEALTH_BONUS_AMOUNT, bigRocket, health, iceRocket, BIG_ROCKET_BONUS_LEVEL,
-            HEALTH_BONUS_LEVEL, ICE_ROCKET_BONUS_LEVEL);
+        bonuses.Configure(headUpDisplay, BonusTuning.HEALTH_AMOUNT, bigRocket, health, iceRocket, BonusTuning.BIG_ROCKET_LEVEL,
+            BonusTuning.HEALTH_LEVEL, BonusTuning.ICE_ROCKET_LEVEL);
         return bonuses;
     }
 
@@ -189,14 +170,14 @@ internal static class HudPanelsBuilder
     {
         (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
             HudStyle.BUTTON_GREEN);
-        panel.AddComponent<WinPanel>().Configure(buyUnitPanel, claim, reward, WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        panel.AddComponent<WinPanel>().Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
         (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT", HudStyle.ENEMY,
             HudStyle.BUTTON_ORANGE);
-        panel.AddComponent<LostPanel>().Configure(buyUnitPanel, claim, reward, LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        panel.AddComponent<LostPanel>().Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
     }
 
     // A full-window dimmer (it keeps the pointer off the battle behind) holding a centred card with

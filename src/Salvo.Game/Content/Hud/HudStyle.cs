@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Salvo.Game.Content.Ui;
+namespace Salvo.Game.Content.Hud;
 
 /// <summary>
 /// The HUD's small palette and shared measures, so every panel looks of one piece: dark translucent

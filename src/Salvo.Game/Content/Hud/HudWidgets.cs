@@ -4,7 +4,7 @@ using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.Style;
 
-namespace Salvo.Game.Content.Ui;
+namespace Salvo.Game.Content.Hud;
 
 /// <summary>The HUD's building blocks in its one style: plates, rounded and round buttons, labels.</summary>
 internal static class HudWidgets

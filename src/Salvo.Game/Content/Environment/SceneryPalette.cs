@@ -1,6 +1,6 @@
 using Salvo.Engine.Rendering;
 
-namespace Salvo.Game.Content.Scenery;
+namespace Salvo.Game.Content.Environment;
 
 /// <summary>The materials of the room the table stands in.</summary>
 internal static class SceneryPalette

@@ -2,7 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 
-namespace Salvo.Game.Content.Ui;
+namespace Salvo.Game.Content.Hud;
 
 /// <summary>
 /// Icons drawn from the UI's shapes (rectangles, rounded rectangles, circles), each fitted in a

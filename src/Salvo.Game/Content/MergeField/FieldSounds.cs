@@ -1,6 +1,6 @@
 using Salvo.Engine.Audio;
 
-namespace Salvo.Game.Content.Tanks;
+namespace Salvo.Game.Content.MergeField;
 
 /// <summary>The merge field's sounds, synthesised.</summary>
 internal static class FieldSounds

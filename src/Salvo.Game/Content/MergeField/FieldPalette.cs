@@ -1,6 +1,6 @@
 using Salvo.Engine.Rendering;
 
-namespace Salvo.Game.Content.Tanks;
+namespace Salvo.Game.Content.MergeField;
 
 /// <summary>The materials of the merge field and its drag marker.</summary>
 internal static class FieldPalette

@@ -9,7 +9,7 @@ using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Sounds;
 using Salvo.Game.TanksField;
 
-namespace Salvo.Game.Content.Tanks;
+namespace Salvo.Game.Content.MergeField;
 
 /// <summary>
 /// Authors the merge field inside the player side's template: the places with their pads and

@@ -72,21 +72,4 @@ public sealed class SmokeScriptTests
         Assert.True(input.WasKeyPressed(Key.Space));
         Assert.True(script.DrivesPointer);
     }
-
-    private sealed class RecordingWindow : IWindowControls
-    {
-        public List<string> Calls { get; } = [];
-
-        public void Resize(int width, int height) => Calls.Add($"resize {width}x{height}");
-
-        public void Minimize() => Calls.Add("minimize");
-
-        public void Restore() => Calls.Add("restore");
-
-        public void ToggleFullscreen() => Calls.Add("fullscreen");
-
-        public void SetFocusOverride(bool focused) => Calls.Add($"focus {focused}");
-
-        public void PressEscape() => Calls.Add("esc");
-    }
 }

@@ -2,10 +2,10 @@ using Raylib_cs;
 
 namespace Salvo.Desktop.Hosting;
 
-/// <summary>Saves what is on screen as a PNG at any path (the built-in screenshot call drops folders).</summary>
-internal static class Screenshot
+/// <summary>The window's screen: shows drawn frames and saves them as a PNG at any path (the built-in screenshot call drops folders).</summary>
+internal sealed class RaylibScreen : IFrameScreen
 {
-    public static bool Save(string path)
+    public bool SaveScreenshot(string path)
     {
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
@@ -21,4 +21,6 @@ internal static class Screenshot
             Raylib.UnloadImage(image);
         }
     }
+
+    public void Show() => Raylib.EndDrawing();
 }

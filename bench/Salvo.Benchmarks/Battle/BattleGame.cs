@@ -2,10 +2,11 @@ using System.Numerics;
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Game;
 using Salvo.Game.Content.Configs;
-using Salvo.Game.Content.Tanks;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Hud;
+using Salvo.Game.Content.MergeField;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;
@@ -17,7 +18,6 @@ using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
 using Salvo.Game.Vibration;
-using Salvo.Testing;
 
 namespace Salvo.Benchmarks.Battle;
 

@@ -1,6 +1,6 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.SaveLoad;
 

@@ -57,7 +57,7 @@ internal sealed class BattleGame : IDisposable
         store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
         TopLevel = topLevel;
         _engine = new EngineHarness(seed, store);
-        SalvoGame.Boot(_engine.Runtime, new SilentLogger(), new NoVibrationDevice());
+        SalvoGame.Boot(_engine.Runtime, new QuietLogger(), new NoVibrationDevice());
         WaitForLevel();
     }
 

@@ -1,13 +1,15 @@
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Game;
 using Salvo.Game.Infrastructure;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Testing.Autoplay;
 
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>
 /// Long play headless: one runtime and one booted game, the scripted player playing battle after

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Salvo.Engine.Effects;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Benchmarks;
 

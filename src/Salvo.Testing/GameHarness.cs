@@ -1,5 +1,6 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Game;
 using Salvo.Game.Infrastructure;
 using Salvo.Game.Tools;

@@ -32,9 +32,6 @@ internal sealed class DesktopOptions
     public bool Multisampling { get; private set; } = true;
     public bool Audio { get; private set; } = true;
 
-    /// <summary>Smoke mode runs a fixed number of frames; only its script can take the window's focus away.</summary>
-    public bool IsSmokeRun => Frames.HasValue;
-
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {

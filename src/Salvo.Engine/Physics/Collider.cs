@@ -18,7 +18,7 @@ namespace Salvo.Engine.Physics;
 /// swept, so teleporting an active trigger reports what lies on the way; switch it off and on to jump.</item>
 /// <item>The collider takes part while it is enabled and its object is active in hierarchy. Disabling or
 /// destroying it drops its contacts at once, without exit calls on either side. A switched-off static
-/// collider or trigger keeps its body and shape, so switching it on again (a pooled rocket launched)
+/// collider or trigger keeps its body and shape, so switching it on again (an object reused from a pool)
 /// allocates nothing; destroying it removes them.</item>
 /// <item>The shape is scaled by the object's world scale; a change of scale rebuilds it. A collider on a
 /// child of a rigid body keeps the offset it had from the body when it was attached.</item>

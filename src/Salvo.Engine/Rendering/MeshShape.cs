@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Salvo.Engine.Rendering;
 
 /// <summary>
-/// A model built from primitives (a tank: hull box, turret cylinder, barrel…). Shapes are immutable
-/// and shared between renderers; the single-primitive shapes are ready-made.
+/// A model built from primitives (a box, a cylinder on it, a thinner cylinder sticking out…). Shapes
+/// are immutable and shared between renderers; the single-primitive shapes are ready-made.
 /// </summary>
 public sealed class MeshShape
 {

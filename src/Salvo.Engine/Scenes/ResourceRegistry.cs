@@ -3,7 +3,7 @@ using Salvo.Engine.Core;
 namespace Salvo.Engine.Scenes;
 
 /// <summary>
-/// Templates by resource path ("HUD/HUD", …). A template registered with a builder is built on its
+/// Templates by resource path ("UI/Panel", …). A template registered with a builder is built on its
 /// first load and kept, so start-up only pays for what a scene uses.
 /// </summary>
 public sealed class ResourceRegistry

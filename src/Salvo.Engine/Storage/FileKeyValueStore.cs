@@ -4,7 +4,7 @@ namespace Salvo.Engine.Storage;
 
 /// <summary>
 /// A store that keeps each key's text in its own file, <c>&lt;key&gt;.txt</c>, UTF-8 without a byte
-/// order mark, in one folder (by default <see cref="DefaultFolder"/>). A write never leaves a half
+/// order mark, in one folder the host chooses. A write never leaves a half
 /// written value behind: the text goes to a temporary file in the same folder, is flushed to disk,
 /// is renamed over the old file, and the folder is synced so the rename itself survives a power cut.
 /// After a crash the key holds either the old or the new text. Temporary files left by a crash end in
@@ -20,19 +20,16 @@ public sealed class FileKeyValueStore : IKeyValueStore
     private readonly TimeProvider _clock;
     private bool _leftoversSwept;
 
-    /// <summary>Creates a store in <paramref name="folder"/>, or in <see cref="DefaultFolder"/> when null.</summary>
+    /// <summary>Creates a store in <paramref name="folder"/>.</summary>
     /// <param name="folder">The folder for the files; created on the first write.</param>
     /// <param name="clock">Stamps the names of texts moved aside; the system clock when null.</param>
-    public FileKeyValueStore(string? folder = null, TimeProvider? clock = null)
+    public FileKeyValueStore(string folder, TimeProvider? clock = null)
     {
-        if (folder != null && folder.Trim().Length == 0) throw new ArgumentException("The store folder is blank.", nameof(folder));
-        Folder = Path.GetFullPath(folder ?? DefaultFolder);
+        ArgumentNullException.ThrowIfNull(folder);
+        if (folder.Trim().Length == 0) throw new ArgumentException("The store folder is blank.", nameof(folder));
+        Folder = Path.GetFullPath(folder);
         _clock = clock ?? TimeProvider.System;
     }
-
-    /// <summary>The user's local data folder for the game: LocalApplicationData/Salvo.</summary>
-    public static string DefaultFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Salvo");
 
     /// <summary>The folder that holds the files.</summary>
     public string Folder { get; }

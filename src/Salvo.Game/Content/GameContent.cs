@@ -1,8 +1,12 @@
 using Salvo.Engine;
+using Salvo.Game.Content.Battle;
+using Salvo.Game.Content.CameraLogic;
 using Salvo.Game.Content.Configs;
+using Salvo.Game.Content.Hud;
+using Salvo.Game.Content.Infrastructure;
 using Salvo.Game.Content.Rockets;
 using Salvo.Game.Content.Scenes;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Tutorial;
 using Salvo.Game.Infrastructure.AssetManagement;
 
 namespace Salvo.Game.Content;

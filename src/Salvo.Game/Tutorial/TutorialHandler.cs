@@ -1,4 +1,5 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic.Battle.Player;
@@ -17,7 +18,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
 {
     private const int FIRST_LEVEL_NUMBER = 0;
     private const int SECOND_LEVEL_NUMBER = 1;
-    private const int FIRST_BONUS_LEVEL_NUMBER = 4;
+    private const int FIRST_BONUS_LEVEL_NUMBER = BonusTuning.BIG_ROCKET_LEVEL;
 
     private ClickingTutorialHand? _clickingTutorialHand;
     private DraggingTutorialHand? _draggingTutorialHand;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Desktop.Hosting;
 using Salvo.Engine.Input;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Desktop.Tests.Hosting;
 
@@ -71,22 +71,5 @@ public sealed class SmokeScriptTests
         Assert.True(input.PrimaryWentUp);
         Assert.True(input.WasKeyPressed(Key.Space));
         Assert.True(script.DrivesPointer);
-    }
-
-    private sealed class RecordingWindow : IWindowControls
-    {
-        public List<string> Calls { get; } = [];
-
-        public void Resize(int width, int height) => Calls.Add($"resize {width}x{height}");
-
-        public void Minimize() => Calls.Add("minimize");
-
-        public void Restore() => Calls.Add("restore");
-
-        public void ToggleFullscreen() => Calls.Add("fullscreen");
-
-        public void SetFocusOverride(bool focused) => Calls.Add($"focus {focused}");
-
-        public void PressEscape() => Calls.Add("esc");
     }
 }

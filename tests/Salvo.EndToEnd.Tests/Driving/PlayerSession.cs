@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Logic.Battle.Enemy;
@@ -32,7 +33,7 @@ internal sealed class PlayerSession : IDisposable
     public PlayerSession(int seed = 1)
     {
         _folder = Path.Combine(Path.GetTempPath(), "salvo-e2e-" + Guid.NewGuid().ToString("N"));
-        Store = new FileKeyValueStore(_folder, new FixedClock());
+        Store = new FileKeyValueStore(_folder, new SteppingClock());
         _game = new GameHarness(seed, Store);
         _game.Boot();
         WaitForLevel();

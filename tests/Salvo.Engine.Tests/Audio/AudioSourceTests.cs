@@ -1,6 +1,6 @@
 using Salvo.Engine.Audio;
 using Salvo.Engine.Core;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Audio;
 

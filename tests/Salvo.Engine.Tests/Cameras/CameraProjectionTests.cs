@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Mathematics;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Cameras;
 

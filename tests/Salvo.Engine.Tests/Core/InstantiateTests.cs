@@ -1,43 +1,43 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tests.Fixtures;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Core;
 
 public sealed class InstantiateTests : IDisposable
 {
     private readonly EngineHarness _harness = new();
-    private readonly TurretConfig _config = new();
+    private readonly CraneConfig _config = new();
     private readonly SceneObject _otherTemplate = SceneObject.CreateTemplate("Other");
     private readonly SceneObject _template;
-    private readonly Turret _turret;
+    private readonly Crane _crane;
 
-    // Template: Turret (Turret) → Barrel → Muzzle (Recorder); Turret → Wheel L, Wheel R.
+    // Template: Crane (Crane) → Arm → Hook (Recorder); Crane → Wheel L, Wheel R.
     public InstantiateTests()
     {
-        _template = SceneObject.CreateTemplate("Turret");
-        SceneObject barrel = _template.CreateChild("Barrel");
-        SceneObject muzzle = barrel.CreateChild("Muzzle");
+        _template = SceneObject.CreateTemplate("Crane");
+        SceneObject arm = _template.CreateChild("Arm");
+        SceneObject hook = arm.CreateChild("Hook");
         var recorder = new Recorder();
-        muzzle.AddComponent(recorder);
+        hook.AddComponent(recorder);
         SceneObject left = _template.CreateChild("Wheel L");
         SceneObject right = _template.CreateChild("Wheel R");
-        _turret = _template.AddComponent<Turret>();
-        _turret.Barrel = barrel.Transform;
-        _turret.Muzzle = muzzle;
-        _turret.MuzzleRecorder = recorder;
-        _turret.Self = _turret;
-        _turret.Wheels = [left.Transform, right.Transform];
-        _turret.Parts = [recorder, _turret];
-        _turret.OtherTemplate = _otherTemplate;
-        _turret.Config = _config;
-        _turret.Ammo = [1, 2, 3];
-        _turret.AmmoAlias = _turret.Ammo;
-        _turret.Hits["seed"] = 1;
-        _turret.Level = 7;
-        _turret.Title = "T-7";
-        _turret.Callback = () => { };
-        _turret.Fired += () => { };
+        _crane = _template.AddComponent<Crane>();
+        _crane.Arm = arm.Transform;
+        _crane.Hook = hook;
+        _crane.HookRecorder = recorder;
+        _crane.Self = _crane;
+        _crane.Wheels = [left.Transform, right.Transform];
+        _crane.Parts = [recorder, _crane];
+        _crane.OtherTemplate = _otherTemplate;
+        _crane.Config = _config;
+        _crane.Loads = [1, 2, 3];
+        _crane.LoadsAlias = _crane.Loads;
+        _crane.Hits["seed"] = 1;
+        _crane.Grade = 7;
+        _crane.Title = "C-7";
+        _crane.Callback = () => { };
+        _crane.Moved += () => { };
     }
 
     public void Dispose() => _harness.Dispose();
@@ -48,46 +48,46 @@ public sealed class InstantiateTests : IDisposable
     public void References_into_the_copied_hierarchy_point_at_the_copies()
     {
         SceneObject copy = Runtime.Instantiate(_template);
-        Turret t = copy.GetComponent<Turret>()!;
-        Transform barrel = copy.Transform.Find("Barrel")!;
-        SceneObject muzzle = barrel.Find("Muzzle")!.SceneObject;
+        Crane t = copy.GetComponent<Crane>()!;
+        Transform arm = copy.Transform.Find("Arm")!;
+        SceneObject hook = arm.Find("Hook")!.SceneObject;
 
-        Assert.Same(barrel, t.Barrel);
-        Assert.Same(muzzle, t.Muzzle);
-        Assert.Same(muzzle.GetComponent<Recorder>(), t.MuzzleRecorder);
+        Assert.Same(arm, t.Arm);
+        Assert.Same(hook, t.Hook);
+        Assert.Same(hook.GetComponent<Recorder>(), t.HookRecorder);
         Assert.Same(t, t.Self);
         Assert.Equal([copy.Transform.Find("Wheel L")!, copy.Transform.Find("Wheel R")!], t.Wheels);
-        Assert.Equal<Component>([t.MuzzleRecorder!, t], t.Parts);
-        Assert.True(t.BarrelWasOwnInAwake, "references are re-pointed before Awake runs");
+        Assert.Equal<Component>([t.HookRecorder!, t], t.Parts);
+        Assert.True(t.ArmWasOwnInAwake, "references are re-pointed before Awake runs");
 
         // The template is left exactly as it was.
-        Assert.Same(_template.Transform.Find("Barrel"), _turret.Barrel);
-        Assert.Same(_template.Transform.Find("Wheel L"), _turret.Wheels[0]);
-        Assert.NotSame(_turret.Wheels, t.Wheels);
-        Assert.NotSame(_turret.Parts, t.Parts);
+        Assert.Same(_template.Transform.Find("Arm"), _crane.Arm);
+        Assert.Same(_template.Transform.Find("Wheel L"), _crane.Wheels[0]);
+        Assert.NotSame(_crane.Wheels, t.Wheels);
+        Assert.NotSame(_crane.Parts, t.Parts);
     }
 
     [Fact]
     public void Outside_references_and_values_are_kept_events_start_empty_and_collections_are_not_shared()
     {
-        Turret t = Runtime.Instantiate(_template).GetComponent<Turret>()!;
+        Crane t = Runtime.Instantiate(_template).GetComponent<Crane>()!;
 
         Assert.Same(_otherTemplate, t.OtherTemplate);
         Assert.Same(_config, t.Config);
-        Assert.Equal((7, "T-7"), (t.Level, t.Title));
-        Assert.False(t.HasFiredSubscribers);
+        Assert.Equal((7, "C-7"), (t.Grade, t.Title));
+        Assert.False(t.HasMovedSubscribers);
         Assert.Null(t.Callback);
 
-        Assert.Equal([1, 2, 3], t.Ammo);
-        Assert.NotSame(_turret.Ammo, t.Ammo);
-        Assert.Same(t.Ammo, t.AmmoAlias);
-        t.Ammo!.Add(4);
-        Assert.Equal([1, 2, 3], _turret.Ammo);
+        Assert.Equal([1, 2, 3], t.Loads);
+        Assert.NotSame(_crane.Loads, t.Loads);
+        Assert.Same(t.Loads, t.LoadsAlias);
+        t.Loads!.Add(4);
+        Assert.Equal([1, 2, 3], _crane.Loads);
 
-        Assert.NotSame(_turret.Hits, t.Hits);
+        Assert.NotSame(_crane.Hits, t.Hits);
         t.Hits["copy"] = 2;
-        Assert.False(_turret.Hits.ContainsKey("copy"));
-        Turret second = Runtime.Instantiate(_template).GetComponent<Turret>()!;
+        Assert.False(_crane.Hits.ContainsKey("copy"));
+        Crane second = Runtime.Instantiate(_template).GetComponent<Crane>()!;
         Assert.NotSame(t.Hits, second.Hits);
     }
 
@@ -130,8 +130,8 @@ public sealed class InstantiateTests : IDisposable
         var log = new CallLog();
         SceneObject part = _template.CreateChild("Spare", active: false);
         AddRecorder(part, log);
-        var pointer = part.AddComponent<Turret>();
-        pointer.Barrel = _turret.Barrel; // outside the copied part: stays on the template
+        var pointer = part.AddComponent<Crane>();
+        pointer.Arm = _crane.Arm; // outside the copied part: stays on the template
 
         SceneObject copy = Runtime.Instantiate(part);
 
@@ -139,7 +139,7 @@ public sealed class InstantiateTests : IDisposable
         Assert.Contains(copy, Runtime.Roots);
         Assert.False(copy.ActiveSelf);
         Assert.Empty(log.Entries);
-        Assert.Same(_turret.Barrel, copy.GetComponent<Turret>()!.Barrel);
+        Assert.Same(_crane.Arm, copy.GetComponent<Crane>()!.Arm);
         copy.SetActive(true);
         Assert.Equal("Awake Spare, OnEnable Spare", log.ToString());
     }

@@ -1,8 +1,8 @@
 using System.Collections;
 using Salvo.Engine.Coroutines;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tests.Fixtures;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Coroutines;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Salvo.Engine.Core;
 using Salvo.Engine.Coroutines;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Coroutines;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Salvo.Engine.Effects;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Effects;
 

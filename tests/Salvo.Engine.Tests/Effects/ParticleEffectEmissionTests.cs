@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Rendering;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Effects;
 

@@ -1,6 +1,6 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Effects;
 
@@ -82,7 +82,7 @@ public sealed class ParticleEffectPlaybackTests : IDisposable
     [Fact]
     public void Without_play_on_enable_an_effect_waits_for_play_and_play_restarts_the_cycle()
     {
-        ParticleEffect effect = CreateEffect("Explosion", e =>
+        ParticleEffect effect = CreateEffect("Burst", e =>
         {
             e.PlayOnEnable = false;
             e.Looping = false;

@@ -1,5 +1,5 @@
 using Salvo.Engine.Core;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Fixtures;
 

@@ -3,7 +3,7 @@ namespace Salvo.Engine.Tests.Fixtures;
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it on dispose.</summary>
 public sealed class TemporaryFolder : IDisposable
 {
-    public TemporaryFolder() => Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "salvo-tests-" + Guid.NewGuid().ToString("N"));
+    public TemporaryFolder() => Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
 
     public string Path { get; }
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Salvo.Engine.Physics;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 using static Salvo.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Salvo.Engine.Tests.Physics;
 
-/// <summary>Colliders switched off keep their body for reuse (pooled rockets); destroyed ones leave nothing behind.</summary>
+/// <summary>Colliders switched off keep their body for reuse (pooled objects); destroyed ones leave nothing behind.</summary>
 public sealed class ColliderReuseTests : IDisposable
 {
     private readonly EngineHarness _harness = new();
@@ -17,13 +17,13 @@ public sealed class ColliderReuseTests : IDisposable
     {
         Box(_harness.Runtime, "Target", new Vector3(3f, 0f, 0f), Vector3.One);
         Box(_harness.Runtime, "Wall", Vector3.Zero, new Vector3(0.1f, 2f, 2f));
-        SphereCollider sensor = Sensor(_harness.Runtime, "Rocket", new Vector3(-3f, 0f, 0f), 0.1f);
+        SphereCollider sensor = Sensor(_harness.Runtime, "Probe", new Vector3(-3f, 0f, 0f), 0.1f);
         EnterCounter counter = sensor.SceneObject.AddComponent<EnterCounter>();
         _harness.RunFrame();
         int bodies = _harness.Runtime.Physics.BodyCount;
         int launches = 0;
 
-        // Like a pooled rocket: switched off, placed on the target while off, launched again.
+        // Like a pooled object: switched off, placed on the target while off, launched again.
         void Relaunch()
         {
             launches++;
@@ -86,7 +86,7 @@ public sealed class ColliderReuseTests : IDisposable
     public void DestroyingASwitchedOffOrLiveColliderRemovesItsBody(bool switchedOff)
     {
         BoxCollider box = Box(_harness.Runtime, "Crate", new Vector3(5f, 0f, 0f), Vector3.One);
-        SphereCollider sensor = Sensor(_harness.Runtime, "Rocket", Vector3.Zero, 0.1f);
+        SphereCollider sensor = Sensor(_harness.Runtime, "Probe", Vector3.Zero, 0.1f);
         _harness.RunFrame();
         int bodies = _harness.Runtime.Physics.BodyCount;
         if (switchedOff)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Salvo.Engine.Physics;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 using static Salvo.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Salvo.Engine.Tests.Physics;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 using static Salvo.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Salvo.Engine.Tests.Physics;
@@ -39,7 +39,7 @@ public sealed class RigidBodyTests : IDisposable
     [Fact]
     public void ImpulseSendsADynamicBodyUpButNotAKinematicOne()
     {
-        BoxCollider thrown = Box(_harness.Runtime, "Turret", new Vector3(0f, 1f, 0f), new Vector3(0.5f));
+        BoxCollider thrown = Box(_harness.Runtime, "Crate", new Vector3(0f, 1f, 0f), new Vector3(0.5f));
         RigidBody body = thrown.SceneObject.AddComponent<RigidBody>();
         body.Mass = 2f;
         BoxCollider held = Box(_harness.Runtime, "Held", new Vector3(3f, 1f, 0f), new Vector3(0.5f));
@@ -85,20 +85,20 @@ public sealed class RigidBodyTests : IDisposable
     [Fact]
     public void KinematicBodyFollowsItsTransformAndCarriesChildColliders()
     {
-        SceneObject tank = _harness.Runtime.CreateObject("Tank");
-        tank.AddComponent<RigidBody>().IsKinematic = true;
-        SceneObject hull = tank.CreateChild("Hull");
-        hull.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        hull.AddComponent<BoxCollider>().Size = Vector3.One;
+        SceneObject cart = _harness.Runtime.CreateObject("Cart");
+        cart.AddComponent<RigidBody>().IsKinematic = true;
+        SceneObject chassis = cart.CreateChild("Chassis");
+        chassis.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        chassis.AddComponent<BoxCollider>().Size = Vector3.One;
         _harness.RunFrame();
 
-        tank.Transform.Position = new Vector3(5f, 0f, 0f);
+        cart.Transform.Position = new Vector3(5f, 0f, 0f);
         _harness.RunFrame();
 
         PhysicsWorld physics = _harness.Runtime.Physics;
         Assert.True(physics.Raycast(new Vector3(5f, 3f, 0f), -Vector3.UnitY, 10f, Layers.ALL, out RaycastHit hit));
         Assert.Equal(2f, hit.Distance, 3);
-        Assert.Same(tank.GetComponent<RigidBody>(), hit.Collider.AttachedBody);
+        Assert.Same(cart.GetComponent<RigidBody>(), hit.Collider.AttachedBody);
         Assert.False(physics.Raycast(new Vector3(0f, 3f, 0f), -Vector3.UnitY, 10f, Layers.ALL, out _));
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 using static Salvo.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Salvo.Engine.Tests.Physics;
@@ -37,7 +37,7 @@ public sealed class TriggerContactTests : IDisposable
     public void FastSensorJumpingOverAThinBoxBetweenTwoFramesStillEntersThenExits()
     {
         Box(_harness.Runtime, "Wall", Vector3.Zero, new Vector3(0.05f, 2f, 2f));
-        SphereCollider sensor = Sensor(_harness.Runtime, "Rocket", new Vector3(-4f, 0f, 0f), 0.05f);
+        SphereCollider sensor = Sensor(_harness.Runtime, "Probe", new Vector3(-4f, 0f, 0f), 0.05f);
         ContactRecorder recorder = Record(sensor);
         _harness.RunFrames(2);
 
@@ -104,7 +104,7 @@ public sealed class TriggerContactTests : IDisposable
         SphereCollider sensor = Sensor(_harness.Runtime, "Sensor", new Vector3(5f, 0f, 0f), 0.2f);
         ContactRecorder recorder = Record(sensor);
         ContactRecorder onSecond = Record(second);
-        // Like a rocket that ends on its first contact: the second contact of that frame must not arrive.
+        // Like a probe that stops at its first contact: the second contact of that frame must not arrive.
         recorder.OnEnter = other =>
         {
             _harness.Runtime.DestroyImmediate(other.SceneObject);

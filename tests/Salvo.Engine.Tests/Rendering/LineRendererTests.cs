@@ -1,6 +1,6 @@
 using System.Numerics;
 using Salvo.Engine.Rendering;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Rendering;
 

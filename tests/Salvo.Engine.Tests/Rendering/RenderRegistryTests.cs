@@ -1,7 +1,7 @@
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
-using Salvo.Testing;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Engine.Tests.Rendering;
 
@@ -9,35 +9,35 @@ public sealed class RendererMaterialTests : IDisposable
 {
     private readonly EngineHarness _harness = new();
     private readonly Material _paint = new("Paint", new Color(40, 120, 40));
-    private readonly Material _tracks = new("Tracks", Color.Gray);
+    private readonly Material _trim = new("Trim", Color.Gray);
     private readonly Material _glass = new("Glass", new Color(200, 220, 255, 100), transparent: true);
-    private readonly Material _burnt = new("Burnt", new Color(30, 30, 30));
+    private readonly Material _dark = new("Dark", new Color(30, 30, 30));
 
     [Fact]
     public void The_material_array_is_replaced_as_a_whole_and_never_shared_with_the_caller()
     {
-        var renderer = _harness.Runtime.CreateObject("Tank").AddComponent<MeshRenderer>();
-        renderer.Materials = [_paint, _tracks, _glass];
+        var renderer = _harness.Runtime.CreateObject("Crate").AddComponent<MeshRenderer>();
+        renderer.Materials = [_paint, _trim, _glass];
 
         Material[] slots = renderer.Materials;
-        Array.Fill(slots, _burnt);
+        Array.Fill(slots, _dark);
         Assert.Same(_paint, renderer.GetMaterial(0));
 
         renderer.Materials = slots;
         slots[1] = _paint;
         Assert.Equal(3, renderer.MaterialCount);
-        foreach (Material m in renderer.MaterialSlots) Assert.Same(_burnt, m);
+        foreach (Material m in renderer.MaterialSlots) Assert.Same(_dark, m);
     }
 
     [Theory]
     [InlineData(0, "Paint")]
-    [InlineData(1, "Tracks")]
-    [InlineData(2, "Tracks")]
-    [InlineData(7, "Tracks")]
+    [InlineData(1, "Trim")]
+    [InlineData(2, "Trim")]
+    [InlineData(7, "Trim")]
     public void A_part_whose_slot_is_past_the_array_uses_the_last_material(int slot, string expected)
     {
-        var renderer = _harness.Runtime.CreateObject("Tank").AddComponent<MeshRenderer>();
-        renderer.Materials = [_paint, _tracks];
+        var renderer = _harness.Runtime.CreateObject("Crate").AddComponent<MeshRenderer>();
+        renderer.Materials = [_paint, _trim];
         var part = new MeshPart(PrimitiveMesh.Box, Vector3.Zero, Vector3.One, slot);
 
         Assert.Equal(expected, renderer.MaterialFor(part).Name);
@@ -46,25 +46,25 @@ public sealed class RendererMaterialTests : IDisposable
     [Fact]
     public void Empty_arrays_and_empty_slots_are_refused_and_leave_the_materials_as_they_were()
     {
-        var renderer = _harness.Runtime.CreateObject("Tank").AddComponent<MeshRenderer>();
-        renderer.Materials = [_paint, _tracks];
+        var renderer = _harness.Runtime.CreateObject("Crate").AddComponent<MeshRenderer>();
+        renderer.Materials = [_paint, _trim];
 
         Assert.Throws<ArgumentException>(() => renderer.Materials = []);
-        Assert.Throws<ArgumentException>(() => renderer.Materials = [_burnt, null!]);
-        Assert.Equal([_paint, _tracks], renderer.Materials);
+        Assert.Throws<ArgumentException>(() => renderer.Materials = [_dark, null!]);
+        Assert.Equal([_paint, _trim], renderer.Materials);
     }
 
     [Fact]
     public void A_copy_gets_its_own_slots_but_shares_the_material_assets()
     {
-        SceneObject template = SceneObject.CreateTemplate("Tank");
-        template.AddComponent<MeshRenderer>().Materials = [_paint, _tracks];
+        SceneObject template = SceneObject.CreateTemplate("Crate");
+        template.AddComponent<MeshRenderer>().Materials = [_paint, _trim];
 
         var copy = _harness.Runtime.Instantiate(template).GetComponent<MeshRenderer>()!;
-        copy.Material = _burnt;
+        copy.Material = _dark;
 
         Assert.Same(_paint, template.GetComponent<MeshRenderer>()!.Material);
-        Assert.Same(_tracks, copy.GetMaterial(1));
+        Assert.Same(_trim, copy.GetMaterial(1));
     }
 
     [Fact]

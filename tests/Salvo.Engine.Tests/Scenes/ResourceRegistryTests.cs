@@ -11,24 +11,24 @@ public sealed class ResourceRegistryTests
     {
         var registry = new ResourceRegistry();
         int builds = 0;
-        registry.Register("HUD/HUD", () =>
+        registry.Register("UI/Panel", () =>
         {
             builds++;
-            SceneObject template = SceneObject.CreateTemplate("HUD");
+            SceneObject template = SceneObject.CreateTemplate("Panel");
             template.AddComponent<Recorder>();
             return template;
         });
         Assert.Equal(0, builds);
 
-        SceneObject? first = registry.Load("HUD/HUD");
-        Recorder? recorder = registry.Load<Recorder>("HUD/HUD");
+        SceneObject? first = registry.Load("UI/Panel");
+        Recorder? recorder = registry.Load<Recorder>("UI/Panel");
 
         Assert.Equal(1, builds);
         Assert.NotNull(first);
         Assert.True(first.IsTemplate);
         Assert.Same(first.GetComponent<Recorder>(), recorder);
-        Assert.Null(registry.Load("HUD/Missing"));
-        Assert.Null(registry.Load("hud/hud"));
+        Assert.Null(registry.Load("UI/Missing"));
+        Assert.Null(registry.Load("ui/panel"));
         Assert.Null(registry.Load<Recorder>("Nowhere"));
     }
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Salvo.Engine.Core;
 using Salvo.Engine.Scenes;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tests.Fixtures;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Scenes;
 
@@ -14,7 +14,7 @@ public sealed class SceneLoadingTests : IDisposable
 
     public SceneLoadingTests()
     {
-        Runtime.Scenes.Register("Level", BuildLevel);
+        Runtime.Scenes.Register("Stage", BuildStage);
         Runtime.Scenes.Register("Menu", _ => { });
     }
 
@@ -26,7 +26,7 @@ public sealed class SceneLoadingTests : IDisposable
     public void Loading_a_scene_destroys_what_does_not_survive_and_keeps_what_is_marked()
     {
         Assert.Equal("", Runtime.Scenes.ActiveSceneName);
-        Runtime.Scenes.Load("Level");
+        Runtime.Scenes.Load("Stage");
         SceneObject keeper = Runtime.CreateObject("Keeper");
         SceneObject keptChild = keeper.CreateChild("Kept child");
         keptChild.KeepAcrossSceneLoads(); // marks the root; the child goes with it
@@ -34,13 +34,13 @@ public sealed class SceneLoadingTests : IDisposable
         _harness.RunFrames(1);
         _log.Clear();
 
-        Runtime.Scenes.Load("Level");
+        Runtime.Scenes.Load("Stage");
 
         Assert.Equal("OnDisable Scenery 1, OnDestroy Scenery 1, Awake Scenery 2, OnEnable Scenery 2", _log.ToString());
         Assert.True(loose.IsDestroyed);
         Assert.False(keeper.IsDestroyed || keptChild.IsDestroyed);
         Assert.Equal(["Keeper", "Scenery 2"], Runtime.Roots.Select(r => r.Name));
-        Assert.Equal("Level", Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("Stage", Runtime.Scenes.ActiveSceneName);
 
         Runtime.Scenes.Load("Menu");
         Assert.Equal("Menu", Runtime.Scenes.ActiveSceneName);
@@ -59,7 +59,7 @@ public sealed class SceneLoadingTests : IDisposable
         poller.WhenUpdated = p =>
         {
             if (p.Runtime.Time.FrameCount != 2) return;
-            SceneLoadOperation operation = p.Runtime.Scenes.LoadAsync("Level");
+            SceneLoadOperation operation = p.Runtime.Scenes.LoadAsync("Stage");
             doneInsideCall = operation.IsDone || p.Runtime.Scenes.ActiveSceneName != "Menu" || _builds != 0;
             p.StartCoroutine(Poll(operation, frame => doneSeenAt = frame));
         };
@@ -68,7 +68,7 @@ public sealed class SceneLoadingTests : IDisposable
 
         Assert.False(doneInsideCall);
         Assert.Equal(3, doneSeenAt);
-        Assert.Equal("Level", Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("Stage", Runtime.Scenes.ActiveSceneName);
         Assert.Equal(1, _builds);
     }
 
@@ -79,7 +79,7 @@ public sealed class SceneLoadingTests : IDisposable
         waiter.SceneObject.KeepAcrossSceneLoads();
         long resumedAt = -1;
 
-        waiter.StartCoroutine(WaitFor(Runtime.Scenes.LoadAsync("Level"), () => resumedAt = Runtime.Time.FrameCount));
+        waiter.StartCoroutine(WaitFor(Runtime.Scenes.LoadAsync("Stage"), () => resumedAt = Runtime.Time.FrameCount));
         Assert.Equal(0, _builds);
         _harness.RunFrames(3);
 
@@ -87,7 +87,7 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Throws<ArgumentException>(() => Runtime.Scenes.LoadAsync("Nowhere"));
     }
 
-    private void BuildLevel(GameRuntime runtime)
+    private void BuildStage(GameRuntime runtime)
     {
         _builds++;
         runtime.CreateObject($"Scenery {_builds}").AddComponent(new Recorder { Log = _log });

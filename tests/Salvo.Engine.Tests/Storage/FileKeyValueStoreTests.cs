@@ -13,7 +13,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("plain")]
-    [InlineData("{\"Coins\":120,\n \"Name\":\"ünïcødé ✓ 🚀\"}")]
+    [InlineData("{\"Count\":120,\n \"Name\":\"ünïcødé ✓ 🚀\"}")]
     public void A_value_reads_back_in_a_new_store_on_the_same_folder_as_utf8_without_bom(string value)
     {
         new FileKeyValueStore(_folder.Path).SetString("Progress", value);
@@ -69,9 +69,17 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\t")]
+    public void A_missing_or_blank_folder_is_refused_rather_than_read_as_the_working_folder(string? folder) =>
+        Assert.ThrowsAny<ArgumentException>(() => new FileKeyValueStore(folder!));
+
+    [Theory]
     [InlineData("Progress")]
     [InlineData("a")]
-    [InlineData("level-2.backup_1")]
+    [InlineData("slot-2.backup_1")]
     [InlineData("CONFIG")]
     [InlineData("COM")]
     public void Ordinary_keys_are_accepted(string key)

@@ -1,4 +1,5 @@
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tests.Fixtures;
 
 namespace Salvo.Engine.Tests.Storage;

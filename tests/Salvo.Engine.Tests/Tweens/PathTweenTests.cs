@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tweens;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Tweens;
 
@@ -21,29 +21,29 @@ public sealed class PathTweenTests : IDisposable
     [InlineData(4f, 10f, 30f, 0f, 1f)]       // arrives facing its direction of travel
     public void PathMovesAtConstantSpeedAndLooksAhead(float seconds, float x, float z, float lookX, float lookZ)
     {
-        Transform rocket = Runtime.CreateObject("rocket").Transform;
-        TweenHandle flight = Runtime.Tweens.Path(rocket, CORNER, 4f, resolution: 10, lookAlongPath: true, lookAhead: 0.25f)
+        Transform glider = Runtime.CreateObject("glider").Transform;
+        TweenHandle flight = Runtime.Tweens.Path(glider, CORNER, 4f, resolution: 10, lookAlongPath: true, lookAhead: 0.25f)
             .WithEase(EaseCurve.Linear);
 
         _harness.RunSeconds(seconds);
 
-        TweenAssert.Near(new Vector3(x, 0f, z), rocket.Position);
-        TweenAssert.Near(Vector3.Normalize(new Vector3(lookX, 0f, lookZ)), rocket.Forward);
-        Assert.Equal(0f, rocket.Right.Y, 4); // no roll: the rocket's wings stay level
+        TweenAssert.Near(new Vector3(x, 0f, z), glider.Position);
+        TweenAssert.Near(Vector3.Normalize(new Vector3(lookX, 0f, lookZ)), glider.Forward);
+        Assert.Equal(0f, glider.Right.Y, 4); // no roll: the glider's wings stay flat
         Assert.Equal(seconds < 4f, flight.IsActive);
     }
 
     [Fact]
     public void LookingAlongAClimbingPathPitchesUpWithoutRoll()
     {
-        Transform rocket = Runtime.CreateObject("rocket").Transform;
+        Transform glider = Runtime.CreateObject("glider").Transform;
         Vector3[] climb = [Vector3.Zero, new(-3f, 4f, 0f)];
-        Runtime.Tweens.Path(rocket, climb, 1f, lookAlongPath: true, lookAhead: 0.1f).WithEase(EaseCurve.Linear);
+        Runtime.Tweens.Path(glider, climb, 1f, lookAlongPath: true, lookAhead: 0.1f).WithEase(EaseCurve.Linear);
 
         _harness.RunSeconds(0.5f);
 
-        TweenAssert.Near(new Vector3(-0.6f, 0.8f, 0f), rocket.Forward);
-        Assert.True(TweenAssert.AngleBetween(Mathematics.Rotations.LookRotation(climb[1], Vector3.UnitY), rocket.Rotation) < 0.01f);
+        TweenAssert.Near(new Vector3(-0.6f, 0.8f, 0f), glider.Forward);
+        Assert.True(TweenAssert.AngleBetween(Mathematics.Rotations.LookRotation(climb[1], Vector3.UnitY), glider.Rotation) < 0.01f);
     }
 
     [Fact]

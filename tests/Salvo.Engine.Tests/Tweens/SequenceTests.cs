@@ -1,6 +1,6 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tweens;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Tweens;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tweens;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Tweens;
 

@@ -1,5 +1,5 @@
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tweens;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Tweens;
 

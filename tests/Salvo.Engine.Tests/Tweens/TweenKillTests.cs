@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tweens;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Tweens;
 
@@ -19,22 +19,22 @@ public sealed class TweenKillTests : IDisposable
     [InlineData(true, true)]
     public void KillingStopsTheTween_CompletingFirstJumpsToTheEndAndCallsBack(bool complete, bool byTarget)
     {
-        Transform tank = Runtime.CreateObject("tank").Transform;
+        Transform cart = Runtime.CreateObject("cart").Transform;
         Transform other = Runtime.CreateObject("other").Transform;
         int callbacks = 0;
-        TweenHandle move = Runtime.Tweens.MoveX(tank, 10f, 1f).WithEase(EaseCurve.Linear).WhenComplete(() => callbacks++);
-        Runtime.Tweens.Scale(tank, 3f, 1f).WithEase(EaseCurve.Linear).WhenComplete(() => callbacks++);
+        TweenHandle move = Runtime.Tweens.MoveX(cart, 10f, 1f).WithEase(EaseCurve.Linear).WhenComplete(() => callbacks++);
+        Runtime.Tweens.Scale(cart, 3f, 1f).WithEase(EaseCurve.Linear).WhenComplete(() => callbacks++);
         TweenHandle untouched = Runtime.Tweens.MoveX(other, 10f, 1f).WithEase(EaseCurve.Linear);
         _harness.RunFrames(2);
 
-        if (byTarget) Assert.Equal(2, Runtime.Tweens.KillTarget(tank, complete));
+        if (byTarget) Assert.Equal(2, Runtime.Tweens.KillTarget(cart, complete));
         else Assert.True(move.Kill(complete));
         _harness.RunFrames(1);
 
         Assert.False(move.IsActive);
-        Assert.Equal(complete ? 10f : 5f, tank.Position.X);
+        Assert.Equal(complete ? 10f : 5f, cart.Position.X);
         Assert.Equal(byTarget ? (complete ? 2 : 0) : (complete ? 1 : 0), callbacks);
-        Assert.Equal(byTarget ? (complete ? 3f : 2f) : 2.5f, tank.LocalScale.X);
+        Assert.Equal(byTarget ? (complete ? 3f : 2f) : 2.5f, cart.LocalScale.X);
         Assert.True(untouched.IsActive);
         Assert.Equal(7.5f, other.Position.X);
         Assert.False(move.Kill(complete));
@@ -43,21 +43,21 @@ public sealed class TweenKillTests : IDisposable
     [Fact]
     public void DestroyingAnObjectKillsTheTweensOfItsTransformsAndComponentsWithoutCompleting()
     {
-        SceneObject tank = Runtime.CreateObject("tank");
-        SceneObject turret = tank.CreateChild("turret");
-        FillGauge gauge = turret.AddComponent<FillGauge>();
+        SceneObject cart = Runtime.CreateObject("cart");
+        SceneObject lid = cart.CreateChild("lid");
+        FillGauge gauge = lid.AddComponent<FillGauge>();
         int callbacks = 0;
-        TweenHandle move = Runtime.Tweens.Move(tank.Transform, new Vector3(8f, 0f, 0f), 1f).WhenComplete(() => callbacks++);
+        TweenHandle move = Runtime.Tweens.Move(cart.Transform, new Vector3(8f, 0f, 0f), 1f).WhenComplete(() => callbacks++);
         TweenHandle sequence = Runtime.Tweens.Sequence()
-            .Append(Runtime.Tweens.Scale(turret.Transform, 0f, 1f).WhenComplete(() => callbacks++))
+            .Append(Runtime.Tweens.Scale(lid.Transform, 0f, 1f).WhenComplete(() => callbacks++))
             .WhenComplete(() => callbacks++).AsTween;
         TweenHandle fill = Runtime.Tweens.Float(gauge, 0f, 1f).WhenComplete(() => callbacks++);
         _harness.RunFrames(1);
 
-        Runtime.Destroy(tank); // leaves at the end of the next frame, whose tween pass still runs
+        Runtime.Destroy(cart); // leaves at the end of the next frame, whose tween pass still runs
         _harness.RunFrames(1);
         float fillWhenDestroyed = gauge.Fill;
-        Vector3 positionWhenDestroyed = tank.Transform.Position;
+        Vector3 positionWhenDestroyed = cart.Transform.Position;
         _harness.RunFrames(8);
 
         Assert.False(move.IsActive);
@@ -66,10 +66,10 @@ public sealed class TweenKillTests : IDisposable
         Assert.Equal(0, callbacks);
         Assert.Equal(fillWhenDestroyed, gauge.Fill);
         Assert.InRange(fillWhenDestroyed, 0.01f, 0.99f);
-        Assert.Equal(positionWhenDestroyed, tank.Transform.Position);
+        Assert.Equal(positionWhenDestroyed, cart.Transform.Position);
         Assert.Equal(0, Runtime.Tweens.ActiveCount);
-        Assert.False(Runtime.Tweens.IsTweening(tank.Transform));
-        Assert.False(Runtime.Tweens.Move(tank.Transform, Vector3.One, 1f).IsActive);
+        Assert.False(Runtime.Tweens.IsTweening(cart.Transform));
+        Assert.False(Runtime.Tweens.Move(cart.Transform, Vector3.One, 1f).IsActive);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tweens;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.Tweens;
 
@@ -62,7 +62,7 @@ public sealed class TweenTimingTests : IDisposable
     [InlineData(true)]
     public void TweenStartedDuringAFrameFirstAdvancesInTheNextFrame(bool fromCallback)
     {
-        Transform t = Runtime.CreateObject("tank").Transform;
+        Transform t = Runtime.CreateObject("box").Transform;
         TweenHandle started = default;
         void StartMove() => started = Runtime.Tweens.MoveX(t, 60f, 1f).WithEase(EaseCurve.Linear);
         if (fromCallback)
@@ -111,7 +111,7 @@ public sealed class TweenTimingTests : IDisposable
     [Fact]
     public void MovesOnSeparateAxesCombine()
     {
-        Transform t = Runtime.CreateObject("tank").Transform;
+        Transform t = Runtime.CreateObject("box").Transform;
         t.Position = new Vector3(1f, 1f, 1f);
         Runtime.Tweens.MoveX(t, 5f, 0.3f);
         Runtime.Tweens.MoveZ(t, -2f, 0.5f);

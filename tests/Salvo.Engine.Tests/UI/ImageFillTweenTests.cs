@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tweens;
 using Salvo.Engine.UI;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.UI;
 

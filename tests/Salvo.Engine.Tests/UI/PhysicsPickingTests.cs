@@ -2,8 +2,8 @@ using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.UI;
 

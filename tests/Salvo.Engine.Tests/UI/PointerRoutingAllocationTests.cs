@@ -1,6 +1,6 @@
 using System.Numerics;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.UI;
 
@@ -13,17 +13,17 @@ public sealed class PointerRoutingAllocationTests
         UiButton button = scene.AddButton("Shot", new Vector2(100f, 100f), new Vector2(200f, 80f));
         var label = scene.AddElement("Label", Vector2.Zero, new Vector2(200f, 80f), button.SceneObject);
         label.SceneObject.AddComponent<UiText>().Text = "Fire";
-        PointerRecorder tank = scene.AddPickable("Tank", Vector3.Zero);
+        PointerRecorder crate = scene.AddPickable("Crate", Vector3.Zero);
         int clicks = 0;
         button.Click += () => clicks++;
         var drawn = new List<UiGraphic>(16);
         Vector2 onButton = new(150f, 120f);
-        Vector2 onTank = new(960f, 540f);
+        Vector2 onCrate = new(960f, 540f);
 
         void Play()
         {
             scene.Pointer.Click(onButton);
-            scene.Pointer.Press(onTank);
+            scene.Pointer.Press(onCrate);
             scene.Pointer.DragTo(onButton, 3);
             scene.Pointer.Release();
             drawn.Clear();
@@ -34,6 +34,6 @@ public sealed class PointerRoutingAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.True(clicks >= 55, $"{clicks} clicks");
-        Assert.Equal(clicks, tank.Releases);
+        Assert.Equal(clicks, crate.Releases);
     }
 }

@@ -22,7 +22,7 @@ public sealed class PointerTargetTests
     public void A_press_goes_to_the_button_or_through_it_to_the_3D_object_behind(Blocker blocker, bool buttonPressed, bool reaches3D)
     {
         using var scene = new UiScene();
-        PointerRecorder tank = scene.AddPickable("Tank", Vector3.Zero);
+        PointerRecorder crate = scene.AddPickable("Crate", Vector3.Zero);
         var panel = scene.AddElement("Panel", Vector2.Zero, new Vector2(1920f, 1080f));
         UiButton button = scene.AddButton("Button", _buttonTopLeft, _buttonSize, panel.SceneObject);
         int clicks = 0;
@@ -40,8 +40,8 @@ public sealed class PointerTargetTests
         scene.Pointer.Click(new Vector2(960f, 540f));
 
         Assert.Equal(buttonPressed ? 1 : 0, clicks);
-        Assert.Equal(reaches3D ? 1 : 0, tank.Presses);
-        Assert.Equal(reaches3D ? 1 : 0, tank.Clicks);
+        Assert.Equal(reaches3D ? 1 : 0, crate.Presses);
+        Assert.Equal(reaches3D ? 1 : 0, crate.Clicks);
     }
 
     [Fact]
@@ -109,19 +109,19 @@ public sealed class PointerTargetTests
     public void A_3D_press_reaches_the_nearest_ancestor_with_a_handler_and_respects_the_layer_mask()
     {
         using var scene = new UiScene();
-        PointerRecorder tank = scene.AddPickable("Tank", new Vector3(0f, 0f, 50f));
-        var body = tank.SceneObject.CreateChild("Body");
+        PointerRecorder crate = scene.AddPickable("Crate", new Vector3(0f, 0f, 50f));
+        var body = crate.SceneObject.CreateChild("Body");
         body.Layer = 3;
-        body.Transform.LocalPosition = new Vector3(0f, 0f, -45f);   // in front of the tank's own sphere
+        body.Transform.LocalPosition = new Vector3(0f, 0f, -45f);   // in front of the crate's own sphere
         scene.Picker.Add(body, 1f);
 
         scene.Pointer.ClickOnWorld(Vector3.Zero);
-        Assert.Equal(4f, tank.LastPress.WorldPoint.Z, 3);            // the body's front, reported to the tank
-        Assert.Same(tank.SceneObject, tank.LastPress.Target);
+        Assert.Equal(4f, crate.LastPress.WorldPoint.Z, 3);            // the body's front, reported to the crate
+        Assert.Same(crate.SceneObject, crate.LastPress.Target);
 
         scene.Runtime.Ui.PointerLayerMask = ~(1 << 3);
         scene.Pointer.ClickOnWorld(Vector3.Zero);
-        Assert.Equal(49f, tank.LastPress.WorldPoint.Z, 3);           // the body's layer is masked out
-        Assert.Equal(2, tank.Clicks);
+        Assert.Equal(49f, crate.LastPress.WorldPoint.Z, 3);           // the body's layer is masked out
+        Assert.Equal(2, crate.Clicks);
     }
 }

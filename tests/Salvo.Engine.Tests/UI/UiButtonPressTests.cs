@@ -78,11 +78,11 @@ public sealed class UiButtonPressTests
     public void A_button_that_stops_being_interactable_while_held_gives_no_click()
     {
         using var scene = new UiScene();
-        UiButton button = scene.AddButton("Bonus", new Vector2(100f, 100f), new Vector2(200f, 80f));
+        UiButton button = scene.AddButton("Action", new Vector2(100f, 100f), new Vector2(200f, 80f));
         int clicks = 0;
         button.Click += () => clicks++;
 
-        scene.Pointer.PressOnUi("Bonus");
+        scene.Pointer.PressOnUi("Action");
         button.Interactable = false;
         scene.Pointer.Release();
 

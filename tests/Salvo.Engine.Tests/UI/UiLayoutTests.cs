@@ -1,7 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
-using Salvo.Testing;
 
 namespace Salvo.Engine.Tests.UI;
 
@@ -9,7 +9,7 @@ public sealed class UiLayoutTests
 {
     public static TheoryData<float, float, float[]> Windows => new()
     {
-        // window width, height; expected pixel rects (x, y, w, h) of Coins, Label, Bar, Gauge
+        // window width, height; expected pixel rects (x, y, w, h) of Counter, Label, Bar, Gauge
         { 1920f, 1080f, [1600f, 20f, 300f, 100f, 1700f, 50f, 100f, 40f, 20f, 970f, 1880f, 100f, 20f, 970f, 940f, 50f] },
         { 2560f, 1080f, [2240f, 20f, 300f, 100f, 2340f, 50f, 100f, 40f, 20f, 970f, 2520f, 100f, 20f, 970f, 1260f, 50f] },
         { 1280f, 720f, [1066.667f, 13.333f, 200f, 66.667f, 1133.333f, 33.333f, 66.667f, 26.667f,
@@ -23,8 +23,8 @@ public sealed class UiLayoutTests
         using var harness = new EngineHarness();
         var canvas = harness.Runtime.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.HeightWeight = 1f;
-        UiRect coins = Add(canvas.SceneObject, "Coins", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(300f, 100f), new Vector2(-20f, 20f));
-        UiRect label = Add(coins.SceneObject, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 40f), Vector2.Zero);
+        UiRect counter = Add(canvas.SceneObject, "Counter", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(300f, 100f), new Vector2(-20f, 20f));
+        UiRect label = Add(counter.SceneObject, "Label", new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 40f), Vector2.Zero);
         UiRect bar = Add(canvas.SceneObject, "Bar", new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), new Vector2(-40f, 100f), new Vector2(0f, -10f));
         UiRect gauge = Add(bar.SceneObject, "Gauge", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         gauge.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
@@ -33,7 +33,7 @@ public sealed class UiLayoutTests
         harness.Runtime.Input.SetWindowSize(new Vector2(width, height));
         harness.RunFrame();
 
-        UiRect[] rects = [coins, label, bar, gauge];
+        UiRect[] rects = [counter, label, bar, gauge];
         for (int i = 0; i < rects.Length; i++)
         {
             ScreenRect r = rects[i].ScreenRect;
@@ -79,14 +79,14 @@ public sealed class UiLayoutTests
     public void A_copied_UI_template_is_laid_out_inside_the_call_that_copies_it()
     {
         using var harness = new EngineHarness();
-        SceneObject template = SceneObject.CreateTemplate("HUD");
+        SceneObject template = SceneObject.CreateTemplate("Panel");
         template.AddComponent<Canvas>();
         UiRect buy = Add(template, "Buy", Vector2.One, Vector2.One, Vector2.One, new Vector2(200f, 100f), new Vector2(-10f, -10f));
         buy.Transform.LocalScale = new Vector3(2f, 2f, 1f);
 
-        SceneObject hud = harness.Runtime.Instantiate(template);
+        SceneObject panel = harness.Runtime.Instantiate(template);
 
-        Transform copy = hud.Transform.Find("Buy")!;
+        Transform copy = panel.Transform.Find("Buy")!;
         Assert.Equal(new Vector3(1910f, 1070f, 0f), copy.Position);
         Assert.Equal(new ScreenRect(1510f, 870f, 400f, 200f), copy.SceneObject.GetComponent<UiRect>()!.ScreenRect);
     }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.CameraLogic;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Hud;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Logic;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.CameraLogic;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.CameraLogic;
 using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;

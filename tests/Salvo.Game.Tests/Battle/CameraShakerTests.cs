@@ -1,6 +1,7 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.CameraLogic;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.CameraLogic;
 using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;

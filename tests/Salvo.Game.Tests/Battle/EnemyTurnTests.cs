@@ -1,12 +1,12 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Timing;
 using Salvo.Game.Content.Levels;
 using Salvo.Game.Freeze;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Tanks;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;
 

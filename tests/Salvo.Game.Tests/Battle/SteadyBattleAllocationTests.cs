@@ -1,7 +1,8 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
-using Salvo.Game.Content.Templates;
+using Salvo.Engine.Testing;
+using Salvo.Game.Content.Hud;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Logic.Battle.Player;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Salvo.Engine.Input;
+using Salvo.Game.Content.CameraLogic;
+using Salvo.Game.Content.Hud;
 using Salvo.Game.Content.Levels;
-using Salvo.Game.Content.Templates;
 using Salvo.Game.Data;
 
 namespace Salvo.Game.Tests.Battle;

@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.Analytics;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Diagnostics;
 

@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
+using Salvo.Engine.Testing;
 using Salvo.Game.Tools;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Diagnostics;
 

@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD.Bonuses;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Hud;
 
@@ -96,6 +96,29 @@ public sealed class BonusPanelTests
         harness.RunSeconds(ANIMATION_TIME + 0.1f);
 
         Assert.Equal(0.25f, bonus.FrontImage.FillAmount);
+    }
+
+    // With one step the interrupted refill would have filled the gauge and opened the button.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_bonus_spent_again_during_its_refill_runs_empty_and_stays_closed(int countOfMovesForRecover)
+    {
+        using var harness = new EngineHarness();
+        BonusPanel bonus = CreateBonus(harness, countOfMovesForRecover);
+        bonus.Reset();
+        harness.RunSeconds(ANIMATION_TIME + 0.1f);
+        bonus.Recover();
+        harness.RunSeconds(ANIMATION_TIME * 0.5f);
+        Assert.InRange(bonus.FrontImage.FillAmount, 0.05f, 0.95f);
+        bonus.Select();
+
+        bonus.Reset();
+
+        Assert.Equal((false, false, false), (bonus.IsSelected, bonus.BorderImage.Enabled, bonus.Button.Interactable));
+        harness.RunSeconds(ANIMATION_TIME * 2f);
+        Assert.Equal(0f, bonus.FrontImage.FillAmount);
+        Assert.False(bonus.Button.Interactable);
     }
 
     private static BonusPanel CreateBonus(EngineHarness harness, int countOfMovesForRecover)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;

@@ -1,11 +1,11 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Factory;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Tutorial;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Infrastructure;
 

@@ -1,6 +1,7 @@
+using Salvo.Engine.Testing;
 using Salvo.Game.Content;
 using Salvo.Game.Content.Configs;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Infrastructure;
 using Salvo.Game.Infrastructure;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;
@@ -65,6 +66,15 @@ public sealed class GameStateMachineTests : IDisposable
         Assert.Equal(1f, _curtain.Alpha);
         _harness.RunFrames(3);
         Assert.True(_curtain.Alpha < 1f);
+    }
+
+    [Fact]
+    public void A_state_the_game_does_not_have_fails_by_name()
+    {
+        // A tutorial state: a real state type, only not one of the game's.
+        var error = Assert.Throws<InvalidOperationException>(() => _machine.Enter<Game.Tutorial.States.FirstLevelStartedState>());
+
+        Assert.Equal("The game has no state FirstLevelStartedState.", error.Message);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
-using Salvo.Game.Content.Templates;
+using Salvo.Engine.Testing;
+using Salvo.Game.Content.Infrastructure;
 using Salvo.Game.Logic;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Logic;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
+using Salvo.Engine.Testing;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Logging;

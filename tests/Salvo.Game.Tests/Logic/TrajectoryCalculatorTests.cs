@@ -1,6 +1,6 @@
 using System.Numerics;
+using Salvo.Engine.Testing;
 using Salvo.Game.Logic.Battle;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Logic;
 

@@ -1,7 +1,7 @@
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.ObjectsPool;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.ObjectsPool;
 

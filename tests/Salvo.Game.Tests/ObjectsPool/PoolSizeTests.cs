@@ -1,7 +1,7 @@
 using Salvo.Engine;
 using Salvo.Game.Content.Configs;
+using Salvo.Game.Content.MergeField;
 using Salvo.Game.Content.Rockets;
-using Salvo.Game.Content.Tanks;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.ObjectsPool;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salvo.Game.Content.Rockets;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.Environment;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
@@ -34,7 +35,7 @@ public sealed class RocketBlastTests : IDisposable
         Assert.False(nextBlock.Rigidbody.IsKinematic);
         Assert.True(farBlock.Rigidbody.IsKinematic);
         Assert.Equal(1, _range.Explosions);
-        Assert.Equal(RocketTemplateBuilder.BIG_DISCARD_FORCE, ((BigRocket)_range.Templates.Big).DiscardForce);
+        Assert.Equal(RocketTuning.BIG_DISCARD_FORCE, ((BigRocket)_range.Templates.Big).DiscardForce);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class RocketBlastTests : IDisposable
         _range.LaunchLevel(nameof(IceRocket));
         _range.Harness.RunSeconds(0.6f);
 
-        Assert.Equal((100 - RocketTemplateBuilder.ICE_POWER, true), (nearEnemy.TankHealth!.RemainingHealth, nearEnemy.IsFrozen));
+        Assert.Equal((100 - RocketTuning.ICE_POWER, true), (nearEnemy.TankHealth!.RemainingHealth, nearEnemy.IsFrozen));
         Assert.Equal((100, false), (nearOwn.TankHealth!.RemainingHealth, nearOwn.IsFrozen));
         Assert.Equal((100, false), (farEnemy.TankHealth!.RemainingHealth, farEnemy.IsFrozen));
         Assert.Equal(1, _range.Explosions);

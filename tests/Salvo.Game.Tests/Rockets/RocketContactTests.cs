@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Game.Content.Rockets;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.Environment;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
@@ -11,8 +12,8 @@ namespace Salvo.Game.Tests.Rockets;
 public sealed class RocketContactTests : IDisposable
 {
     private const int FULL_HEALTH = 100;
-    private const int USUAL = RocketTemplateBuilder.USUAL_POWER;
-    private const int ICE = RocketTemplateBuilder.ICE_POWER;
+    private const int USUAL = RocketTuning.USUAL_POWER;
+    private const int ICE = RocketTuning.ICE_POWER;
 
     // 5 units down the line: reached after ~0.35 s, well after the 0.2 s sensor delay.
     private static readonly Vector3 _target = new(-5f, RocketRange.MUZZLE_HEIGHT, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
+using Salvo.Engine.Testing;
 using Salvo.Game.Content.Rockets;
 using Salvo.Game.Environment;
 using Salvo.Game.Freeze;

@@ -1,3 +1,4 @@
+using Salvo.Engine.Testing;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 

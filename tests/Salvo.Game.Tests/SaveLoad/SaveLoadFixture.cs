@@ -1,5 +1,6 @@
 using Salvo.Engine;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Factory;

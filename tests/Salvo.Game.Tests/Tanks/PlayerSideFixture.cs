@@ -1,14 +1,14 @@
 using Salvo.Engine.Audio;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
+using Salvo.Game.Content.Battle;
 using Salvo.Game.Content.Configs;
-using Salvo.Game.Content.Templates;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Tanks;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
+using Salvo.Engine.Testing;
 using Salvo.Game.Content.Configs;
 using Salvo.Game.Content.Environment;
 using Salvo.Game.Data;
 using Salvo.Game.Environment;
 using Salvo.Game.TanksField;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Tanks;
 
@@ -70,7 +70,7 @@ public sealed class SceneryAndRecordCheckTests
     public void The_table_top_is_marked_for_rockets()
     {
         using var harness = new EngineHarness();
-        SceneObject table = Content.Scenery.TableBuilder.BuildTable(harness.Runtime);
+        SceneObject table = TableBuilder.BuildTable(harness.Runtime);
 
         Collider top = table.GetComponentInChildren<BoxCollider>()!;
 

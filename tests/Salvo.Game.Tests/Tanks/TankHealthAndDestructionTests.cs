@@ -1,9 +1,9 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
+using Salvo.Engine.Testing;
 using Salvo.Game.Content.Tanks;
 using Salvo.Game.Freeze;
 using Salvo.Game.Tanks;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Tanks;
 

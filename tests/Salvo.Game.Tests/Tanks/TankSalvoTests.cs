@@ -1,9 +1,9 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.Testing;
 using Salvo.Game.Content.Tanks;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Tanks;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
-using Salvo.Game.Content.Templates;
+using Salvo.Engine.Testing;
+using Salvo.Game.Content.Tutorial;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tutorial;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Tutorial;
 

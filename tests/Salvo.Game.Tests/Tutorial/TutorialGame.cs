@@ -1,5 +1,6 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;

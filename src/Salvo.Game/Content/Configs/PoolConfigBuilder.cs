@@ -1,6 +1,6 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Content.MergeField;
 using Salvo.Game.Content.Rockets;
-using Salvo.Game.Content.Tanks;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic;
 using Salvo.Game.Rockets;

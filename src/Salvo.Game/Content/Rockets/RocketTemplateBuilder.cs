@@ -4,6 +4,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Physics;
 using Salvo.Engine.Rendering;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.Rockets;
 
 namespace Salvo.Game.Content.Rockets;
@@ -16,13 +17,6 @@ namespace Salvo.Game.Content.Rockets;
 /// </summary>
 internal sealed class RocketTemplateBuilder
 {
-    public const int USUAL_POWER = 25;
-    public const int BIG_POWER = 100;
-    public const int ICE_POWER = 15;
-
-    /// <summary>How hard a big rocket's blast throws a tower block.</summary>
-    public const float BIG_DISCARD_FORCE = 6f;
-
     private static readonly Quaternion _alongForward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
     private readonly RocketSounds _sounds = new();
@@ -42,7 +36,7 @@ internal sealed class RocketTemplateBuilder
             BlastSpeed: new FloatRange(0.8f, 2f), BlastSize: new FloatRange(0.18f, 0.34f), BlastLifetime: 0.5f, BlastGravity: -0.1f);
         SceneObject root = BuildRocket("UsualRocket", look, _sounds.UsualLaunch, _sounds.UsualExplosion, out RocketParts parts);
         UsualRocket rocket = root.AddComponent<UsualRocket>();
-        parts.ConfigureTo(rocket, USUAL_POWER);
+        parts.ConfigureTo(rocket, RocketTuning.USUAL_POWER);
         rocket.ConfigureDecal(ScorchMarkBuilder.Build().Transform);
         return rocket;
     }
@@ -60,8 +54,8 @@ internal sealed class RocketTemplateBuilder
             BlastSpeed: new FloatRange(1.5f, 4f), BlastSize: new FloatRange(0.25f, 0.5f), BlastLifetime: 0.9f, BlastGravity: 0.15f);
         SceneObject root = BuildRocket("BigRocket", look, _sounds.BigLaunch, _sounds.BigExplosion, out RocketParts parts);
         BigRocket rocket = root.AddComponent<BigRocket>();
-        parts.ConfigureTo(rocket, BIG_POWER);
-        rocket.ConfigureDiscardForce(BIG_DISCARD_FORCE);
+        parts.ConfigureTo(rocket, RocketTuning.BIG_POWER);
+        rocket.ConfigureDiscardForce(RocketTuning.BIG_DISCARD_FORCE);
         return rocket;
     }
 
@@ -78,7 +72,7 @@ internal sealed class RocketTemplateBuilder
             BlastSpeed: new FloatRange(0.6f, 2.2f), BlastSize: new FloatRange(0.12f, 0.26f), BlastLifetime: 0.7f, BlastGravity: 0.4f);
         SceneObject root = BuildRocket("IceRocket", look, _sounds.IceLaunch, _sounds.IceExplosion, out RocketParts parts);
         IceRocket rocket = root.AddComponent<IceRocket>();
-        parts.ConfigureTo(rocket, ICE_POWER);
+        parts.ConfigureTo(rocket, RocketTuning.ICE_POWER);
         return rocket;
     }
 

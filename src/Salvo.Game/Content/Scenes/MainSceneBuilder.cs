@@ -2,7 +2,7 @@ using System.Numerics;
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Game.Analytics;
-using Salvo.Game.Content.Scenery;
+using Salvo.Game.Content.Environment;
 
 namespace Salvo.Game.Content.Scenes;
 

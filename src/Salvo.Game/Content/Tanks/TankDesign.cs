@@ -2,7 +2,7 @@ namespace Salvo.Game.Content.Tanks;
 
 /// <summary>
 /// The shape of one tank level, in world units before the level's overall scale. Every level
-/// differs in size, hull, turret and barrels, and carries its own band colour and rank studs.
+/// differs in size, hull, turret and barrels, and carries its own band colour and rank studs; its hit points are tuned apart, in TankTuning.
 /// </summary>
 /// <param name="Scale">Overall size of the level.</param>
 /// <param name="HullLength">Hull length along the gun.</param>
@@ -17,7 +17,6 @@ namespace Salvo.Game.Content.Tanks;
 /// <param name="MuzzleBrake">A thicker block at the muzzle.</param>
 /// <param name="SideSkirts">Armour plates over the tracks.</param>
 /// <param name="Antenna">A whip antenna on the turret.</param>
-/// <param name="FullHealth">Hit points of the level.</param>
 internal sealed record TankDesign(
     float Scale,
     float HullLength,
@@ -31,5 +30,4 @@ internal sealed record TankDesign(
     float BarrelThickness,
     bool MuzzleBrake,
     bool SideSkirts,
-    bool Antenna,
-    int FullHealth);
+    bool Antenna);

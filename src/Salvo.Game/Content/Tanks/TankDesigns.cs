@@ -7,12 +7,12 @@ internal static class TankDesigns
 {
     private static readonly TankDesign[] _designs =
     [
-        new(0.74f, 1.20f, 0.86f, 0.22f, true, 0.50f, 0.22f, 1, 0.42f, 0.08f, false, false, false, 50),
-        new(0.82f, 1.25f, 0.90f, 0.25f, true, 0.58f, 0.24f, 1, 0.58f, 0.10f, true, false, true, 120),
-        new(0.90f, 1.30f, 0.94f, 0.26f, false, 0.62f, 0.25f, 2, 0.55f, 0.09f, false, false, true, 260),
-        new(0.98f, 1.35f, 0.96f, 0.28f, false, 0.68f, 0.27f, 1, 0.72f, 0.15f, true, true, false, 500),
-        new(1.06f, 1.38f, 0.98f, 0.30f, false, 0.72f, 0.28f, 2, 0.68f, 0.12f, true, true, true, 900),
-        new(1.14f, 1.40f, 1.00f, 0.32f, false, 0.76f, 0.30f, 3, 0.66f, 0.11f, true, true, true, 1500),
+        new(0.74f, 1.20f, 0.86f, 0.22f, true, 0.50f, 0.22f, 1, 0.42f, 0.08f, false, false, false),
+        new(0.82f, 1.25f, 0.90f, 0.25f, true, 0.58f, 0.24f, 1, 0.58f, 0.10f, true, false, true),
+        new(0.90f, 1.30f, 0.94f, 0.26f, false, 0.62f, 0.25f, 2, 0.55f, 0.09f, false, false, true),
+        new(0.98f, 1.35f, 0.96f, 0.28f, false, 0.68f, 0.27f, 1, 0.72f, 0.15f, true, true, false),
+        new(1.06f, 1.38f, 0.98f, 0.30f, false, 0.72f, 0.28f, 2, 0.68f, 0.12f, true, true, true),
+        new(1.14f, 1.40f, 1.00f, 0.32f, false, 0.76f, 0.30f, 3, 0.66f, 0.11f, true, true, true),
     ];
 
     // White, lime, cyan, violet, orange, gold: one glance tells the level.

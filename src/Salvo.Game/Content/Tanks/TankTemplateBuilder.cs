@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Physics;
 using Salvo.Engine.Rendering;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.Freeze;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Tanks;
@@ -70,7 +71,7 @@ internal static class TankTemplateBuilder
         ParticleEffect recover = TankEffectsBuilder.Recover(root, Vector3.Zero, size);
         Transform capsule = IceCapsuleBuilder.Build(root, model.Width, height, model.Length);
 
-        health.Configure(design.FullHealth, recover);
+        health.Configure(TankTuning.FullHealthOf(level), recover);
         destruction.Configure(health, bodyRigidbody, towerRigidbody, TURRET_THROW, [hull, turret, gun], TankPalette.Wreck);
         destruction.ConfigureEffects(explosion, whiteSmoke, darkSmoke, fire);
         freeze.Configure(capsule);

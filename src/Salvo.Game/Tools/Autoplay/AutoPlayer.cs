@@ -4,7 +4,7 @@ using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.Timing;
 using Salvo.Engine.UI;
-using Salvo.Game.Content.Templates;
+using Salvo.Game.Content.Battle;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;

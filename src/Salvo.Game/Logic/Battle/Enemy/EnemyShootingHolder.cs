@@ -18,10 +18,10 @@ public sealed class EnemyShootingHolder : Component
     private AssetConfig? _assetConfig;
     [NonSerialized] private List<Tank> _tanks = [];
     [NonSerialized] private EnemyAimingHolder? _enemyAimingHolder;
-    [NonSerialized] private int _countOfCompletedShoots;
-    [NonSerialized] private int _countOfShootableTanks;
     [NonSerialized] private IObjectsPoolService? _objectsPoolService;
-    [NonSerialized] private Action<Tank>? _onTankShootCompleted;
+    [NonSerialized] private readonly VolleyCounter _volley;
+
+    public EnemyShootingHolder() => _volley = new VolleyCounter(OnVolleyCompleted);
 
     public event Action<Vector3>? Shot;
     public event Action? ShotCompleted;
@@ -50,9 +50,7 @@ public sealed class EnemyShootingHolder : Component
 
     private void Shoot(Vector3 launchVector)
     {
-        _countOfCompletedShoots = 0;
-        _countOfShootableTanks = 0;
-        _onTankShootCompleted ??= OnTankShootCompleted;
+        _volley.Begin();
         for (int i = 0; i < _tanks.Count; i++)
         {
             Tank tank = _tanks[i];
@@ -62,25 +60,18 @@ public sealed class EnemyShootingHolder : Component
                 tank.Unfreeze();
                 continue;
             }
-            _countOfShootableTanks++;
-            tank.Shoot(launchVector, UsualRocket, Pool);
-            tank.ShootCompleted += _onTankShootCompleted;
+            _volley.Fire(tank, launchVector, UsualRocket, Pool);
         }
-        if (_countOfShootableTanks <= 0)
+        if (_volley.SalvosFired == 0)
         {
-            ShotCompleted?.Invoke();
+            OnVolleyCompleted();
             return;
         }
         Shot?.Invoke(launchVector);
         _shootSoundPlayer?.PlaySound();
     }
 
-    private void OnTankShootCompleted(Tank tank)
-    {
-        tank.ShootCompleted -= _onTankShootCompleted;
-        _countOfCompletedShoots++;
-        if (_countOfCompletedShoots >= _countOfShootableTanks) ShotCompleted?.Invoke();
-    }
+    private void OnVolleyCompleted() => ShotCompleted?.Invoke();
 
     private IRocket UsualRocket =>
         _assetConfig?.UsualRocket ?? throw new InvalidOperationException("The enemy's volley has no ordinary rocket template.");

@@ -19,11 +19,11 @@ public sealed class PlayerShootingHolder : Component
     private AssetConfig? _assetConfig;
     [NonSerialized] private PlayerAimingHolder? _aimingHolder;
     [NonSerialized] private List<Tank> _tanks = [];
-    [NonSerialized] private int _countOfCompletedShoots;
-    [NonSerialized] private int _countOfAliveTanks;
     [NonSerialized] private IObjectsPoolService? _objectsPoolService;
     [NonSerialized] private BonusesPanel? _bonusesPanel;
-    [NonSerialized] private Action<Tank>? _onTankShootCompleted;
+    [NonSerialized] private readonly VolleyCounter _volley;
+
+    public PlayerShootingHolder() => _volley = new VolleyCounter(OnVolleyCompleted);
 
     public event Action<Vector3>? Shot;
     public event Action? ShotCompleted;
@@ -54,25 +54,22 @@ public sealed class PlayerShootingHolder : Component
 
     private void Shoot(Vector3 launchVector)
     {
-        _countOfCompletedShoots = 0;
-        _countOfAliveTanks = 0;
-        // One cached delegate, so unsubscribing finds the same instance and firing allocates nothing.
-        _onTankShootCompleted ??= OnTankShootCompleted;
+        _volley.Begin();
         IObjectsPoolService pool = _objectsPoolService ?? throw new InvalidOperationException("The player's volley has no rocket pool.");
+        // One rocket kind for the whole volley, chosen when the first living tank fires.
+        IRocket? template = null;
         for (int i = 0; i < _tanks.Count; i++)
         {
             Tank tank = _tanks[i];
             if (tank.IsDied) continue;
-            _countOfAliveTanks++;
-            IRocket template = SelectRocket();
-            tank.Shoot(launchVector, template, pool);
-            tank.ShootCompleted += _onTankShootCompleted;
+            template ??= SelectRocket();
+            _volley.Fire(tank, launchVector, template, pool);
         }
         Shot?.Invoke(launchVector);
         _shootSoundPlayer?.PlaySound();
         // An army with no living tank fires nothing, so no salvo would ever report its end and the
         // turn would hang; the volley ends at once instead and the enemy takes its turn.
-        if (_countOfAliveTanks == 0) ShotCompleted?.Invoke();
+        if (_volley.SalvosFired == 0) OnVolleyCompleted();
     }
 
     private IRocket SelectRocket()
@@ -85,10 +82,5 @@ public sealed class PlayerShootingHolder : Component
         return rocket ?? throw new InvalidOperationException("The asset configuration lacks a rocket template.");
     }
 
-    private void OnTankShootCompleted(Tank tank)
-    {
-        tank.ShootCompleted -= _onTankShootCompleted;
-        _countOfCompletedShoots++;
-        if (_countOfCompletedShoots >= _countOfAliveTanks) ShotCompleted?.Invoke();
-    }
+    private void OnVolleyCompleted() => ShotCompleted?.Invoke();
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Text;
+using Salvo.Engine;
+using Salvo.Game.Infrastructure.Services.Logging;
+using EngineColor = Salvo.Engine.Rendering.Color;
+
+namespace Salvo.Desktop.Hosting;
+
+/// <summary>
+/// One frame after another until the window closes: window state and pause, input into the engine,
+/// one engine frame, then the scene, the UI, a notice and the pause screen. Returns the exit code.
+/// </summary>
+internal sealed class FrameLoop
+{
+    private const float MAX_FRAME_DELTA = 0.1f;
+    private const double IDLE_FRAME_SECONDS = 0.1;
+
+    private readonly GameRuntime _runtime;
+    private readonly DemoPlayer? _demo;
+    private readonly SmokeRun? _smoke;
+    private readonly SceneDrawer _scene;
+    private readonly UiDrawer _ui;
+    private readonly FontLibrary _fonts;
+    private readonly PauseOverlay _overlay;
+    private readonly FullscreenToggle _fullscreen;
+    private readonly ILogger _logger;
+    private readonly ScriptedWindow _window;
+    private readonly PauseState _pause = new();
+    private readonly ScreenNotice _notice = new();
+    private readonly InputFeeder _input = new();
+    private readonly RaylibScreen _screen = new();
+    private int _targetFrameRate;
+    private bool _muted;
+
+    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen, ILogger logger)
+    {
+        _runtime = runtime;
+        _demo = demo;
+        _smoke = smoke;
+        _scene = scene;
+        _ui = new UiDrawer(fonts);
+        _fonts = fonts;
+        _overlay = new PauseOverlay(fonts);
+        _fullscreen = fullscreen;
+        _logger = logger;
+        _window = new ScriptedWindow(fullscreen);
+        _targetFrameRate = runtime.Time.TargetFrameRate;
+    }
+
+    public int Run()
+    {
+        while (!Raylib.WindowShouldClose())
+        {
+            FollowTargetFrameRate();
+            float measured = Raylib.GetFrameTime();
+            _smoke?.BeforeFrame(_window);
+            bool enterUsed = _fullscreen.Poll();
+            bool escapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape) | _window.TakeEscape();
+            // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
+            bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
+            bool minimized = Raylib.IsWindowMinimized();
+            UpdatePause(escapePressed, focused, minimized);
+            if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute();
+            if (!_pause.IsPaused) RunGameFrame(measured, enterUsed);
+
+            // Away from the game (minimised, or paused behind another window) it idles at about ten
+            // frames a second instead of redrawing a still picture sixty times.
+            if (_smoke == null && (minimized || (_pause.IsPaused && !focused))) Raylib.WaitTime(IDLE_FRAME_SECONDS);
+
+            Raylib.BeginDrawing();
+            Draw(minimized, measured);
+            if (_pause.IsPaused && AskPauseOverlay() == PauseOverlay.Choice.Quit)
+            {
+                _screen.Show();
+                return 0;
+            }
+            int? exitCode = EndFrame();
+            if (exitCode.HasValue) return exitCode.Value;
+        }
+        return 0;
+    }
+
+    private void FollowTargetFrameRate()
+    {
+        if (_runtime.Time.TargetFrameRate == _targetFrameRate) return;
+        _targetFrameRate = _runtime.Time.TargetFrameRate;
+        Raylib.SetTargetFPS(_targetFrameRate);
+    }
+
+    private void UpdatePause(bool escapePressed, bool focused, bool minimized)
+    {
+        bool wasPaused = _pause.IsPaused;
+        if (_pause.Update(escapePressed, focused, minimized))
+        {
+            // A drag in progress ends as if the button went up: the held tank settles instead of hanging.
+            bool dragging = _runtime.Input.IsPrimaryHeld;
+            _input.ReleasePointer(_runtime.Input);
+            string why = minimized ? "Paused: the window was minimised" : !focused ? "Paused: the window lost focus" : "Paused";
+            _logger.Log(dragging ? why + "; the drag in progress was let go." : why + ".");
+        }
+        else if (wasPaused && !_pause.IsPaused)
+        {
+            _logger.Log("Resumed.");
+        }
+    }
+
+    private void ToggleMute()
+    {
+        _muted = !_muted;
+        Raylib.SetMasterVolume(_muted ? 0f : 1f);
+        _notice.Show(_muted ? "Sound off (M)" : "Sound on (M)");
+    }
+
+    private void RunGameFrame(float measured, bool enterUsed)
+    {
+        float delta = _smoke != null ? SmokeRun.FRAME_SECONDS : Math.Clamp(measured, 0f, MAX_FRAME_DELTA);
+        if (_smoke is { DrivesPointer: true })
+        {
+            _runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            _smoke.ApplyPointer(_runtime.Time.FrameCount + 1, _runtime.Input);
+        }
+        else
+        {
+            _input.Feed(_runtime.Input, enterUsed, acceptPointer: _demo == null);
+        }
+        _demo?.BeforeFrame();
+        _runtime.RunFrame(delta, measured);
+    }
+
+    private void Draw(bool minimized, float measured)
+    {
+        EngineColor background = _runtime.Rendering.BackgroundColor;
+        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
+        // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
+        if (!minimized)
+        {
+            _scene.Draw(_runtime);
+            _ui.Draw(_runtime);
+        }
+        _notice.Draw(_fonts, measured);
+    }
+
+    private PauseOverlay.Choice AskPauseOverlay()
+    {
+        PauseOverlay.Choice choice = _overlay.Draw("Paused");
+        if (choice == PauseOverlay.Choice.Resume)
+        {
+            _pause.Resume();
+            _logger.Log("Resumed.");
+        }
+        return choice;
+    }
+
+    /// <summary>Shows the frame; a smoke run decides here whether the program ends.</summary>
+    private int? EndFrame()
+    {
+        if (_smoke != null) return _smoke.EndFrame(_screen);
+        _screen.Show();
+        return null;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.Mathematics;
+using Salvo.Engine.Rendering;
+using Salvo.Game.Content.MergeField;
+using Salvo.Game.Infrastructure.AssetManagement;
+using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Logic.PlayerTanksMovement;
+using Salvo.Game.Sounds;
+
+namespace Salvo.Game.Content.Battle;
+
+/// <summary>
+/// The player side: its hub with the aiming and shooting holders, the tank spawner on the merge field,
+/// the drag-and-merge controller and the health bonus. Aiming happens on the plane z = 0 through the
+/// merge field, and the dotted arc starts just above the middle of the army.
+/// </summary>
+internal static class PlayerBattleControllerTemplateBuilder
+{
+    /// <summary>Launch speed per world unit dragged on the aiming plane.</summary>
+    public const float POWER = 2f;
+
+    /// <summary>The lowest launch speed: a tap without a drag lobs the volley just past the merge field.</summary>
+    public const float MIN_LENGTH = 4f;
+
+    /// <summary>The highest launch speed: at 45° it carries past the far end of the table.</summary>
+    public const float MAX_LENGTH = 10f;
+
+    /// <summary>Where the dotted arc starts: a little above the middle of the merge field, on the aiming plane.</summary>
+    public static readonly Vector3 StartAimingPoint = new(WorldLayout.PlayerFieldCentre.X - 1f, 1.2f, 0f);
+
+    private const float DOT_SIZE = 0.32f;
+
+    public static SceneObject Build(AssetConfig assetConfig)
+    {
+        SceneObject root = SceneObject.CreateTemplate("PlayerBattleController");
+        PlayerBattleController controller = root.AddComponent<PlayerBattleController>();
+
+        SceneObject aimingObject = root.CreateChild("PlayerAimingHolder");
+        aimingObject.Transform.LocalPosition = new Vector3(WorldLayout.PlayerFieldCentre.X, 0f, 0f);
+        SceneObject aimingPoint = aimingObject.CreateChild("StartAimingPoint");
+        aimingPoint.Transform.Position = StartAimingPoint;
+        // Facing the enemy (−X): the angle readout counts up from the table toward the sky.
+        aimingPoint.Transform.Rotation = Rotations.FromEuler(0f, -90f, 0f);
+        PlayerAimingHolder aiming = aimingObject.AddComponent<PlayerAimingHolder>();
+        aiming.Configure(POWER, MIN_LENGTH, MAX_LENGTH, BuildTrajectoryRenderer(), aimingPoint.Transform);
+
+        SceneObject shootingObject = root.CreateChild("PlayerShootingHolder");
+        PlayerShootingHolder shooting = shootingObject.AddComponent<PlayerShootingHolder>();
+        shooting.Configure(BattleSounds.AddPlayer(shootingObject, "VolleySound", BattleSounds.Volley()), assetConfig);
+
+        SceneObject spawner = root.CreateChild("TanksSpawnController");
+        spawner.Transform.LocalPosition = WorldLayout.PlayerFieldCentre;
+        TanksSpawnController tanksSpawnController = spawner.AddComponent<TanksSpawnController>();
+        GrabMovementController grab = root.CreateChild("GrabMovementController").AddComponent<GrabMovementController>();
+        MergeFieldBuilder.Build(tanksSpawnController, grab, assetConfig);
+        HealthIncreaser health = HealthIncreaserBuilder.Build(root);
+        SoundPlayer startSound = BattleSounds.AddPlayer(root, "StartBattleSound", BattleSounds.StartBattle());
+
+        controller.Configure(aiming, shooting, tanksSpawnController, grab, health, startSound);
+        return root;
+    }
+
+    /// <summary>The dotted-arc template: five bright dots while aiming, faded rings for the last volley.</summary>
+    private static TrajectoryRenderer BuildTrajectoryRenderer()
+    {
+        var current = new Sprite("AimDot", SpriteShape.Circle, new Color(255, 244, 190));
+        var previous = new Sprite("PastVolleyDot", SpriteShape.Ring, new Color(255, 255, 255, 150), 0.35f);
+
+        SceneObject dot = SceneObject.CreateTemplate("TrajectoryDot");
+        SpriteRenderer dotRenderer = dot.AddComponent<SpriteRenderer>();
+        dotRenderer.Sprite = current;
+        dotRenderer.Size = new Vector2(DOT_SIZE, DOT_SIZE);
+        dotRenderer.Material = new Material("TrajectoryDot", Color.White, unlit: true, transparent: true);
+
+        SceneObject view = SceneObject.CreateTemplate("TrajectoryRenderer");
+        TrajectoryRenderer renderer = view.AddComponent<TrajectoryRenderer>();
+        renderer.Configure(dotRenderer, current, previous);
+        return renderer;
+    }
+}

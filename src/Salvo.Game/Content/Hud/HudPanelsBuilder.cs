@@ -1,0 +1,210 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.Content.Tuning;
+using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.HUD.Battle;
+using Salvo.Game.UI.HUD.Bonuses;
+
+namespace Salvo.Game.Content.Hud;
+
+/// <summary>
+/// The economy, outcome and bonus panels of the HUD, laid out on the 1920×1080 design canvas and
+/// anchored to the window's edges so they hold their places at any landscape size: level, coins,
+/// the balance of strength and reload along the top (the aim readout sits below the coins); the
+/// bonuses bottom left and the buy button left of the start-battle button; the win and loss cards
+/// over everything.
+/// </summary>
+internal static class HudPanelsBuilder
+{
+    // Animation times, seconds.
+    private const float BUY_BUTTON_HIDE_TIME = 0.3f;
+    private const float OUTCOME_PANEL_SHOW_TIME = 0.45f;
+    private const float GAUGE_ANIMATION_TIME = 0.5f;
+
+    private const float MARGIN = HudStyle.EDGE_MARGIN;
+    private const float BONUS_BUTTON_SIZE = 150f;
+    private const float BONUS_BUTTON_GAP = 26f;
+    private const float RELOAD_BUTTON_SIZE = 88f;
+    private static readonly Vector2 _topLeft = new(0f, 0f);
+    private static readonly Vector2 _topCenter = new(0.5f, 0f);
+    private static readonly Vector2 _topRight = new(1f, 0f);
+    private static readonly Vector2 _bottomLeft = new(0f, 1f);
+    private static readonly Vector2 _bottomCenter = new(0.5f, 1f);
+    private static readonly Vector2 _center = new(0.5f);
+
+    /// <summary>Builds the panels under the HUD's canvas root; returns the two the HUD root keeps.</summary>
+    public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel) Build(SceneObject hudRoot, HeadUpDisplay headUpDisplay,
+        BattlePanel battlePanel)
+    {
+        BuildLevelPanel(hudRoot);
+        BuildCoinsPanel(hudRoot);
+        BuildBalancePanel(hudRoot);
+        BuildReloadPanel(hudRoot);
+        BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(hudRoot, battlePanel);
+        BonusesPanel bonusesPanel = BuildBonusesPanel(hudRoot, headUpDisplay);
+        BuildWinPanel(hudRoot, buyUnitPanel);
+        BuildLostPanel(hudRoot, buyUnitPanel);
+        return (buyUnitPanel, bonusesPanel);
+    }
+
+    private static void BuildLevelPanel(SceneObject root)
+    {
+        UiRect plate = HudWidgets.Plate(root, "LevelPanel", _topLeft, _topLeft, new Vector2(280f, 88f), new Vector2(MARGIN));
+        HudIcons.Flag(plate.SceneObject, 56f, new Vector2(-96f, 0f), HudStyle.TEXT_DIM, HudStyle.GOLD);
+        UiText text = HudWidgets.Label(plate.SceneObject, "LevelText", "Level 1", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
+            new Vector2(0.3f, 0f), new Vector2(0.95f, 1f));
+        plate.SceneObject.AddComponent<LevelPanel>().Configure(text);
+    }
+
+    private static void BuildCoinsPanel(SceneObject root)
+    {
+        UiRect plate = HudWidgets.Plate(root, "CoinsPanel", _topCenter, _topCenter, new Vector2(300f, 88f), new Vector2(0f, MARGIN));
+        HudIcons.Coin(plate.SceneObject, 60f, new Vector2(-100f, 0f));
+        UiText text = HudWidgets.Label(plate.SceneObject, "CoinsText", "0", HudStyle.FONT_LARGE, HudStyle.GOLD,
+            new Vector2(0.3f, 0f), new Vector2(0.92f, 1f), HorizontalTextAlignment.Left);
+        plate.SceneObject.AddComponent<CoinsPanel>().Configure(text);
+    }
+
+    // Both armies side by side: the player's strength on a blue chip at the left (where the player's
+    // army stands in battle), the enemy's on a red chip at the right.
+    private static void BuildBalancePanel(SceneObject root)
+    {
+        UiRect panel = UiBuilder.Element(root, "BalancePanel", _topRight, _topRight, _topRight, new Vector2(620f, 76f),
+            new Vector2(-(MARGIN + RELOAD_BUTTON_SIZE + 30f), MARGIN + 6f));
+        UiText player = BalanceChip(panel.SceneObject, "Player", -1f, HudStyle.PLAYER, "0");
+        UiText enemy = BalanceChip(panel.SceneObject, "Enemy", 1f, HudStyle.ENEMY, "?");
+        UiRect versus = UiBuilder.Element(panel.SceneObject, "Versus", _center, _center, _center, new Vector2(84f, 84f), Vector2.Zero);
+        UiBuilder.Image(versus, HudStyle.PLATE, UiShape.Circle);
+        HudWidgets.Label(versus.SceneObject, "VersusText", "VS", HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
+        panel.SceneObject.AddComponent<BalancePanel>().Configure(player, enemy);
+    }
+
+    private static UiText BalanceChip(SceneObject panel, string side, float direction, Vector4 color, string initial)
+    {
+        var size = new Vector2(270f, 64f);
+        UiRect chip = UiBuilder.Element(panel, side + "Strength", _center, _center, _center, size,
+            new Vector2(direction * (size.X * 0.5f + 20f), 0f));
+        UiBuilder.Image(chip, color with { W = 0.85f }, UiShape.RoundedRectangle, HudStyle.BUTTON_ROUNDNESS);
+        float outward = direction * (size.X * 0.5f - 48f);
+        HudIcons.Tank(chip.SceneObject, 56f, new Vector2(outward, 0f), HudStyle.TEXT);
+        Vector2 min = direction < 0f ? new Vector2(0.3f, 0f) : new Vector2(0.1f, 0f);
+        Vector2 max = direction < 0f ? new Vector2(0.9f, 1f) : new Vector2(0.7f, 1f);
+        return HudWidgets.Label(chip.SceneObject, side + "Text", initial, HudStyle.FONT_MEDIUM, HudStyle.TEXT, min, max);
+    }
+
+    private static void BuildReloadPanel(SceneObject root)
+    {
+        (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(root, "ReloadButton", _topRight, _topRight,
+            new Vector2(RELOAD_BUTTON_SIZE), new Vector2(-MARGIN, MARGIN), HudStyle.BUTTON_DARK, UiShape.Circle);
+        HudIcons.Reload(rect.SceneObject, 60f, Vector2.Zero, HudStyle.TEXT, HudStyle.BUTTON_DARK);
+        HudWidgets.Tint(button, face);
+        rect.SceneObject.AddComponent<ReloadPanel>().Configure(button);
+    }
+
+    private static BuyUnitPanel BuildBuyUnitPanel(SceneObject root, BattlePanel battlePanel)
+    {
+        // Beside the start-battle button (bottom centre, 440 wide, its centre 130 above the bottom edge).
+        UiRect holder = UiBuilder.Element(root, "BuyUnitPanel", _bottomCenter, _bottomCenter, _center, new Vector2(400f, 140f),
+            new Vector2(-460f, -130f));
+        (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(holder.SceneObject, "BuyButton", _center, _center,
+            new Vector2(400f, 140f), Vector2.Zero, HudStyle.BUTTON_BLUE);
+        HudIcons.Tank(rect.SceneObject, 104f, new Vector2(-120f, 4f), HudStyle.TEXT);
+        UiText caption = HudWidgets.Label(rect.SceneObject, "Caption", "BUY TANK", HudStyle.FONT_SMALL, HudStyle.TEXT,
+            new Vector2(0.4f, 0.1f), new Vector2(0.95f, 0.45f));
+        UiRect priceRow = UiBuilder.Element(rect.SceneObject, "Price", new Vector2(0.4f, 0.45f), new Vector2(0.95f, 0.9f), _center,
+            Vector2.Zero, Vector2.Zero);
+        HudIcons.Coin(priceRow.SceneObject, 44f, new Vector2(-80f, 0f));
+        UiText price = HudWidgets.Label(priceRow.SceneObject, "PriceText", "0", HudStyle.FONT_LARGE, HudStyle.TEXT,
+            new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
+        HudWidgets.Tint(button, face, caption, price);
+        BuyUnitPanel panel = holder.SceneObject.AddComponent<BuyUnitPanel>();
+        panel.Configure(button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
+        return panel;
+    }
+
+    private static BonusesPanel BuildBonusesPanel(SceneObject root, HeadUpDisplay headUpDisplay)
+    {
+        float size = BONUS_BUTTON_SIZE;
+        float gap = BONUS_BUTTON_GAP;
+        UiRect panel = UiBuilder.Element(root, "BonusesPanel", _bottomLeft, _bottomLeft, _bottomLeft,
+            new Vector2(3f * size + 2f * gap, size), new Vector2(MARGIN + 8f, -MARGIN - 8f));
+        BonusPanel bigRocket = BonusButton(panel.SceneObject, "BigRocketBonus", 0, size, gap, HudStyle.ROCKET,
+            BonusTuning.BIG_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Rocket(icon, 100f, Vector2.Zero, HudStyle.TEXT, HudStyle.ENEMY, big: true));
+        BonusPanel health = BonusButton(panel.SceneObject, "HealthBonus", 1, size, gap, HudStyle.HEALTH,
+            BonusTuning.HEALTH_REFILL_VOLLEYS, icon => HudIcons.HealthCross(icon, 80f, Vector2.Zero, HudStyle.TEXT));
+        BonusPanel iceRocket = BonusButton(panel.SceneObject, "IceRocketBonus", 2, size, gap, HudStyle.ICE,
+            BonusTuning.ICE_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Snowflake(icon, 92f, Vector2.Zero, HudStyle.TEXT));
+        BonusesPanel bonuses = panel.SceneObject.AddComponent<BonusesPanel>();
+        bonuses.Configure(headUpDisplay, BonusTuning.HEALTH_AMOUNT, bigRocket, health, iceRocket, BonusTuning.BIG_ROCKET_LEVEL,
+            BonusTuning.HEALTH_LEVEL, BonusTuning.ICE_ROCKET_LEVEL);
+        return bonuses;
+    }
+
+    // One round bonus button: a gold ring behind it while selected, a dark disc, the gauge disc in the
+    // bonus's colour filling from below, the icon on top.
+    private static BonusPanel BonusButton(SceneObject panel, string name, int index, float size, float gap, Vector4 color,
+        int refillVolleys, Action<SceneObject> drawIcon)
+    {
+        UiRect rect = UiBuilder.Element(panel, name, _topLeft, _topLeft, _topLeft, new Vector2(size),
+            new Vector2(index * (size + gap), 0f));
+        UiButton button = rect.SceneObject.AddComponent<UiButton>();
+        UiImage border = UiBuilder.Image(UiBuilder.Stretch(rect.SceneObject, "Border", -9f), HudStyle.GOLD, UiShape.Circle);
+        border.BlocksPointer = false;
+        UiRect shadow = UiBuilder.Element(rect.SceneObject, "Shadow", Vector2.Zero, Vector2.One, _center, Vector2.Zero,
+            new Vector2(0f, 6f));
+        UiBuilder.Image(shadow, HudStyle.SHADOW, UiShape.Circle).BlocksPointer = false;
+        UiBuilder.Image(UiBuilder.Stretch(rect.SceneObject, "Back"), HudStyle.BUTTON_DARK, UiShape.Circle);
+        UiImage gauge = UiBuilder.Image(UiBuilder.Stretch(rect.SceneObject, "Gauge", 7f), color, UiShape.Circle);
+        gauge.FillDirection = FillDirection.Vertical;
+        gauge.BlocksPointer = false;
+        UiRect icon = UiBuilder.Stretch(rect.SceneObject, "Icon");
+        drawIcon(icon.SceneObject);
+        HudWidgets.Tint(button, gauge);
+        BonusPanel bonus = rect.SceneObject.AddComponent<BonusPanel>();
+        bonus.Configure(button, gauge, border, refillVolleys, GAUGE_ANIMATION_TIME);
+        return bonus;
+    }
+
+    private static void BuildWinPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
+    {
+        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
+            HudStyle.BUTTON_GREEN);
+        panel.AddComponent<WinPanel>().Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+    }
+
+    private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
+    {
+        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT", HudStyle.ENEMY,
+            HudStyle.BUTTON_ORANGE);
+        panel.AddComponent<LostPanel>().Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+    }
+
+    // A full-window dimmer (it keeps the pointer off the battle behind) holding a centred card with
+    // the title, the reward and the claim button; authored at scale zero, hidden until its outcome.
+    private static (SceneObject Panel, UiButton Claim, UiText Reward) OutcomeCard(SceneObject root, string name, string claimName, string title,
+        Vector4 accent, Vector4 buttonColor)
+    {
+        UiRect panel = UiBuilder.Stretch(root, name);
+        panel.Transform.LocalScale = Vector3.Zero;
+        UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 150));
+        UiRect card = HudWidgets.Plate(panel.SceneObject, "Card", _center, _center, new Vector2(660f, 500f), new Vector2(0f, 40f));
+        UiRect stripe = UiBuilder.Element(card.SceneObject, "Stripe", Vector2.Zero, new Vector2(1f, 0f), _topCenter,
+            new Vector2(-60f, 8f), new Vector2(0f, 26f));
+        UiBuilder.Image(stripe, accent, UiShape.RoundedRectangle, 1f);
+        HudWidgets.Label(card.SceneObject, "Title", title, HudStyle.FONT_TITLE, accent, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
+        HudWidgets.Label(card.SceneObject, "RewardCaption", "REWARD", HudStyle.FONT_SMALL, HudStyle.TEXT_DIM,
+            new Vector2(0f, 0.36f), new Vector2(1f, 0.46f));
+        UiRect rewardRow = UiBuilder.Element(card.SceneObject, "RewardRow", new Vector2(0.2f, 0.46f), new Vector2(0.8f, 0.64f), _center,
+            Vector2.Zero, Vector2.Zero);
+        HudIcons.Coin(rewardRow.SceneObject, 64f, new Vector2(-130f, 0f));
+        UiText reward = HudWidgets.Label(rewardRow.SceneObject, "RewardText", "+ 0", HudStyle.FONT_LARGE, HudStyle.GOLD,
+            new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
+        (UiRect claimRect, UiButton claim, UiImage face) = HudWidgets.RoundedButton(card.SceneObject, claimName, _bottomCenter,
+            _bottomCenter, new Vector2(340f, 110f), new Vector2(0f, -40f), buttonColor);
+        UiText claimText = HudWidgets.Label(claimRect.SceneObject, "ClaimText", "CLAIM", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
+            Vector2.Zero, Vector2.One);
+        HudWidgets.Tint(claim, face, claimText);
+        return (panel.SceneObject, claim, reward);
+    }
+}

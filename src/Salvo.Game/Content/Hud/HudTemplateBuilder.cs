@@ -1,0 +1,99 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.HUD.Battle;
+using Salvo.Game.UI.HUD.Bonuses;
+
+namespace Salvo.Game.Content.Hud;
+
+/// <summary>
+/// The HUD: a screen canvas laid out for a landscape window (1920×1080 design units, scaled to any
+/// size), its root and one child per panel, in the order the level build constructs them. The battle
+/// controls sit at the bottom (start-battle in the middle, the round shot button at the right), the
+/// aim readout at the top middle.
+/// </summary>
+internal static class HudTemplateBuilder
+{
+    public const string START_BATTLE_BUTTON = "StartBattleButton";
+    public const string SHOT_BUTTON = "ShotButton";
+    public const string AIM_READOUT = "AimReadout";
+
+    private const int HUD_SORT_ORDER = 10;
+    private const float TIME_TO_TOGGLE_BUTTON = 0.3f;
+    private const string START_BATTLE_LABEL = "BATTLE!";
+    private const string SHOT_LABEL = "FIRE";
+
+    private static readonly Vector4 _startBattleColor = UiBuilder.Rgba(64, 178, 92);
+    private static readonly Vector4 _shotColor = UiBuilder.Rgba(222, 72, 56);
+    private static readonly Vector4 _labelColor = UiBuilder.Rgba(255, 255, 255);
+    private static readonly Vector4 _readoutBackColor = UiBuilder.Rgba(20, 28, 40, 190);
+    private static readonly Vector4 _captionColor = UiBuilder.Rgba(170, 190, 210);
+    private static readonly Vector4 _valueColor = UiBuilder.Rgba(255, 226, 120);
+
+    public static SceneObject Build()
+    {
+        SceneObject root = SceneObject.CreateTemplate("HUD");
+        UiBuilder.Canvas(root, HUD_SORT_ORDER);
+        HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
+        BattlePanel battle = BuildBattlePanel(Panel(root, "BattlePanel"));
+        BuildAimPanel(Panel(root, "AimPanel"));
+        (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, hud, battle);
+        FpsReadoutBuilder.Build(root);
+        hud.Configure(battle, buy, bonuses);
+        return root;
+    }
+
+    private static SceneObject Panel(SceneObject root, string name) => UiBuilder.Stretch(root, name).SceneObject;
+
+    private static BattlePanel BuildBattlePanel(SceneObject panel)
+    {
+        UiRect startRect = UiBuilder.Element(panel, START_BATTLE_BUTTON, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f),
+            new Vector2(440f, 140f), new Vector2(0f, -130f));
+        UiButton startButton = Button(startRect, _startBattleColor, UiShape.RoundedRectangle, START_BATTLE_LABEL, 68f);
+
+        UiRect shotRect = UiBuilder.Element(panel, SHOT_BUTTON, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f),
+            new Vector2(230f, 230f), new Vector2(-210f, -190f));
+        UiButton shotButton = Button(shotRect, _shotColor, UiShape.Circle, SHOT_LABEL, 60f);
+        ShotButton shot = shotRect.SceneObject.AddComponent<ShotButton>();
+        shot.Configure(shotButton);
+
+        BattlePanel battle = panel.AddComponent<BattlePanel>();
+        battle.Configure(startButton, shot, TIME_TO_TOGGLE_BUTTON);
+        return battle;
+    }
+
+    private static void BuildAimPanel(SceneObject panel)
+    {
+        UiRect holder = UiBuilder.Element(panel, AIM_READOUT, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(560f, 150f), new Vector2(0f, 150f));
+        UiImage back = UiBuilder.Image(holder, _readoutBackColor, UiShape.RoundedRectangle, 0.45f);
+        back.BlocksPointer = false;
+        UiText angle = Readout(holder.SceneObject, "Angle", "ANGLE", "0°", 0f);
+        UiText power = Readout(holder.SceneObject, "Power", "POWER", "0%", 0.5f);
+        panel.AddComponent<AimPanel>().Configure(holder.Transform, angle, power);
+    }
+
+    /// <summary>One half of the readout: a small caption over a big value; returns the value label.</summary>
+    private static UiText Readout(SceneObject holder, string name, string caption, string value, float left)
+    {
+        UiRect half = UiBuilder.Element(holder, name, new Vector2(left, 0f), new Vector2(left + 0.5f, 1f), new Vector2(0.5f),
+            Vector2.Zero, Vector2.Zero);
+        UiRect captionRect = UiBuilder.Element(half.SceneObject, name + "Caption", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, 44f), new Vector2(0f, 14f));
+        UiBuilder.Text(captionRect, caption, 30f, _captionColor);
+        UiRect valueRect = UiBuilder.Element(half.SceneObject, name + "Value", new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -56f), new Vector2(0f, -10f));
+        return UiBuilder.Text(valueRect, value, 68f, _valueColor);
+    }
+
+    /// <summary>A button with its face, label and hover, pressed and disabled looks.</summary>
+    private static UiButton Button(UiRect rect, Vector4 color, UiShape shape, string label, float fontSize)
+    {
+        UiImage face = UiBuilder.Image(rect, color, shape, 0.5f);
+        UiButton button = rect.SceneObject.AddComponent<UiButton>();
+        rect.SceneObject.AddComponent<ButtonLook>().Configure(button, face);
+        UiBuilder.Text(UiBuilder.Stretch(rect.SceneObject, rect.SceneObject.Name + "Label"), label, fontSize, _labelColor);
+        return button;
+    }
+}

@@ -1,0 +1,17 @@
+using Salvo.Engine.Rendering;
+
+namespace Salvo.Game.Content.MergeField;
+
+/// <summary>The materials of the merge field and its drag marker.</summary>
+internal static class FieldPalette
+{
+    public static readonly Material PlaceRim = new("Place rim", new Color(104, 70, 42));
+    public static readonly Material PlacePad = new("Place pad", new Color(172, 128, 84));
+
+    public static readonly Material AvailableFill = new("Marker available fill", new Color(70, 220, 110, 90), unlit: true, transparent: true);
+    public static readonly Material AvailableEdge = new("Marker available edge", new Color(90, 255, 130), unlit: true);
+    public static readonly Material MergeFill = new("Marker merge fill", new Color(255, 200, 40, 110), unlit: true, transparent: true);
+    public static readonly Material MergeEdge = new("Marker merge edge", new Color(255, 216, 60), unlit: true);
+    public static readonly Material UnavailableFill = new("Marker unavailable fill", new Color(230, 50, 40, 90), unlit: true, transparent: true);
+    public static readonly Material UnavailableEdge = new("Marker unavailable edge", new Color(255, 70, 60), unlit: true);
+}

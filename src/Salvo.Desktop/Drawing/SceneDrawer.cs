@@ -41,6 +41,9 @@ internal sealed class SceneDrawer : IDisposable
         _shader.SetFrame(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
         _batcher.Begin(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
 
+        // The camera's own clip planes, not the window library's 0.01 to 1000: a near plane that close
+        // leaves too little depth precision for the floor and rug far below, which then flickered.
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         _transparentCount = 0;
         DrawMeshes(scene, position);

@@ -33,9 +33,11 @@ internal sealed class DrawBenchmark
 
     private readonly FightScene? _only;
     private readonly bool _multisampling;
+    private readonly bool _shadows;
 
-    public DrawBenchmark(string scene, bool multisampling)
+    public DrawBenchmark(string scene, bool multisampling, bool shadows)
     {
+        _shadows = shadows;
         // Parsed once: an enum's ToString in the measured frame would box it.
         _only = scene == "all" ? null : Enum.Parse<FightScene>(scene, ignoreCase: true);
         _multisampling = multisampling;
@@ -59,7 +61,7 @@ internal sealed class DrawBenchmark
         Raylib.SetTargetFPS(0);
         var results = new Dictionary<FightScene, (FrameTimes Game, FrameTimes Bare, int Parts)>();
         using (var fonts = FontLibrary.Load())
-        using (var scene = new SceneDrawer())
+        using (var scene = new SceneDrawer(_shadows))
         {
             using var fight = new LargestFight();
             var frames = new DrawnFrames(fight.Runtime, scene, new UiDrawer(fonts), _only);
@@ -80,7 +82,7 @@ internal sealed class DrawBenchmark
             }
         }
         Raylib.CloseWindow();
-        Report(results, _multisampling);
+        Report(results, _multisampling, _shadows);
         return 0;
     }
 
@@ -117,9 +119,9 @@ internal sealed class DrawBenchmark
         return times;
     }
 
-    private static void Report(Dictionary<FightScene, (FrameTimes Game, FrameTimes Bare, int Parts)> results, bool multisampling)
+    private static void Report(Dictionary<FightScene, (FrameTimes Game, FrameTimes Bare, int Parts)> results, bool multisampling, bool shadows)
     {
-        Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}; "
+        Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}, shadows {(shadows ? "on" : "off")}; "
             + $"{Environment.ProcessorCount} cores; OpenGL {Rlgl.GetVersion()}");
         Console.WriteLine("| scene | frames | fps | mean frame | p99 frame | p99 simulation | p99 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare loop, same parts: fps | p99 | frame ratio (mean) |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");

@@ -19,6 +19,7 @@ internal sealed class DesktopOptions
           --seed N              seed of the gameplay random source
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
+          --no-shadows          draw no shadows, whatever the settings say
         """;
 
     public string? DataDirectory { get; private set; }
@@ -31,6 +32,7 @@ internal sealed class DesktopOptions
     public int? Seed { get; private set; }
     public bool Multisampling { get; private set; } = true;
     public bool Audio { get; private set; } = true;
+    public bool Shadows { get; private set; } = true;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -82,6 +84,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--no-msaa":
                     options.Multisampling = false;
+                    break;
+                case "--no-shadows":
+                    options.Shadows = false;
                     break;
                 default:
                     error = $"unknown option '{arg}'";

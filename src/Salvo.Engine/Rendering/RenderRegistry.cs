@@ -28,8 +28,8 @@ public sealed class RenderRegistry
     /// <summary>The scene's directional light.</summary>
     public DirectionalLight Light { get; } = new();
 
-    /// <summary>Whether the host draws shadows (a player's setting; a host may also be told not to).</summary>
-    public bool ShadowsEnabled { get; set; } = true;
+    /// <summary>Whether and where the host draws shadows.</summary>
+    public ShadowSettings Shadows { get; } = new();
 
     /// <summary>Colour behind everything.</summary>
     public Color BackgroundColor { get; set; } = new(40, 44, 52);

@@ -50,5 +50,10 @@ internal static class TableBuilder
         rendering.Light.Direction = new Vector3(0.35f, -1f, 0.45f);
         rendering.Light.Color = SceneryPalette.Sun;
         rendering.Light.Ambient = SceneryPalette.Ambient;
+        // Tanks, blocks and rockets darken the table top; the table darkens the floor far below.
+        Vector2 half = new(WorldLayout.TABLE_LENGTH / 2f, WorldLayout.TABLE_WIDTH / 2f);
+        Vector2 middle = new(WorldLayout.TableCentre.X, WorldLayout.TableCentre.Z);
+        rendering.Shadows.Surface = new ShadowSurface(WorldLayout.TABLE_TOP_Y, middle - half, middle + half);
+        rendering.Shadows.FloorY = WorldLayout.FLOOR_Y;
     }
 }

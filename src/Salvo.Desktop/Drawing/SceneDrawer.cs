@@ -31,9 +31,6 @@ internal sealed class SceneDrawer : IDisposable
     /// <param name="shadowsAllowed">False to draw no shadows whatever the settings say (the program's <c>--no-shadows</c>).</param>
     public SceneDrawer(bool shadowsAllowed = true) => _shadowsAllowed = shadowsAllowed;
 
-    /// <summary>Shadows drawn in the last frame (for measurements).</summary>
-    public int ShadowCount { get; private set; }
-
     /// <summary>Draws the scene; returns false when there is no camera to draw through.</summary>
     public bool Draw(GameRuntime runtime)
     {
@@ -84,7 +81,6 @@ internal sealed class SceneDrawer : IDisposable
     // The shadows of every enabled caster with an opaque part, into the mask; null when none are drawn.
     private ShadowFrame? DrawShadowMask(RenderRegistry scene)
     {
-        ShadowCount = 0;
         ShadowSettings settings = scene.Shadows;
         if (!_shadowsAllowed || !settings.Enabled || settings.Surface is not ShadowSurface surface || !_shadowMask.IsValid) return null;
         Vector3 lightDirection = scene.Light.Direction;
@@ -104,7 +100,6 @@ internal sealed class SceneDrawer : IDisposable
             if (min.X <= max.X && ShadowCasting.TryProject(min, max, lightDirection, out ShadowBlob blob)) _shadowMask.Add(blob);
         }
         _shadowMask.Render();
-        ShadowCount = _shadowMask.Count;
         return ShadowFrame.For(surface, settings.FloorY, lightDirection);
     }
 

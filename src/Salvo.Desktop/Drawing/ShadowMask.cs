@@ -58,9 +58,6 @@ internal sealed class ShadowMask : IDisposable
         _blobs[_count++] = blob;
     }
 
-    /// <summary>Number of shadows added this frame.</summary>
-    public int Count => _count;
-
     /// <summary>Draws the frame's shadows into the mask and binds it for the scene's shaders. Call outside 3D mode.</summary>
     public void Render()
     {

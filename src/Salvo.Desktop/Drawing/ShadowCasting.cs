@@ -23,7 +23,7 @@ internal static class ShadowCasting
 
     private const float LYING_HEIGHT = 0.1f;
     private const float BELOW_TOP = -0.05f;
-    // The mask's blob fades from 40 % to 100 % of its half size; grown by 40 % (up to a limit, so a
+    // The mask's blob fades from 25 % to 100 % of its half size; grown by 40 % (up to a limit, so a
     // long wall's shadow keeps its shape), about half of that fade lies outside the thing's footprint:
     // the shadow is darkest under it and soft around it.
     private const float SPREAD = 0.4f;

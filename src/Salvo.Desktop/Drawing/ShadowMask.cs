@@ -100,7 +100,7 @@ internal sealed class ShadowMask : IDisposable
     {
         Image image = Raylib.GenImageColor(BLOB_TEXELS, BLOB_TEXELS, new RlColor(0, 0, 0, 255));
         var pixels = (RlColor*)image.Data;
-        const float CORE = 0.4f;
+        const float CORE = 0.25f;
         for (int y = 0; y < BLOB_TEXELS; y++)
         {
             for (int x = 0; x < BLOB_TEXELS; x++)

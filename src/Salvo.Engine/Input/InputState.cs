@@ -112,6 +112,24 @@ public sealed class InputState
         if (key != Key.None && InRange(key)) Report(key, held);
     }
 
+    /// <summary>
+    /// Host: what the window says of <paramref name="key"/> for this frame: whether it is down now and
+    /// whether it went down since the last report (a window library's press queue keeps presses its
+    /// level state loses). A press and release in between becomes a tap (down one frame, up the next);
+    /// a release and a new press in between becomes both, so no press is lost either way.
+    /// </summary>
+    public void ReportKey(Key key, bool held, bool pressedSinceLastReport)
+    {
+        if (key == Key.None || !InRange(key)) return;
+        int k = (int)key;
+        if (pressedSinceLastReport)
+        {
+            if (_lastReported[k]) Report(k, false);
+            Report(k, true);
+        }
+        Report(k, held);
+    }
+
     /// <summary>Host: <paramref name="key"/> was pressed and released since the last frame.</summary>
     public void QueueKeyTap(Key key)
     {

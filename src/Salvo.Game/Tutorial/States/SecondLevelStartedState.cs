@@ -18,7 +18,7 @@ namespace Salvo.Game.Tutorial.States;
 public sealed class SecondLevelStartedState : IState
 {
     // Where the fingertip rests on the buy button, as a fraction of its rectangle.
-    private static readonly Vector2 _buyFingertip = new(0.17f, 0.6f);
+    private static readonly Vector2 _buyFingertip = new(0.12f, 0.6f);
 
     private readonly TutorialStateMachine _tutorialStateMachine;
     private readonly TutorialData _tutorialData;

@@ -18,7 +18,8 @@ internal static class TutorialTemplateBuilder
 {
     private const int TUTORIAL_SORT_ORDER = 20;
     private const float DRAG_MOVEMENT_TIME = 1f;
-    private const float TOAST_SECONDS = 3f;
+    private const float TOAST_SECONDS = 2.6f;
+    private const float TOAST_FADE_SECONDS = 0.4f;
     // Below the top bar (its plates end 116 units down) and clear of the aim readout's place.
     private const float TOAST_TOP = 140f;
     private static readonly Vector2 _toastSize = new(1000f, 96f);
@@ -58,7 +59,7 @@ internal static class TutorialTemplateBuilder
         UiBuilder.Image(rect, HudStyle.PLATE, UiShape.RoundedRectangle, HudStyle.ROUNDNESS).BlocksPointer = false;
         UiText label = UiBuilder.Text(UiBuilder.Stretch(rect.SceneObject, "ToastText"), "", HudStyle.FONT_MEDIUM, HudStyle.TEXT);
         Toast toast = rect.SceneObject.AddComponent<Toast>();
-        toast.Configure(label, group, TOAST_SECONDS);
+        toast.Configure(group, label, TOAST_SECONDS, TOAST_FADE_SECONDS);
         rect.SceneObject.SetActive(false);
         return toast;
     }

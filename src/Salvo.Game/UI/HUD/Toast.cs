@@ -4,44 +4,56 @@ using Salvo.Engine.UI;
 namespace Salvo.Game.UI.HUD;
 
 /// <summary>
-/// A short message on the screen: <see cref="Show"/> puts the text up at once; it stays a few
-/// seconds and then fades out. A new message replaces the one on screen.
+/// A short message over the table that tells the player why something did not happen: shown at
+/// once, held for a moment, then faded out and switched off. Showing it again restarts it with the
+/// new text. The pointer passes through it, so it never blocks a button.
 /// </summary>
 public sealed class Toast : Component
 {
-    private const float FADE_SECONDS = 0.4f;
-
-    private UiText? _label;
     private UiGroup? _group;
-    private float _seconds = 2.5f;
-    [NonSerialized] private float _left;
+    private UiText? _text;
+    private float _holdSeconds = 2.5f;
+    private float _fadeSeconds = 0.5f;
+    [NonSerialized] private float _shownFor;
 
-    /// <summary>The text shown last.</summary>
-    public string Text => _label?.Text ?? "";
+    /// <summary>The message shown last (kept after it fades).</summary>
+    public string Text => _text?.Text ?? "";
 
-    /// <summary>True while a message is on screen.</summary>
-    public bool IsShown => SceneObject.ActiveSelf && _left > 0f;
+    /// <summary>Whether the message is on screen (held or fading).</summary>
+    public bool IsShown => SceneObject.ActiveSelf;
 
+    /// <summary>Shows <paramref name="text"/> from now on, for the hold and the fade.</summary>
     public void Show(string text)
     {
-        if (_label != null) _label.Text = text;
-        _left = _seconds;
-        if (_group != null) _group.Alpha = 1f;
+        Label.Text = text;
+        _shownFor = 0f;
+        Group.Alpha = 1f;
         SceneObject.SetActive(true);
     }
 
-    /// <summary>Sets the label, the fading group and the seconds on screen the template is authored with.</summary>
-    internal void Configure(UiText label, UiGroup group, float seconds)
+    /// <summary>Sets what the template is authored with; the template leaves the toast switched off.</summary>
+    internal void Configure(UiGroup group, UiText text, float holdSeconds, float fadeSeconds)
     {
-        _label = label;
         _group = group;
-        _seconds = seconds;
+        _text = text;
+        _holdSeconds = Math.Max(0f, holdSeconds);
+        _fadeSeconds = Math.Max(0f, fadeSeconds);
     }
 
     protected override void Update()
     {
-        _left -= Runtime.Time.DeltaTime;
-        if (_group != null) _group.Alpha = Math.Clamp(_left / FADE_SECONDS, 0f, 1f);
-        if (_left <= 0f) SceneObject.SetActive(false);
+        _shownFor += Runtime.Time.DeltaTime;
+        float fading = _shownFor - _holdSeconds;
+        if (fading < 0f) return;
+        if (fading >= _fadeSeconds)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        Group.Alpha = 1f - fading / _fadeSeconds;
     }
+
+    private UiGroup Group => _group ?? throw new InvalidOperationException("The toast has no group set.");
+
+    private UiText Label => _text ?? throw new InvalidOperationException("The toast has no text set.");
 }

@@ -76,6 +76,12 @@ public sealed class RandomInputTests
                 game.Engine.Pointer.ClickOnUi("ReloadButton");
                 continue;
             }
+            // The restart question (left open by the random hand, or asked by the reload above) is answered with a restart.
+            if (game.Engine.Runtime.Ui.FindElement("RestartConfirmButton") is { } confirm && confirm.ScreenRect.Width > 0f)
+            {
+                game.Engine.Pointer.ClickOnUi("RestartConfirmButton");
+                continue;
+            }
             player.BeforeFrame();
             game.Engine.RunFrame();
         }

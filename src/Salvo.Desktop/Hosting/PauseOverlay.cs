@@ -51,7 +51,7 @@ internal sealed class PauseOverlay
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
         float scale = MathF.Min(w / 1280f, h / 720f);
-        Raylib.DrawRectangle(0, 0, w, h, new Color(10, 12, 18, _screen == Screen.Menu ? 170 : 205));
+        Raylib.DrawRectangle(0, 0, w, h, new Color(10, 12, 18, _screen == Screen.Menu ? 170 : 235));
         return _screen switch
         {
             Screen.Settings => DrawSettings(),

@@ -18,8 +18,8 @@ public sealed class NewGameTests
     {
         using var game = new HudGame(coins: 900, levelNumber: 6, tanks: [(2, 0), (1, 3)]);
         string oldProgress = game.Store.GetString(SaveLoadService.PROGRESS_KEY)!;
-        const string oldBackup = "{\"the\":\"older save\"}";
-        game.Store.SetString(SaveLoadService.BACKUP_KEY, oldBackup);
+        const string OLD_BACKUP = "{\"the\":\"older save\"}";
+        game.Store.SetString(SaveLoadService.BACKUP_KEY, OLD_BACKUP);
         Assert.Equal("Level 7", game.LevelRootName);
 
         NewGame.Result? result = NewGame.Start(game.Engine.Runtime);
@@ -29,7 +29,7 @@ public sealed class NewGameTests
         Assert.StartsWith(NewGame.OLD_PROGRESS_PREFIX + "-", result.ProgressKey, StringComparison.Ordinal);
         Assert.StartsWith(NewGame.OLD_BACKUP_PREFIX + "-", result.BackupKey, StringComparison.Ordinal);
         Assert.Equal(oldProgress, game.Store.GetString(result.ProgressKey!));
-        Assert.Equal(oldBackup, game.Store.GetString(result.BackupKey!));
+        Assert.Equal(OLD_BACKUP, game.Store.GetString(result.BackupKey!));
         // Neither is left where a later load would bring the old game back.
         Assert.False(game.Store.HasKey(SaveLoadService.PROGRESS_KEY));
         Assert.False(game.Store.HasKey(SaveLoadService.BACKUP_KEY));

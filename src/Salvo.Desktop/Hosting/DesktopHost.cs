@@ -1,11 +1,14 @@
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Game;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.UI.HUD.Settings;
 using Salvo.Game.Infrastructure.Services.Logging;
 
 namespace Salvo.Desktop.Hosting;
@@ -35,12 +38,9 @@ internal sealed class DesktopHost
             ? new SmokeRun(frames, _options.ScreenshotPath, script, _logger, TimeProvider.System, TimeProvider.System.GetTimestamp())
             : null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Always run: otherwise a minimised window stops the loop inside the window library, and the
-        // game would carry on unpaused, mid-drag, the moment it is restored.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
-        Raylib.SetConfigFlags(_options.Multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(width, height, GameInfo.TITLE);
-        if (!Raylib.IsWindowReady())
+        var settingsStorage = new SettingsStorage(store, _logger);
+        GameSettings settings = settingsStorage.Load();
+        if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE, settings, _options.Multisampling, _logger, out bool multisampling))
         {
             _logger.Log("Could not open a window (is a display available?).");
             return 3;
@@ -55,6 +55,8 @@ internal sealed class DesktopHost
             audioReady = Raylib.IsAudioDeviceReady();
         }
         if (!audioReady) _logger.Log(_options.Audio ? "No audio device: the game runs silently." : "Sound is off for this run (--no-audio).");
+        var settingsSession = new SettingsSession(settings, settingsStorage, store, _fullscreen, multisampling, remembersWindow: smoke == null);
+        settingsSession.ApplyAtStart();
 
         int exitCode;
         using (var audio = new RaylibAudioBackend(audioReady))
@@ -70,8 +72,9 @@ internal sealed class DesktopHost
             };
             using var runtime = new GameRuntime(options);
             SalvoGame.Boot(runtime, _logger);
+            AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
-            exitCode = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, _logger).Run();
+            exitCode = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger).Run();
         }
 
         (int w, int h) = _fullscreen.WindowedSize();

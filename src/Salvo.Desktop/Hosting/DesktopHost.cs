@@ -1,24 +1,25 @@
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Logging;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Game;
-using Salvo.Game.Infrastructure.Services.Logging;
 
 namespace Salvo.Desktop.Hosting;
 
 /// <summary>
-/// The program's window: opens it with the saved or asked-for size, the audio device and the game,
-/// runs the <see cref="FrameLoop"/> (a <see cref="SmokeRun"/> in smoke mode) and remembers the
-/// window's size for the next start.
+/// The program's window: checks that one can be opened, opens the data folder and the run's log
+/// file, then the window with the saved or asked-for size, the audio device and the game, runs the
+/// <see cref="FrameLoop"/> (a <see cref="SmokeRun"/> in smoke mode) and remembers the window's size
+/// for the next start.
 /// </summary>
-internal sealed class DesktopHost
+internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
-    private readonly StandardErrorLogger _logger = new();
+    private readonly DesktopLogger _logger = new();
     private readonly FullscreenToggle _fullscreen = new();
 
     public DesktopHost(DesktopOptions options) => _options = options;
@@ -26,6 +27,9 @@ internal sealed class DesktopHost
     public int Run()
     {
         SmokeScript? script = LoadScript();
+        // Before anything is written: the window library crashes the process when it finds no display.
+        string? noDisplay = DisplayProbe.FindProblem();
+        if (noDisplay != null) throw new StartupFailure(noDisplay, ExitCodes.NO_DISPLAY);
         IKeyValueStore store = OpenStore();
         (int width, int height) = _options.Width.HasValue
             ? (_options.Width.Value, _options.Height!.Value)
@@ -34,17 +38,13 @@ internal sealed class DesktopHost
         SmokeRun? smoke = _options.Frames is int frames
             ? new SmokeRun(frames, _options.ScreenshotPath, script, _logger, TimeProvider.System, TimeProvider.System.GetTimestamp())
             : null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LibraryLog.Install(_logger, _options.Verbose);
         // Always run: otherwise a minimised window stops the loop inside the window library, and the
         // game would carry on unpaused, mid-drag, the moment it is restored.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(_options.Multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(width, height, GameInfo.TITLE);
-        if (!Raylib.IsWindowReady())
-        {
-            _logger.Log("Could not open a window (is a display available?).");
-            return 3;
-        }
+        LibraryLog.OpenWindow(width, height, GameInfo.TITLE);
+        if (!Raylib.IsWindowReady()) throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(Engine.Timing.GameTime.TARGET_FRAME_RATE);
@@ -83,25 +83,51 @@ internal sealed class DesktopHost
 
     private IKeyValueStore OpenStore()
     {
+        string? folder = _options.DataDirectory ?? DataFolder.Default;
+        if (folder == null)
+        {
+            _logger.Log("No data folder: the home folder is unknown; progress will not be kept (--data-dir DIR keeps it in DIR).");
+            return new MemoryKeyValueStore();
+        }
         try
         {
-            return new FileKeyValueStore(_options.DataDirectory ?? DataFolder.Default, TimeProvider.System);
+            // Made now, not at the first save, so a path that cannot be a folder is told at start.
+            Directory.CreateDirectory(folder);
+            var store = new FileKeyValueStore(folder, TimeProvider.System);
+            OpenLogFile(store.Folder);
+            return store;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            _logger.Log($"Cannot use the data folder ({ex.Message}); progress will not be kept.");
+            _logger.Log($"Cannot use the data folder {folder} ({ex.Message}); progress will not be kept.");
             return new MemoryKeyValueStore();
+        }
+    }
+
+    private void OpenLogFile(string folder)
+    {
+        try
+        {
+            (StreamWriter writer, _) = RunLogFile.Open(folder, TimeProvider.System.GetUtcNow());
+            _logger.AttachFile(writer);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _logger.Log($"No log file for this run ({ex.Message}).");
         }
     }
 
     private SmokeScript? LoadScript()
     {
         if (_options.ScriptPath == null) return null;
-        SmokeScript script = SmokeScript.Parse(File.ReadAllLines(_options.ScriptPath));
+        SmokeScript script = SmokeScript.Parse(ScriptFile.ReadLines(_options.ScriptPath));
         if (_options.Autoplay && script.DrivesPointer)
             throw new FormatException("--autoplay and a script with pointer or key actions both drive the pointer; use one");
         return script;
     }
+
+    /// <summary>Closes the run's log file.</summary>
+    public void Dispose() => _logger.Dispose();
 
     private void LogError(Exception ex, Component? component) =>
         _logger.Log($"Error in {component?.ToString() ?? "the game"}: {ex.GetType().Name}: {ex.Message}");

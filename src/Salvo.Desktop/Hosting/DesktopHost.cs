@@ -30,7 +30,7 @@ internal sealed class DesktopHost : IDisposable
         // Before anything is written: the window library crashes the process when it finds no display.
         string? noDisplay = DisplayProbe.FindProblem();
         if (noDisplay != null) throw new StartupFailure(noDisplay, ExitCodes.NO_DISPLAY);
-        IKeyValueStore store = OpenStore();
+        IKeyValueStore store = DataStore.Open(_options.DataDirectory ?? DataFolder.Default, _logger, TimeProvider.System);
         (int width, int height) = _options.Width.HasValue
             ? (_options.Width.Value, _options.Height!.Value)
             : WindowSettings.Load(store);
@@ -79,42 +79,6 @@ internal sealed class DesktopHost : IDisposable
         if (audioReady) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return exitCode;
-    }
-
-    private IKeyValueStore OpenStore()
-    {
-        string? folder = _options.DataDirectory ?? DataFolder.Default;
-        if (folder == null)
-        {
-            _logger.Log("No data folder: the home folder is unknown; progress will not be kept (--data-dir DIR keeps it in DIR).");
-            return new MemoryKeyValueStore();
-        }
-        try
-        {
-            // Made now, not at the first save, so a path that cannot be a folder is told at start.
-            Directory.CreateDirectory(folder);
-            var store = new FileKeyValueStore(folder, TimeProvider.System);
-            OpenLogFile(store.Folder);
-            return store;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            _logger.Log($"Cannot use the data folder {folder} ({ex.Message}); progress will not be kept.");
-            return new MemoryKeyValueStore();
-        }
-    }
-
-    private void OpenLogFile(string folder)
-    {
-        try
-        {
-            (StreamWriter writer, _) = RunLogFile.Open(folder, TimeProvider.System.GetUtcNow());
-            _logger.AttachFile(writer);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _logger.Log($"No log file for this run ({ex.Message}).");
-        }
     }
 
     private SmokeScript? LoadScript()

@@ -1,7 +1,7 @@
 namespace Salvo.Desktop.Hosting;
 
 /// <summary>The desktop systems the program knows the conventions of (folders, display).</summary>
-internal enum HostPlatform
+public enum HostPlatform
 {
     Linux,
     Windows,

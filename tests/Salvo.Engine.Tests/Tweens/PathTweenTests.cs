@@ -7,7 +7,7 @@ namespace Salvo.Engine.Tests.Tweens;
 
 public sealed class PathTweenTests : IDisposable
 {
-    private static readonly Vector3[] CORNER = [Vector3.Zero, new(10f, 0f, 0f), new(10f, 0f, 30f)];
+    private static readonly Vector3[] _corner = [Vector3.Zero, new(10f, 0f, 0f), new(10f, 0f, 30f)];
     private readonly EngineHarness _harness = new() { Delta = 0.25f };
     private GameRuntime Runtime => _harness.Runtime;
 
@@ -22,7 +22,7 @@ public sealed class PathTweenTests : IDisposable
     public void PathMovesAtConstantSpeedAndLooksAhead(float seconds, float x, float z, float lookX, float lookZ)
     {
         Transform glider = Runtime.CreateObject("glider").Transform;
-        TweenHandle flight = Runtime.Tweens.Path(glider, CORNER, 4f, resolution: 10, lookAlongPath: true, lookAhead: 0.25f)
+        TweenHandle flight = Runtime.Tweens.Path(glider, _corner, 4f, resolution: 10, lookAlongPath: true, lookAhead: 0.25f)
             .WithEase(EaseCurve.Linear);
 
         _harness.RunSeconds(seconds);

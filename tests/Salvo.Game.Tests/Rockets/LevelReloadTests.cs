@@ -42,8 +42,8 @@ public sealed class LevelReloadTests
 
     private sealed class Listener : Component
     {
-        public void Heard()
-        {
-        }
+        public int TimesHeard { get; private set; }
+
+        public void Heard() => TimesHeard++;
     }
 }

@@ -126,11 +126,12 @@ public sealed class TankHealthAndDestructionTests
 
         public TankHealth Health => Tank.TankHealth!;
 
+        private static readonly string[] _effectNames = ["WhiteSmoke", "DarkSmoke", "Fire"];
+
         public Transform Part(string name) => Find(Tank.Transform, name) ?? throw new InvalidOperationException($"No part '{name}'.");
 
         /// <summary>The damage effects switched on, by name.</summary>
-        public string ShownEffects() => string.Join(",",
-            new[] { "WhiteSmoke", "DarkSmoke", "Fire" }.Where(n => Part(n).SceneObject.ActiveSelf));
+        public string ShownEffects() => string.Join(",", _effectNames.Where(n => Part(n).SceneObject.ActiveSelf));
 
         public void Dispose() => Harness.Dispose();
 

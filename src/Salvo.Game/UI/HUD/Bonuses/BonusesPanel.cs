@@ -121,7 +121,7 @@ public sealed class BonusesPanel : Component, ISavedProgressReader
         HideBonus(IceRocketBonus);
     }
 
-    private void ActivateBonus(BonusPanel bonus) => bonus.SceneObject.SetActive(true);
+    private static void ActivateBonus(BonusPanel bonus) => bonus.SceneObject.SetActive(true);
 
     private void HideBonus(BonusPanel bonus)
     {

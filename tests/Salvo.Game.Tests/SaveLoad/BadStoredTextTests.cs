@@ -6,7 +6,7 @@ namespace Salvo.Game.Tests.SaveLoad;
 
 public sealed class BadStoredTextTests
 {
-    private static readonly string GOOD_TEXT =
+    private static readonly string _goodText =
         WholeText.With("{\"CashData\":{\"CashCount\":250},\"LevelData\":{\"LevelNumber\":3}}");
 
     public static TheoryData<string> UnreadableTexts => new()
@@ -50,7 +50,7 @@ public sealed class BadStoredTextTests
     public void Unreadable_text_falls_back_to_the_previous_good_save_also_on_the_next_load(string text)
     {
         using var fixture = new SaveLoadFixture();
-        fixture.Store.SetString(SaveLoadService.BACKUP_KEY, GOOD_TEXT);
+        fixture.Store.SetString(SaveLoadService.BACKUP_KEY, _goodText);
         fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, text);
 
         PlayerProgress? loaded = fixture.Service.LoadProgress();

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Salvo.Game.Tools.Soak;
+using Salvo.Testing.Soak;
 
 namespace Salvo.Benchmarks;
 

@@ -25,7 +25,6 @@ internal static class Program
         }
         try
         {
-            if (options.BenchDrawScene != null) return new Benchmark.DrawBenchmark(options.BenchDrawScene, options.Multisampling).Run();
             using var host = new DesktopHost(options);
             return host.Run();
         }

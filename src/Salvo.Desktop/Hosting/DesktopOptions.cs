@@ -23,8 +23,6 @@ internal sealed class DesktopOptions
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
           --verbose             also show the graphics and sound libraries' own log lines
-          --bench-draw SCENE    drawing benchmark of the largest fight at 1280x720, frame rate
-                                uncapped: idle, aiming, volley, enemy or all
 
         Exit codes: 0 done, 1 unexpected error, 2 bad command line or script file,
         3 no display or no OpenGL window, 4 the smoke screenshot could not be saved.
@@ -42,7 +40,6 @@ internal sealed class DesktopOptions
     public int? Width { get; private set; }
     public int? Height { get; private set; }
     public int? Seed { get; private set; }
-    public string? BenchDrawScene { get; private set; }
     public bool Multisampling { get; private set; } = true;
     public bool Audio { get; private set; } = true;
     public bool Verbose { get; private set; }
@@ -109,11 +106,6 @@ internal sealed class DesktopOptions
                     break;
                 case "--no-msaa":
                     options.Multisampling = false;
-                    break;
-                case "--bench-draw":
-                    options.BenchDrawScene = Next()?.ToLowerInvariant();
-                    if (options.BenchDrawScene == null || !Benchmark.DrawBenchmark.IsKnownScene(options.BenchDrawScene))
-                        error = "--bench-draw needs a scene: idle, aiming, volley, enemy or all";
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -2,7 +2,7 @@ using System.Numerics;
 using Salvo.Engine;
 using Salvo.Engine.Rendering;
 
-namespace Salvo.Desktop.Benchmark;
+namespace Salvo.DrawBenchmarks;
 
 /// <summary>
 /// The mesh parts one frame of the scene draws (primitive, world matrix, colour), taken the way the

@@ -1,7 +1,7 @@
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Logic;
 
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>
 /// The game's logger during a soak: "Progress saved" is routine, every other line the game logs

@@ -1,4 +1,4 @@
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>
 /// The bounds long play must keep once warmed up. The warm-up samples set each count's bound; later

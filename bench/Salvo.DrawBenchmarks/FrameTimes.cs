@@ -1,4 +1,4 @@
-namespace Salvo.Desktop.Benchmark;
+namespace Salvo.DrawBenchmarks;
 
 /// <summary>Frame times of one measured scene (milliseconds) and the largest mesh and billboard counts seen.</summary>
 internal sealed class FrameTimes

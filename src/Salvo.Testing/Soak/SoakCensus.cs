@@ -8,7 +8,7 @@ using Salvo.Game.ObjectsPool;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
 
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>
 /// Counts, between battles, everything long play could pile up: objects in the scene and what the

@@ -9,56 +9,53 @@ using Salvo.Game.Content.Hud;
 using Salvo.Game.Content.MergeField;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.AssetManagement;
-using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
-using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
+using Salvo.Game.Tools;
 using Salvo.Game.Vibration;
 
-namespace Salvo.Benchmarks.Battle;
+namespace Salvo.Testing.Fight;
 
 /// <summary>
-/// The whole game booted headless on a stored progress that makes its largest fight: every place of
-/// the merge field holds a top-level tank and the level is the one whose enemy army fires the most.
-/// Tanks can be made durable, so volley after volley flies at a full army and the turns go on.
-/// It boots the way the desktop program does (<see cref="SalvoGame.Boot"/> with a logger and no
-/// vibration device) in the test harness's engine, so nothing of a recording harness is measured.
+/// The whole game booted on a stored progress that makes its largest fight: every place of the merge
+/// field holds a top-level tank and the level is the one whose enemy army fires the most. Tanks can
+/// be made durable, so volley after volley flies at a full army and the turns go on. It boots the way
+/// the desktop program does (<see cref="SalvoGame.Boot"/> with a logger and no vibration device), so
+/// nothing of a recording harness is measured. The frames are run by <see cref="FightScenes"/>.
 /// </summary>
-internal sealed class BattleGame : IDisposable
+public sealed class LargestFight : IDisposable
 {
-
     private const int DURABLE_HEALTH = 1_000_000_000;
 
     // The aim of the headless level-one play: 45° at launch speed 7.7 from place 0 onto the enemy army.
     private static readonly Vector3 _aimFrom = new(-5f, 1f, 0f);
     private static readonly Vector3 _aimDrag = Vector3.Normalize(new Vector3(-1f, 1f, 0f)) * (7.7f / 2f);
 
-    private readonly EngineHarness _engine;
+    private readonly LevelProbe _level;
     private PlayerBattleController? _player;
-    private SceneObject? _curtain;
     private bool _durable;
     private int _volleysCompleted;
     private int _enemyVolleysStarted;
     private int _enemyVolleysCompleted;
 
-    public BattleGame(int seed = 7)
+    /// <summary>Stores the fight's progress and boots the game on it; the level is built over the first frames.</summary>
+    public LargestFight(int seed = 7)
     {
         var store = new MemoryKeyValueStore();
-        int topLevel = AssetConfigBuilder.Build().GetMaxPlayerTankLevel();
+        TopLevel = AssetConfigBuilder.Build().GetMaxPlayerTankLevel();
+        LevelNumber = StrongestEnemyLevel();
         var progress = new PlayerProgress(PlayerProgress.DEFAULT_SCENE);
         progress.CashData.CashCount = 100;
-        LevelNumber = StrongestEnemyLevel();
         progress.LevelData.LevelNumber = LevelNumber;
-        for (int place = 0; place < MergeFieldLayout.Count; place++) progress.PlayerTanksData.TanksData.Add(new TankData(topLevel, place));
+        for (int place = 0; place < MergeFieldLayout.Count; place++) progress.PlayerTanksData.TanksData.Add(new TankData(TopLevel, place));
         store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
-        TopLevel = topLevel;
-        _engine = new EngineHarness(seed, store);
-        SalvoGame.Boot(_engine.Runtime, new SilentLogger(), new NoVibrationDevice());
-        WaitForLevel();
+        Engine = new EngineHarness(seed, store);
+        _level = new LevelProbe(Engine.Runtime);
+        SalvoGame.Boot(Engine.Runtime, new QuietLogger(), new NoVibrationDevice());
     }
 
     public int TopLevel { get; }
@@ -66,9 +63,11 @@ internal sealed class BattleGame : IDisposable
     /// <summary>The level number played: the first whose enemy army fires the largest volley.</summary>
     public int LevelNumber { get; }
 
-    public EngineHarness Engine => _engine;
+    public EngineHarness Engine { get; }
 
-    public GameRuntime Runtime => _engine.Runtime;
+    public GameRuntime Runtime => Engine.Runtime;
+
+    public LevelProbe Level => _level;
 
     public PlayerBattleController Player => _player ?? throw new InvalidOperationException("No level has been built yet.");
 
@@ -80,7 +79,7 @@ internal sealed class BattleGame : IDisposable
 
     public int EnemyVolleysCompleted => _enemyVolleysCompleted;
 
-    public bool IsInGameLoop => AllServices.Container.Single<IGameStateMachine>() is GameStateMachine { ActiveState: GameLoopState };
+    public bool IsAimAvailable => Player.PlayerAimingHolder.IsAimAvailable;
 
     /// <summary>Rockets flying now (active copies of any kind).</summary>
     public int RocketsInFlight
@@ -97,16 +96,11 @@ internal sealed class BattleGame : IDisposable
         }
     }
 
-    public void RunFrame() => Engine.RunFrame();
-
-    /// <summary>Runs until the (re)built level is in the game loop and the curtain has faded.</summary>
-    public void WaitForLevel()
+    /// <summary>Takes hold of the level just built (the game loop runs it): counts its volleys from here on.</summary>
+    public void Bind()
     {
-        Engine.RunUntil(() => IsInGameLoop, 600, "the level to be built");
-        _curtain ??= FindRoot("LoadingCurtain");
-        Engine.RunUntil(() => !_curtain.ActiveSelf, 240, "the curtain to fade");
+        PlayerBattleController player = _level.Player ?? throw new InvalidOperationException("No level has been built yet.");
         _durable = false;
-        PlayerBattleController player = FindRoot("PlayerBattleController").GetComponent<PlayerBattleController>()!;
         _player = player;
         player.ShotCompleted += () => _volleysCompleted++;
         Enemy.Shot += _ => _enemyVolleysStarted++;
@@ -124,21 +118,20 @@ internal sealed class BattleGame : IDisposable
         foreach (Tank tank in Enemy.EnemyTanks) tank.TankHealth?.Recover(DURABLE_HEALTH);
     }
 
-    /// <summary>Presses the start-battle button and waits until the camera is in place and aiming is open.</summary>
-    public void StartBattle()
-    {
-        Engine.Pointer.ClickOnUi(HudTemplateBuilder.START_BATTLE_BUTTON);
-        Engine.RunUntil(() => Player.PlayerAimingHolder.IsAimAvailable, 600, "aiming to open");
-    }
-
     /// <summary>The screen point where every aim starts.</summary>
     public Vector2 AimStartPoint => Engine.Pointer.WorldToScreen(_aimFrom);
 
     /// <summary>The screen point of the aim onto the enemy army (a drag there from the start point), with <paramref name="wobble"/> pixels added.</summary>
     public Vector2 AimPoint(Vector2 wobble) => Engine.Pointer.WorldToScreen(_aimFrom + _aimDrag) + wobble;
 
+    /// <summary>The centre of the start-battle button (after a fresh layout).</summary>
+    public Vector2 StartBattleButtonPoint => Engine.Pointer.CenterOf(HudTemplateBuilder.START_BATTLE_BUTTON);
+
     /// <summary>The centre of the shot button (after a fresh layout).</summary>
     public Vector2 ShotButtonPoint => Engine.Pointer.CenterOf(HudTemplateBuilder.SHOT_BUTTON);
+
+    /// <summary>The centre of the HUD's reload button (after a fresh layout).</summary>
+    public Vector2 ReloadButtonPoint => Engine.Pointer.CenterOf("ReloadButton");
 
     /// <summary>Moves the pointer to <paramref name="screen"/> without running a frame.</summary>
     public void PlacePointer(Vector2 screen) => Runtime.Input.SetPointerPosition(screen);
@@ -153,12 +146,7 @@ internal sealed class BattleGame : IDisposable
     /// <summary>Lets the button go; the next frame sees the release.</summary>
     public void Release() => Runtime.Input.SetPrimaryButton(false);
 
-    public bool IsAimAvailable => Player.PlayerAimingHolder.IsAimAvailable;
-
-    /// <summary>Clicks the reload button of the HUD (two frames); the level is rebuilt over the next frames.</summary>
-    public void ClickReload() => Engine.Pointer.ClickOnUi("ReloadButton");
-
-    public void Dispose() => _engine.Dispose();
+    public void Dispose() => Engine.Dispose();
 
     // Tutorial levels first, then the looped ones, as level numbers count them.
     private static int StrongestEnemyLevel()
@@ -176,14 +164,5 @@ internal sealed class BattleGame : IDisposable
             if (rockets > bestRockets) (best, bestRockets) = (i, rockets);
         }
         return best;
-    }
-
-    private SceneObject FindRoot(string name)
-    {
-        foreach (SceneObject root in Runtime.Roots)
-        {
-            if (root.Name == name && !root.IsDestroyed) return root;
-        }
-        throw new InvalidOperationException($"No root object named '{name}'.");
     }
 }

@@ -1,13 +1,15 @@
 using Salvo.Engine;
-using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Game;
 using Salvo.Game.Infrastructure;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
-using Salvo.Game.Infrastructure.States;
+using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Tools;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Testing.Autoplay;
 
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>
 /// Long play headless: one runtime and one booted game, the scripted player playing battle after
@@ -20,9 +22,6 @@ namespace Salvo.Game.Tools.Soak;
 /// </summary>
 public static class SoakRunner
 {
-    private const string PLAYER_BATTLE_CONTROLLER = "PlayerBattleController";
-    private const string BOOTSTRAPPER = "GameBootstrapper";
-
     // Frames between a level's build and its sample: its Start pass has spawned the stored tanks,
     // and the scripted player is still settling (it waits AutoPlayerOptions.SettleFrames before acting).
     private const int SAMPLE_DELAY_FRAMES = 10;
@@ -61,8 +60,8 @@ public static class SoakRunner
     private static void Play(GameRuntime runtime, AutoPlayer player, SoakOptions options, SoakReport report)
     {
         SoakCensus? census = null;
-        SceneObject? sampledLevel = null;
-        GameBootstrapper? bootstrapper = null;
+        var level = new LevelProbe(runtime);
+        PlayerBattleController? sampledLevel = null;
         int framesThisLevel = 0;
         int battlesSeen = 0;
         bool sampleDue = true;
@@ -87,15 +86,15 @@ public static class SoakRunner
                 framesThisLevel = 0;
                 sampleDue = true;
             }
-            if (sampleDue && NewLevelBuilt(runtime, ref bootstrapper, sampledLevel) is { } level)
+            if (sampleDue && NewLevelBuilt(level, sampledLevel) is { } built)
             {
-                sampledLevel = level;
+                sampledLevel = built;
                 sampleDue = false;
                 framesToSample = SAMPLE_DELAY_FRAMES;
             }
             if (framesToSample >= 0 && framesToSample-- == 0)
             {
-                census ??= Begin(runtime, bootstrapper!, options, report);
+                census ??= Begin(runtime, options, report);
                 census.Take(report.NextCounts());
                 report.CommitSample(ManagedBytesAfterFullCollection());
                 if (report.Battles >= options.Battles) return;
@@ -109,23 +108,19 @@ public static class SoakRunner
         }
     }
 
-    private static SoakCensus Begin(GameRuntime runtime, GameBootstrapper bootstrapper, SoakOptions options, SoakReport report)
+    private static SoakCensus Begin(GameRuntime runtime, SoakOptions options, SoakReport report)
     {
         List<string> pools = [];
+        GameBootstrapper bootstrapper = runtime.FindRootComponent<GameBootstrapper>()!;
         foreach (IPoolable template in bootstrapper.PoolConfig?.PoolableObjects ?? []) pools.Add(template.GetType().Name);
         var census = new SoakCensus(runtime, pools, options.StoreFolder);
         report.Begin(census.Names, census.HighWaterMarks);
         return census;
     }
 
-    /// <summary>The player battle controller of a level built since <paramref name="sampled"/>, once the game loop runs it.</summary>
-    private static SceneObject? NewLevelBuilt(GameRuntime runtime, ref GameBootstrapper? bootstrapper, SceneObject? sampled)
-    {
-        if (bootstrapper == null || bootstrapper.IsDestroyed) bootstrapper = FindRoot(runtime, BOOTSTRAPPER)?.GetComponent<GameBootstrapper>();
-        if (bootstrapper?.Game?.StateMachine.ActiveState is not GameLoopState) return null;
-        SceneObject? level = FindRoot(runtime, PLAYER_BATTLE_CONTROLLER);
-        return level != null && level != sampled ? level : null;
-    }
+    /// <summary>The player's side of a level built since <paramref name="sampled"/>, once the game loop runs it.</summary>
+    private static PlayerBattleController? NewLevelBuilt(LevelProbe level, PlayerBattleController? sampled) =>
+        level.IsReady && level.Player != sampled ? level.Player : null;
 
     private static long ManagedBytesAfterFullCollection()
     {
@@ -133,13 +128,5 @@ public static class SoakRunner
         GC.WaitForPendingFinalizers();
         GC.Collect();
         return GC.GetTotalMemory(forceFullCollection: true);
-    }
-
-    private static SceneObject? FindRoot(GameRuntime runtime, string name)
-    {
-        IReadOnlyList<SceneObject> roots = runtime.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            if (!roots[i].IsDestroyed && roots[i].Name == name) return roots[i];
-        return null;
     }
 }

@@ -1,9 +1,11 @@
 using Salvo.Engine;
 using Salvo.Engine.Storage;
 using Salvo.Game.Data;
+using Salvo.Game;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
+using Salvo.Game.Tools.Autoplay;
 
-namespace Salvo.Game.Tools.Autoplay;
+namespace Salvo.Testing.Autoplay;
 
 /// <summary>
 /// One headless game played by the scripted player from a stored progress (a new game by default)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Salvo.Desktop.Drawing;
 using Salvo.Engine.Rendering;
 
-namespace Salvo.Desktop.Benchmark;
+namespace Salvo.DrawBenchmarks;
 
 /// <summary>
 /// The bare loop's drawing: the game's lit shader and primitive meshes, one DrawMesh per part (the

@@ -1,4 +1,4 @@
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>Everything that went wrong in a soak: all are counted, the first few are kept word for word.</summary>
 public sealed class SoakFaults

@@ -1,6 +1,6 @@
 using Salvo.Engine.Storage;
 
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>Passes everything to the store it wraps and counts the writes, so a soak can report how often the game saved.</summary>
 internal sealed class CountingStore(IKeyValueStore inner) : IKeyValueStore

@@ -1,4 +1,4 @@
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>How long a soak plays and where its saves go.</summary>
 public sealed record SoakOptions

@@ -1,4 +1,4 @@
-namespace Salvo.Game.Tools.Soak;
+namespace Salvo.Testing.Soak;
 
 /// <summary>
 /// What a soak saw: one sample before the first battle and one after each battle (taken when the

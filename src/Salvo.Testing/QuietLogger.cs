@@ -1,6 +1,6 @@
 using Salvo.Game.Infrastructure.Services.Logging;
 
-namespace Salvo.Game.Tools.Autoplay;
+namespace Salvo.Testing;
 
 /// <summary>Drops the game's diagnostic lines, for headless runs of many games.</summary>
 public sealed class QuietLogger : ILogger

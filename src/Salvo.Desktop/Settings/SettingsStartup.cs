@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Desktop.Hosting;
 using Salvo.Game.Infrastructure.Services.Logging;
 
 namespace Salvo.Desktop.Settings;
@@ -39,6 +40,6 @@ internal static class SettingsStartup
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, title);
+        LibraryLog.OpenWindow(width, height, title);
     }
 }

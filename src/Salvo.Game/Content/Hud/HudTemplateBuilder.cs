@@ -40,6 +40,7 @@ internal static class HudTemplateBuilder
         BuildAimPanel(Panel(root, "AimPanel"));
         (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, hud, battle);
         FpsReadoutBuilder.Build(root);
+        battle.SetToast(ToastBuilder.Build(root));
         hud.Configure(battle, buy, bonuses);
         return root;
     }

@@ -17,7 +17,7 @@ internal static class ToastBuilder
 
     public static Toast Build(SceneObject hudRoot)
     {
-        UiRect plate = HudWidgets.Plate(hudRoot, "Toast", _bottomCenter, _bottomCenter, new Vector2(1000f, 96f), new Vector2(0f, -260f));
+        UiRect plate = HudWidgets.Plate(hudRoot, "Toast", _bottomCenter, _bottomCenter, new Vector2(860f, 96f), new Vector2(0f, -260f));
         UiGroup group = plate.SceneObject.AddComponent<UiGroup>();
         group.BlocksPointer = false;
         UiText text = HudWidgets.Label(plate.SceneObject, "ToastText", "", HudStyle.FONT_MEDIUM, HudStyle.GOLD, new Vector2(0.03f, 0f),

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Testing.Autoplay;
 
 namespace Salvo.Benchmarks;
 

@@ -15,7 +15,6 @@ internal static class Program
         }
         try
         {
-            if (options.BenchDrawScene != null) return new Benchmark.DrawBenchmark(options.BenchDrawScene, options.Multisampling).Run();
             return new DesktopHost(options).Run();
         }
         catch (FormatException ex)

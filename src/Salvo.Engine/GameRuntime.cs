@@ -116,6 +116,21 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Live root objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => Lifecycle.Roots;
 
+    /// <summary>
+    /// The component of type <typeparamref name="T"/> on the first live root object (active or not)
+    /// that carries one, or null. Only roots are searched, not their children; nothing is allocated,
+    /// so a tool may ask every frame.
+    /// </summary>
+    public T? FindRootComponent<T>() where T : class
+    {
+        IReadOnlyList<SceneObject> roots = Lifecycle.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (!roots[i].IsDestroyed && roots[i].GetComponent<T>() is { } found) return found;
+        }
+        return null;
+    }
+
     /// <summary>Components listed for the Update pass (destroyed ones leave the list at the end of their frame).</summary>
     public int UpdatingComponentCount => Lifecycle.UpdatableCount;
 

@@ -3,6 +3,7 @@ using Salvo.Engine.Storage;
 using Salvo.Engine.Testing;
 using Salvo.Game;
 using Salvo.Game.Infrastructure;
+using Salvo.Game.Tools;
 
 namespace Salvo.Testing;
 
@@ -13,6 +14,8 @@ namespace Salvo.Testing;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
+    private LevelProbe? _level;
+
     public GameHarness(int seed = 1, IKeyValueStore? store = null)
     {
         Engine = new EngineHarness(seed, store);
@@ -28,9 +31,16 @@ public sealed class GameHarness : IDisposable
     public void Boot() => SalvoGame.Boot(Engine.Runtime, Logger, Vibrator);
 
     /// <summary>The entry component of the start scene.</summary>
-    public GameBootstrapper Bootstrapper => FindRoot("GameBootstrapper").GetComponent<GameBootstrapper>()!;
+    public GameBootstrapper Bootstrapper => Engine.Runtime.FindRootComponent<GameBootstrapper>()
+        ?? throw new InvalidOperationException("The game has not been booted.");
 
-    /// <summary>The live root object named <paramref name="name"/>; fails when there is none.</summary>
+    /// <summary>The level being played: whether it is ready, its player side and HUD.</summary>
+    public LevelProbe Level => _level ??= new LevelProbe(Engine.Runtime);
+
+    /// <summary>
+    /// The live root object named <paramref name="name"/>; fails when there is none. For tests about
+    /// what the scene holds by name; a root's component is found with <c>FindRootComponent</c>.
+    /// </summary>
     public SceneObject FindRoot(string name) => TryFindRoot(name) ?? throw new InvalidOperationException($"No root object named '{name}'.");
 
     public SceneObject? TryFindRoot(string name)

@@ -1,3 +1,5 @@
+using Salvo.Testing.Fight;
+
 namespace Salvo.Benchmarks.Battle;
 
 /// <summary>
@@ -12,21 +14,19 @@ internal static class AllocationHarness
     {
         int turns = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : 200;
         using var sampler = new AllocationSampler();
-        using var game = new BattleGame();
-        var phases = new PhasedFrame(game.Runtime, game.Engine.Delta);
-        var scenes = new BattleScenes(game, sampler, phases.Run);
-        game.StartBattle();
-        game.MakeDurable();
-        scenes.FirstAim(0, 10, null);
+        using var game = new MeasuredFight();
+        var phases = new PhasedFrame(game.Fight.Runtime, game.Fight.Engine.Delta);
+        game.Sampler = sampler;
+        game.MeasuredFrame = phases.Run;
+        FightScenes scenes = game.Scenes;
+        scenes.StartBattle();
+        game.Fight.MakeDurable();
+        scenes.FirstAim(0, 10, measured: false);
         // Warm-up turns are not measured (the phased frame only runs measured frames), so do them first.
-        var gesture = new FrameStats(turns * 16);
-        var volley = new FrameStats(turns * BattleScenes.MAX_FRAMES_PER_PHASE);
-        var enemy = new FrameStats(turns * BattleScenes.MAX_FRAMES_PER_PHASE);
-        for (int t = 0; t < WARM_UP_TURNS + turns; t++)
-        {
-            bool measured = t >= WARM_UP_TURNS;
-            scenes.Turn(aimAgain: t > 0, measured ? gesture : null, measured ? volley : null, measured ? enemy : null);
-        }
+        FrameStats gesture = game[FightScene.Gesture] = new FrameStats(turns * 16);
+        FrameStats volley = game[FightScene.Volley] = new FrameStats(turns * FightScenes.MAX_FRAMES_PER_PHASE);
+        FrameStats enemy = game[FightScene.Enemy] = new FrameStats(turns * FightScenes.MAX_FRAMES_PER_PHASE);
+        for (int t = 0; t < WARM_UP_TURNS + turns; t++) scenes.Turn(aimAgain: t > 0, measured: t >= WARM_UP_TURNS);
         Console.WriteLine("Bytes by pass of the frame (all measured frames):");
         phases.Print();
         Console.WriteLine(FrameStats.HEADER);

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using Salvo.Testing.Fight;
 
 namespace Salvo.Benchmarks.Battle;
 
@@ -15,26 +16,26 @@ namespace Salvo.Benchmarks.Battle;
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 8, iterationCount: 20, invocationCount: 1)]
 public class GameTurnBenchmarks
 {
-    private BattleGame _game = null!;
-    private BattleScenes _scenes = null!;
+    private MeasuredFight _game = null!;
+    private FightScenes _scenes = null!;
 
     [GlobalSetup(Targets = [nameof(PlayerVolley), nameof(EnemyTurn)])]
     public void SetupBattle()
     {
-        _game = new BattleGame();
-        _scenes = new BattleScenes(_game);
-        _game.StartBattle();
-        _game.MakeDurable();
-        _scenes.FirstAim(0, 0, null);
-        for (int i = 0; i < 6; i++) _scenes.Turn(aimAgain: true, null, null, null);
+        _game = new MeasuredFight();
+        _scenes = _game.Scenes;
+        _scenes.StartBattle();
+        _game.Fight.MakeDurable();
+        _scenes.FirstAim(0, 0, measured: false);
+        for (int i = 0; i < 6; i++) _scenes.Turn(aimAgain: true, measured: false);
     }
 
     [GlobalSetup(Target = nameof(LevelReload))]
     public void SetupReload()
     {
-        _game = new BattleGame();
-        _scenes = new BattleScenes(_game);
-        for (int i = 0; i < 3; i++) _scenes.Reload(null);
+        _game = new MeasuredFight();
+        _scenes = _game.Scenes;
+        for (int i = 0; i < 3; i++) GameFrameHarness.ReloadMillis(_scenes, measured: false);
     }
 
     [GlobalCleanup]
@@ -44,26 +45,26 @@ public class GameTurnBenchmarks
     public void ReadyToFire()
     {
         // The enemy answers the last volley (at once after the global setup: aiming is open then).
-        _scenes.RunEnemyTurn(null);
-        _scenes.AimAndPressShot(null);
+        _scenes.RunEnemyTurn(measured: false);
+        _scenes.AimAndPressShot(measured: false);
     }
 
     [IterationSetup(Target = nameof(EnemyTurn))]
     public void FireAndLetTheVolleyEnd()
     {
-        _scenes.AimAndPressShot(null);
-        _scenes.RunPlayerVolley(null);
+        _scenes.AimAndPressShot(measured: false);
+        _scenes.RunPlayerVolley(measured: false);
     }
 
     /// <summary>(c) The player's volley: 12 top-level tanks, 432 ordinary rockets at the enemy army.</summary>
     [Benchmark]
-    public int PlayerVolley() => _scenes.RunPlayerVolley(null);
+    public int PlayerVolley() => _scenes.RunPlayerVolley(measured: false);
 
     /// <summary>(d) The enemy's aiming pause, its volley and the pause until the player may aim again.</summary>
     [Benchmark]
-    public int EnemyTurn() => _scenes.RunEnemyTurn(null);
+    public int EnemyTurn() => _scenes.RunEnemyTurn(measured: false);
 
     /// <summary>(e) A level reload.</summary>
     [Benchmark]
-    public double LevelReload() => _scenes.Reload(null);
+    public double LevelReload() => GameFrameHarness.ReloadMillis(_scenes, measured: false);
 }

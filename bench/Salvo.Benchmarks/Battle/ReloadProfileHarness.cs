@@ -14,16 +14,15 @@ internal static class ReloadProfileHarness
 
     public static void Run(string[] args)
     {
-        using var game = new BattleGame();
-        var scenes = new BattleScenes(game);
-        for (int i = 0; i < 3; i++) scenes.Reload(null);
+        using var game = new MeasuredFight();
+        for (int i = 0; i < 3; i++) GameFrameHarness.ReloadMillis(game.Scenes, measured: false);
         var pool = (ObjectsPoolService)AllServices.Container.Single<IObjectsPoolService>();
         double reload = 0, pools = 0;
         long reloadBytes = 0, poolBytes = 0;
         for (int i = 0; i < ROUNDS; i++)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
-            reload += scenes.Reload(null);
+            reload += GameFrameHarness.ReloadMillis(game.Scenes, measured: false);
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             pool.Initialize();
@@ -35,10 +34,10 @@ internal static class ReloadProfileHarness
         foreach (string kind in new[] { "UsualRocket", "BigRocket", "IceRocket" })
         {
             Salvo.Engine.Core.SceneObject template = pool.GetFreeElement(kind)!.Transform.SceneObject;
-            game.Runtime.Instantiate(template);
+            game.Fight.Runtime.Instantiate(template);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            Salvo.Engine.Core.SceneObject copy = game.Runtime.Instantiate(template);
+            Salvo.Engine.Core.SceneObject copy = game.Fight.Runtime.Instantiate(template);
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             int objects = 0, components = 0;

@@ -19,8 +19,6 @@ internal sealed class DesktopOptions
           --seed N              seed of the gameplay random source
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
-          --bench-draw SCENE    drawing benchmark of the largest fight at 1280x720, frame rate
-                                uncapped: idle, aiming, volley, enemy or all
         """;
 
     public string? DataDirectory { get; private set; }
@@ -31,7 +29,6 @@ internal sealed class DesktopOptions
     public int? Width { get; private set; }
     public int? Height { get; private set; }
     public int? Seed { get; private set; }
-    public string? BenchDrawScene { get; private set; }
     public bool Multisampling { get; private set; } = true;
     public bool Audio { get; private set; } = true;
 
@@ -85,11 +82,6 @@ internal sealed class DesktopOptions
                     break;
                 case "--no-msaa":
                     options.Multisampling = false;
-                    break;
-                case "--bench-draw":
-                    options.BenchDrawScene = Next()?.ToLowerInvariant();
-                    if (options.BenchDrawScene == null || !Benchmark.DrawBenchmark.IsKnownScene(options.BenchDrawScene))
-                        error = "--bench-draw needs a scene: idle, aiming, volley, enemy or all";
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -57,7 +57,8 @@ internal sealed class FrameLoop
             float measured = Raylib.GetFrameTime();
             _smoke?.BeforeFrame(_window);
             bool enterUsed = _fullscreen.Poll();
-            bool escapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape) | _window.TakeEscape();
+            _input.CollectKeyPresses();
+            bool escapePressed = _input.WasKeyPressed(KeyboardKey.Escape) | InputFeeder.WasPausePressed() | _window.TakeEscape();
             // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
             bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
             bool minimized = Raylib.IsWindowMinimized();
@@ -116,17 +117,20 @@ internal sealed class FrameLoop
     private void RunGameFrame(float measured, bool enterUsed)
     {
         float delta = _smoke != null ? SmokeRun.FRAME_SECONDS : Math.Clamp(measured, 0f, MAX_FRAME_DELTA);
-        if (_smoke is { DrivesPointer: true })
+        bool scriptedPointer = _smoke is { DrivesPointer: true };
+        if (!scriptedPointer) _input.Feed(_runtime.Input, enterUsed, acceptPointer: _demo == null);
+        // Fast-forward asks for several game frames per drawn frame, each of the usual delta, so the
+        // game plays exactly as at 1× (read again each time: the request ends with the turn).
+        for (int frame = 0; frame < _runtime.Time.FramesPerDraw; frame++)
         {
-            _runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            _smoke.ApplyPointer(_runtime.Time.FrameCount + 1, _runtime.Input);
+            if (scriptedPointer)
+            {
+                _runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                _smoke!.ApplyPointer(_runtime.Time.FrameCount + 1, _runtime.Input);
+            }
+            _demo?.BeforeFrame();
+            _runtime.RunFrame(delta, measured);
         }
-        else
-        {
-            _input.Feed(_runtime.Input, enterUsed, acceptPointer: _demo == null);
-        }
-        _demo?.BeforeFrame();
-        _runtime.RunFrame(delta, measured);
     }
 
     private void Draw(bool minimized, float measured)

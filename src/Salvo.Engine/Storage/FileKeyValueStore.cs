@@ -55,6 +55,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             return defaultValue;
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException && Directory.Exists(path))
+        {
+            // The file system calls this "access denied" (or worse); the truth is simpler and tells the
+            // caller that moving the folder aside frees the key.
+            throw new IOException($"a folder stands where the file '{Path.GetFileName(path)}' belongs", ex);
+        }
     }
 
     /// <inheritdoc />
@@ -105,23 +111,27 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public string? MoveAside(string key, string prefix)
     {
         string path = PathOf(key);
-        if (!File.Exists(path)) return null;
+        // A folder where the key's file belongs blocks every write of the key; it moves aside whole,
+        // so whatever was put in it is kept.
+        bool isFolder = Directory.Exists(path);
+        if (!isFolder && !File.Exists(path)) return null;
         DateTimeOffset now = _clock.GetUtcNow();
         for (int attempt = 1; attempt <= AsideKeys.MAX_TRIES; attempt++)
         {
             string aside = AsideKeys.Candidate(prefix, now, attempt);
             string target = PathOf(aside);
-            if (File.Exists(target)) continue;
+            if (IsTaken(target)) continue;
             try
             {
                 // A rename keeps the bytes exactly as they were, even ones that are not valid UTF-8.
-                File.Move(path, target, overwrite: false);
+                if (isFolder) Directory.Move(path, target);
+                else File.Move(path, target, overwrite: false);
             }
-            catch (FileNotFoundException)
+            catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
             {
                 return null;
             }
-            catch (IOException) when (File.Exists(target))
+            catch (IOException) when (IsTaken(target))
             {
                 continue; // taken between the check and the move
             }
@@ -130,6 +140,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         throw new IOException($"No free name to move '{key}' aside under '{prefix}'.");
     }
+
+    private static bool IsTaken(string path) => File.Exists(path) || Directory.Exists(path);
 
     // StoreKeys admits only letters, digits, '_', '-' and '.', not leading, so the path stays in Folder.
     private string PathOf(string key) => Path.Combine(Folder, StoreKeys.Validate(key) + VALUE_EXTENSION);

@@ -1,6 +1,6 @@
 namespace Salvo.Game.Data;
 
-/// <summary>The player's coins.</summary>
+/// <summary>The player's coins; sums stop at the integer limits rather than wrap round.</summary>
 public sealed class CashData
 {
     public int CashCount;
@@ -10,7 +10,7 @@ public sealed class CashData
 
     public void AddCash(int count)
     {
-        CashCount += count;
+        CashCount = SaturatingCount.Add(CashCount, count);
         Changed?.Invoke();
     }
 
@@ -26,7 +26,7 @@ public sealed class CashData
         else
         {
             taken = count;
-            CashCount -= count;
+            CashCount = SaturatingCount.Subtract(CashCount, count);
         }
         Changed?.Invoke();
         return taken;

@@ -1,6 +1,6 @@
 namespace Salvo.Game.Data;
 
-/// <summary>How many tanks the player has bought; the next tank's price grows with it.</summary>
+/// <summary>How many tanks the player has bought (stopping at the integer limit); the next tank's price grows with it.</summary>
 public sealed class ShopData
 {
     public int CountOfBoughtTanks;
@@ -10,7 +10,7 @@ public sealed class ShopData
 
     public void IncreaseCountOfBoughtTanks()
     {
-        CountOfBoughtTanks += 1;
+        CountOfBoughtTanks = SaturatingCount.Add(CountOfBoughtTanks, 1);
         CountIncreased?.Invoke();
     }
 }

@@ -1,11 +1,12 @@
 using Salvo.Desktop.Hosting;
+using Salvo.Engine.Testing;
 using Salvo.Testing;
 
 namespace Salvo.Desktop.Tests.Hosting;
 
 public sealed class SmokeRunTests
 {
-    private readonly ManualClock _clock = new();
+    private readonly SteppingClock _clock = new();
     private readonly RecordingLogger _logger = new();
     private readonly RecordingScreen _screen = new();
 

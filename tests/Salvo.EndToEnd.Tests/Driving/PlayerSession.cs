@@ -4,7 +4,6 @@ using Salvo.Engine.Storage;
 using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
-using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
@@ -49,13 +48,13 @@ internal sealed class PlayerSession : IDisposable
     /// <summary>The stored progress text, exactly as the file holds it.</summary>
     public string? StoredText => Store.GetString(SaveLoadService.PROGRESS_KEY);
 
-    public PlayerBattleController Player => _game.FindRoot("PlayerBattleController").GetComponent<PlayerBattleController>()!;
+    public PlayerBattleController Player => _game.Level.Player ?? throw new InvalidOperationException("No level is built.");
 
     public EnemyBattleController Enemy => Player.EnemyBattleController!;
 
-    public HeadUpDisplay Hud => _game.FindRoot("HUD").GetComponent<HeadUpDisplay>()!;
+    public HeadUpDisplay Hud => _game.Level.Hud ?? throw new InvalidOperationException("No level is built.");
 
-    public TutorialHandler Tutorial => _game.FindRoot("Tutorial").GetComponent<TutorialHandler>()!;
+    public TutorialHandler Tutorial => Engine.Runtime.FindRootComponent<TutorialHandler>() ?? throw new InvalidOperationException("No tutorial is running.");
 
     public bool IsClickingHandShown => Tutorial.ClickingTutorialHand.SceneObject.ActiveInHierarchy;
 
@@ -97,9 +96,8 @@ internal sealed class PlayerSession : IDisposable
     /// <summary>Runs until the (re)built level is in the game loop and the curtain has faded.</summary>
     public void WaitForLevel()
     {
-        Engine.RunUntil(() => _game.Bootstrapper.Game?.StateMachine.ActiveState is GameLoopState, 5 * FRAMES_PER_SECOND, "the level to be built");
-        SceneObject curtain = _game.FindRoot("LoadingCurtain");
-        Engine.RunUntil(() => !curtain.ActiveSelf, 3 * FRAMES_PER_SECOND, "the curtain to fade");
+        Engine.RunUntil(() => _game.Level.IsReady, 5 * FRAMES_PER_SECOND, "the level to be built");
+        Engine.RunUntil(() => _game.Level.IsCurtainLifted, 3 * FRAMES_PER_SECOND, "the curtain to fade");
         _aimSoFar = Vector3.Zero;
     }
 

@@ -56,4 +56,27 @@ public sealed class MoveAsideTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(_folder.Path, aside + ".txt")));
         Assert.Equal([aside + ".txt"], _folder.FileNames());
     }
+
+    [Fact]
+    public void A_folder_where_a_file_belongs_reads_as_such_and_moves_aside_whole_so_the_key_can_be_written_again()
+    {
+        string blocking = Path.Combine(_folder.Path, "Progress.txt");
+        Directory.CreateDirectory(Path.Combine(blocking, "inner"));
+        File.WriteAllText(Path.Combine(blocking, "inner", "note"), "kept");
+        var store = new FileKeyValueStore(_folder.Path, _clock);
+
+        var thrown = Assert.Throws<IOException>(() => store.GetString("Progress"));
+        Assert.Equal("a folder stands where the file 'Progress.txt' belongs", thrown.Message);
+        Assert.ThrowsAny<IOException>(() => store.SetString("Progress", "blocked"));
+
+        string? aside = store.MoveAside("Progress", "Progress.unreadable");
+
+        Assert.Equal("Progress.unreadable-20240506T070809Z", aside);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(_folder.Path, aside + ".txt", "inner", "note")));
+        store.SetString("Progress", "written");
+        Assert.Equal("written", store.GetString("Progress"));
+        // The next folder moved aside in the same second takes the next name, not the first folder's.
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "Other.txt"));
+        Assert.Equal("Progress.unreadable-20240506T070809Z-2", store.MoveAside("Other", "Progress.unreadable"));
+    }
 }

@@ -2,6 +2,7 @@ using Salvo.Engine.Storage;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Testing.Autoplay;
 using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Autoplay;

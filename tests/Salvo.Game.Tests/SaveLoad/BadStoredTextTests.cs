@@ -6,8 +6,8 @@ namespace Salvo.Game.Tests.SaveLoad;
 
 public sealed class BadStoredTextTests
 {
-    private const string GOOD_TEXT =
-        "{\"CashData\":{\"CashCount\":250},\"LevelData\":{\"LevelNumber\":3}}";
+    private static readonly string _goodText =
+        WholeText.With("{\"CashData\":{\"CashCount\":250},\"LevelData\":{\"LevelNumber\":3}}");
 
     public static TheoryData<string> UnreadableTexts => new()
     {
@@ -50,7 +50,7 @@ public sealed class BadStoredTextTests
     public void Unreadable_text_falls_back_to_the_previous_good_save_also_on_the_next_load(string text)
     {
         using var fixture = new SaveLoadFixture();
-        fixture.Store.SetString(SaveLoadService.BACKUP_KEY, GOOD_TEXT);
+        fixture.Store.SetString(SaveLoadService.BACKUP_KEY, _goodText);
         fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, text);
 
         PlayerProgress? loaded = fixture.Service.LoadProgress();
@@ -102,7 +102,7 @@ public sealed class BadStoredTextTests
     }
 
     [Fact]
-    public void Missing_keys_take_the_values_a_new_record_starts_with()
+    public void Missing_keys_take_the_values_a_new_record_starts_with_and_the_load_says_so_in_one_line()
     {
         using var fixture = new SaveLoadFixture();
         fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, "{\"CashData\":{},\"ShopData\":{\"CountOfBoughtTanks\":4}}");
@@ -117,7 +117,10 @@ public sealed class BadStoredTextTests
         Assert.Equal(0, loaded.LevelData.LevelNumber);
         Assert.False(loaded.TutorialData.IsSecondLevelTutorialCompleted);
         Assert.False(loaded.AdsData.VelkaroUsed);
-        Assert.Empty(fixture.Logger.Lines);
+        Assert.Equal(
+            "Stored progress is damaged (it lacks 6 keys (CashData.CashCount, WorldData, PlayerTanksData, …)); " +
+            "there is no backup, so it is loaded with starting values for what it lacks.",
+            Assert.Single(fixture.Logger.Lines));
     }
 
     [Fact]
@@ -145,9 +148,9 @@ public sealed class BadStoredTextTests
     public void Tanks_the_field_cannot_hold_are_skipped_with_a_line_each_and_dropped_by_the_next_save()
     {
         using var fixture = new SaveLoadFixture(new MaxLevelTankCheck(maxLevel: 2, placeCount: 6));
-        fixture.Store.SetString(SaveLoadService.PROGRESS_KEY,
+        fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, WholeText.With(
             "{\"PlayerTanksData\":{\"TanksData\":[{\"TankLevel\":1,\"GridPointIndex\":0},{\"TankLevel\":3,\"GridPointIndex\":1}," +
-            "{\"TankLevel\":0,\"GridPointIndex\":6},{\"TankLevel\":2,\"GridPointIndex\":0},{\"TankLevel\":2,\"GridPointIndex\":5}]}}");
+            "{\"TankLevel\":0,\"GridPointIndex\":6},{\"TankLevel\":2,\"GridPointIndex\":0},{\"TankLevel\":2,\"GridPointIndex\":5}]}}"));
 
         PlayerProgress loaded = fixture.Service.LoadProgress()!;
 
@@ -174,9 +177,10 @@ public sealed class BadStoredTextTests
     [InlineData("{\"AdsData\":{\"CurrentTimeSpentAfterShow\":\"-Infinity\"}}", "Stored advert time -Infinity is not finite")]
     [InlineData("{\"LevelData\":{\"LevelNumber\":-4}}", "Stored level number -4 is negative")]
     [InlineData("{\"PlayerTanksData\":{\"TanksData\":[{\"TankLevel\":-1,\"GridPointIndex\":0}]}}", "tank level -1 has no template")]
-    public void Readable_values_that_cannot_be_played_are_set_right_with_a_logged_line(string text, string expectedLine)
+    public void Readable_values_that_cannot_be_played_are_set_right_with_a_logged_line(string partial, string expectedLine)
     {
         using var fixture = new SaveLoadFixture();
+        string text = WholeText.With(partial);
         fixture.Store.SetString(SaveLoadService.PROGRESS_KEY, text);
 
         PlayerProgress loaded = fixture.Service.LoadProgress()!;

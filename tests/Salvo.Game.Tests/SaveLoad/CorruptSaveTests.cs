@@ -62,7 +62,7 @@ public sealed class CorruptSaveTests : IDisposable
     }
 
     [Fact]
-    public void Random_byte_flips_load_without_an_exception_and_fall_back_to_the_backup_when_unreadable()
+    public void Random_byte_flips_load_without_an_exception_and_fall_back_to_the_backup_when_unreadable_or_damaged()
     {
         var random = new Random(20240506);
         int fellBack = 0;
@@ -79,6 +79,8 @@ public sealed class CorruptSaveTests : IDisposable
             byte[][] aside = TakeAside();
             if (aside.Length == 0)
             {
+                // Only a flip that leaves every key in place may load without the backup.
+                Assert.True(StoredProgressText.Read(input).IsWhole, $"damaged keys loaded without the backup: {input}");
                 PlayableProgress.AssertWithinRanges(loaded, int.MaxValue, int.MaxValue, input);
                 continue;
             }
@@ -99,7 +101,8 @@ public sealed class CorruptSaveTests : IDisposable
     // What the last load moved aside, removed so that the next load starts clean.
     private byte[][] TakeAside()
     {
-        string[] files = Directory.GetFiles(_folder, SaveLoadService.UNREADABLE_KEY + "*");
+        string[] files = [.. Directory.GetFiles(_folder, SaveLoadService.UNREADABLE_KEY + "*"),
+            .. Directory.GetFiles(_folder, SaveLoadService.DAMAGED_KEY + "*")];
         byte[][] contents = files.Select(File.ReadAllBytes).ToArray();
         foreach (string file in files) File.Delete(file);
         return contents;

@@ -66,6 +66,25 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_appears_where_the_save_belongs_is_moved_aside_and_the_save_goes_through()
+    {
+        using SaveLoadFixture fixture = OpenOnFolder();
+        var progress = new PlayerProgress("MainScene");
+        progress.CashData.CashCount = 10;
+        fixture.Save(progress);
+        File.Delete(Path.Combine(_folder, "Progress.txt"));
+        Directory.CreateDirectory(Path.Combine(_folder, "Progress.txt", "inner"));
+        progress.CashData.CashCount = 20;
+
+        Assert.True(fixture.Service.SaveProgress());
+
+        Assert.Equal(20, LoadFromFolder().CashData.CashCount);
+        Assert.Equal("Stored progress cannot be read (a folder stands where the file 'Progress.txt' belongs); " +
+            $"kept it under \"{fixture.AsideKey()}\" before saving.", Assert.Single(fixture.Logger.Lines));
+        Assert.True(Directory.Exists(Path.Combine(_folder, fixture.AsideKey() + ".txt", "inner")));
+    }
+
+    [Fact]
     public void Saving_when_nothing_changed_writes_nothing()
     {
         using SaveLoadFixture fixture = OpenOnFolder();

@@ -1,4 +1,4 @@
-using Salvo.Game.Tools.Soak;
+using Salvo.Testing.Soak;
 
 namespace Salvo.Game.Tests.Soak;
 

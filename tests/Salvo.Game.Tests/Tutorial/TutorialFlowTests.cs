@@ -113,10 +113,11 @@ public sealed class TutorialFlowTests
         Assert.IsType<GameLoopState>(game.Tutorial.TutorialStateMachine!.ActiveState);
     }
 
+    // The third level (2) points at the health bonus: see OnboardingHintTests.
     [Theory]
-    [InlineData(2)]
     [InlineData(3)]
     [InlineData(5)]
+    [InlineData(6)]
     [InlineData(9)]
     public void Other_levels_get_no_tutorial_before_or_after_the_battle_starts(int levelNumber)
     {

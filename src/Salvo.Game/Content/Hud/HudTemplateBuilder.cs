@@ -37,6 +37,7 @@ internal static class HudTemplateBuilder
         UiBuilder.Canvas(root, HUD_SORT_ORDER);
         HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
         BattlePanel battle = BuildBattlePanel(Panel(root, "BattlePanel"));
+        BattleControlsBuilder.Build(root, hud, battle.SceneObject);
         BuildAimPanel(Panel(root, "AimPanel"));
         (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, hud, battle);
         FpsReadoutBuilder.Build(root);

@@ -6,7 +6,7 @@ using Salvo.Game.UI.HUD;
 namespace Salvo.Game.Content.Hud;
 
 /// <summary>
-/// The HUD's toast: one line of text on a dark plate above the start-battle button, clear of the
+/// The battle controls' toast: one line of text on a dark plate above the start-battle button, clear of the
 /// buttons at the bottom and the readouts at the top; switched off until a message is shown.
 /// </summary>
 internal static class ToastBuilder
@@ -17,10 +17,10 @@ internal static class ToastBuilder
 
     public static Toast Build(SceneObject hudRoot)
     {
-        UiRect plate = HudWidgets.Plate(hudRoot, "Toast", _bottomCenter, _bottomCenter, new Vector2(860f, 96f), new Vector2(0f, -260f));
+        UiRect plate = HudWidgets.Plate(hudRoot, "BattleToast", _bottomCenter, _bottomCenter, new Vector2(860f, 96f), new Vector2(0f, -260f));
         UiGroup group = plate.SceneObject.AddComponent<UiGroup>();
         group.BlocksPointer = false;
-        UiText text = HudWidgets.Label(plate.SceneObject, "ToastText", "", HudStyle.FONT_MEDIUM, HudStyle.GOLD, new Vector2(0.03f, 0f),
+        UiText text = HudWidgets.Label(plate.SceneObject, "BattleToastText", "", HudStyle.FONT_MEDIUM, HudStyle.GOLD, new Vector2(0.03f, 0f),
             new Vector2(0.97f, 1f));
         Toast toast = plate.SceneObject.AddComponent<Toast>();
         toast.Configure(group, text, HOLD_SECONDS, FADE_SECONDS);

@@ -5,10 +5,8 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Timing;
 using Salvo.Engine.UI;
 using Salvo.Game.Content.Battle;
-using Salvo.Game.Infrastructure;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
-using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
@@ -34,6 +32,7 @@ public sealed class AutoPlayer
     private const float ROW_REACH = 0.7f;
 
     private readonly GameRuntime _runtime;
+    private readonly LevelProbe _level;
     private readonly AutoPlayerOptions _options;
     private readonly GameRandom _random;
     private readonly Queue<PointerStep> _steps = new();
@@ -58,6 +57,7 @@ public sealed class AutoPlayer
     public AutoPlayer(GameRuntime runtime, AutoPlayerOptions? options = null)
     {
         _runtime = runtime ?? throw new ArgumentNullException(nameof(runtime));
+        _level = new LevelProbe(runtime);
         _options = options ?? new AutoPlayerOptions();
         _random = new GameRandom(_options.Seed);
     }
@@ -139,12 +139,10 @@ public sealed class AutoPlayer
     // A new level is a new player battle controller: forget the last one's turn state.
     private bool Bind()
     {
-        SceneObject? bootstrapper = FindRoot("GameBootstrapper");
-        if (bootstrapper?.GetComponent<GameBootstrapper>()?.Game?.StateMachine.ActiveState is not GameLoopState) return false;
-        PlayerBattleController? player = FindRoot("PlayerBattleController")?.GetComponent<PlayerBattleController>();
-        HeadUpDisplay? hud = FindRoot("HUD")?.GetComponent<HeadUpDisplay>();
-        if (player == null || hud == null || player.EnemyBattleController == null) return false;
+        if (!_level.IsReady) return false;
+        PlayerBattleController player = _level.Player!;
         if (player == _player) return true;
+        HeadUpDisplay hud = _level.Hud!;
         _player = player;
         _hud = hud;
         _aimedThisTurn = false;
@@ -384,12 +382,4 @@ public sealed class AutoPlayer
     }
 
     private void Log(string what, int value) => _options.Log?.Invoke($"{what} {value}");
-
-    private SceneObject? FindRoot(string name)
-    {
-        IReadOnlyList<SceneObject> roots = _runtime.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            if (!roots[i].IsDestroyed && roots[i].Name == name) return roots[i];
-        return null;
-    }
 }

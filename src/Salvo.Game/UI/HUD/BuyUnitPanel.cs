@@ -46,7 +46,7 @@ public sealed class BuyUnitPanel : Component, ISavedProgressReader
         _cashData = progress.CashData;
         _cashData.Changed += OnCashChanged;
         _shopData = progress.ShopData;
-        _currentTankPrice = _startPrice + _shopData.CountOfBoughtTanks * _increaseValueForNewPrice;
+        _currentTankPrice = TankPrice.For(_startPrice, _increaseValueForNewPrice, _shopData.CountOfBoughtTanks);
     }
 
     /// <summary>Sets what the template is authored with.</summary>
@@ -105,7 +105,7 @@ public sealed class BuyUnitPanel : Component, ISavedProgressReader
         if (_cashData == null || _shopData == null) return;
         _shopData.IncreaseCountOfBoughtTanks();
         _cashData.TakeCash(_currentTankPrice);
-        _currentTankPrice += _increaseValueForNewPrice;
+        _currentTankPrice = TankPrice.For(_startPrice, _increaseValueForNewPrice, _shopData.CountOfBoughtTanks);
         InitializeButtonView();
     }
 

@@ -9,7 +9,8 @@ internal static class RewardRule
     {
         // Kept in a float local so the product is rounded to single precision before truncation.
         float reward = coefficient * (float)currentTankPrice;
-        return (int)reward;
+        // A price near the integer limit times the coefficient is past it: the reward stops there.
+        return reward >= int.MaxValue ? int.MaxValue : (int)reward;
     }
 
     public static string Format(int reward) => string.Format(CultureInfo.InvariantCulture, "+ {0}", reward);

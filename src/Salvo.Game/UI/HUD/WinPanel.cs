@@ -23,7 +23,8 @@ public sealed class WinPanel : OutcomePanel
 
     protected override bool IsReadyToClaim => _levelData != null;
 
-    protected override void OnClaimed() => _levelData!.LevelNumber += 1;
+    // The last level number there is stays the last: past it the number would wrap round to a negative one.
+    protected override void OnClaimed() => _levelData!.LevelNumber = SaturatingCount.Add(_levelData.LevelNumber, 1);
 
     private void ShowWinPanel() => Show();
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Salvo.Engine.Scenes;
 using Salvo.Game.Data;
@@ -8,12 +9,13 @@ namespace Salvo.Game.Infrastructure.Services.SaveLoad;
 /// <summary>
 /// Puts readable stored values that the game cannot play back within its ranges, each with one logged
 /// line: a scene that cannot be resumed, negative coins, bought-tank count or level number, floats that
-/// are not finite, and tanks that cannot stand on the field. The stored text keeps them until the next save.
+/// are not finite, and tanks that cannot stand on the field (more than a few of those share one line). The stored text keeps them until the next save.
 /// </summary>
 internal sealed class LoadedProgressCheck
 {
     private const string START_SCENE = "Initial";
     private const string INTERMEDIATE_SCENE = "IntermediateLevel";
+    private const int LISTED_DROPS = 3;
 
     private readonly SceneManager _scenes;
     private readonly ILogger _logger;
@@ -66,10 +68,14 @@ internal sealed class LoadedProgressCheck
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
+    // Each dropped tank gets its own line while there are few; past that one line sums them all up,
+    // so a save holding a million bad tanks does not print a million lines.
     private void DropUnplaceableTanks(List<TankData> tanks)
     {
         var takenPlaces = new HashSet<int>();
+        List<string>? firstLines = null;
         int kept = 0;
+        int dropped = 0;
         for (int stored = 0; stored < tanks.Count; stored++)
         {
             TankData tank = tanks[stored];
@@ -80,8 +86,18 @@ internal sealed class LoadedProgressCheck
                 tanks[kept++] = tank;
                 continue;
             }
-            _logger.Log($"Skipped stored tank {stored} (level {tank.TankLevel}, place {tank.GridPointIndex}): {problem}.");
+            dropped++;
+            if (dropped <= LISTED_DROPS) (firstLines ??= []).Add($"stored tank {stored} (level {tank.TankLevel}, place {tank.GridPointIndex}): {problem}");
         }
+        int storedCount = tanks.Count;
         tanks.RemoveRange(kept, tanks.Count - kept);
+        if (firstLines == null) return;
+        if (dropped <= LISTED_DROPS)
+        {
+            foreach (string line in firstLines) _logger.Log($"Skipped {line}.");
+            return;
+        }
+        _logger.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Skipped {dropped:N0} of {storedCount:N0} stored tanks that cannot stand on the field, kept {kept:N0}; the first: {string.Join("; ", firstLines)}."));
     }
 }

@@ -9,9 +9,13 @@ namespace Salvo.Game.Infrastructure.Services.SaveLoad;
 
 /// <summary>
 /// Stores the progress as JSON text under "Progress" and reads it back. Nothing stored is ever
-/// lost: each save first keeps the text it replaces (if that text was a good save) under
-/// "Progress.backup"; loading tries "Progress", then the backup; and text that cannot be read is
-/// moved aside, unchanged, to "Progress.unreadable-&lt;UTC time&gt;" and logged, never overwritten.
+/// lost: each save first keeps the text it replaces under "Progress.backup", but only a whole
+/// save (every record a save writes, nothing else), so a backup is never replaced by damaged text;
+/// loading takes "Progress" when it is whole, else the backup when that is whole; text that cannot
+/// be read is moved aside, unchanged, to "Progress.unreadable-&lt;UTC time&gt;", and readable text
+/// with missing or unknown records (a flipped bit in a key name) to "Progress.damaged-&lt;UTC time&gt;"
+/// once a whole save takes its place. Without a whole save to use, damaged text loads with the
+/// starting values for what it lacks. Each of these outcomes logs one line.
 /// A save that the store refuses (full disk, read-only folder) keeps the previous save, logs one
 /// line and lets the game go on.
 /// </summary>
@@ -20,7 +24,9 @@ public sealed class SaveLoadService : ISaveLoadService
     public const string PROGRESS_KEY = "Progress";
     public const string BACKUP_KEY = "Progress.backup";
     public const string UNREADABLE_KEY = "Progress.unreadable";
+    public const string DAMAGED_KEY = "Progress.damaged";
     private const string INTERMEDIATE_SCENE = "IntermediateLevel";
+    private const string FILLED_IN = "with starting values for what it lacks";
 
     private readonly IPersistentProgressService _progressService;
     private readonly IGameFactory _gameFactory;
@@ -67,40 +73,79 @@ public sealed class SaveLoadService : ISaveLoadService
 
     public PlayerProgress? LoadProgress()
     {
-        PlayerProgress? current = ReadOrMoveAside(PROGRESS_KEY, out bool currentAbsent, out string currentProblem);
-        if (current != null) return _check.Apply(current);
+        StoredRead current = Read(PROGRESS_KEY, out string currentProblem);
+        if (current.IsWhole) return _check.Apply(current.Progress!);
 
-        PlayerProgress? backup = ReadOrMoveAside(BACKUP_KEY, out bool backupAbsent, out string backupProblem);
-        string outcome = backup != null ? "loaded the previous good save"
-            : backupAbsent ? "starting a new progress"
+        StoredRead backup = Read(BACKUP_KEY, out string backupProblem);
+        if (current.IsAbsent && backup.IsAbsent) return null;
+        if (current.IsDamaged)
+        {
+            if (backup.IsWhole)
+            {
+                _logger.Log($"Stored progress is damaged (it {current.KeyDamage}; {MoveAside(PROGRESS_KEY, DAMAGED_KEY)}); loaded the previous good save.");
+                return _check.Apply(backup.Progress!);
+            }
+            // No whole save to fall back on: the damaged text is still the newest progress there is. It stays
+            // where it is, so a reload reads it again; the first save keeps it aside before replacing it.
+            string why = backup.IsAbsent ? "there is no backup"
+                : backup.IsDamaged ? $"the backup is damaged too (it {backup.KeyDamage})"
+                : $"the backup is unreadable ({backupProblem})";
+            _logger.Log($"Stored progress is damaged (it {current.KeyDamage}); {why}, so it is loaded {FILLED_IN}.");
+            return _check.Apply(current.Progress!);
+        }
+
+        string what = current.IsAbsent ? "Stored progress is missing" : $"Stored progress is unreadable ({currentProblem})";
+        string outcome = backup.IsWhole ? "loaded the previous good save"
+            : backup.IsDamaged ? $"loaded the previous save {FILLED_IN} (it {backup.KeyDamage})"
+            : backup.IsAbsent ? "starting a new progress"
             : $"the backup is unreadable too ({backupProblem}), starting a new progress";
-        if (!currentAbsent) _logger.Log($"Stored progress is unreadable ({currentProblem}); {outcome}.");
-        else if (!backupAbsent) _logger.Log($"Stored progress is missing; {outcome}.");
-        return backup != null ? _check.Apply(backup) : null;
+        _logger.Log($"{what}; {outcome}.");
+        return backup.Progress != null ? _check.Apply(backup.Progress) : null;
     }
 
     private void Store(string json)
     {
-        string previous = _store.GetString(PROGRESS_KEY) ?? "";
+        string previous = ReadPrevious();
         if (previous == json) return; // nothing changed: nothing is written
         string? backupFailure = null;
-        if (previous.Length > 0)
+        StoredRead read = StoredProgressText.Read(previous);
+        if (read.IsWhole)
         {
-            if (StoredProgressText.TryRead(previous, out string problem) != null)
-            {
-                backupFailure = TryKeepBackup(previous);
-            }
-            else
-            {
-                string? aside = _store.MoveAside(PROGRESS_KEY, UNREADABLE_KEY);
-                _logger.Log($"Stored progress is unreadable ({problem}); kept it under \"{aside}\" before saving.");
-            }
+            backupFailure = TryKeepBackup(previous);
+        }
+        else if (read.IsDamaged)
+        {
+            string? aside = _store.MoveAside(PROGRESS_KEY, DAMAGED_KEY);
+            _logger.Log($"Stored progress is damaged (it {read.KeyDamage}); kept it under \"{aside}\" before saving; the backup stays as it was.");
+        }
+        else if (read.IsUnreadable)
+        {
+            string? aside = _store.MoveAside(PROGRESS_KEY, UNREADABLE_KEY);
+            _logger.Log($"Stored progress is unreadable ({read.Problem}); kept it under \"{aside}\" before saving.");
         }
         _store.SetString(PROGRESS_KEY, json);
         if (backupFailure != null) _logger.Log($"Progress saved, but the previous save could not be kept as a backup ({backupFailure}).");
     }
 
-    // The progress itself is replaced in one rename, so a backup that cannot be written must not stop
+    // The text the save replaces. When it cannot be read at all (a folder in its place), it is moved
+    // aside first, since it would refuse the write too; a store that cannot move it refuses the save.
+    private string ReadPrevious()
+    {
+        try
+        {
+            return _store.GetString(PROGRESS_KEY) ?? "";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            string? aside = _store.MoveAside(PROGRESS_KEY, UNREADABLE_KEY);
+            _logger.Log(aside != null
+                ? $"Stored progress cannot be read ({StorageFailure.Describe(ex)}); kept it under \"{aside}\" before saving."
+                : $"Stored progress cannot be read ({StorageFailure.Describe(ex)}) and is gone now; saving.");
+            return "";
+        }
+    }
+
+    // The progress is replaced in one rename, so a backup that cannot be written must not stop
     // the save: without this, one bad backup file would refuse every save of the session.
     private string? TryKeepBackup(string previous)
     {
@@ -115,9 +160,9 @@ public sealed class SaveLoadService : ISaveLoadService
         }
     }
 
-    // The progress stored under the key, or null: absent (nothing stored or empty text), or unreadable,
-    // in which case the problem says why and where the text was kept aside.
-    private PlayerProgress? ReadOrMoveAside(string key, out bool absent, out string problem)
+    // The progress stored under the key. Text that cannot be read is moved aside at once (it can never
+    // be used), and the problem says why and where it was kept; damaged text stays for the caller to judge.
+    private StoredRead Read(string key, out string problem)
     {
         string text;
         try
@@ -126,26 +171,19 @@ public sealed class SaveLoadService : ISaveLoadService
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            absent = false;
-            problem = $"it cannot be read: {StorageFailure.Describe(ex)}; {MoveAside(key)}";
-            return null;
+            problem = $"it cannot be read: {StorageFailure.Describe(ex)}; {MoveAside(key, UNREADABLE_KEY)}";
+            return StoredRead.Unreadable(problem);
         }
-        absent = text.Length == 0;
-        if (absent)
-        {
-            problem = "";
-            return null;
-        }
-        PlayerProgress? progress = StoredProgressText.TryRead(text, out problem);
-        if (progress == null) problem = $"{problem}; {MoveAside(key)}";
-        return progress;
+        StoredRead read = StoredProgressText.Read(text);
+        problem = read.IsUnreadable ? $"{read.Problem}; {MoveAside(key, UNREADABLE_KEY)}" : "";
+        return read;
     }
 
-    private string MoveAside(string key)
+    private string MoveAside(string key, string prefix)
     {
         try
         {
-            string? aside = _store.MoveAside(key, UNREADABLE_KEY);
+            string? aside = _store.MoveAside(key, prefix);
             return aside != null ? $"kept it under \"{aside}\"" : "it is gone";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

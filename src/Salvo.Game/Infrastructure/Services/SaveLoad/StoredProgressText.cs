@@ -6,10 +6,30 @@ namespace Salvo.Game.Infrastructure.Services.SaveLoad;
 /// <summary>
 /// Reads stored progress text strictly: text that is not JSON, or holds a value of the wrong type
 /// anywhere (including null where a record, a list or a text belongs), is unreadable. Keys that
-/// are missing keep the values a new record starts with.
+/// are missing keep the values a new record starts with; <see cref="Read"/> also says which keys
+/// are missing or unknown, because a save writes every one of them.
 /// </summary>
 internal static class StoredProgressText
 {
+    /// <summary>Reads <paramref name="text"/>: absent when empty, else unreadable, damaged or whole.</summary>
+    public static StoredRead Read(string text)
+    {
+        if (text.Length == 0) return StoredRead.Absent;
+        PlayerProgress? progress = TryRead(text, out string problem);
+        if (progress == null) return StoredRead.Unreadable(problem);
+        string? keyDamage;
+        try
+        {
+            keyDamage = StoredKeyCheck.FindDamage(text);
+        }
+        catch (JsonException ex)
+        {
+            // The reader accepted the text, so this is not expected; if it happens, the text is not to be trusted.
+            return StoredRead.Unreadable(Describe(ex));
+        }
+        return StoredRead.Readable(progress, keyDamage);
+    }
+
     /// <summary>The progress in <paramref name="text"/>, or null with the reason in <paramref name="problem"/>.</summary>
     public static PlayerProgress? TryRead(string text, out string problem)
     {

@@ -15,7 +15,9 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// <summary>
 /// Turns a drag on the screen into the launch vector of the player's next volley: the drag on the
 /// vertical aiming plane through this object, scaled by the power and clamped, turns the guns, feeds
-/// the angle and power readout and moves the dotted arc. It locks aiming from a shot until 1.5 s after
+/// the angle and power readout and moves the dotted arc. The aiming keys and the gamepad's stick aim
+/// through the same path: each change becomes the aim vector a drag would end with, applied as that
+/// drag and its release would be (<see cref="AimTo"/>). It locks aiming from a shot until 1.5 s after
 /// the enemy's answer, and at that moment asks the defeat rule whether the battle is lost, reporting
 /// the loss with its reason.
 /// </summary>
@@ -46,6 +48,7 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private Vector3 _previousDirection;
     [NonSerialized] private Vector3 _currentDirection;
     [NonSerialized] private TurnDelay _resetAim;
+    [NonSerialized] private readonly AimControls _controls = new();
     [NonSerialized] private readonly DefeatRule _defeatRule = new();
 
     public event Action? AimStarted;
@@ -63,6 +66,12 @@ public sealed class PlayerAimingHolder : Component
 
     /// <summary>Aiming is unlocked: the battle has reached the player's turn and no volley is under way.</summary>
     public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isPlayerLost;
+
+    /// <summary>
+    /// Keys and sticks may aim now: aiming is unlocked, no bonus or shot button is held and no drag is
+    /// under way (a drag keeps the pointer in charge until it is let go).
+    /// </summary>
+    public bool IsAimByControlsAvailable => IsAimAvailable && !IsAimBlockedByButtons && !Runtime.Input.IsPrimaryHeld;
 
     /// <summary>The bonus buttons whose hold blocks aiming.</summary>
     public BonusesPanel? BonusesPanel => _bonusesPanel;
@@ -109,9 +118,31 @@ public sealed class PlayerAimingHolder : Component
         _isAimAvailable = true;
     }
 
+    /// <summary>
+    /// Aims exactly as a drag that ends with <paramref name="aimVector"/> (in drag units, the kept aim
+    /// included) and is then let go: the readout, the guns and the arc follow, the vector is kept for
+    /// the next aim and the shot button shows. Returns false, changing nothing, while
+    /// <see cref="IsAimByControlsAvailable"/> is false.
+    /// </summary>
+    public bool AimTo(Vector3 aimVector)
+    {
+        if (!IsAimByControlsAvailable) return false;
+        // A new aim view means a new aim, as a press begins one; further steps continue it.
+        if (_currentTrajectoryRenderer == null)
+        {
+            CreateTrajectoryRenderer();
+            AimStarted?.Invoke();
+        }
+        AimAlong(aimVector);
+        _previousDirection = _currentDirection;
+        AimStopped?.Invoke();
+        return true;
+    }
+
     protected override void Update()
     {
         FollowPointer();
+        FollowControls();
         // After this frame's input, as the routine that used to wait here ran after the Update pass.
         if (_resetAim.TryFinish(Runtime.Time)) ResetAim();
     }
@@ -129,7 +160,7 @@ public sealed class PlayerAimingHolder : Component
             _previousDirection = _currentDirection;
             AimStopped?.Invoke();
         }
-        if (_isPlayerLost || (_bonusesPanel?.IsBonusUsing ?? false) || (_battlePanel?.IsDownShowButton ?? false) || !input.IsPrimaryHeld) return;
+        if (_isPlayerLost || IsAimBlockedByButtons || !input.IsPrimaryHeld) return;
         if (input.PrimaryWentDown)
         {
             SetStartTensionPoint();
@@ -138,6 +169,16 @@ public sealed class PlayerAimingHolder : Component
         }
         if (_currentTrajectoryRenderer != null) Aim();
     }
+
+    private void FollowControls()
+    {
+        // Read every frame, so a held key's repeat keeps its pace whether or not aiming is open.
+        AimNudge nudge = _controls.Read(Runtime.Input, Runtime.Time.DeltaTime);
+        if (nudge.IsNone || !IsAimByControlsAvailable) return;
+        AimTo(AimNudger.Apply(_previousDirection, nudge, _power, _minLength, _maxLength, StartAimingPoint.Forward));
+    }
+
+    private bool IsAimBlockedByButtons => (_bonusesPanel?.IsBonusUsing ?? false) || (_battlePanel?.IsDownShowButton ?? false);
 
     protected override void OnDestroy()
     {
@@ -159,7 +200,13 @@ public sealed class PlayerAimingHolder : Component
     private void Aim()
     {
         Vector3 pointer = GetMousePositionInWorldPoint();
-        _currentDirection = pointer - _startTensionPosition + _previousDirection;
+        AimAlong(pointer - _startTensionPosition + _previousDirection);
+    }
+
+    /// <summary>The one aim step every input takes: solve the aim vector, tell the readout, turn the guns, move the arc.</summary>
+    private void AimAlong(Vector3 aimVector)
+    {
+        _currentDirection = aimVector;
         AimSolution aim = AimSolution.From(_currentDirection, _power, _minLength, _maxLength, StartAimingPoint.Forward);
         AngleChanged?.Invoke(aim.Angle);
         PowerChanged?.Invoke(aim.Speed);

@@ -45,6 +45,7 @@ public sealed class BattlePanel : Component
     {
         _playerBattleController = playerBattleController;
         ShotButton.Initialize(playerBattleController);
+        SceneObject.GetComponent<FastForward>()?.Initialize(playerBattleController);
     }
 
     public void StartBattleImmediately()

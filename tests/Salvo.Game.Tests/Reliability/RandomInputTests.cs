@@ -78,6 +78,12 @@ public sealed class RandomInputTests
                 game.Engine.Pointer.ClickOnUi("ReloadButton");
                 continue;
             }
+            // The restart question (left open by the random hand, or asked by the reload above) is answered with a restart.
+            if (game.Engine.Runtime.Ui.FindElement("RestartConfirmPanel")?.SceneObject.GetComponent<RestartConfirmPanel>() is { IsShown: true })
+            {
+                game.Engine.Pointer.ClickOnUi("RestartConfirmButton");
+                continue;
+            }
             player.BeforeFrame();
             game.Engine.RunFrame();
         }

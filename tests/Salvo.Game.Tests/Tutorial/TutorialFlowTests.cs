@@ -54,6 +54,7 @@ public sealed class TutorialFlowTests
 
         // Nothing was saved: the reload rebuilds the level from storage and the tutorial starts over.
         game.Pointer.ClickOnUi("ReloadButton");
+        game.Pointer.ClickOnUi("RestartConfirmButton");
         game.WaitForBuild();
         game.Engine.RunFrame();
         Assert.True(game.ClickingHandShown);

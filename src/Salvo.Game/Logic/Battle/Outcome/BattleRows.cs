@@ -8,8 +8,8 @@ namespace Salvo.Game.Logic.Battle.Outcome;
 /// </summary>
 public static class BattleRows
 {
-    // Half the distance between two rows of the merge field.
-    private const float SAME_ROW_DISTANCE = 0.8f;
+    /// <summary>Half the distance between two rows of the merge field: a tank this close to a row's depth stands in it.</summary>
+    public const float SAME_ROW_DISTANCE = 0.8f;
 
     public static bool AnyAlive(IReadOnlyList<Tank> tanks)
     {
@@ -26,12 +26,17 @@ public static class BattleRows
         for (int i = 0; i < playerTanks.Count; i++)
         {
             Tank tank = playerTanks[i];
-            if (tank.IsDied) continue;
-            float z = tank.Transform.Position.Z;
-            for (int j = 0; j < enemyTanks.Count; j++)
-            {
-                if (!enemyTanks[j].IsDied && MathF.Abs(enemyTanks[j].Transform.Position.Z - z) < SAME_ROW_DISTANCE) return true;
-            }
+            if (!tank.IsDied && HasLivingTankAt(enemyTanks, tank.Transform.Position.Z)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a living tank of <paramref name="tanks"/> stands in the row at depth <paramref name="depth"/>.</summary>
+    public static bool HasLivingTankAt(IReadOnlyList<Tank> tanks, float depth)
+    {
+        for (int i = 0; i < tanks.Count; i++)
+        {
+            if (!tanks[i].IsDied && MathF.Abs(tanks[i].Transform.Position.Z - depth) < SAME_ROW_DISTANCE) return true;
         }
         return false;
     }

@@ -1,10 +1,12 @@
 using Salvo.Engine.Audio;
 using Salvo.Engine.Core;
+using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Sounds;
+using Salvo.Game.Sounds.Music;
 
 namespace Salvo.Game.Content.Battle;
 
-/// <summary>The battle's own sounds, synthesised: the start-of-battle call and the roar of a volley leaving.</summary>
+/// <summary>The battle's own sounds, synthesised: the start-of-battle call, the roar of a volley leaving, and the music.</summary>
 internal static class BattleSounds
 {
     private const int VOLLEY_NOISE_SEED = 7031;
@@ -33,5 +35,22 @@ internal static class BattleSounds
         SoundPlayer player = obj.AddComponent<SoundPlayer>();
         player.Configure(clip, startOnAwake: false);
         return player;
+    }
+
+    /// <summary>A child of <paramref name="parent"/> with the music player and its two looping sources.</summary>
+    public static MusicPlayer AddMusic(SceneObject parent, PlayerBattleController player)
+    {
+        SceneObject music = parent.CreateChild("Music");
+        MusicPlayer musicPlayer = music.AddComponent<MusicPlayer>();
+        musicPlayer.Configure(player, LoopSource(music, "MergeLoop"), LoopSource(music, "BattleLoop"), MusicLibrary.Merge, MusicLibrary.Battle);
+        return musicPlayer;
+    }
+
+    private static AudioSource LoopSource(SceneObject parent, string name)
+    {
+        AudioSource source = parent.CreateChild(name).AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Volume = 0f;
+        return source;
     }
 }

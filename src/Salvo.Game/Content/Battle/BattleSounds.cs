@@ -16,7 +16,7 @@ internal static class BattleSounds
     {
         var low = new SoundSynth(0.18f).Tone(392f, 0.5f, Waveform.Square).Envelope(0.01f, 0.05f, 0.6f, 0.08f);
         var high = new SoundSynth(0.35f).Tone(587f, 0.5f, Waveform.Square).Envelope(0.01f, 0.08f, 0.6f, 0.2f);
-        return new SoundSynth(0.55f).Mix(low).Mix(high, 0.16f).LowPass(3200f).Normalize(0.7f).ToClip("StartBattle");
+        return new SoundSynth(0.55f).Mix(low).Mix(high, 0.16f).LowPass(3200f).Normalize(0.62f).ToClip("StartBattle");
     }
 
     /// <summary>A falling whoosh with a low thump under it.</summary>

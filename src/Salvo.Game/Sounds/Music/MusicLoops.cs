@@ -5,16 +5,16 @@ namespace Salvo.Game.Sounds.Music;
 
 /// <summary>
 /// The game's two music loops, synthesised: an easy-going one for the merge phase and a faster,
-/// tenser one for the battle. Both are mixed well below the effects (their peaks stay near half
-/// scale), so explosions and chimes always sit on top.
+/// tenser one for the battle. Both are mixed well below the effects (their peaks stay near a third
+/// of full scale), so explosions and chimes always sit on top.
 /// </summary>
 public static class MusicLoops
 {
     /// <summary>Loudest sample of the merge loop.</summary>
-    public const float MERGE_PEAK = 0.36f;
+    public const float MERGE_PEAK = 0.3f;
 
     /// <summary>Loudest sample of the battle loop.</summary>
-    public const float BATTLE_PEAK = 0.42f;
+    public const float BATTLE_PEAK = 0.34f;
 
     private const int HAT_SEED = 5101;
     private const int SNARE_SEED = 5107;

@@ -60,6 +60,9 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     /// <summary>Changes the progress beyond the reward, before it is saved (a win advances the level).</summary>
     protected virtual void OnClaimed() { }
 
+    /// <summary>Runs once the claimed progress is saved, before the rebuild (a win stores its records here).</summary>
+    protected virtual void OnProgressSaved() { }
+
     protected override void Start()
     {
         ClaimButton.Click += OnClickClaimButton;
@@ -90,6 +93,7 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
         _cashData.AddCash(GetRewardCount());
         OnClaimed();
         AllServices.Container.Single<ISaveLoadService>().SaveProgress();
+        OnProgressSaved();
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
     }
 }

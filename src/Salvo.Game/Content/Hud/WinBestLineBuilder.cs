@@ -16,6 +16,6 @@ internal static class WinBestLineBuilder
     {
         SceneObject card = winPanel.Transform.Find(CARD)?.SceneObject
             ?? throw new InvalidOperationException($"The win panel has no \"{CARD}\" to put the best line on.");
-        return HudWidgets.Label(card, "BestText", "", HudStyle.FONT_SMALL, HudStyle.TEXT, new Vector2(0f, 0.63f), new Vector2(1f, 0.71f));
+        return HudWidgets.Label(card, "BestText", "", HudStyle.FONT_SMALL, HudStyle.TEXT, new Vector2(0f, 0.62f), new Vector2(1f, 0.70f));
     }
 }

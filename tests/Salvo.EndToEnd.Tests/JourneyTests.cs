@@ -49,6 +49,7 @@ public sealed class JourneyTests
         session.BuyTank();
         Assert.Equal((expected.Coins - expected.Price).ToString(), session.Panel<CoinsPanel>().CoinsCountText.Text);
         session.Click("ReloadButton");
+        session.Click("RestartConfirmButton");
         session.WaitForLevel();
         Assert.Equal(storedBefore, session.StoredText);
         Assert.Equal(expected.Coins.ToString(), session.Panel<CoinsPanel>().CoinsCountText.Text);

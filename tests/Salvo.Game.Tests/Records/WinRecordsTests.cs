@@ -63,8 +63,10 @@ public sealed class WinRecordsTests
         Assert.Null(withoutRecords.Records);
         Assert.Equal(1, withNewRecords.Records!.ToDeserialized<GameRecords>()!.HighestLevelNumber);
         Assert.Equal(withNewRecords.Records, withBrokenRecords.Records);
-        Assert.Empty(withNewRecords.Log);
-        Assert.StartsWith("Stored records are unreadable (not valid records JSON", Assert.Single(withBrokenRecords.Log), StringComparison.Ordinal);
+        // Records add no line to the log, but one about records that cannot be read.
+        Assert.Equal(withoutRecords.Log, withNewRecords.Log);
+        Assert.Equal(withoutRecords.Log.Count + 1, withBrokenRecords.Log.Count);
+        Assert.Single(withBrokenRecords.Log, static line => line.StartsWith("Stored records are unreadable (not valid records JSON", StringComparison.Ordinal));
     }
 
     private sealed record Claim(string Progress, string? Records, List<string> Log);

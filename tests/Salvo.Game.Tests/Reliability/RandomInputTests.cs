@@ -7,6 +7,7 @@ using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tests.SaveLoad;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Game.UI.HUD;
 using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Reliability;
@@ -74,6 +75,12 @@ public sealed class RandomInputTests
                 && reload.SceneObject.GetComponent<UiButton>()!.IsInteractable)
             {
                 game.Engine.Pointer.ClickOnUi("ReloadButton");
+                continue;
+            }
+            // The restart question (left open by the random hand, or asked by the reload above) is answered with a restart.
+            if (game.Engine.Runtime.Ui.FindElement("RestartConfirmPanel")?.SceneObject.GetComponent<RestartConfirmPanel>() is { IsShown: true })
+            {
+                game.Engine.Pointer.ClickOnUi("RestartConfirmButton");
                 continue;
             }
             player.BeforeFrame();

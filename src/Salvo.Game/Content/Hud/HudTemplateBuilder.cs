@@ -44,6 +44,7 @@ internal static class HudTemplateBuilder
         (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, hud, battle);
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
+        battle.SetToast(ToastBuilder.Build(root));
         SettingsButtonBuilder.Build(root, hud);
         // Last, so the question is drawn over every other panel.
         root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));

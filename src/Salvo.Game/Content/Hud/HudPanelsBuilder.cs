@@ -173,7 +173,9 @@ internal static class HudPanelsBuilder
     {
         (SceneObject panel, UiButton claim, UiText reward, _) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
             HudStyle.BUTTON_GREEN, reasonName: null);
-        panel.AddComponent<WinPanel>().Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        WinPanel win = panel.AddComponent<WinPanel>();
+        win.Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        win.SetBestText(WinBestLineBuilder.Build(panel));
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)

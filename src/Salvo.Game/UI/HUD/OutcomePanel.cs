@@ -2,9 +2,11 @@ using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
+using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.UI.HUD;
@@ -60,6 +62,9 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     /// <summary>Changes the progress beyond the reward, before it is saved (a win advances the level).</summary>
     protected virtual void OnClaimed() { }
 
+    /// <summary>Runs once the claimed progress is saved, before the rebuild (a win stores its records here).</summary>
+    protected virtual void OnProgressSaved() { }
+
     protected override void Start()
     {
         ClaimButton.Click += OnClickClaimButton;
@@ -89,7 +94,9 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
         ClaimButton.Interactable = false;
         _cashData.AddCash(GetRewardCount());
         OnClaimed();
-        AllServices.Container.Single<ISaveLoadService>().SaveProgress();
+        // A refused save has logged why; only a stored one is reported.
+        if (AllServices.Container.Single<ISaveLoadService>().SaveProgress()) AllServices.Container.Single<ILogger>()?.Log(SaveTrigger.SAVED_LINE);
+        OnProgressSaved();
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
     }
 }

@@ -38,16 +38,14 @@ internal static class RoomBuilder
         return room;
     }
 
-    // Planks run away from the camera (along Z), each in two lengths with the joint staggered, over a
-    // dark slab that shows through the seams.
+    // Planks run away from the camera (along Z), each in two lengths with the joint staggered. The
+    // seams between them show the dim background; nothing lies under them, since every layer of
+    // floor drawn over another costs the software renderer a screenful of shading.
     private static void BuildFloor(SceneObject room)
     {
         SceneObject floor = room.CreateChild("Floor");
         Vector3 size = InnerMax - InnerMin;
-        Vector3 centre = (InnerMin + InnerMax) / 2f;
         float y = InnerMin.Y;
-        SceneryParts.Box(floor, "Under floor", new Vector3(centre.X, y - 0.35f, centre.Z), new Vector3(size.X + 2f * WALL, 0.5f, size.Z + 2f * WALL),
-            SceneryPalette.FloorSeam);
         int planks = (int)MathF.Ceiling(size.X / PLANK_WIDTH);
         for (int i = 0; i < planks; i++)
         {
@@ -75,7 +73,6 @@ internal static class RoomBuilder
         Vector3 centre = new(WorldLayout.TableCentre.X, y, WorldLayout.TableCentre.Z);
         SceneryParts.Box(rug, "Rug border", centre + new Vector3(0f, 0.06f, 0f), new Vector3(34f, 0.12f, 21f), SceneryPalette.RugBorder);
         SceneryParts.Box(rug, "Rug field", centre + new Vector3(0f, 0.1f, 0f), new Vector3(31f, 0.12f, 18f), SceneryPalette.Rug);
-        SceneryParts.Box(rug, "Rug medallion", centre + new Vector3(0f, 0.14f, 0f), new Vector3(14f, 0.12f, 7f), SceneryPalette.RugBorder);
     }
 
     private static void BuildWalls(SceneObject room)

@@ -16,7 +16,6 @@ internal static class SceneryPalette
         new("Floor plank warm", new Color(106, 76, 56)),
     ];
 
-    public static readonly Material FloorSeam = new("Floor seam", new Color(40, 30, 26));
     public static readonly Material Rug = new("Rug", new Color(120, 46, 50));
     public static readonly Material RugBorder = new("Rug border", new Color(70, 40, 56));
 

@@ -45,10 +45,17 @@ internal sealed class SceneLightUniforms
             }
             return 0.0;
         }
+        float hazeAt(vec3 worldPosition)
+        {
+            return clamp((length(cameraPos - worldPosition) - 30.0) / 90.0, 0.0, 0.55);
+        }
         vec3 shade(vec3 normal, vec3 worldPosition, vec3 tint, float unlit)
         {
             vec3 n = normalize(normal);
             if (!gl_FrontFacing) n = -n;
+            // Unlit surfaces (glowing parts, and the room's big surfaces, lit once when built) skip
+            // the lighting: the room fills most of the window, and a software renderer pays per pixel.
+            if (unlit > 0.5) return mix(tint * (1.0 - 0.7 * shadowAt(worldPosition, n)), hazeColor, hazeAt(worldPosition));
             float sun = 1.0 - shadowAt(worldPosition, n);
             float diffuse = max(dot(n, lightDir), 0.0) * sun;
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
@@ -56,10 +63,7 @@ internal sealed class SceneLightUniforms
             vec3 halfway = normalize(lightDir + toEye);
             float specular = pow(max(dot(n, halfway), 0.0), 32.0) * 0.18 * sun;
             vec3 lit = tint * (ambient + lightColor * diffuse) + lightColor * specular;
-            vec3 color = mix(lit, tint, unlit);
-            float distance = length(cameraPos - worldPosition);
-            float haze = clamp((distance - 30.0) / 90.0, 0.0, 0.55);
-            return mix(color, hazeColor, haze);
+            return mix(lit, hazeColor, hazeAt(worldPosition));
         }
 
         """;

@@ -19,8 +19,8 @@ internal sealed class ShadowMask : IDisposable
     public const int TEXTURE_UNIT = 10;
 
     /// <summary>Texels of the mask per world unit of the surface (about 23: a tank is a dozen texels long).</summary>
-    public const int WIDTH = 512;
-    public const int HEIGHT = 256;
+    public const int WIDTH = 256;
+    public const int HEIGHT = 128;
 
     private const int BLOB_TEXELS = 64;
     private const int GL_FUNC_MAX = 0x8008;

@@ -95,14 +95,15 @@ internal static class RoomBuilder
     // A wall with panelling along its foot: a darker panel band, a rail on top of it and a skirting board.
     private static void Wall(SceneObject walls, string name, Vector3 centre, Vector3 size, Vector3 outward)
     {
-        SceneryParts.Box(walls, name, centre, size, SceneryPalette.Wall);
+        SceneryParts.Box(walls, name, centre, size, RoomLight.Baked(name, SceneryPalette.WallColour, -outward));
         float floor = InnerMin.Y;
         Vector3 inward = -outward;
         // Along the wall: the size across the outward axis; panels stand a little into the room.
         Vector3 along = new(outward.X != 0f ? 0f : size.X, 0f, outward.Z != 0f ? 0f : size.Z);
         Vector3 face = centre + inward * (WALL / 2f);
         SceneryParts.Box(walls, "Panelling", new Vector3(face.X, floor + PANEL_HEIGHT / 2f, face.Z) + inward * 0.1f,
-            along + new Vector3(0f, PANEL_HEIGHT, 0f) + Across(outward, 0.2f), SceneryPalette.Panelling);
+            along + new Vector3(0f, PANEL_HEIGHT, 0f) + Across(outward, 0.2f),
+            RoomLight.Baked(name + " panelling", SceneryPalette.PanellingColour, -outward));
         SceneryParts.Box(walls, "Rail", new Vector3(face.X, floor + PANEL_HEIGHT + 0.15f, face.Z) + inward * 0.18f,
             along + new Vector3(0f, 0.3f, 0f) + Across(outward, 0.36f), SceneryPalette.Trim);
         SceneryParts.Box(walls, "Skirting", new Vector3(face.X, floor + 0.4f, face.Z) + inward * 0.2f,

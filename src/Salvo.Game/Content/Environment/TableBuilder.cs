@@ -47,7 +47,7 @@ internal static class TableBuilder
     {
         RenderRegistry rendering = runtime.Rendering;
         rendering.BackgroundColor = SceneryPalette.Room;
-        rendering.Light.Direction = new Vector3(0.35f, -1f, 0.45f);
+        rendering.Light.Direction = SceneryPalette.SunDirection;
         rendering.Light.Color = SceneryPalette.Sun;
         rendering.Light.Ambient = SceneryPalette.Ambient;
         // Tanks, blocks and rockets darken the table top; the table darkens the floor far below.

@@ -18,7 +18,7 @@ internal sealed class ShadowMask : IDisposable
     /// <summary>The texture unit the mask stays bound to while the scene is drawn.</summary>
     public const int TEXTURE_UNIT = 10;
 
-    /// <summary>Texels of the mask per world unit of the surface (about 23: a tank is a dozen texels long).</summary>
+    /// <summary>Size of the mask: about 12 texels per world unit over the table; the shadows' blur hides anything finer.</summary>
     public const int WIDTH = 256;
     public const int HEIGHT = 128;
 

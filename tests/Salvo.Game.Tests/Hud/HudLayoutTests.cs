@@ -32,7 +32,7 @@ public sealed class HudLayoutTests
 
     [Theory]
     [InlineData(Phase.Merge, "BuyUnitPanel", "StartBattleButton", "CoinsPanel", "SettingsButton")]
-    [InlineData(Phase.Toast, "Toast", "BuyUnitPanel")]
+    [InlineData(Phase.Toast, "BattleToast", "BuyUnitPanel")]
     [InlineData(Phase.RestartQuestion, "RestartConfirmPanel", "Card")]
     [InlineData(Phase.Aiming, "BonusesPanel", "AimReadout", "BalancePanel")]
     [InlineData(Phase.Aimed, "BonusesPanel", "ShotButton", "BalancePanel")]

@@ -47,6 +47,7 @@ internal static class HudTemplateBuilder
         (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, topBar.SceneObject, bottomBar.SceneObject, hud, battle);
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
+        battle.SetToast(ToastBuilder.Build(root));
         SettingsButtonBuilder.Build(topBar.SceneObject, hud);
         root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topBar, bottomBar);
         // Last, so the question is drawn over every other panel.

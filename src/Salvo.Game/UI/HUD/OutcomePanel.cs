@@ -73,6 +73,9 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     /// <summary>Changes the progress beyond the reward, before it is saved (a win advances the level).</summary>
     protected virtual void OnClaimed() { }
 
+    /// <summary>Runs once the claimed progress is saved, before the rebuild (a win stores its records here).</summary>
+    protected virtual void OnProgressSaved() { }
+
     protected override void Start()
     {
         ClaimButton.Click += OnClickClaimButton;
@@ -111,6 +114,7 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
         OnClaimed();
         // A refused save has logged why; only a stored one is reported.
         if (AllServices.Container.Single<ISaveLoadService>().SaveProgress()) AllServices.Container.Single<ILogger>()?.Log(SaveTrigger.SAVED_LINE);
+        OnProgressSaved();
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
     }
 }

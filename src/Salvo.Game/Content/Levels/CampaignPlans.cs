@@ -46,24 +46,20 @@ internal static class CampaignPlans
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 6: 2 rows of enemies (strength 10), a high wall near the enemy: only steep lobs clear it.
+        // Level 6: 2 rows of enemies (strength 12), a high wall near the enemy: only steep lobs clear it.
         new("Level 6", Enemy(precision: 0.22f,
-            Tank(1, -16f, EnemyRows.BACK),
-            Tank(0, -18f, EnemyRows.BACK),
-            Tank(0, -20f, EnemyRows.BACK),
-            Tank(1, -16.6f, EnemyRows.SECOND),
-            Tank(0, -18.6f, EnemyRows.SECOND),
-            Tank(0, -20.6f, EnemyRows.SECOND)),
+            Tank(1, -16.5f, EnemyRows.BACK),
+            Tank(1, -19.5f, EnemyRows.BACK),
+            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(1, -20.1f, EnemyRows.SECOND)),
             t => Wall(t, -14f, 4)),
-        // Level 7: 2 rows of enemies (strength 4), a tall tower sheltering the tank close behind it.
+        // Level 7: 2 rows of enemies (strength 2), a tall tower before the back row.
         new("Level 7", Enemy(precision: 0.25f,
-            Tank(0, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(0, -17.1f, EnemyRows.SECOND),
-            Tank(0, -20.1f, EnemyRows.SECOND)),
+            Tank(0, -17.5f, EnemyRows.BACK),
+            Tank(0, -18.1f, EnemyRows.SECOND)),
             t =>
             {
-                Tower(t, -15.2f, EnemyRows.BACK, 5);
+                Tower(t, -13.8f, EnemyRows.BACK, 4);
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
         // Level 8: 2 rows of enemies (strength 22), staggered towers of different heights.
@@ -78,24 +74,24 @@ internal static class CampaignPlans
                 Tower(t, -13.5f, EnemyRows.SECOND, 5);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 9: 3 rows of enemies (strength 9), two walls: a low one near the player, a higher one near the enemy.
+        // Level 9: 3 rows of enemies (strength 12), two walls: a low one near the player, a higher one near the enemy.
         new("Level 9", Enemy(precision: 0.29f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD)),
-            t =>
-            {
-                Wall(t, -10.5f, 2);
-                Wall(t, -14.5f, 4);
-            }),
-        // Level 10: 3 rows of enemies (strength 12), a fortress: a wall across the table and a tall tower before the front row.
-        new("Level 10", Enemy(precision: 0.32f,
             Tank(1, -16.5f, EnemyRows.BACK),
             Tank(0, -19.5f, EnemyRows.BACK),
             Tank(1, -17.1f, EnemyRows.SECOND),
             Tank(0, -20.1f, EnemyRows.SECOND),
             Tank(1, -16.1f, EnemyRows.THIRD),
             Tank(0, -19.1f, EnemyRows.THIRD)),
+            t =>
+            {
+                Wall(t, -10.5f, 2);
+                Wall(t, -14.5f, 4);
+            }),
+        // Level 10: 3 rows of enemies (strength 3), a fortress: a wall across the table and a tall tower before the front row.
+        new("Level 10", Enemy(precision: 0.32f,
+            Tank(0, -17.5f, EnemyRows.BACK),
+            Tank(0, -18.1f, EnemyRows.SECOND),
+            Tank(0, -17.1f, EnemyRows.THIRD)),
             t =>
             {
                 Wall(t, -11.5f, 2);
@@ -111,60 +107,64 @@ internal static class CampaignPlans
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 12: 3 rows of enemies (strength 9), a low wall across the whole table.
+        // Level 12: 3 rows of enemies (strength 6), a low wall across the whole table.
         new("Level 12", Enemy(precision: 0.37f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD)),
-            t => Wall(t, -12.5f, 3)),
-        // Level 13: 3 rows of enemies (strength 12), one tower per enemy row.
-        new("Level 13", Enemy(precision: 0.39f,
-            Tank(1, -16.5f, EnemyRows.BACK),
+            Tank(0, -16.5f, EnemyRows.BACK),
             Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(0, -17.1f, EnemyRows.SECOND),
             Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(1, -16.1f, EnemyRows.THIRD),
+            Tank(0, -16.1f, EnemyRows.THIRD),
             Tank(0, -19.1f, EnemyRows.THIRD)),
+            t => Wall(t, -12.5f, 3)),
+        // Level 13: 3 rows of enemies (strength 3), one tower per enemy row.
+        new("Level 13", Enemy(precision: 0.39f,
+            Tank(0, -17.5f, EnemyRows.BACK),
+            Tank(0, -18.1f, EnemyRows.SECOND),
+            Tank(0, -17.1f, EnemyRows.THIRD)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 14: 3 rows of enemies (strength 24), a high wall near the enemy: only steep lobs clear it.
+        // Level 14: 3 rows of enemies (strength 9), a high wall near the enemy: only steep lobs clear it.
         new("Level 14", Enemy(precision: 0.41f,
-            Tank(2, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD)),
-            t => Wall(t, -14f, 4)),
-        // Level 15: 3 rows of enemies (strength 24), a tall tower sheltering the tank close behind it.
-        new("Level 15", Enemy(precision: 0.44f,
-            Tank(2, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD)),
-            t =>
-            {
-                Tower(t, -15.2f, EnemyRows.BACK, 5);
-                Tower(t, -11f, EnemyRows.SECOND, 2);
-            }),
-        // Level 16: 4 rows of enemies (strength 12), staggered towers of different heights.
-        new("Level 16", Enemy(precision: 0.46f,
             Tank(1, -17.5f, EnemyRows.BACK),
             Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD),
-            Tank(1, -17.8f, EnemyRows.FRONT)),
+            Tank(1, -17.1f, EnemyRows.THIRD)),
+            t => Wall(t, -14f, 4)),
+        // Level 15: 3 rows of enemies (strength 9), a tall tower before the back row.
+        new("Level 15", Enemy(precision: 0.44f,
+            Tank(1, -17.5f, EnemyRows.BACK),
+            Tank(1, -18.1f, EnemyRows.SECOND),
+            Tank(1, -17.1f, EnemyRows.THIRD)),
+            t =>
+            {
+                Tower(t, -13.8f, EnemyRows.BACK, 4);
+                Tower(t, -11f, EnemyRows.SECOND, 2);
+            }),
+        // Level 16: 4 rows of enemies (strength 4), staggered towers of different heights.
+        new("Level 16", Enemy(precision: 0.46f,
+            Tank(0, -17.5f, EnemyRows.BACK),
+            Tank(0, -18.1f, EnemyRows.SECOND),
+            Tank(0, -17.1f, EnemyRows.THIRD),
+            Tank(0, -17.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.SECOND, 5);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 17: 4 rows of enemies (strength 12), two walls: a low one near the player, a higher one near the enemy.
+        // Level 17: 4 rows of enemies (strength 8), two walls: a low one near the player, a higher one near the enemy.
         new("Level 17", Enemy(precision: 0.49f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD),
-            Tank(1, -17.8f, EnemyRows.FRONT)),
+            Tank(0, -16.5f, EnemyRows.BACK),
+            Tank(0, -19.5f, EnemyRows.BACK),
+            Tank(0, -17.1f, EnemyRows.SECOND),
+            Tank(0, -20.1f, EnemyRows.SECOND),
+            Tank(0, -16.1f, EnemyRows.THIRD),
+            Tank(0, -19.1f, EnemyRows.THIRD),
+            Tank(0, -16.8f, EnemyRows.FRONT),
+            Tank(0, -19.8f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
@@ -181,23 +181,84 @@ internal static class CampaignPlans
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 19: 4 rows of enemies (strength 16), a tower in the back row's line of fire.
+        // Level 19: 4 rows of enemies (strength 8), a tower in the back row's line of fire.
         new("Level 19", Enemy(precision: 0.54f,
-            Tank(1, -16.5f, EnemyRows.BACK),
+            Tank(0, -16.5f, EnemyRows.BACK),
             Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(0, -17.1f, EnemyRows.SECOND),
             Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(1, -16.1f, EnemyRows.THIRD),
+            Tank(0, -16.1f, EnemyRows.THIRD),
             Tank(0, -19.1f, EnemyRows.THIRD),
-            Tank(1, -16.8f, EnemyRows.FRONT),
+            Tank(0, -16.8f, EnemyRows.FRONT),
             Tank(0, -19.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 20: 4 rows of enemies (strength 56), a low wall across the whole table.
+        // Level 20: 4 rows of enemies (strength 12), a low wall across the whole table.
         new("Level 20", Enemy(precision: 0.56f,
+            Tank(1, -17.5f, EnemyRows.BACK),
+            Tank(1, -18.1f, EnemyRows.SECOND),
+            Tank(1, -17.1f, EnemyRows.THIRD),
+            Tank(1, -17.8f, EnemyRows.FRONT)),
+            t => Wall(t, -12.5f, 3)),
+        // Level 21: 4 rows of enemies (strength 20), one tower per enemy row.
+        new("Level 21", Enemy(precision: 0.58f,
+            Tank(1, -16f, EnemyRows.BACK),
+            Tank(0, -18f, EnemyRows.BACK),
+            Tank(0, -20f, EnemyRows.BACK),
+            Tank(1, -16.6f, EnemyRows.SECOND),
+            Tank(0, -18.6f, EnemyRows.SECOND),
+            Tank(0, -20.6f, EnemyRows.SECOND),
+            Tank(1, -15.6f, EnemyRows.THIRD),
+            Tank(0, -17.6f, EnemyRows.THIRD),
+            Tank(0, -19.6f, EnemyRows.THIRD),
+            Tank(1, -16.3f, EnemyRows.FRONT),
+            Tank(0, -18.3f, EnemyRows.FRONT),
+            Tank(0, -20.3f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -12f, EnemyRows.BACK, 4);
+                Tower(t, -13f, EnemyRows.SECOND, 3);
+                Tower(t, -12.5f, EnemyRows.THIRD, 2);
+            }),
+        // Level 22: 4 rows of enemies (strength 36), a high wall near the enemy: only steep lobs clear it.
+        new("Level 22", Enemy(precision: 0.61f,
+            Tank(2, -16.5f, EnemyRows.BACK),
+            Tank(0, -19.5f, EnemyRows.BACK),
+            Tank(2, -17.1f, EnemyRows.SECOND),
+            Tank(0, -20.1f, EnemyRows.SECOND),
+            Tank(2, -16.1f, EnemyRows.THIRD),
+            Tank(0, -19.1f, EnemyRows.THIRD),
+            Tank(2, -16.8f, EnemyRows.FRONT),
+            Tank(0, -19.8f, EnemyRows.FRONT)),
+            t => Wall(t, -14f, 4)),
+        // Level 23: 4 rows of enemies (strength 32), a tall tower before the back row.
+        new("Level 23", Enemy(precision: 0.63f,
+            Tank(2, -17.5f, EnemyRows.BACK),
+            Tank(2, -18.1f, EnemyRows.SECOND),
+            Tank(2, -17.1f, EnemyRows.THIRD),
+            Tank(2, -17.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -13.8f, EnemyRows.BACK, 4);
+                Tower(t, -11f, EnemyRows.SECOND, 2);
+            }),
+        // Level 24: 4 rows of enemies (strength 76), staggered towers of different heights.
+        new("Level 24", Enemy(precision: 0.66f,
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(3, -18.1f, EnemyRows.SECOND),
+            Tank(3, -17.1f, EnemyRows.THIRD),
+            Tank(3, -17.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -11f, EnemyRows.BACK, 3);
+                Tower(t, -13.5f, EnemyRows.SECOND, 5);
+                Tower(t, -12.5f, EnemyRows.FRONT, 2);
+            }),
+        // Level 25: 4 rows of enemies (strength 56), two walls: a low one near the player, a higher one near the enemy.
+        new("Level 25", Enemy(precision: 0.68f,
             Tank(2, -16f, EnemyRows.BACK),
             Tank(1, -18f, EnemyRows.BACK),
             Tank(1, -20f, EnemyRows.BACK),
@@ -210,132 +271,55 @@ internal static class CampaignPlans
             Tank(2, -16.3f, EnemyRows.FRONT),
             Tank(1, -18.3f, EnemyRows.FRONT),
             Tank(1, -20.3f, EnemyRows.FRONT)),
-            t => Wall(t, -12.5f, 3)),
-        // Level 21: 4 rows of enemies (strength 76), one tower per enemy row.
-        new("Level 21", Enemy(precision: 0.58f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(3, -18.1f, EnemyRows.SECOND),
-            Tank(3, -17.1f, EnemyRows.THIRD),
-            Tank(3, -17.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Tower(t, -12f, EnemyRows.BACK, 4);
-                Tower(t, -13f, EnemyRows.SECOND, 3);
-                Tower(t, -12.5f, EnemyRows.THIRD, 2);
-            }),
-        // Level 22: 4 rows of enemies (strength 92), a high wall near the enemy: only steep lobs clear it.
-        new("Level 22", Enemy(precision: 0.61f,
-            Tank(3, -16f, EnemyRows.BACK),
-            Tank(1, -18f, EnemyRows.BACK),
-            Tank(0, -20f, EnemyRows.BACK),
-            Tank(3, -16.6f, EnemyRows.SECOND),
-            Tank(1, -18.6f, EnemyRows.SECOND),
-            Tank(0, -20.6f, EnemyRows.SECOND),
-            Tank(3, -15.6f, EnemyRows.THIRD),
-            Tank(1, -17.6f, EnemyRows.THIRD),
-            Tank(0, -19.6f, EnemyRows.THIRD),
-            Tank(3, -16.3f, EnemyRows.FRONT),
-            Tank(1, -18.3f, EnemyRows.FRONT),
-            Tank(0, -20.3f, EnemyRows.FRONT)),
-            t => Wall(t, -14f, 4)),
-        // Level 23: 4 rows of enemies (strength 108), a tall tower sheltering the tank close behind it.
-        new("Level 23", Enemy(precision: 0.63f,
-            Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(2, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(2, -20.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(2, -19.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(2, -19.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Tower(t, -15.2f, EnemyRows.BACK, 5);
-                Tower(t, -11f, EnemyRows.SECOND, 2);
-            }),
-        // Level 24: 4 rows of enemies (strength 80), staggered towers of different heights.
-        new("Level 24", Enemy(precision: 0.66f,
-            Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(0, -19.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(0, -19.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.SECOND, 5);
-                Tower(t, -12.5f, EnemyRows.FRONT, 2);
-            }),
-        // Level 25: 4 rows of enemies (strength 84), two walls: a low one near the player, a higher one near the enemy.
-        new("Level 25", Enemy(precision: 0.68f,
-            Tank(3, -16f, EnemyRows.BACK),
-            Tank(0, -18f, EnemyRows.BACK),
-            Tank(0, -20f, EnemyRows.BACK),
-            Tank(3, -16.6f, EnemyRows.SECOND),
-            Tank(0, -18.6f, EnemyRows.SECOND),
-            Tank(0, -20.6f, EnemyRows.SECOND),
-            Tank(3, -15.6f, EnemyRows.THIRD),
-            Tank(0, -17.6f, EnemyRows.THIRD),
-            Tank(0, -19.6f, EnemyRows.THIRD),
-            Tank(3, -16.3f, EnemyRows.FRONT),
-            Tank(0, -18.3f, EnemyRows.FRONT),
-            Tank(0, -20.3f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
                 Wall(t, -14.5f, 4);
             }),
-        // Level 26: 4 rows of enemies (strength 108), a fortress: a wall across the table and a tall tower before the front row.
+        // Level 26: 4 rows of enemies (strength 88), a fortress: a wall across the table and a tall tower before the front row.
         new("Level 26", Enemy(precision: 0.7f,
             Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(2, -19.5f, EnemyRows.BACK),
+            Tank(1, -19.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(2, -20.1f, EnemyRows.SECOND),
+            Tank(1, -20.1f, EnemyRows.SECOND),
             Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(2, -19.1f, EnemyRows.THIRD),
+            Tank(1, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(2, -19.8f, EnemyRows.FRONT)),
+            Tank(1, -19.8f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 192), a tower in the back row's line of fire.
+        // Level 27: 4 rows of enemies (strength 92), a tower in the back row's line of fire.
         new("Level 27", Enemy(precision: 0.73f,
-            Tank(4, -16f, EnemyRows.BACK),
+            Tank(3, -16f, EnemyRows.BACK),
             Tank(1, -18f, EnemyRows.BACK),
-            Tank(1, -20f, EnemyRows.BACK),
-            Tank(4, -16.6f, EnemyRows.SECOND),
+            Tank(0, -20f, EnemyRows.BACK),
+            Tank(3, -16.6f, EnemyRows.SECOND),
             Tank(1, -18.6f, EnemyRows.SECOND),
-            Tank(1, -20.6f, EnemyRows.SECOND),
-            Tank(4, -15.6f, EnemyRows.THIRD),
+            Tank(0, -20.6f, EnemyRows.SECOND),
+            Tank(3, -15.6f, EnemyRows.THIRD),
             Tank(1, -17.6f, EnemyRows.THIRD),
-            Tank(1, -19.6f, EnemyRows.THIRD),
-            Tank(4, -16.3f, EnemyRows.FRONT),
+            Tank(0, -19.6f, EnemyRows.THIRD),
+            Tank(3, -16.3f, EnemyRows.FRONT),
             Tank(1, -18.3f, EnemyRows.FRONT),
-            Tank(1, -20.3f, EnemyRows.FRONT)),
+            Tank(0, -20.3f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 28: 4 rows of enemies (strength 204), a low wall across the whole table.
+        // Level 28: 4 rows of enemies (strength 180), a low wall across the whole table.
         new("Level 28", Enemy(precision: 0.75f,
-            Tank(4, -16f, EnemyRows.BACK),
-            Tank(2, -18f, EnemyRows.BACK),
-            Tank(0, -20f, EnemyRows.BACK),
-            Tank(4, -16.6f, EnemyRows.SECOND),
-            Tank(2, -18.6f, EnemyRows.SECOND),
-            Tank(0, -20.6f, EnemyRows.SECOND),
-            Tank(4, -15.6f, EnemyRows.THIRD),
-            Tank(2, -17.6f, EnemyRows.THIRD),
-            Tank(0, -19.6f, EnemyRows.THIRD),
-            Tank(4, -16.3f, EnemyRows.FRONT),
-            Tank(2, -18.3f, EnemyRows.FRONT),
-            Tank(0, -20.3f, EnemyRows.FRONT)),
+            Tank(4, -16.5f, EnemyRows.BACK),
+            Tank(1, -19.5f, EnemyRows.BACK),
+            Tank(4, -17.1f, EnemyRows.SECOND),
+            Tank(1, -20.1f, EnemyRows.SECOND),
+            Tank(4, -16.1f, EnemyRows.THIRD),
+            Tank(1, -19.1f, EnemyRows.THIRD),
+            Tank(4, -16.8f, EnemyRows.FRONT),
+            Tank(1, -19.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
         // Level 29: 4 rows of enemies (strength 184), one tower per enemy row.
         new("Level 29", Enemy(precision: 0.78f,
@@ -357,12 +341,20 @@ internal static class CampaignPlans
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 30: 4 rows of enemies (strength 168), a high wall near the enemy: only steep lobs clear it.
+        // Level 30: 4 rows of enemies (strength 184), a high wall near the enemy: only steep lobs clear it.
         new("Level 30", Enemy(precision: 0.8f,
-            Tank(4, -17.5f, EnemyRows.BACK),
-            Tank(4, -18.1f, EnemyRows.SECOND),
-            Tank(4, -17.1f, EnemyRows.THIRD),
-            Tank(4, -17.8f, EnemyRows.FRONT)),
+            Tank(4, -16f, EnemyRows.BACK),
+            Tank(1, -18f, EnemyRows.BACK),
+            Tank(0, -20f, EnemyRows.BACK),
+            Tank(4, -16.6f, EnemyRows.SECOND),
+            Tank(1, -18.6f, EnemyRows.SECOND),
+            Tank(0, -20.6f, EnemyRows.SECOND),
+            Tank(4, -15.6f, EnemyRows.THIRD),
+            Tank(1, -17.6f, EnemyRows.THIRD),
+            Tank(0, -19.6f, EnemyRows.THIRD),
+            Tank(4, -16.3f, EnemyRows.FRONT),
+            Tank(1, -18.3f, EnemyRows.FRONT),
+            Tank(0, -20.3f, EnemyRows.FRONT)),
             t => Wall(t, -14f, 4)),
     ];
 

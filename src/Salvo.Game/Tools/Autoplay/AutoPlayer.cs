@@ -5,6 +5,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Timing;
 using Salvo.Engine.UI;
 using Salvo.Game.Content.Battle;
+using Salvo.Game.Content.MergeField;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;
@@ -247,6 +248,8 @@ public sealed class AutoPlayer
     {
         List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
         int maxLevel = player.TanksSpawnController.MaxTankLevel;
+        // A merge leaves one tank fewer: keep enough to hold every row an enemy stands in.
+        if (LivingTanks(tanks) - 1 < EnemyRowCount(player)) return false;
         for (int i = 0; i < tanks.Count; i++)
         {
             for (int j = i + 1; j < tanks.Count; j++)
@@ -301,6 +304,23 @@ public sealed class AutoPlayer
             return true;
         }
         return false;
+    }
+
+    private static int LivingTanks(List<Tank> tanks)
+    {
+        int count = 0;
+        foreach (Tank tank in tanks)
+            if (!tank.IsDied) count++;
+        return count;
+    }
+
+    private static int EnemyRowCount(PlayerBattleController player)
+    {
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        int rows = 0;
+        for (int i = 0; i < grid.Count; i += MergeFieldLayout.COLUMNS)
+            if (RowValue(player, grid.GetGridPoint(i).Transform.Position.Z) > 0) rows++;
+        return rows;
     }
 
     private static int TanksInRow(List<Tank> tanks, float z)

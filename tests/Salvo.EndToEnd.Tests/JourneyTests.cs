@@ -21,14 +21,14 @@ public sealed class JourneyTests
 
         PlayLevelsOneAndTwo(session, expected);
 
-        // Level 3: the enemy stands in the back row; a player who moves every tank out of it has no
-        // tank that can hit an enemy, so the battle is lost after the enemy's answer. The loss pays
-        // once the price and keeps the level.
+        // Level 3: the enemy stands in the back and second rows; a player who moves every tank to the
+        // third row has no tank that can hit an enemy, so the battle is lost after the enemy's answer.
+        // The loss pays once the price and keeps the level.
         Assert.Equal("Level 3", session.LevelName);
-        session.MoveTank(from: 0, to: 3);
-        expected.Move(from: 0, to: 3);
-        session.MoveTank(from: 1, to: 4);
-        expected.Move(from: 1, to: 4);
+        session.MoveTank(from: 0, to: 6);
+        expected.Move(from: 0, to: 6);
+        session.MoveTank(from: 1, to: 7);
+        expected.Move(from: 1, to: 7);
         Assert.Equal(expected.TanksText, session.FieldText);
         session.StartBattle();
         for (int turn = 0; turn < 3 && !session.IsOutcomeShown; turn++)
@@ -92,11 +92,13 @@ public sealed class JourneyTests
         session.FightByEye(maxTurns: 20);
         ClaimAndCheck(session, expected);
 
-        // Ten more levels, each claimed and checked; a player who merges sensibly keeps advancing.
+        // Ten more levels, each claimed and checked; a player who merges sensibly keeps advancing,
+        // winning at least half of them (the curve now rises: the exact player loses one attempt in
+        // five to one in three on Levels 10 to 15).
         int levelBefore = expected.LevelNumber;
         for (int i = 0; i < 10; i++)
             AutoPlayAndClaim(session, player, expected);
-        Assert.True(expected.LevelNumber >= levelBefore + 7, $"Only {expected.LevelNumber - levelBefore} of ten levels were won.");
+        Assert.True(expected.LevelNumber >= levelBefore + 5, $"Only {expected.LevelNumber - levelBefore} of ten levels were won.");
     }
 
     private static void PlayLevelsOneAndTwo(PlayerSession session, ExpectedProgress expected)

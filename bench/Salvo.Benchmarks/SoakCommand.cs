@@ -9,7 +9,8 @@ namespace Salvo.Benchmarks;
 /// "soak": long play headless, the scripted player battling on one game with its saves in a temporary
 /// folder; prints the managed memory and every count every 10 battles, the start and end of the flat
 /// part, the outcomes and the wall time, and fails (exit code 1) when a fault or breached bound was
-/// seen. Arguments: [battles = 300] [seed = 1] [--every-battle: print every sample].
+/// seen. Arguments: [battles = 300, at least 122] [seed = 1] [--every-battle: print every sample];
+/// words it cannot use are refused with a sentence and exit code 2.
 /// </summary>
 internal static class SoakCommand
 {
@@ -17,9 +18,13 @@ internal static class SoakCommand
 
     public static int Run(string[] args)
     {
-        int battles = args.Length > 0 && !args[0].StartsWith('-') ? int.Parse(args[0], CultureInfo.InvariantCulture) : 300;
-        int seed = args.Length > 1 && !args[1].StartsWith('-') ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
-        int every = Array.IndexOf(args, "--every-battle") >= 0 ? 1 : EVERY;
+        if (!SoakArguments.TryParse(args, out SoakArguments parsed, out string error))
+        {
+            Console.Error.WriteLine("soak: " + error + ".");
+            return 2;
+        }
+        int battles = parsed.Battles, seed = parsed.Seed;
+        int every = parsed.EveryBattle ? 1 : EVERY;
         string folder = Path.Combine(Path.GetTempPath(), "salvo-soak-" + Guid.NewGuid().ToString("N"));
         var clock = Stopwatch.StartNew();
         SoakReport report;

@@ -1,24 +1,29 @@
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Logging;
+using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Game;
+using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.UI.HUD.Settings;
 
 namespace Salvo.Desktop.Hosting;
 
 /// <summary>
-/// The program's window: opens it with the saved or asked-for size, the audio device and the game,
-/// runs the <see cref="FrameLoop"/> (a <see cref="SmokeRun"/> in smoke mode) and remembers the
-/// window's size for the next start.
+/// The program's window: checks that one can be opened, opens the data folder and the run's log
+/// file, then the window with the saved or asked-for size, the audio device and the game, runs the
+/// <see cref="FrameLoop"/> (a <see cref="SmokeRun"/> in smoke mode) and remembers the window's size
+/// for the next start.
 /// </summary>
-internal sealed class DesktopHost
+internal sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
-    private readonly StandardErrorLogger _logger = new();
+    private readonly DesktopLogger _logger = new();
     private readonly FullscreenToggle _fullscreen = new();
 
     public DesktopHost(DesktopOptions options) => _options = options;
@@ -26,7 +31,10 @@ internal sealed class DesktopHost
     public int Run()
     {
         SmokeScript? script = LoadScript();
-        IKeyValueStore store = OpenStore();
+        // Before anything is written: the window library crashes the process when it finds no display.
+        string? noDisplay = DisplayProbe.FindProblem();
+        if (noDisplay != null) throw new StartupFailure(noDisplay, ExitCodes.NO_DISPLAY);
+        IKeyValueStore store = DataStore.Open(_options.DataDirectory ?? DataFolder.Default, _logger, TimeProvider.System);
         (int width, int height) = _options.Width.HasValue
             ? (_options.Width.Value, _options.Height!.Value)
             : WindowSettings.Load(store);
@@ -34,17 +42,11 @@ internal sealed class DesktopHost
         SmokeRun? smoke = _options.Frames is int frames
             ? new SmokeRun(frames, _options.ScreenshotPath, script, _logger, TimeProvider.System, TimeProvider.System.GetTimestamp())
             : null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Always run: otherwise a minimised window stops the loop inside the window library, and the
-        // game would carry on unpaused, mid-drag, the moment it is restored.
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
-        Raylib.SetConfigFlags(_options.Multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(width, height, GameInfo.TITLE);
-        if (!Raylib.IsWindowReady())
-        {
-            _logger.Log("Could not open a window (is a display available?).");
-            return 3;
-        }
+        LibraryLog.Install(_logger, _options.Verbose);
+        var settingsStorage = new SettingsStorage(store, _logger);
+        GameSettings settings = settingsStorage.Load();
+        if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE, settings, _options.Multisampling, _logger, out bool multisampling))
+            throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(Engine.Timing.GameTime.TARGET_FRAME_RATE);
@@ -55,6 +57,8 @@ internal sealed class DesktopHost
             audioReady = Raylib.IsAudioDeviceReady();
         }
         if (!audioReady) _logger.Log(_options.Audio ? "No audio device: the game runs silently." : "Sound is off for this run (--no-audio).");
+        var settingsSession = new SettingsSession(settings, settingsStorage, store, _fullscreen, multisampling, remembersWindow: smoke == null);
+        settingsSession.ApplyAtStart();
 
         int exitCode;
         using (var audio = new RaylibAudioBackend(audioReady))
@@ -70,8 +74,9 @@ internal sealed class DesktopHost
             };
             using var runtime = new GameRuntime(options);
             SalvoGame.Boot(runtime, _logger);
+            AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
-            exitCode = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, _logger).Run();
+            exitCode = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger).Run();
         }
 
         (int w, int h) = _fullscreen.WindowedSize();
@@ -81,27 +86,17 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private IKeyValueStore OpenStore()
-    {
-        try
-        {
-            return new FileKeyValueStore(_options.DataDirectory ?? DataFolder.Default, TimeProvider.System);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            _logger.Log($"Cannot use the data folder ({ex.Message}); progress will not be kept.");
-            return new MemoryKeyValueStore();
-        }
-    }
-
     private SmokeScript? LoadScript()
     {
         if (_options.ScriptPath == null) return null;
-        SmokeScript script = SmokeScript.Parse(File.ReadAllLines(_options.ScriptPath));
+        SmokeScript script = SmokeScript.Parse(ScriptFile.ReadLines(_options.ScriptPath));
         if (_options.Autoplay && script.DrivesPointer)
             throw new FormatException("--autoplay and a script with pointer or key actions both drive the pointer; use one");
         return script;
     }
+
+    /// <summary>Closes the run's log file.</summary>
+    public void Dispose() => _logger.Dispose();
 
     private void LogError(Exception ex, Component? component) =>
         _logger.Log($"Error in {component?.ToString() ?? "the game"}: {ex.GetType().Name}: {ex.Message}");

@@ -10,16 +10,27 @@ internal sealed class DesktopOptions
 {
     public const string USAGE = """
         Usage: Salvo [options]
+          -h, --help            print this help and exit
+          --version             print the version and exit
           --data-dir DIR        keep saved progress and settings in DIR
           --frames N            smoke mode: run N frames, then exit
           --screenshot FILE     smoke mode: save the last frame as a PNG
           --script FILE         smoke mode: timed pointer, key and window actions (see README)
           --autoplay            let the game play itself (a demo; the mouse is ignored)
-          --size WxH            window size for this run (e.g. 1920x1080)
+          --size WxH            window size for this run (e.g. 1920x1080; width 320-16384,
+                                height 240-16384)
           --seed N              seed of the gameplay random source
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
+          --verbose             also show the graphics and sound libraries' own log lines
+
+        Exit codes: 0 done, 1 unexpected error, 2 bad command line or script file,
+        3 no display or no OpenGL window, 4 the smoke screenshot could not be saved.
         """;
+
+    public const int MIN_WIDTH = 320;
+    public const int MIN_HEIGHT = 240;
+    public const int MAX_SIDE = 16384;
 
     public string? DataDirectory { get; private set; }
     public int? Frames { get; private set; }
@@ -31,6 +42,13 @@ internal sealed class DesktopOptions
     public int? Seed { get; private set; }
     public bool Multisampling { get; private set; } = true;
     public bool Audio { get; private set; } = true;
+    public bool Verbose { get; private set; }
+
+    /// <summary>Only print the usage (<c>--help</c>, <c>-h</c>); nothing else is checked.</summary>
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Only print the version (<c>--version</c>).</summary>
+    public bool ShowVersion { get; private set; }
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -48,6 +66,13 @@ internal sealed class DesktopOptions
             }
             switch (arg)
             {
+                case "--help" or "-h":
+                    return new DesktopOptions { ShowHelp = true };
+                case "--version":
+                    return new DesktopOptions { ShowVersion = true };
+                case "--verbose":
+                    options.Verbose = true;
+                    break;
                 case "--data-dir":
                     options.DataDirectory = Next();
                     if (string.IsNullOrWhiteSpace(options.DataDirectory)) error = "--data-dir needs a folder";
@@ -55,7 +80,7 @@ internal sealed class DesktopOptions
                 case "--frames":
                     if (int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)
                         options.Frames = frames;
-                    else error = "--frames needs a positive whole number";
+                    else error = "--frames needs a whole number from 1 to 2147483647";
                     break;
                 case "--screenshot":
                     options.ScreenshotPath = Next();
@@ -69,13 +94,12 @@ internal sealed class DesktopOptions
                     options.Autoplay = true;
                     break;
                 case "--size":
-                    if (!TryParseSize(Next(), out int w, out int h)) error = "--size needs WIDTHxHEIGHT, e.g. 1280x720";
-                    else { options.Width = w; options.Height = h; }
+                    error = ParseSize(Next(), options);
                     break;
                 case "--seed":
                     if (int.TryParse(Next(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         options.Seed = seed;
-                    else error = "--seed needs a whole number";
+                    else error = "--seed needs a whole number from -2147483648 to 2147483647";
                     break;
                 case "--no-audio":
                     options.Audio = false;
@@ -97,14 +121,18 @@ internal sealed class DesktopOptions
         return options;
     }
 
-    private static bool TryParseSize(string? text, out int width, out int height)
+    private static string? ParseSize(string? text, DesktopOptions options)
     {
-        width = height = 0;
-        if (text == null) return false;
-        int x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
-        return x > 0
-               && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
-               && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-               && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
+        const string FORMAT = "--size needs WIDTHxHEIGHT, e.g. 1280x720";
+        int x = text?.IndexOf('x', StringComparison.OrdinalIgnoreCase) ?? -1;
+        if (text == null || x <= 0
+            || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int height))
+            return FORMAT;
+        if (width is < MIN_WIDTH or > MAX_SIDE || height is < MIN_HEIGHT or > MAX_SIDE)
+            return $"--size {width}x{height} is out of range: width {MIN_WIDTH}-{MAX_SIDE}, height {MIN_HEIGHT}-{MAX_SIDE}";
+        options.Width = width;
+        options.Height = height;
+        return null;
     }
 }

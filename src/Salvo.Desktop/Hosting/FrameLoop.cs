@@ -1,8 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
+using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Infrastructure.Services.Logging;
 using EngineColor = Salvo.Engine.Rendering.Color;
 
@@ -31,10 +33,10 @@ internal sealed class FrameLoop
     private readonly ScreenNotice _notice = new();
     private readonly InputFeeder _input = new();
     private readonly RaylibScreen _screen = new();
+    private readonly SettingsSession _settings;
     private int _targetFrameRate;
-    private bool _muted;
 
-    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen, ILogger logger)
+    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen, SettingsSession settings, ILogger logger)
     {
         _runtime = runtime;
         _demo = demo;
@@ -42,7 +44,8 @@ internal sealed class FrameLoop
         _scene = scene;
         _ui = new UiDrawer(fonts);
         _fonts = fonts;
-        _overlay = new PauseOverlay(fonts);
+        _settings = settings;
+        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime));
         _fullscreen = fullscreen;
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
@@ -57,11 +60,15 @@ internal sealed class FrameLoop
             float measured = Raylib.GetFrameTime();
             _smoke?.BeforeFrame(_window);
             bool enterUsed = _fullscreen.Poll();
-            bool escapePressed = Raylib.IsKeyPressed(KeyboardKey.Escape) | _window.TakeEscape();
+            _input.CollectKeyPresses();
+            if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
+            if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
+            bool gear = _settings.TakeOpenRequest();
+            bool escapePressed = _input.WasKeyPressed(KeyboardKey.Escape) | InputFeeder.WasPausePressed() | _window.TakeEscape() | (gear && !_pause.IsPaused);
             // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
             bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
             bool minimized = Raylib.IsWindowMinimized();
-            UpdatePause(escapePressed, focused, minimized);
+            UpdatePause(escapePressed, focused, minimized, gear);
             if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute();
             if (!_pause.IsPaused) RunGameFrame(measured, enterUsed);
 
@@ -71,11 +78,13 @@ internal sealed class FrameLoop
 
             Raylib.BeginDrawing();
             Draw(minimized, measured);
-            if (_pause.IsPaused && AskPauseOverlay() == PauseOverlay.Choice.Quit)
+            PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
+            if (choice == PauseOverlay.Choice.Quit)
             {
                 _screen.Show();
                 return 0;
             }
+            if (choice == PauseOverlay.Choice.NewGame && NewGame.Start(_runtime) != null) Resume();
             int? exitCode = EndFrame();
             if (exitCode.HasValue) return exitCode.Value;
         }
@@ -89,11 +98,12 @@ internal sealed class FrameLoop
         Raylib.SetTargetFPS(_targetFrameRate);
     }
 
-    private void UpdatePause(bool escapePressed, bool focused, bool minimized)
+    private void UpdatePause(bool escapePressed, bool focused, bool minimized, bool settingsAsked)
     {
         bool wasPaused = _pause.IsPaused;
         if (_pause.Update(escapePressed, focused, minimized))
         {
+            _overlay.Open(settings: settingsAsked);
             // A drag in progress ends as if the button went up: the held tank settles instead of hanging.
             bool dragging = _runtime.Input.IsPrimaryHeld;
             _input.ReleasePointer(_runtime.Input);
@@ -106,27 +116,25 @@ internal sealed class FrameLoop
         }
     }
 
-    private void ToggleMute()
-    {
-        _muted = !_muted;
-        Raylib.SetMasterVolume(_muted ? 0f : 1f);
-        _notice.Show(_muted ? "Sound off (M)" : "Sound on (M)");
-    }
+    private void ToggleMute() => _notice.Show(_settings.ToggleSound() ? "Sound on (M)" : "Sound off (M)");
 
     private void RunGameFrame(float measured, bool enterUsed)
     {
         float delta = _smoke != null ? SmokeRun.FRAME_SECONDS : Math.Clamp(measured, 0f, MAX_FRAME_DELTA);
-        if (_smoke is { DrivesPointer: true })
+        bool scriptedPointer = _smoke is { DrivesPointer: true };
+        if (!scriptedPointer) _input.Feed(_runtime.Input, enterUsed, acceptPointer: _demo == null);
+        // Fast-forward asks for several game frames per drawn frame, each of the usual delta, so the
+        // game plays exactly as at 1× (read again each time: the request ends with the turn).
+        for (int frame = 0; frame < _runtime.Time.FramesPerDraw; frame++)
         {
-            _runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            _smoke.ApplyPointer(_runtime.Time.FrameCount + 1, _runtime.Input);
+            if (scriptedPointer)
+            {
+                _runtime.Input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+                _smoke!.ApplyPointer(_runtime.Time.FrameCount + 1, _runtime.Input);
+            }
+            _demo?.BeforeFrame();
+            _runtime.RunFrame(delta, measured);
         }
-        else
-        {
-            _input.Feed(_runtime.Input, enterUsed, acceptPointer: _demo == null);
-        }
-        _demo?.BeforeFrame();
-        _runtime.RunFrame(delta, measured);
     }
 
     private void Draw(bool minimized, float measured)
@@ -145,12 +153,14 @@ internal sealed class FrameLoop
     private PauseOverlay.Choice AskPauseOverlay()
     {
         PauseOverlay.Choice choice = _overlay.Draw("Paused");
-        if (choice == PauseOverlay.Choice.Resume)
-        {
-            _pause.Resume();
-            _logger.Log("Resumed.");
-        }
+        if (choice == PauseOverlay.Choice.Resume) Resume();
         return choice;
+    }
+
+    private void Resume()
+    {
+        _pause.Resume();
+        _logger.Log("Resumed.");
     }
 
     /// <summary>Shows the frame; a smoke run decides here whether the program ends.</summary>

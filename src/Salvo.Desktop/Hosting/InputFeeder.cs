@@ -1,24 +1,89 @@
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Engine.Input;
+using EngineAxis = Salvo.Engine.Input.GamepadAxis;
+using EngineButton = Salvo.Engine.Input.GamepadButton;
+using RaylibAxis = Raylib_cs.GamepadAxis;
+using RaylibButton = Raylib_cs.GamepadButton;
 
 namespace Salvo.Desktop.Hosting;
 
 /// <summary>
-/// Copies the window's mouse, touch and keyboard state into the engine's input before each frame.
-/// Key presses come from Raylib's queue so that quick taps between two frames are not lost.
+/// Copies the window's mouse, touch, keyboard and first gamepad into the engine's input before each
+/// frame. Raylib's level state loses a key pressed and released between two frames, but its press
+/// queue keeps it: the queue is drained once per drawn frame (<see cref="CollectKeyPresses"/>) and
+/// each key is reported with both, so quick taps reach the game as they do for clicks.
 /// </summary>
 internal sealed class InputFeeder
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] _keys = BuildKeyMap();
+    private const int GAMEPAD = 0;
+    private const int RAYLIB_KEY_LIMIT = 512;
+
+    // Each engine key with every Raylib key that means it (Enter has two).
+    private static readonly (Key Game, KeyboardKey[] Raylib)[] _keys = BuildKeyMap();
+    private static readonly (RaylibButton Raylib, EngineButton Game)[] _buttons =
+    [
+        (RaylibButton.RightFaceDown, EngineButton.South), (RaylibButton.RightFaceRight, EngineButton.East),
+        (RaylibButton.RightFaceLeft, EngineButton.West), (RaylibButton.RightFaceUp, EngineButton.North),
+        (RaylibButton.LeftTrigger1, EngineButton.LeftBumper), (RaylibButton.RightTrigger1, EngineButton.RightBumper),
+        (RaylibButton.MiddleLeft, EngineButton.Back), (RaylibButton.MiddleRight, EngineButton.Start),
+        (RaylibButton.LeftFaceUp, EngineButton.DPadUp), (RaylibButton.LeftFaceDown, EngineButton.DPadDown),
+        (RaylibButton.LeftFaceLeft, EngineButton.DPadLeft), (RaylibButton.LeftFaceRight, EngineButton.DPadRight),
+        (RaylibButton.LeftThumb, EngineButton.LeftStick), (RaylibButton.RightThumb, EngineButton.RightStick),
+    ];
+    private static readonly (RaylibAxis Raylib, EngineAxis Game)[] _sticks =
+    [
+        (RaylibAxis.LeftX, EngineAxis.LeftX), (RaylibAxis.LeftY, EngineAxis.LeftY),
+        (RaylibAxis.RightX, EngineAxis.RightX), (RaylibAxis.RightY, EngineAxis.RightY),
+    ];
+
+    private readonly bool[] _pressedSinceLastFrame = new bool[RAYLIB_KEY_LIMIT];
     private bool _primaryHeld;
     private bool _keepPointerOnce;
+
+    /// <summary>
+    /// Takes this frame's key presses from Raylib's queue, which it empties at every poll; call it once
+    /// per drawn frame, paused or not, before anything asks <see cref="WasKeyPressed"/>.
+    /// </summary>
+    public void CollectKeyPresses()
+    {
+        Array.Clear(_pressedSinceLastFrame);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if ((uint)k < RAYLIB_KEY_LIMIT) _pressedSinceLastFrame[k] = true;
+        }
+    }
+
+    /// <summary>The key went down since the last frame, however briefly.</summary>
+    public bool WasKeyPressed(KeyboardKey key) =>
+        ((uint)key < RAYLIB_KEY_LIMIT && _pressedSinceLastFrame[(int)key]) || Raylib.IsKeyPressed(key);
+
+    /// <summary>The gamepad's Start button went down since the last frame: it pauses and resumes like Esc.</summary>
+    public static bool WasPausePressed() =>
+        Raylib.IsGamepadAvailable(GAMEPAD) && Raylib.IsGamepadButtonPressed(GAMEPAD, RaylibButton.MiddleRight);
 
     /// <summary>Writes this frame's input; <paramref name="swallowEnter"/> hides an Enter used by Alt+Enter.</summary>
     public void Feed(InputState input, bool swallowEnter, bool acceptPointer)
     {
         input.SetWindowSize(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        FeedPointer(input, acceptPointer);
+        FeedKeys(input, swallowEnter);
+        FeedGamepad(input);
+    }
 
+    /// <summary>
+    /// Reports the primary button as up (pausing mid-drag); the game sees the release on its next
+    /// frame, at the pointer position it last saw.
+    /// </summary>
+    public void ReleasePointer(InputState input)
+    {
+        input.SetPrimaryButton(false);
+        _primaryHeld = false;
+        _keepPointerOnce = true;
+    }
+
+    private void FeedPointer(InputState input, bool acceptPointer)
+    {
         Vector2 pointer = Raylib.GetMousePosition();
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (Raylib.GetTouchPointCount() > 0)
@@ -40,40 +105,55 @@ internal sealed class InputFeeder
             input.SetPrimaryButton(held);
         }
         _primaryHeld = held;
+    }
 
-        foreach ((KeyboardKey raylibKey, Key gameKey) in _keys)
+    private void FeedKeys(InputState input, bool swallowEnter)
+    {
+        foreach ((Key gameKey, KeyboardKey[] raylibKeys) in _keys)
         {
             if (swallowEnter && gameKey == Key.Enter) continue;
-            bool down = Raylib.IsKeyDown(raylibKey);
-            if (Raylib.IsKeyPressed(raylibKey) && !down) input.QueueKeyTap(gameKey);
-            else input.SetKey(gameKey, down);
+            bool down = false;
+            bool pressed = false;
+            foreach (KeyboardKey raylibKey in raylibKeys)
+            {
+                down |= Raylib.IsKeyDown(raylibKey);
+                pressed |= WasKeyPressed(raylibKey);
+            }
+            input.ReportKey(gameKey, down, pressed);
         }
     }
 
-    /// <summary>
-    /// Reports the primary button as up (pausing mid-drag); the game sees the release on its next
-    /// frame, at the pointer position it last saw.
-    /// </summary>
-    public void ReleasePointer(InputState input)
+    private static void FeedGamepad(InputState input)
     {
-        input.SetPrimaryButton(false);
-        _primaryHeld = false;
-        _keepPointerOnce = true;
+        bool connected = Raylib.IsGamepadAvailable(GAMEPAD);
+        input.SetGamepadConnected(connected);
+        if (!connected) return;
+        foreach ((RaylibButton raylibButton, EngineButton gameButton) in _buttons)
+        {
+            bool down = Raylib.IsGamepadButtonDown(GAMEPAD, raylibButton);
+            if (Raylib.IsGamepadButtonPressed(GAMEPAD, raylibButton) && !down) input.QueueGamepadButtonTap(gameButton);
+            else input.SetGamepadButton(gameButton, down);
+        }
+        foreach ((RaylibAxis raylibAxis, EngineAxis gameAxis) in _sticks)
+            input.SetGamepadAxis(gameAxis, Raylib.GetGamepadAxisMovement(GAMEPAD, raylibAxis));
+        // Raylib's triggers run from −1 (released) to 1; the engine's from 0.
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(GAMEPAD, RaylibAxis.LeftTrigger) + 1f) * 0.5f);
+        input.SetGamepadAxis(EngineAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(GAMEPAD, RaylibAxis.RightTrigger) + 1f) * 0.5f);
     }
 
-    private static (KeyboardKey, Key)[] BuildKeyMap()
+    private static (Key, KeyboardKey[])[] BuildKeyMap()
     {
-        var map = new List<(KeyboardKey, Key)>();
-        for (int i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
-        for (int i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
-        for (int i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
+        var map = new List<(Key, KeyboardKey[])>();
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, [KeyboardKey.A + i]));
+        for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, [KeyboardKey.Zero + i, KeyboardKey.Kp0 + i]));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, [KeyboardKey.F1 + i]));
         map.AddRange([
-            (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
-            (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
-            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
-            (KeyboardKey.LeftShift, Key.LeftShift), (KeyboardKey.RightShift, Key.RightShift),
-            (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
-            (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.RightAlt, Key.RightAlt),
+            (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]), (Key.Escape, [KeyboardKey.Escape]),
+            (Key.Space, [KeyboardKey.Space]), (Key.Backspace, [KeyboardKey.Backspace]), (Key.Tab, [KeyboardKey.Tab]),
+            (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]), (Key.Up, [KeyboardKey.Up]), (Key.Down, [KeyboardKey.Down]),
+            (Key.LeftShift, [KeyboardKey.LeftShift]), (Key.RightShift, [KeyboardKey.RightShift]),
+            (Key.LeftControl, [KeyboardKey.LeftControl]), (Key.RightControl, [KeyboardKey.RightControl]),
+            (Key.LeftAlt, [KeyboardKey.LeftAlt]), (Key.RightAlt, [KeyboardKey.RightAlt]),
         ]);
         return [.. map];
     }

@@ -1,47 +1,107 @@
-using System.Numerics;
 using Raylib_cs;
+using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
 
 namespace Salvo.Desktop.Hosting;
 
-/// <summary>The pause screen (Esc): the game's time stands still until Resume; Quit ends the program.</summary>
+/// <summary>
+/// The pause screen (Esc): the game's time stands still while it shows. The menu offers Resume,
+/// Settings, Start a new game and Quit; a new game, and a quit that would drop unsaved work, ask
+/// first. The HUD's gear opens the settings directly; leaving them then resumes the game.
+/// </summary>
 internal sealed class PauseOverlay
 {
-    public enum Choice { None, Resume, Quit }
+    public enum Choice { None, Resume, Quit, NewGame }
 
-    private readonly FontLibrary _fonts;
+    public const string QUIT_QUESTION = "Quit the game?";
+    public const string NEW_GAME_QUESTION = "Start a new game?";
+    public const string LOST_DETAIL = "Purchases since the last win are lost.";
+    public const string NEW_GAME_DETAIL = "The old progress is kept aside; the game starts again at Level 1.";
 
-    public PauseOverlay(FontLibrary fonts) => _fonts = fonts;
+    private enum Screen { Menu, Settings, ConfirmQuit, ConfirmNewGame }
 
-    /// <summary>Draws the overlay and returns what the player clicked this frame.</summary>
+    private static readonly Color _title = new(240, 196, 92, 255);
+    private static readonly Color _detail = new(236, 232, 222, 255);
+
+    private readonly OverlayWidgets _widgets;
+    private readonly SettingsPanel _settingsPanel;
+    private readonly SettingsSession _settings;
+    private readonly Func<bool> _hasUnsavedWork;
+    private Screen _screen;
+    private bool _settingsOnly;
+
+    public PauseOverlay(FontLibrary fonts, SettingsSession settings, Func<bool> hasUnsavedWork)
+    {
+        _widgets = new OverlayWidgets(fonts);
+        _settingsPanel = new SettingsPanel(_widgets);
+        _settings = settings;
+        _hasUnsavedWork = hasUnsavedWork;
+    }
+
+    /// <summary>Starts a pause on the menu, or on the settings when the gear asked for them.</summary>
+    public void Open(bool settings)
+    {
+        _screen = settings ? Screen.Settings : Screen.Menu;
+        _settingsOnly = settings;
+    }
+
+    /// <summary>Draws the overlay and returns what the player chose this frame.</summary>
     public Choice Draw(string heading)
     {
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
         float scale = MathF.Min(w / 1280f, h / 720f);
-        Raylib.DrawRectangle(0, 0, w, h, new Color(10, 12, 18, 170));
-
-        float titleSize = 64f * scale;
-        Vector2 title = _fonts.Measure(heading, titleSize);
-        _fonts.Draw(heading, new Vector2((w - title.X) * 0.5f, h * 0.5f - 150f * scale), titleSize, new Color(240, 196, 92, 255));
-
-        var resume = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f - 40f * scale, 320f * scale, 70f * scale);
-        var quit = resume with { Y = resume.Y + 95f * scale };
-        bool resumeClicked = Button(resume, "Resume", scale);
-        bool quitClicked = Button(quit, "Quit", scale);
-        return resumeClicked ? Choice.Resume : quitClicked ? Choice.Quit : Choice.None;
+        Raylib.DrawRectangle(0, 0, w, h, new Color(10, 12, 18, _screen == Screen.Menu ? 170 : 235));
+        return _screen switch
+        {
+            Screen.Settings => DrawSettings(),
+            Screen.ConfirmQuit => DrawQuestion(QUIT_QUESTION, LOST_DETAIL, "Quit", Choice.Quit, w, h, scale),
+            Screen.ConfirmNewGame => DrawQuestion(NEW_GAME_QUESTION, NEW_GAME_DETAIL, "New game", Choice.NewGame, w, h, scale),
+            _ => DrawMenu(heading, w, h, scale),
+        };
     }
 
-    private bool Button(Rectangle rect, string label, float scale)
+    private Choice DrawMenu(string heading, int w, int h, float scale)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        bool hover = Raylib.CheckCollisionPointRec(mouse, rect);
-        bool held = hover && Raylib.IsMouseButtonDown(MouseButton.Left);
-        Color fill = held ? new Color(200, 150, 50, 255) : hover ? new Color(250, 200, 90, 255) : new Color(232, 180, 70, 255);
-        Raylib.DrawRectangleRounded(rect, 0.35f, 12, fill);
-        float size = 34f * scale;
-        Vector2 text = _fonts.Measure(label, size);
-        _fonts.Draw(label, new Vector2(rect.X + (rect.Width - text.X) * 0.5f, rect.Y + (rect.Height - text.Y) * 0.5f), size, new Color(30, 24, 16, 255));
-        return hover && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        _widgets.Heading(heading, w * 0.5f, h * 0.5f - 250f * scale, 64f * scale, _title);
+        var button = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f - 140f * scale, 320f * scale, 70f * scale);
+        float step = 90f * scale;
+        if (_widgets.Button(button, "Resume", scale)) return Choice.Resume;
+        if (_widgets.Button(button with { Y = button.Y + step }, "Settings", scale)) _screen = Screen.Settings;
+        if (_widgets.Button(button with { Y = button.Y + 2f * step }, "New game", scale)) _screen = Screen.ConfirmNewGame;
+        if (_widgets.Button(button with { Y = button.Y + 3f * step }, "Quit", scale))
+        {
+            if (!_hasUnsavedWork()) return Choice.Quit;
+            _screen = Screen.ConfirmQuit;
+        }
+        return Choice.None;
+    }
+
+    private Choice DrawSettings()
+    {
+        switch (_settingsPanel.Draw(_settings))
+        {
+            case SettingsPanel.Choice.NewGame:
+                _screen = Screen.ConfirmNewGame;
+                return Choice.None;
+            case SettingsPanel.Choice.Back when _settingsOnly:
+                return Choice.Resume;
+            case SettingsPanel.Choice.Back:
+                _screen = Screen.Menu;
+                return Choice.None;
+            default:
+                return Choice.None;
+        }
+    }
+
+    private Choice DrawQuestion(string question, string detail, string yes, Choice yesChoice, int w, int h, float scale)
+    {
+        _widgets.Heading(question, w * 0.5f, h * 0.5f - 150f * scale, 56f * scale, _title);
+        _widgets.Heading(detail, w * 0.5f, h * 0.5f - 60f * scale, 30f * scale, _detail);
+        var confirm = new Rectangle(w * 0.5f - 330f * scale, h * 0.5f + 40f * scale, 320f * scale, 70f * scale);
+        var cancel = confirm with { X = w * 0.5f + 10f * scale };
+        if (_widgets.Button(confirm, yes, scale)) return yesChoice;
+        if (_widgets.Button(cancel, "Cancel", scale)) _screen = _settingsOnly ? Screen.Settings : Screen.Menu;
+        return Choice.None;
     }
 }

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Salvo.Engine.Input;
 
 /// <summary>
-/// Pointer and keyboard state for the current frame. The host reports what happened since the last
-/// frame (<see cref="SetPointerPosition"/>, <see cref="SetPrimaryButton"/>, <see cref="SetKey"/>,
-/// <see cref="QueuePrimaryClick"/>, <see cref="QueueKeyTap"/>); at the start of each frame the runtime
-/// turns those reports into this frame's state, which stays fixed until the next frame.
+/// Pointer, keyboard and gamepad state for the current frame. The host reports what happened since the
+/// last frame (<see cref="SetPointerPosition"/>, <see cref="SetPrimaryButton"/>, <see cref="SetKey"/>,
+/// <see cref="QueuePrimaryClick"/>, <see cref="QueueKeyTap"/>, <see cref="SetGamepadButton"/>,
+/// <see cref="SetGamepadAxis"/>); at the start of each frame the runtime turns those reports into this
+/// frame's state, which stays fixed until the next frame. One gamepad is read: the first one the host finds.
 /// <para>
 /// Presses and releases are queued, and each frame takes at most one change per button or key. So a
 /// press and a release that both arrive between two frames are not lost: the game sees the button go
@@ -18,18 +19,25 @@ namespace Salvo.Engine.Input;
 public sealed class InputState
 {
     private const int KEY_COUNT = (int)Key.F12 + 1;
+    private const int GAMEPAD_BUTTON_COUNT = (int)GamepadButton.RightStick + 1;
+    private const int GAMEPAD_AXIS_COUNT = (int)GamepadAxis.RightTrigger + 1;
+    // Slot 0 (Key.None) is the primary pointer button, then one slot per key, then the gamepad's buttons.
+    private const int SLOT_COUNT = KEY_COUNT + GAMEPAD_BUTTON_COUNT;
     private const int MAX_QUEUED = 256;
 
-    private readonly bool[] _keyHeld = new bool[KEY_COUNT];
-    private readonly bool[] _keyWentDown = new bool[KEY_COUNT];
-    private readonly bool[] _keyWentUp = new bool[KEY_COUNT];
-    private readonly bool[] _changedThisFrame = new bool[KEY_COUNT];
-    // Index 0 (Key.None) is the primary pointer button; its last reported state is kept too, so a
-    // level report ("held") only queues a change when it differs from what was reported before.
-    private readonly bool[] _lastReported = new bool[KEY_COUNT];
+    private readonly bool[] _keyHeld = new bool[SLOT_COUNT];
+    private readonly bool[] _keyWentDown = new bool[SLOT_COUNT];
+    private readonly bool[] _keyWentUp = new bool[SLOT_COUNT];
+    private readonly bool[] _changedThisFrame = new bool[SLOT_COUNT];
+    // The last reported state of every slot, so a level report ("held") only queues a change when it
+    // differs from what was reported before.
+    private readonly bool[] _lastReported = new bool[SLOT_COUNT];
+    private readonly float[] _reportedAxes = new float[GAMEPAD_AXIS_COUNT];
+    private readonly float[] _axes = new float[GAMEPAD_AXIS_COUNT];
     private readonly List<QueuedChange> _queue = new(64);
     private Vector2 _reportedPointer;
     private Vector2 _pointer;
+    private bool _reportedGamepadConnected;
 
     /// <summary>The pointer's position this frame, in window pixels.</summary>
     public Vector2 PointerPosition => _pointer;
@@ -61,6 +69,21 @@ public sealed class InputState
     /// <summary>The key went up this frame.</summary>
     public bool WasKeyReleased(Key key) => InRange(key) && _keyWentUp[(int)key];
 
+    /// <summary>A gamepad is connected this frame.</summary>
+    public bool IsGamepadConnected { get; private set; }
+
+    /// <summary>The gamepad button is down this frame (including the frame it went down).</summary>
+    public bool IsGamepadButtonHeld(GamepadButton button) => InRange(button) && _keyHeld[Slot(button)];
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool WasGamepadButtonPressed(GamepadButton button) => InRange(button) && _keyWentDown[Slot(button)];
+
+    /// <summary>The gamepad button went up this frame.</summary>
+    public bool WasGamepadButtonReleased(GamepadButton button) => InRange(button) && _keyWentUp[Slot(button)];
+
+    /// <summary>Where the gamepad axis stands this frame (see <see cref="GamepadAxis"/> for the ranges); 0 without a gamepad.</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < GAMEPAD_AXIS_COUNT ? _axes[(int)axis] : 0f;
+
     /// <summary>Host: the window's size in pixels (ignored unless both sides are positive and finite).</summary>
     public void SetWindowSize(Vector2 size)
     {
@@ -89,6 +112,24 @@ public sealed class InputState
         if (key != Key.None && InRange(key)) Report(key, held);
     }
 
+    /// <summary>
+    /// Host: what the window says of <paramref name="key"/> for this frame: whether it is down now and
+    /// whether it went down since the last report (a window library's press queue keeps presses its
+    /// level state loses). A press and release in between becomes a tap (down one frame, up the next);
+    /// a release and a new press in between becomes both, so no press is lost either way.
+    /// </summary>
+    public void ReportKey(Key key, bool held, bool pressedSinceLastReport)
+    {
+        if (key == Key.None || !InRange(key)) return;
+        int k = (int)key;
+        if (pressedSinceLastReport)
+        {
+            if (_lastReported[k]) Report(k, false);
+            Report(k, true);
+        }
+        Report(k, held);
+    }
+
     /// <summary>Host: <paramref name="key"/> was pressed and released since the last frame.</summary>
     public void QueueKeyTap(Key key)
     {
@@ -97,11 +138,47 @@ public sealed class InputState
         Report(key, false);
     }
 
+    /// <summary>
+    /// Host: whether a gamepad is connected now. Unplugging one lets go of its buttons and centres its
+    /// axes, so nothing stays held.
+    /// </summary>
+    public void SetGamepadConnected(bool connected)
+    {
+        _reportedGamepadConnected = connected;
+        if (connected) return;
+        for (int i = 0; i < GAMEPAD_BUTTON_COUNT; i++) Report(KEY_COUNT + i, false);
+        Array.Clear(_reportedAxes);
+    }
+
+    /// <summary>Host: whether the gamepad <paramref name="button"/> is down now; a change is queued for the next frame.</summary>
+    public void SetGamepadButton(GamepadButton button, bool held)
+    {
+        if (InRange(button)) Report(Slot(button), held);
+    }
+
+    /// <summary>Host: the gamepad <paramref name="button"/> was pressed and released since the last frame.</summary>
+    public void QueueGamepadButtonTap(GamepadButton button)
+    {
+        if (!InRange(button)) return;
+        Report(Slot(button), true);
+        Report(Slot(button), false);
+    }
+
+    /// <summary>Host: where a gamepad axis stands now; clamped to its range, non-finite values are ignored.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value)
+    {
+        if ((uint)axis >= GAMEPAD_AXIS_COUNT || !float.IsFinite(value)) return;
+        bool trigger = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger;
+        _reportedAxes[(int)axis] = Math.Clamp(value, trigger ? 0f : -1f, 1f);
+    }
+
     /// <summary>Turns the host's reports into this frame's state; runs first in every frame.</summary>
     internal void BeginFrame()
     {
         PointerDelta = _reportedPointer - _pointer;
         _pointer = _reportedPointer;
+        IsGamepadConnected = _reportedGamepadConnected;
+        Array.Copy(_reportedAxes, _axes, GAMEPAD_AXIS_COUNT);
         Array.Clear(_keyWentDown);
         Array.Clear(_keyWentUp);
         Array.Clear(_changedThisFrame);
@@ -112,7 +189,7 @@ public sealed class InputState
         for (int i = 0; i < _queue.Count; i++)
         {
             QueuedChange change = _queue[i];
-            int k = (int)change.Key;
+            int k = change.Slot;
             if (_changedThisFrame[k])
             {
                 _queue[kept++] = change;
@@ -127,15 +204,20 @@ public sealed class InputState
         _queue.RemoveRange(kept, _queue.Count - kept);
     }
 
-    private void Report(Key key, bool down)
+    private void Report(Key key, bool down) => Report((int)key, down);
+
+    private void Report(int slot, bool down)
     {
-        int k = (int)key;
-        if (_lastReported[k] == down) return;
+        if (_lastReported[slot] == down) return;
         // A host that floods the queue (a stuck frame loop) loses the oldest reports rather than memory.
         if (_queue.Count >= MAX_QUEUED) _queue.RemoveAt(0);
-        _lastReported[k] = down;
-        _queue.Add(new QueuedChange(key, down));
+        _lastReported[slot] = down;
+        _queue.Add(new QueuedChange(slot, down));
     }
 
+    private static int Slot(GamepadButton button) => KEY_COUNT + (int)button;
+
     private static bool InRange(Key key) => (uint)key < KEY_COUNT;
+
+    private static bool InRange(GamepadButton button) => (uint)button < GAMEPAD_BUTTON_COUNT;
 }

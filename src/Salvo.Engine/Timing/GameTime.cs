@@ -9,13 +9,28 @@ public sealed class GameTime
     /// <summary>The frame rate the game aims for.</summary>
     public const int TARGET_FRAME_RATE = 60;
 
+    /// <summary>The most game frames a host runs for one drawn frame.</summary>
+    public const int MAX_FRAMES_PER_DRAW = 8;
+
     private int _targetFrameRate = TARGET_FRAME_RATE;
+    private int _framesPerDraw = 1;
 
     /// <summary>The frame rate the host should hold (it caps its loop to this); at least 1.</summary>
     public int TargetFrameRate
     {
         get => _targetFrameRate;
         set => _targetFrameRate = Math.Clamp(value, 1, 1000);
+    }
+
+    /// <summary>
+    /// How many game frames the host runs for each frame it draws: 1 normally, more to fast-forward.
+    /// Every one of them advances the clock by the usual delta, so the game plays exactly as at 1×, only
+    /// sooner. Clamped to 1 … <see cref="MAX_FRAMES_PER_DRAW"/>.
+    /// </summary>
+    public int FramesPerDraw
+    {
+        get => _framesPerDraw;
+        set => _framesPerDraw = Math.Clamp(value, 1, MAX_FRAMES_PER_DRAW);
     }
 
     /// <summary>Seconds the current frame advanced the clock by.</summary>

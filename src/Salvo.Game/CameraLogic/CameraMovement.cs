@@ -37,9 +37,13 @@ public sealed class CameraMovement : Component
     [NonSerialized] private Vector3 _currentFinalPosition;
     [NonSerialized] private readonly Vector3[] _ridePoints = new Vector3[TrajectoryCalculator.COUNT_OF_POINTS];
     [NonSerialized] private Action? _onMovedToStartBattlePoint;
+    [NonSerialized] private bool _hasLeftMergeView;
 
     /// <summary>The move to the battle position has completed.</summary>
     public event Action? MovedToStartBattlePoint;
+
+    /// <summary>True once the battle has started: the camera no longer shows the merge field.</summary>
+    public bool HasLeftMergeView => _hasLeftMergeView;
 
     /// <summary>True while the camera rides a volley.</summary>
     public bool IsTrackingRockets => _isTrackingRockets;
@@ -112,6 +116,7 @@ public sealed class CameraMovement : Component
 
     internal void OnBattleStarted()
     {
+        _hasLeftMergeView = true;
         _onMovedToStartBattlePoint ??= RaiseMovedToStartBattlePoint;
         Transform.TweenMove(_targetPositionOnStartBattle, _timeForChangePositionOnStartBattle).WhenComplete(_onMovedToStartBattlePoint);
         Transform.TweenRotate(_targetRotationOnStartBattle, _timeForChangePositionOnStartBattle);

@@ -9,9 +9,25 @@ namespace Salvo.Game.TanksField;
 public sealed class TanksGrid : Component
 {
     private TankGridPoint[] _tankGridPoints = [];
+    private int _columns = 1;
 
     /// <summary>Number of places on the field.</summary>
     public int Count => _tankGridPoints.Length;
+
+    /// <summary>Places per row; a row runs along world X, so its tanks fire in one vertical plane.</summary>
+    public int Columns => _columns;
+
+    /// <summary>Number of rows, the back row (places 0 … columns − 1) first.</summary>
+    public int RowCount => (_tankGridPoints.Length + _columns - 1) / _columns;
+
+    /// <summary>The row of the place at <paramref name="gridPointIndex"/>, or −1 for an index off the field.</summary>
+    public int RowOf(int gridPointIndex) => IsOnField(gridPointIndex) ? gridPointIndex / _columns : -1;
+
+    /// <summary>The row of <paramref name="tankGridPoint"/>, or −1 when it is not one of this field's places.</summary>
+    public int RowOf(TankGridPoint? tankGridPoint) => RowOf(GetIndexOfGridPoint(tankGridPoint));
+
+    /// <summary>The world depth (Z) of row <paramref name="row"/>: that of its first place.</summary>
+    public float RowDepth(int row) => _tankGridPoints[row * _columns].Transform.Position.Z;
 
     /// <summary>Marks every place free.</summary>
     public void Initialize()
@@ -48,6 +64,11 @@ public sealed class TanksGrid : Component
     /// <summary>Whether <paramref name="gridPointIndex"/> names one of the places.</summary>
     public bool IsOnField(int gridPointIndex) => gridPointIndex >= 0 && gridPointIndex < _tankGridPoints.Length;
 
-    /// <summary>Sets the places the field is authored with, in their saved order.</summary>
-    internal void Configure(TankGridPoint[] tankGridPoints) => _tankGridPoints = tankGridPoints;
+    /// <summary>Sets the places the field is authored with, in their saved order, row by row.</summary>
+    internal void Configure(TankGridPoint[] tankGridPoints, int columns)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
+        _tankGridPoints = tankGridPoints;
+        _columns = columns;
+    }
 }

@@ -32,11 +32,17 @@ public sealed class DraggingTutorialHand : Component
     public Vector2 TargetPosition => _targetPosition;
 
     /// <summary>Loops the drag from <paramref name="tankFrom"/>'s screen point to <paramref name="tankTo"/>'s.</summary>
-    public void MoveLooping(Tank tankFrom, Tank tankTo)
+    public void MoveLooping(Tank tankFrom, Tank tankTo) => MoveLooping(tankFrom.Transform.Position, tankTo.Transform.Position);
+
+    /// <summary>
+    /// Loops the drag from the screen point of <paramref name="worldFrom"/> to that of <paramref name="worldTo"/>.
+    /// The hand points up from below the fingertip, so a tank standing on the point stays in sight.
+    /// </summary>
+    public void MoveLooping(Vector3 worldFrom, Vector3 worldTo)
     {
         _camera = Runtime.MainCamera;
-        _startPosition = ScreenPointOf(tankFrom.Transform.Position);
-        _targetPosition = ScreenPointOf(tankTo.Transform.Position);
+        _startPosition = ScreenPointOf(worldFrom);
+        _targetPosition = ScreenPointOf(worldTo);
         _loop.Kill();
         TweenRunner tweens = Runtime.Tweens;
         float grabTime = _movementTime / GRAB_TIME_DIVISOR;

@@ -11,14 +11,16 @@ namespace Salvo.Game.Tutorial;
 
 /// <summary>
 /// Runs the tutorial of the levels that have one: the first level starts its battle at once, the
-/// second teaches buying and merging, the fifth points at the big-rocket bonus when the battle
-/// starts. It is built for every level, after the HUD, and reads the progress like any reader.
+/// second teaches buying and merging, the third points at the health bonus and the fifth at the
+/// big-rocket bonus when the battle starts (the levels that first offer them). It is built for every
+/// level, after the HUD, and reads the progress like any reader. Its toast carries one-line hints.
 /// </summary>
 public sealed class TutorialHandler : Component, ISavedProgressReader
 {
     private const int FIRST_LEVEL_NUMBER = 0;
     private const int SECOND_LEVEL_NUMBER = 1;
     private const int FIRST_BONUS_LEVEL_NUMBER = BonusTuning.BIG_ROCKET_LEVEL;
+    private const int FIRST_HEALTH_LEVEL_NUMBER = BonusTuning.HEALTH_LEVEL;
 
     private ClickingTutorialHand? _clickingTutorialHand;
     private DraggingTutorialHand? _draggingTutorialHand;
@@ -35,6 +37,9 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     /// <summary>The hand that shows a drag from one tank onto another.</summary>
     public DraggingTutorialHand DraggingTutorialHand => _draggingTutorialHand ?? throw Missing("dragging hand");
 
+    /// <summary>The HUD's one-line message, which the tutorial's hints share with the battle's.</summary>
+    public Toast Toast => Required(_hud, "HUD").BattlePanel.Toast;
+
     /// <summary>The tutorial's own state machine, made by <see cref="LoadProgress"/>.</summary>
     public TutorialStateMachine? TutorialStateMachine => _tutorialStateMachine;
 
@@ -46,6 +51,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
         if (_hud != null) _hud.BattleStarted += OnBattleStarted;
         _playerTanksSpawnController = playerTanksSpawnController;
         _grabMovementController = grabMovementController;
+        if (hud != null) grabMovementController?.GetComponent<RowFacingHint>()?.SetToast(hud.BattlePanel.Toast);
     }
 
     public void LoadProgress(PlayerProgress progress)
@@ -89,6 +95,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     private void OnBattleStarted()
     {
         if (_levelData?.LevelNumber == FIRST_BONUS_LEVEL_NUMBER) _tutorialStateMachine?.Enter<FirstUseBonusState>();
+        else if (_levelData?.LevelNumber == FIRST_HEALTH_LEVEL_NUMBER) _tutorialStateMachine?.Enter<FirstHealthBonusState>();
     }
 
     private static T Required<T>(T? part, string what) where T : class =>

@@ -96,6 +96,8 @@ public sealed class OutcomePanelsTests
         Assert.Equal(2, game.Tanks.Count);
 
         game.Pointer.ClickOnUi("ReloadButton");
+        Assert.True(game.Panel<RestartConfirmPanel>().IsShown, "a reload that drops a purchase must ask first");
+        game.Pointer.ClickOnUi("RestartConfirmButton");
         game.WaitForLevel();
 
         Assert.Equal(stored, game.Store.GetString(SaveLoadService.PROGRESS_KEY));

@@ -93,7 +93,9 @@ internal sealed class RandomHand
             _found.Clear();
             canvas.SceneObject.GetComponentsInChildren(_found);
             foreach (UiButton button in _found)
-                if (button.IsInteractable && button.SceneObject.ActiveInHierarchy && button.SceneObject.GetComponent<UiRect>() != null)
+                // The settings gear only asks the host, and a test has none: a click on it would be a lost turn.
+                if (button.IsInteractable && button.SceneObject.ActiveInHierarchy && button.SceneObject.GetComponent<UiRect>() != null
+                    && button.SceneObject.GetComponent<Salvo.Game.UI.HUD.Settings.SettingsButton>() == null)
                     _buttons.Add(button);
         }
         return _buttons.Count == 0 ? null : _buttons[_random.RangeInt(0, _buttons.Count)];

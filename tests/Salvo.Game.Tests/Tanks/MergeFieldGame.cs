@@ -39,6 +39,8 @@ internal sealed class MergeFieldGame : IDisposable
 
     public EngineHarness Engine => _game.Engine;
 
+    public GameHarness Harness => _game;
+
     public ScriptedPointer Pointer => Engine.Pointer;
 
     public TanksSpawnController Spawner { get; }

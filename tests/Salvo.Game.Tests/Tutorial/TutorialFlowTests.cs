@@ -54,6 +54,7 @@ public sealed class TutorialFlowTests
 
         // Nothing was saved: the reload rebuilds the level from storage and the tutorial starts over.
         game.Pointer.ClickOnUi("ReloadButton");
+        game.Pointer.ClickOnUi("RestartConfirmButton");
         game.WaitForBuild();
         game.Engine.RunFrame();
         Assert.True(game.ClickingHandShown);
@@ -113,10 +114,11 @@ public sealed class TutorialFlowTests
         Assert.IsType<GameLoopState>(game.Tutorial.TutorialStateMachine!.ActiveState);
     }
 
+    // The third level (2) points at the health bonus: see OnboardingHintTests.
     [Theory]
-    [InlineData(2)]
     [InlineData(3)]
     [InlineData(5)]
+    [InlineData(6)]
     [InlineData(9)]
     public void Other_levels_get_no_tutorial_before_or_after_the_battle_starts(int levelNumber)
     {

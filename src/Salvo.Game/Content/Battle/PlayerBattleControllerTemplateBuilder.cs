@@ -13,7 +13,7 @@ namespace Salvo.Game.Content.Battle;
 /// <summary>
 /// The player side: its hub with the aiming and shooting holders, the tank spawner on the merge field,
 /// the drag-and-merge controller and the health bonus. Aiming happens on the plane z = 0 through the
-/// merge field, and the dotted arc starts just above the middle of the army.
+/// merge field, and the dotted arc starts at the muzzle of the army's front tank.
 /// </summary>
 internal static class PlayerBattleControllerTemplateBuilder
 {
@@ -26,7 +26,7 @@ internal static class PlayerBattleControllerTemplateBuilder
     /// <summary>The highest launch speed: at 45° it carries past the far end of the table.</summary>
     public const float MAX_LENGTH = 10f;
 
-    /// <summary>Where the dotted arc starts: a little above the middle of the merge field, on the aiming plane.</summary>
+    /// <summary>Where the dotted arc starts until the front tank is known: a little above the middle of the merge field.</summary>
     public static readonly Vector3 StartAimingPoint = new(WorldLayout.PlayerFieldCentre.X - 1f, 1.2f, 0f);
 
     private const float DOT_SIZE = 0.32f;
@@ -44,10 +44,12 @@ internal static class PlayerBattleControllerTemplateBuilder
         aimingPoint.Transform.Rotation = Rotations.FromEuler(0f, -90f, 0f);
         PlayerAimingHolder aiming = aimingObject.AddComponent<PlayerAimingHolder>();
         aiming.Configure(POWER, MIN_LENGTH, MAX_LENGTH, BuildTrajectoryRenderer(), aimingPoint.Transform);
+        aimingObject.AddComponent<AimStartFollower>().Configure(aimingPoint.Transform);
 
         SceneObject shootingObject = root.CreateChild("PlayerShootingHolder");
         PlayerShootingHolder shooting = shootingObject.AddComponent<PlayerShootingHolder>();
         shooting.Configure(BattleSounds.AddPlayer(shootingObject, "VolleySound", BattleSounds.Volley()), assetConfig);
+        LandingMarkerBuilder.Build(shootingObject);
 
         SceneObject spawner = root.CreateChild("TanksSpawnController");
         spawner.Transform.LocalPosition = WorldLayout.PlayerFieldCentre;

@@ -4,6 +4,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Rendering;
 using Salvo.Game.CameraLogic;
+using Salvo.Game.Content.MergeField;
 
 namespace Salvo.Game.Content.CameraLogic;
 
@@ -51,6 +52,16 @@ internal static class CameraTemplateBuilder
 
     private static readonly Vector3 _mergeViewTarget = WorldLayout.PlayerFieldCentre + new Vector3(0f, 0f, -1.4f);
 
+    // What the merge view keeps clear of the HUD, in its 1920×1080 design units: the top bar's plates
+    // end 116 units down; the bottom buttons rise 200 units; a little air at the sides.
+    private const float MERGE_TOP_RESERVE = 132f;
+    private const float MERGE_BOTTOM_RESERVE = 214f;
+    private const float MERGE_SIDE_RESERVE = 24f;
+    private const float MERGE_MIN_DISTANCE = 4f;
+    private const float MERGE_MAX_DISTANCE = 40f;
+    // Tanks and the row flags stand up to this high above the table.
+    private const float MERGE_FRAMED_HEIGHT = 1f;
+
     public static SceneObject Build()
     {
         SceneObject root = SceneObject.CreateTemplate("MainCamera");
@@ -72,7 +83,33 @@ internal static class CameraTemplateBuilder
         lens.AddComponent<CameraShaker>().Configure(SHAKING_DURATION, STRENGTH_FOR_USUAL_ROCKETS, STRENGTH_FOR_BIG_ROCKETS);
 
         effector.Configure(BuildConfetti(root));
+        root.AddComponent<MergeViewFraming>().Configure(camera, MergeFramedPoints(), _mergeViewTarget, MERGE_TOP_RESERVE, MERGE_BOTTOM_RESERVE,
+            MERGE_SIDE_RESERVE, MERGE_MIN_DISTANCE, MERGE_MAX_DISTANCE);
         return root;
+    }
+
+    /// <summary>
+    /// The corners of the box the merge view keeps in sight: every place of the field, the row marks
+    /// past the rows' far ends (toward the enemy, −X), on the table and at the height of a tank.
+    /// </summary>
+    public static Vector3[] MergeFramedPoints()
+    {
+        Vector3 centre = WorldLayout.PlayerFieldCentre;
+        Vector2 place = MergeFieldLayout.PlaceSize;
+        float nearX = centre.X + MergeFieldLayout.COLUMN_SPACING + place.X / 2f;
+        float farX = centre.X + RowMarksBuilder.MarkX - RowMarksBuilder.MARK_REACH;
+        float backZ = centre.Z + MergeFieldLayout.BACK_ROW_Z + place.Y / 2f;
+        float frontZ = centre.Z + MergeFieldLayout.BACK_ROW_Z - (MergeFieldLayout.ROWS - 1) * MergeFieldLayout.ROW_SPACING - place.Y / 2f;
+        var points = new Vector3[8];
+        int next = 0;
+        foreach (float y in (float[])[centre.Y, centre.Y + MERGE_FRAMED_HEIGHT])
+        {
+            points[next++] = new Vector3(nearX, y, backZ);
+            points[next++] = new Vector3(farX, y, backZ);
+            points[next++] = new Vector3(nearX, y, frontZ);
+            points[next++] = new Vector3(farX, y, frontZ);
+        }
+        return points;
     }
 
     /// <summary>Bursts of coloured flakes above the view that flutter down across it; one effect per colour.</summary>

@@ -92,6 +92,22 @@ internal static class HudIcons
             UiShape.RoundedRectangle, 1f);
     }
 
+    /// <summary>A gear for the settings: a toothed ring (four straight teeth, four diagonal) around a hole.</summary>
+    public static void Gear(SceneObject parent, float size, Vector2 offset, Vector4 color, Vector4 background)
+    {
+        SceneObject icon = Holder(parent, "GearIcon", size, offset);
+        HudWidgets.Shape(icon, "TeethStraightH", new Vector2(size * 0.96f, size * 0.2f), Vector2.Zero, color, UiShape.RoundedRectangle, 0.3f);
+        HudWidgets.Shape(icon, "TeethStraightV", new Vector2(size * 0.2f, size * 0.96f), Vector2.Zero, color, UiShape.RoundedRectangle, 0.3f);
+        float d = size * 0.3f;
+        for (int i = 0; i < 4; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -d : d, i < 2 ? -d : d);
+            HudWidgets.Shape(icon, $"TeethDiagonal{i}", new Vector2(size * 0.2f), at, color, UiShape.RoundedRectangle, 0.3f);
+        }
+        HudWidgets.Shape(icon, "Ring", new Vector2(size * 0.74f), Vector2.Zero, color, UiShape.Circle);
+        HudWidgets.Shape(icon, "Hole", new Vector2(size * 0.32f), Vector2.Zero, background, UiShape.Circle);
+    }
+
     /// <summary>A flag on a pole, for the level readout.</summary>
     public static void Flag(SceneObject parent, float size, Vector2 offset, Vector4 pole, Vector4 cloth)
     {

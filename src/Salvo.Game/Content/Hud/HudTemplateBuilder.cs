@@ -4,6 +4,8 @@ using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
+using Salvo.Game.UI.HUD.Settings;
+using Salvo.Game.Analytics;
 
 namespace Salvo.Game.Content.Hud;
 
@@ -37,9 +39,15 @@ internal static class HudTemplateBuilder
         UiBuilder.Canvas(root, HUD_SORT_ORDER);
         HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
         BattlePanel battle = BuildBattlePanel(Panel(root, "BattlePanel"));
+        BattleControlsBuilder.Build(root, hud, battle.SceneObject);
         BuildAimPanel(Panel(root, "AimPanel"));
         (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, hud, battle);
-        FpsReadoutBuilder.Build(root);
+        FpsPanel fps = FpsReadoutBuilder.Build(root);
+        root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
+        battle.SetToast(ToastBuilder.Build(root));
+        SettingsButtonBuilder.Build(root, hud);
+        // Last, so the question is drawn over every other panel.
+        root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));
         hud.Configure(battle, buy, bonuses);
         return root;
     }

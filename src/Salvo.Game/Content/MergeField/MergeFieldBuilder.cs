@@ -21,6 +21,7 @@ internal static class MergeFieldBuilder
     private const float RISE_SECONDS = 0.15f;
     private const float HOP_SECONDS = 0.12f;
     private const float COLLIDER_HEIGHT = 0.04f;
+    private const string ROW_FACES_NO_ENEMY = "This row faces no enemy tank";
 
     // A darker rim with a lighter inlay, just above the table top.
     private static readonly MeshShape _padShape = new("Place pad",
@@ -37,9 +38,11 @@ internal static class MergeFieldBuilder
         SoundPlayer buy = Sound(field, "BuyTankSound", FieldSounds.BuyTank());
         SoundPlayer merge = Sound(field, "MergeTankSound", FieldSounds.MergeTanks());
         spawner.Configure(grid, holder.Transform, buy, merge, assetConfig);
+        RowEnemyMarks rowMarks = RowMarksBuilder.Build(field, grid);
 
         HintTarget hint = HintMarkerBuilder.Build(grab.SceneObject);
         grab.Configure(hint, RISE_HEIGHT, RISE_SECONDS, HOP_SECONDS, FieldLayers.GridPointMask);
+        grab.SceneObject.AddComponent<RowFacingHint>().Configure(rowMarks, ROW_FACES_NO_ENEMY);
     }
 
     private static TanksGrid BuildGrid(SceneObject field)
@@ -48,7 +51,7 @@ internal static class MergeFieldBuilder
         TanksGrid grid = gridObject.AddComponent<TanksGrid>();
         var places = new TankGridPoint[MergeFieldLayout.Count];
         for (int i = 0; i < places.Length; i++) places[i] = Place(gridObject, i);
-        grid.Configure(places);
+        grid.Configure(places, MergeFieldLayout.COLUMNS);
         return grid;
     }
 

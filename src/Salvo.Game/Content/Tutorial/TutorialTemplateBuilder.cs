@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Content.Hud;
 using Salvo.Game.Tutorial;
+using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Content.Tutorial;
 
@@ -10,7 +11,8 @@ namespace Salvo.Game.Content.Tutorial;
 /// The tutorial: a screen canvas above the HUD (same 1920×1080 design, so both lay out alike at any
 /// window size) with the handler and its two hands. The clicking hand is placed over the big-rocket
 /// bonus button (bottom left), which the fifth level points at without moving it; the second level
-/// moves it onto the buy button itself. The dragging hand is moved by its loop.
+/// moves it onto the buy button itself. The dragging hand points up from below the spot it shows, and
+/// is moved by its loop.
 /// </summary>
 internal static class TutorialTemplateBuilder
 {
@@ -33,11 +35,13 @@ internal static class TutorialTemplateBuilder
             _bigRocketButtonCentre + _fingertipNudge, tapRing: true);
         ClickingTutorialHand clickingHand = clicking.SceneObject.AddComponent<ClickingTutorialHand>();
 
-        UiRect dragging = TutorialHandBuilder.Build(root, "DraggingTutorialHand", new Vector2(0f, 0f), Vector2.Zero, tapRing: false);
+        UiRect dragging = TutorialHandBuilder.Build(root, "DraggingTutorialHand", new Vector2(0f, 0f), Vector2.Zero, tapRing: false,
+            pointingUp: true);
         DraggingTutorialHand draggingHand = dragging.SceneObject.AddComponent<DraggingTutorialHand>();
         draggingHand.Configure(DRAG_MOVEMENT_TIME);
 
         handler.Configure(clickingHand, draggingHand);
         return root;
     }
+
 }

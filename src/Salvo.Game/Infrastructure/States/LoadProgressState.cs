@@ -33,7 +33,7 @@ public sealed class LoadProgressState : IState
 
     private void LoadProgressOrInitNew() => _progressService.Progress = _saveLoadService.LoadProgress() ?? NewProgress();
 
-    private static PlayerProgress NewProgress()
+    internal static PlayerProgress NewProgress()
     {
         var progress = new PlayerProgress(NEW_PLAYER_SCENE);
         progress.CashData.CashCount = NEW_PLAYER_COINS;

@@ -42,6 +42,9 @@ public sealed class GrabMovementController : Component
     /// <summary>Raised on a merging release: the dragged tank first, then the tank standing on the target place.</summary>
     public event Action<Tank, Tank>? TanksMerged;
 
+    /// <summary>Raised when a release puts a tank on another place (moved there, or the result of a merge there).</summary>
+    public event Action<TankGridPoint>? TankPlaced;
+
     public bool IsDragging => _isDragging;
 
     public Tank? SelectedTank => _isDragging ? _currentSelectedTank : null;
@@ -227,6 +230,7 @@ public sealed class GrabMovementController : Component
         gridPoint.SetUnavailable();
         _currentSelectedTank?.SetGridPoint(gridPoint);
         MoveSelectedTankToGridPoint(gridPoint);
+        TankPlaced?.Invoke(gridPoint);
     }
 
     private void HandleTankMerge(TankGridPoint gridPoint)
@@ -236,6 +240,7 @@ public sealed class GrabMovementController : Component
         StopTweens(_currentSelectedTank);
         StopTweens(other);
         TanksMerged?.Invoke(_currentSelectedTank, other);
+        TankPlaced?.Invoke(gridPoint);
     }
 
     // Stopping a tank's tweens must not leave it half grown from its spawn effect.

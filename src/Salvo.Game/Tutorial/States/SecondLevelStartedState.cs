@@ -1,3 +1,5 @@
+using System.Numerics;
+using Salvo.Engine.UI;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.States;
 using Salvo.Game.Logic.Battle.Player;
@@ -15,6 +17,9 @@ namespace Salvo.Game.Tutorial.States;
 /// </summary>
 public sealed class SecondLevelStartedState : IState
 {
+    // Where the fingertip rests on the buy button, as a fraction of its rectangle.
+    private static readonly Vector2 _buyFingertip = new(0.12f, 0.6f);
+
     private readonly TutorialStateMachine _tutorialStateMachine;
     private readonly TutorialData _tutorialData;
     private readonly HeadUpDisplay _hud;
@@ -63,7 +68,10 @@ public sealed class SecondLevelStartedState : IState
     {
         _playerTanksSpawnController.TankAdded += _onPlayerBoughtTank;
         _clickingTutorialHand.SceneObject.SetActive(true);
-        _clickingTutorialHand.Transform.Position = _hud.BuyUnitPanel.BuyButtonTransform.Transform.Position;
+        // On the tank icon at the button's left, so the hand leaves "BUY TANK" and the price readable.
+        ScreenRect button = _hud.BuyUnitPanel.BuyButtonTransform.ScreenRect;
+        Vector2 tip = button.Min + new Vector2(button.Width, button.Height) * _buyFingertip;
+        _clickingTutorialHand.Transform.Position = new Vector3(tip, 0f);
     }
 
     // Whatever made the tank (a purchase, or a merge's result) ends the wait for one.

@@ -2,9 +2,11 @@ using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
+using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.UI.HUD;
@@ -89,7 +91,8 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
         ClaimButton.Interactable = false;
         _cashData.AddCash(GetRewardCount());
         OnClaimed();
-        AllServices.Container.Single<ISaveLoadService>().SaveProgress();
+        // A refused save has logged why; only a stored one is reported.
+        if (AllServices.Container.Single<ISaveLoadService>().SaveProgress()) AllServices.Container.Single<ILogger>()?.Log(SaveTrigger.SAVED_LINE);
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
     }
 }

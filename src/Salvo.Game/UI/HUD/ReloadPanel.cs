@@ -1,32 +1,53 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Infrastructure.States;
 
 namespace Salvo.Game.UI.HUD;
 
 /// <summary>
 /// Restarts the level from the progress stored last, without saving: purchases, merges and tutorial
-/// steps made since the last claim are dropped.
+/// steps made since the last claim are dropped, so when there are any it asks first (once per click).
 /// </summary>
 public sealed class ReloadPanel : Component
 {
     private UiButton? _reloadButton;
+    private RestartConfirmPanel? _confirmPanel;
     [NonSerialized] private bool _isReloading;
+    [NonSerialized] private Action? _onClick;
+    [NonSerialized] private Action? _onConfirmed;
 
     public UiButton ReloadButton => _reloadButton ?? throw new InvalidOperationException("The reload panel has no button set.");
 
     /// <summary>Sets what the template is authored with.</summary>
     internal void Configure(UiButton reloadButton) => _reloadButton = reloadButton;
 
-    protected override void Awake() => ReloadButton.Click += OnClickButton;
+    /// <summary>Sets the question asked before unsaved work is dropped; without one the button restarts at once.</summary>
+    internal void ConfirmWith(RestartConfirmPanel confirmPanel) => _confirmPanel = confirmPanel;
+
+    protected override void Awake()
+    {
+        _onClick ??= OnClickButton;
+        _onConfirmed ??= Reload;
+        ReloadButton.Click += _onClick;
+        if (_confirmPanel != null) _confirmPanel.Confirmed += _onConfirmed;
+    }
 
     protected override void OnDestroy()
     {
-        if (_reloadButton != null) _reloadButton.Click -= OnClickButton;
+        if (_reloadButton != null) _reloadButton.Click -= _onClick;
+        if (_confirmPanel != null) _confirmPanel.Confirmed -= _onConfirmed;
     }
 
     private void OnClickButton()
+    {
+        if (_isReloading) return;
+        if (_confirmPanel != null && UnsavedProgress.Exists(Runtime)) _confirmPanel.Ask();
+        else Reload();
+    }
+
+    private void Reload()
     {
         // One rebuild per level: the new level brings its own reload button.
         if (_isReloading) return;

@@ -21,6 +21,12 @@ public readonly record struct AimSolution(Vector3 Direction, float Speed, int An
     private const float MIN_ANGLE_MAGNITUDE = 1e-15f;
     private const float DEGREES_PER_RADIAN = 57.29578f;
 
+    /// <summary>The lowest elevation a solved direction can show, in degrees above the table (about 3.2°).</summary>
+    public static readonly float MinElevation = MathF.Atan2(MIN_DIRECTION_Y, -MIN_DIRECTION_X) * DEGREES_PER_RADIAN;
+
+    /// <summary>The highest elevation a solved direction can show, in degrees above the table (about 87°).</summary>
+    public static readonly float MaxElevation = MathF.Atan2(MAX_DIRECTION_Y, -MAX_DIRECTION_X) * DEGREES_PER_RADIAN;
+
     /// <summary>The initial velocity of the volley's rockets: direction times speed.</summary>
     public Vector3 LaunchVector => Direction * Speed;
 
@@ -43,6 +49,34 @@ public readonly record struct AimSolution(Vector3 Direction, float Speed, int An
             direction = new Vector3(Math.Clamp(n.X, MIN_DIRECTION_X, MAX_DIRECTION_X), Math.Clamp(n.Y, MIN_DIRECTION_Y, MAX_DIRECTION_Y), n.Z);
         }
         return new AimSolution(direction, speed, (int)AngleBetween(direction, forward));
+    }
+
+    /// <summary>Degrees above the table of a direction toward the enemy (−X), in the aiming plane.</summary>
+    public static float ElevationOf(Vector3 direction) => MathF.Atan2(direction.Y, -direction.X) * DEGREES_PER_RADIAN;
+
+    /// <summary>
+    /// A unit aim vector in the aiming plane whose solved direction stands <paramref name="elevation"/>
+    /// degrees above the table (kept between <see cref="MinElevation"/> and <see cref="MaxElevation"/>):
+    /// the limits of <see cref="From"/> undone. Inside the limits that is simply the direction at that
+    /// elevation; below them the solved direction lies on x = −0.9, above them on y = 0.95, and the aim
+    /// vector is chosen on the unit circle so that the limit lands it exactly there.
+    /// </summary>
+    public static Vector3 AimVectorFor(float elevation)
+    {
+        float radians = Math.Clamp(elevation, MinElevation, MaxElevation) / DEGREES_PER_RADIAN;
+        float x = MathF.Cos(radians);
+        float y = MathF.Sin(radians);
+        if (x > -MIN_DIRECTION_X)
+        {
+            y = -MIN_DIRECTION_X * MathF.Tan(radians);
+            x = MathF.Sqrt(1f - y * y);
+        }
+        else if (y > MAX_DIRECTION_Y)
+        {
+            x = MAX_DIRECTION_Y / MathF.Tan(radians);
+            y = MathF.Sqrt(1f - x * x);
+        }
+        return new Vector3(-x, y, 0f);
     }
 
     /// <summary>Degrees between two vectors; 0 when either is (almost) zero.</summary>

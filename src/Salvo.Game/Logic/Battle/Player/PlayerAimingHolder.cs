@@ -5,6 +5,7 @@ using Salvo.Engine.Input;
 using Salvo.Engine.Mathematics;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Logic.Battle.Enemy;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
@@ -14,16 +15,16 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// <summary>
 /// Turns a drag on the screen into the launch vector of the player's next volley: the drag on the
 /// vertical aiming plane through this object, scaled by the power and clamped, turns the guns, feeds
-/// the angle and power readout and moves the dotted arc. It locks aiming from a shot until 1.5 s after
-/// the enemy's answer, and reports a loss when at that moment no player tank is left that stands in
-/// a row with a living enemy tank.
+/// the angle and power readout and moves the dotted arc. The aiming keys and the gamepad's stick aim
+/// through the same path: each change becomes the aim vector a drag would end with, applied as that
+/// drag and its release would be (<see cref="AimTo"/>). It locks aiming from a shot until 1.5 s after
+/// the enemy's answer, and at that moment asks the defeat rule whether the battle is lost, reporting
+/// the loss with its reason.
 /// </summary>
 public sealed class PlayerAimingHolder : Component
 {
     private const float RESET_AIM_DELAY = 1.5f;
-    // Half the distance between two rows of the merge field.
-    private const float SAME_ROW_DISTANCE = 0.8f;
-    
+
     private float _power = 1f;
     private float _minLength = 1f;
     private float _maxLength = 1f;
@@ -47,11 +48,13 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private Vector3 _previousDirection;
     [NonSerialized] private Vector3 _currentDirection;
     [NonSerialized] private TurnDelay _resetAim;
+    [NonSerialized] private readonly AimControls _controls = new();
+    [NonSerialized] private readonly DefeatRule _defeatRule = new();
 
     public event Action? AimStarted;
     public event Action? AimStopped;
     public event Action<Vector3>? AimCompleted;
-    public event Action? AllPlayerTanksDestroyed;
+    public event Action<DefeatReason>? Defeated;
     public event Action<int>? AngleChanged;
     public event Action<float>? PowerChanged;
 
@@ -63,6 +66,12 @@ public sealed class PlayerAimingHolder : Component
 
     /// <summary>Aiming is unlocked: the battle has reached the player's turn and no volley is under way.</summary>
     public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isPlayerLost;
+
+    /// <summary>
+    /// Keys and sticks may aim now: aiming is unlocked, no bonus or shot button is held and no drag is
+    /// under way (a drag keeps the pointer in charge until it is let go).
+    /// </summary>
+    public bool IsAimByControlsAvailable => IsAimAvailable && !IsAimBlockedByButtons && !Runtime.Input.IsPrimaryHeld;
 
     /// <summary>The bonus buttons whose hold blocks aiming.</summary>
     public BonusesPanel? BonusesPanel => _bonusesPanel;
@@ -109,9 +118,31 @@ public sealed class PlayerAimingHolder : Component
         _isAimAvailable = true;
     }
 
+    /// <summary>
+    /// Aims exactly as a drag that ends with <paramref name="aimVector"/> (in drag units, the kept aim
+    /// included) and is then let go: the readout, the guns and the arc follow, the vector is kept for
+    /// the next aim and the shot button shows. Returns false, changing nothing, while
+    /// <see cref="IsAimByControlsAvailable"/> is false.
+    /// </summary>
+    public bool AimTo(Vector3 aimVector)
+    {
+        if (!IsAimByControlsAvailable) return false;
+        // A new aim view means a new aim, as a press begins one; further steps continue it.
+        if (_currentTrajectoryRenderer == null)
+        {
+            CreateTrajectoryRenderer();
+            AimStarted?.Invoke();
+        }
+        AimAlong(aimVector);
+        _previousDirection = _currentDirection;
+        AimStopped?.Invoke();
+        return true;
+    }
+
     protected override void Update()
     {
         FollowPointer();
+        FollowControls();
         // After this frame's input, as the routine that used to wait here ran after the Update pass.
         if (_resetAim.TryFinish(Runtime.Time)) ResetAim();
     }
@@ -129,7 +160,7 @@ public sealed class PlayerAimingHolder : Component
             _previousDirection = _currentDirection;
             AimStopped?.Invoke();
         }
-        if (_isPlayerLost || (_bonusesPanel?.IsBonusUsing ?? false) || (_battlePanel?.IsDownShowButton ?? false) || !input.IsPrimaryHeld) return;
+        if (_isPlayerLost || IsAimBlockedByButtons || !input.IsPrimaryHeld) return;
         if (input.PrimaryWentDown)
         {
             SetStartTensionPoint();
@@ -138,6 +169,16 @@ public sealed class PlayerAimingHolder : Component
         }
         if (_currentTrajectoryRenderer != null) Aim();
     }
+
+    private void FollowControls()
+    {
+        // Read every frame, so a held key's repeat keeps its pace whether or not aiming is open.
+        AimNudge nudge = _controls.Read(Runtime.Input, Runtime.Time.DeltaTime);
+        if (nudge.IsNone || !IsAimByControlsAvailable) return;
+        AimTo(AimNudger.Apply(_previousDirection, nudge, _power, _minLength, _maxLength, StartAimingPoint.Forward));
+    }
+
+    private bool IsAimBlockedByButtons => (_bonusesPanel?.IsBonusUsing ?? false) || (_battlePanel?.IsDownShowButton ?? false);
 
     protected override void OnDestroy()
     {
@@ -159,7 +200,13 @@ public sealed class PlayerAimingHolder : Component
     private void Aim()
     {
         Vector3 pointer = GetMousePositionInWorldPoint();
-        _currentDirection = pointer - _startTensionPosition + _previousDirection;
+        AimAlong(pointer - _startTensionPosition + _previousDirection);
+    }
+
+    /// <summary>The one aim step every input takes: solve the aim vector, tell the readout, turn the guns, move the arc.</summary>
+    private void AimAlong(Vector3 aimVector)
+    {
+        _currentDirection = aimVector;
         AimSolution aim = AimSolution.From(_currentDirection, _power, _minLength, _maxLength, StartAimingPoint.Forward);
         AngleChanged?.Invoke(aim.Angle);
         PowerChanged?.Invoke(aim.Speed);
@@ -207,40 +254,11 @@ public sealed class PlayerAimingHolder : Component
 
     private static void HideTrajectoryRenderer(TrajectoryRenderer renderer) => renderer.HideTrajectory();
 
-    private bool ExistAlivePlayerTanks()
-    {
-        for (int i = 0; i < _playerTanks.Count; i++)
-        {
-            if (!_playerTanks[i].IsDied) return true;
-        }
-        return false;
-    }
-
-    // A volley flies in the vertical plane of the tank that fires it, so two tanks can only ever hit
-    // each other when they stand in one row. With no living player tank in a row of a living enemy
-    // tank neither side can harm the other again, and the battle would go on for ever: it is lost.
-    private bool ExistPlayerTanksFacingEnemy()
-    {
-        if (_enemyBattleController == null) return ExistAlivePlayerTanks();
-        IReadOnlyList<Tank> enemies = _enemyBattleController.EnemyTanks;
-        for (int i = 0; i < _playerTanks.Count; i++)
-        {
-            Tank tank = _playerTanks[i];
-            if (tank.IsDied) continue;
-            float z = tank.Transform.Position.Z;
-            for (int j = 0; j < enemies.Count; j++)
-            {
-                if (!enemies[j].IsDied && MathF.Abs(enemies[j].Transform.Position.Z - z) < SAME_ROW_DISTANCE) return true;
-            }
-        }
-        return false;
-    }
-
     private void OnEnemyShotCompleted() => _resetAim.Start(Runtime.Time, RESET_AIM_DELAY);
 
     private void ResetAim()
     {
-        if (ExistPlayerTanksFacingEnemy())
+        if (!_defeatRule.IsLost(_playerTanks, _enemyBattleController?.EnemyTanks, out DefeatReason reason))
         {
             if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);
             _isAimAvailable = true;
@@ -248,13 +266,14 @@ public sealed class PlayerAimingHolder : Component
         else
         {
             _isPlayerLost = true;
-            AllPlayerTanksDestroyed?.Invoke();
+            Defeated?.Invoke(reason);
         }
     }
 
     private void OnShotButtonClicked()
     {
         _isAimAvailable = false;
+        if (_enemyBattleController != null) _defeatRule.BeginTurn(_playerTanks, _enemyBattleController.EnemyTanks);
         SetPreviousTrajectory();
         // A shot without an aim in progress cannot come from the shot button (it only shows after a
         // drag); if one comes anyway, the last aim is fired again rather than failing.

@@ -33,7 +33,8 @@ public sealed class PlayerShootingHolder : Component
         _aimingHolder = aimingHolder;
         aimingHolder.AimCompleted += OnAimCompleted;
         _tanks = tanks;
-        _objectsPoolService = objectsPoolService;
+        // Through the landing markers, when the side has them, so they see where each rocket ends.
+        _objectsPoolService = GetComponent<LandingMarkers>()?.Watch(objectsPoolService) ?? objectsPoolService;
     }
 
     public void SetBonusPanel(BonusesPanel bonusesPanel) => _bonusesPanel = bonusesPanel;

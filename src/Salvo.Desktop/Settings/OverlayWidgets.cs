@@ -1,0 +1,79 @@
+using System.Numerics;
+using Raylib_cs;
+using Salvo.Desktop.Text;
+
+namespace Salvo.Desktop.Settings;
+
+/// <summary>The pause screens' controls, drawn and read in one call each: buttons, on/off switches and a slider.</summary>
+internal sealed class OverlayWidgets
+{
+    private static readonly Color _text = new(240, 236, 226, 255);
+    private static readonly Color _darkText = new(30, 24, 16, 255);
+    private static readonly Color _track = new(60, 66, 84, 255);
+    private static readonly Color _gold = new(232, 180, 70, 255);
+
+    private readonly FontLibrary _fonts;
+    private bool _draggingSlider;
+
+    public OverlayWidgets(FontLibrary fonts) => _fonts = fonts;
+
+    public void Heading(string text, float centreX, float y, float size, Color color)
+    {
+        Vector2 measured = _fonts.Measure(text, size);
+        _fonts.Draw(text, new Vector2(centreX - measured.X * 0.5f, y), size, color);
+    }
+
+    public void Label(string text, float x, float centreY, float size)
+    {
+        Vector2 measured = _fonts.Measure(text, size);
+        _fonts.Draw(text, new Vector2(x, centreY - measured.Y * 0.5f), size, _text);
+    }
+
+    /// <summary>A rounded gold button; true on the frame it is clicked.</summary>
+    public bool Button(Rectangle rect, string label, float scale)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        bool hover = Raylib.CheckCollisionPointRec(mouse, rect);
+        bool held = hover && Raylib.IsMouseButtonDown(MouseButton.Left);
+        Color fill = held ? new Color(200, 150, 50, 255) : hover ? new Color(250, 200, 90, 255) : _gold;
+        Raylib.DrawRectangleRounded(rect, 0.35f, 12, fill);
+        float size = 34f * scale;
+        Vector2 text = _fonts.Measure(label, size);
+        _fonts.Draw(label, new Vector2(rect.X + (rect.Width - text.X) * 0.5f, rect.Y + (rect.Height - text.Y) * 0.5f), size, _darkText);
+        return hover && Raylib.IsMouseButtonReleased(MouseButton.Left);
+    }
+
+    /// <summary>An On/Off switch; returns the value after this frame's click.</summary>
+    public bool Switch(Rectangle rect, bool on, float scale)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        bool hover = Raylib.CheckCollisionPointRec(mouse, rect);
+        Raylib.DrawRectangleRounded(rect, 1f, 16, on ? new Color(64, 178, 92, 255) : _track);
+        float knob = rect.Height - 8f * scale;
+        float knobX = on ? rect.X + rect.Width - knob - 4f * scale : rect.X + 4f * scale;
+        Raylib.DrawRectangleRounded(new Rectangle(knobX, rect.Y + 4f * scale, knob, knob), 1f, 16, hover ? Color.White : _text);
+        string label = on ? "On" : "Off";
+        float size = 26f * scale;
+        Vector2 text = _fonts.Measure(label, size);
+        float textX = on ? rect.X + 14f * scale : rect.X + rect.Width - text.X - 14f * scale;
+        _fonts.Draw(label, new Vector2(textX, rect.Y + (rect.Height - text.Y) * 0.5f), size, _text);
+        return hover && Raylib.IsMouseButtonReleased(MouseButton.Left) ? !on : on;
+    }
+
+    /// <summary>A 0..1 slider that follows the pointer while held; returns the value after this frame.</summary>
+    public float Slider(Rectangle rect, float value, float scale)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        bool hover = Raylib.CheckCollisionPointRec(mouse, rect with { Y = rect.Y - 10f * scale, Height = rect.Height + 20f * scale });
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && hover) _draggingSlider = true;
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) _draggingSlider = false;
+        if (_draggingSlider) value = Math.Clamp((mouse.X - rect.X) / rect.Width, 0f, 1f);
+        float barHeight = 10f * scale;
+        float barY = rect.Y + (rect.Height - barHeight) * 0.5f;
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, barY, rect.Width, barHeight), 1f, 8, _track);
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, barY, rect.Width * value, barHeight), 1f, 8, _gold);
+        float knob = rect.Height;
+        Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * value, rect.Y + rect.Height * 0.5f), knob * 0.5f, hover || _draggingSlider ? Color.White : _text);
+        return value;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace Salvo.Desktop.Settings;
+
+/// <summary>The settings screen of the pause menu: one row per setting, then New game and Back.</summary>
+internal sealed class SettingsPanel
+{
+    public enum Choice { None, Back, NewGame }
+
+    private static readonly Color _title = new(240, 196, 92, 255);
+    private static readonly Color _note = new(170, 178, 196, 255);
+
+    private readonly OverlayWidgets _widgets;
+
+    public SettingsPanel(OverlayWidgets widgets) => _widgets = widgets;
+
+    /// <summary>Draws the panel for <paramref name="session"/>'s settings, changes them as clicked, and returns the choice.</summary>
+    public Choice Draw(SettingsSession session)
+    {
+        int w = Raylib.GetScreenWidth();
+        int h = Raylib.GetScreenHeight();
+        float s = MathF.Min(w / 1280f, h / 720f);
+        float cx = w * 0.5f;
+        float top = h * 0.5f - 300f * s;
+        _widgets.Heading("Settings", cx, top, 56f * s, _title);
+
+        GameSettings now = session.Current;
+        float labelX = cx - 320f * s;
+        float controlX = cx + 110f * s;
+        float row = top + 105f * s;
+        float step = 62f * s;
+        float font = 30f * s;
+
+        _widgets.Label("Master volume", labelX, row, font);
+        float volume = _widgets.Slider(new Rectangle(controlX, row - 14f * s, 170f * s, 28f * s), now.MasterVolume, s);
+        _widgets.Label(((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%", controlX + 190f * s, row, 26f * s);
+        bool effects = Row("Sound effects (M)", now.SoundEffects, labelX, controlX, row += step, font, s);
+        bool fullscreen = Row("Fullscreen (F11)", now.Fullscreen, labelX, controlX, row += step, font, s);
+        bool vsync = Row("Vertical sync", now.VSync, labelX, controlX, row += step, font, s);
+        bool multisampling = Row("Multisampling", now.Multisampling ?? session.MultisamplingOn, labelX, controlX, row += step, font, s);
+        bool frameRate = Row("Frame-rate readout", now.ShowFrameRate, labelX, controlX, row += step, font, s);
+        _widgets.Heading("Multisampling changes at the next start.", cx, row + 36f * s, 22f * s, _note);
+
+        GameSettings next = now with
+        {
+            MasterVolume = volume,
+            SoundEffects = effects,
+            Fullscreen = fullscreen,
+            VSync = vsync,
+            // Left to the machine until the player flips it.
+            Multisampling = multisampling == (now.Multisampling ?? session.MultisamplingOn) ? now.Multisampling : multisampling,
+            ShowFrameRate = frameRate,
+        };
+        // While the pointer is held (the volume slider's drag) changes apply at once and are stored on release.
+        session.Change(next, remember: !Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        float buttonsY = h * 0.5f + 215f * s;
+        var newGame = new Rectangle(cx - 330f * s, buttonsY, 320f * s, 70f * s);
+        var back = newGame with { X = cx + 10f * s };
+        if (_widgets.Button(newGame, "Start a new game", s)) return Choice.NewGame;
+        return _widgets.Button(back, "Back", s) ? Choice.Back : Choice.None;
+    }
+
+    private bool Row(string label, bool value, float labelX, float controlX, float y, float font, float s)
+    {
+        _widgets.Label(label, labelX, y, font);
+        return _widgets.Switch(new Rectangle(controlX, y - 22f * s, 120f * s, 44f * s), value, s);
+    }
+}

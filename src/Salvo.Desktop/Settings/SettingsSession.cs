@@ -1,0 +1,100 @@
+using Raylib_cs;
+using Salvo.Desktop.Hosting;
+using Salvo.Engine.Storage;
+using Salvo.Game.UI.HUD.Settings;
+
+namespace Salvo.Desktop.Settings;
+
+/// <summary>
+/// The settings of this run: applies each change to the window and the sound device at once and
+/// stores it, so M, F11 and the settings panel all change (and remember) the same values. It is also
+/// what the HUD's gear and frame-rate readout reach the host through.
+/// </summary>
+internal sealed class SettingsSession : ISettingsMenu
+{
+    private readonly SettingsStorage _storage;
+    private readonly IKeyValueStore _store;
+    private readonly FullscreenToggle _fullscreen;
+    private readonly bool _remembersWindow;
+    private ResizeSettle? _resize;
+    private bool _openRequested;
+    private bool _unsaved;
+
+    // remembersWindow is false in smoke runs, which must not change what a player's next start finds.
+    public SettingsSession(GameSettings settings, SettingsStorage storage, IKeyValueStore store, FullscreenToggle fullscreen,
+        bool multisamplingOn, bool remembersWindow)
+    {
+        Current = settings;
+        _storage = storage;
+        _store = store;
+        _fullscreen = fullscreen;
+        MultisamplingOn = multisamplingOn;
+        _remembersWindow = remembersWindow;
+    }
+
+    public GameSettings Current { get; private set; }
+
+    /// <summary>Whether this window draws with multisampling (a change shows at the next start).</summary>
+    public bool MultisamplingOn { get; }
+
+    public bool ShowFrameRate => Current.ShowFrameRate;
+
+    public void Open() => _openRequested = true;
+
+    /// <summary>True once after the gear asked for the panel.</summary>
+    public bool TakeOpenRequest()
+    {
+        bool requested = _openRequested;
+        _openRequested = false;
+        return requested;
+    }
+
+    /// <summary>Applies what the settings say to the freshly opened window and sound device, before the first frame.</summary>
+    public void ApplyAtStart()
+    {
+        Raylib.SetMasterVolume(Current.EffectiveVolume);
+        if (Current.Fullscreen && !_fullscreen.IsFullscreen) _fullscreen.Toggle();
+    }
+
+    /// <summary>Applies <paramref name="next"/>; stores it unless <paramref name="remember"/> is false (a drag still going on).</summary>
+    public void Change(GameSettings next, bool remember = true)
+    {
+        next = next.Validated();
+        if (next != Current)
+        {
+            GameSettings was = Current;
+            Current = next;
+            _unsaved = true;
+            if (next.EffectiveVolume != was.EffectiveVolume) Raylib.SetMasterVolume(next.EffectiveVolume);
+            if (next.VSync != was.VSync)
+            {
+                if (next.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            if (next.Fullscreen != _fullscreen.IsFullscreen) _fullscreen.Toggle();
+        }
+        if (!remember || !_unsaved) return;
+        _storage.Save(Current);
+        _unsaved = false;
+    }
+
+    /// <summary>M: sound effects on or off; returns whether they are on now.</summary>
+    public bool ToggleSound()
+    {
+        Change(Current with { SoundEffects = !Current.SoundEffects });
+        return Current.SoundEffects;
+    }
+
+    /// <summary>After F11 or Alt+Enter switched the window: remembers the new state.</summary>
+    public void FollowFullscreen() => Change(Current with { Fullscreen = _fullscreen.IsFullscreen });
+
+    /// <summary>Each frame: stores the windowed size once a resize has settled.</summary>
+    public void WatchWindowSize(double seconds)
+    {
+        if (!_remembersWindow || _fullscreen.IsFullscreen) return;
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        _resize ??= new ResizeSettle(width, height);
+        if (_resize.Update(width, height, seconds)) WindowSettings.Save(_store, width, height);
+    }
+}

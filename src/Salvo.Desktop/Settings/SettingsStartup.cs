@@ -1,0 +1,45 @@
+using Raylib_cs;
+using Salvo.Desktop.Hosting;
+using Salvo.Game.Infrastructure.Services.Logging;
+
+namespace Salvo.Desktop.Settings;
+
+/// <summary>
+/// Opens the window as the settings say. Multisampling has to be chosen before the window exists,
+/// but whether the renderer is a software one is only known after; so when the choice is the
+/// machine's and the renderer turns out to be a software one, the window is opened once more
+/// without it, before anything is drawn or loaded.
+/// </summary>
+internal static class SettingsStartup
+{
+    // Always run: otherwise a minimised window stops the loop inside the window library, and the
+    // game would carry on unpaused, mid-drag, the moment it is restored.
+    private const ConfigFlags BASE_FLAGS = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
+
+    /// <summary>Opens the window; returns whether it is ready, and whether it draws with multisampling.</summary>
+    public static bool OpenWindow(int width, int height, string title, GameSettings settings, bool multisamplingAllowed, ILogger logger,
+        out bool multisampling)
+    {
+        multisampling = MultisamplingChoice.Decide(multisamplingAllowed, settings.Multisampling, softwareRenderer: false);
+        Open(width, height, title, settings, multisampling);
+        if (!Raylib.IsWindowReady()) return false;
+        string renderer = GraphicsRenderer.Read();
+        bool software = GraphicsRenderer.IsSoftware(renderer);
+        bool wanted = MultisamplingChoice.Decide(multisamplingAllowed, settings.Multisampling, software);
+        if (wanted == multisampling) return true;
+        logger.Log($"Software renderer ({renderer}): drawing without multisampling; the settings can turn it on.");
+        Raylib.CloseWindow();
+        multisampling = wanted;
+        Open(width, height, title, settings, multisampling);
+        return Raylib.IsWindowReady();
+    }
+
+    private static void Open(int width, int height, string title, GameSettings settings, bool multisampling)
+    {
+        ConfigFlags flags = BASE_FLAGS;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        LibraryLog.OpenWindow(width, height, title);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Salvo.Engine.Cameras;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+
+namespace Salvo.Game.CameraLogic;
+
+/// <summary>
+/// Frames the merge view for the window's shape: keeping its direction, the camera moves along its
+/// line of sight to the nearest point from which every given point of the merge field (its places
+/// and the row marks at their far ends) lies inside the window, below the HUD's top bar, above its
+/// bottom buttons and off its side edges. It frames again whenever the window size changes, until the
+/// battle has begun (from then on the battle's moves own the camera).
+/// </summary>
+public sealed class MergeViewFraming : Component
+{
+    // The HUD is laid out on a 1920×1080 design canvas scaled by the geometric mean of both ratios.
+    private static readonly Vector2 _designSize = new(1920f, 1080f);
+    private const int SEARCH_STEPS = 24;
+
+    private Vector3[] _points = [];
+    private Vector3 _target;
+    private float _topReserve;
+    private float _bottomReserve;
+    private float _sideReserve;
+    private float _minDistance = 1f;
+    private float _maxDistance = 40f;
+    private Camera? _lens;
+    [NonSerialized] private CameraMovement? _movement;
+    [NonSerialized] private Vector2 _framedFor;
+
+    /// <summary>The world points kept in view.</summary>
+    public IReadOnlyList<Vector3> Points => _points;
+
+    /// <summary>Sets what the template is authored with: the points, the aim point and the HUD's reserves in design units.</summary>
+    internal void Configure(Camera lens, Vector3[] points, Vector3 target, float topReserve, float bottomReserve, float sideReserve,
+        float minDistance, float maxDistance)
+    {
+        _lens = lens;
+        _points = points;
+        _target = target;
+        _topReserve = topReserve;
+        _bottomReserve = bottomReserve;
+        _sideReserve = sideReserve;
+        _minDistance = minDistance;
+        _maxDistance = maxDistance;
+    }
+
+    /// <summary>The part of a window of <paramref name="window"/> pixels the points must stay in.</summary>
+    public ScreenRect AllowedArea(Vector2 window)
+    {
+        float scale = MathF.Sqrt(window.X / _designSize.X * (window.Y / _designSize.Y));
+        float side = _sideReserve * scale;
+        float top = _topReserve * scale;
+        return new ScreenRect(side, top, window.X - 2f * side, window.Y - top - _bottomReserve * scale);
+    }
+
+    protected override void Awake() => _movement = GetComponent<CameraMovement>();
+
+    protected override void Start() => FrameIfNeeded();
+
+    protected override void Update() => FrameIfNeeded();
+
+    private void FrameIfNeeded()
+    {
+        if (_lens == null || (_movement?.HasLeftMergeView ?? false)) return;
+        Vector2 window = _lens.EffectiveViewportSize;
+        if (window == _framedFor || window.X <= 0f || window.Y <= 0f) return;
+        _framedFor = window;
+        Frame();
+    }
+
+    /// <summary>Moves the camera to the nearest distance (within its limits) at which every point fits.</summary>
+    public void Frame()
+    {
+        Camera lens = _lens ?? throw new InvalidOperationException("The merge framing has no lens set.");
+        ScreenRect area = AllowedArea(lens.EffectiveViewportSize);
+        Vector3 forward = Vector3.Normalize(Transform.Forward);
+        float near = _minDistance;
+        float far = _maxDistance;
+        for (int i = 0; i < SEARCH_STEPS; i++)
+        {
+            float middle = (near + far) * 0.5f;
+            Transform.Position = _target - forward * middle;
+            if (AllInside(lens, area)) far = middle;
+            else near = middle;
+        }
+        Transform.Position = _target - forward * far;
+    }
+
+    private bool AllInside(Camera lens, ScreenRect area)
+    {
+        for (int i = 0; i < _points.Length; i++)
+        {
+            if (!lens.ProjectToScreen(_points[i], out Vector2 screen) || !area.Contains(screen)) return false;
+        }
+        return true;
+    }
+}

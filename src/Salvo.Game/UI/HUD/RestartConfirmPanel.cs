@@ -1,0 +1,62 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+
+namespace Salvo.Game.UI.HUD;
+
+/// <summary>
+/// The question before a restart loses work: hidden (scale 0) until asked; Restart raises
+/// <see cref="Confirmed"/>, Keep playing only closes it. Its dimmer keeps the pointer off the field
+/// while it is open.
+/// </summary>
+public sealed class RestartConfirmPanel : Component
+{
+    public const string QUESTION = "Restart the level?";
+    public const string DETAIL = "Purchases since the last win are lost.";
+
+    private UiButton? _confirmButton;
+    private UiButton? _cancelButton;
+    [NonSerialized] private Action? _onConfirm;
+    [NonSerialized] private Action? _onCancel;
+
+    /// <summary>Raised when the player confirms the restart.</summary>
+    public event Action? Confirmed;
+
+    public bool IsShown => Transform.LocalScale != Vector3.Zero;
+
+    public UiButton ConfirmButton => _confirmButton ?? throw new InvalidOperationException("The restart question has no confirm button set.");
+
+    public UiButton CancelButton => _cancelButton ?? throw new InvalidOperationException("The restart question has no cancel button set.");
+
+    /// <summary>Sets what the template is authored with.</summary>
+    internal void Configure(UiButton confirmButton, UiButton cancelButton)
+    {
+        _confirmButton = confirmButton;
+        _cancelButton = cancelButton;
+    }
+
+    public void Ask() => Transform.LocalScale = Vector3.One;
+
+    protected override void Awake()
+    {
+        _onConfirm ??= OnConfirm;
+        _onCancel ??= Hide;
+        ConfirmButton.Click += _onConfirm;
+        CancelButton.Click += _onCancel;
+        Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_confirmButton != null) _confirmButton.Click -= _onConfirm;
+        if (_cancelButton != null) _cancelButton.Click -= _onCancel;
+    }
+
+    private void Hide() => Transform.LocalScale = Vector3.Zero;
+
+    private void OnConfirm()
+    {
+        Hide();
+        Confirmed?.Invoke();
+    }
+}

@@ -1,0 +1,79 @@
+using Salvo.Desktop.Hosting;
+
+namespace Salvo.Desktop.Tests.Hosting;
+
+public sealed class DesktopOptionsTests
+{
+    // Every option with a value it accepts; the usage must list each.
+    public static TheoryData<string[]> EveryOption => new()
+    {
+        { ["--help"] }, { ["-h"] }, { ["--version"] }, { ["--data-dir", "/tmp/d"] }, { ["--frames", "3"] },
+        { ["--frames", "3", "--screenshot", "a.png"] }, { ["--frames", "3", "--script", "s.txt"] }, { ["--autoplay"] },
+        { ["--size", "800x600"] }, { ["--seed", "-4"] }, { ["--no-audio"] }, { ["--no-msaa"] }, { ["--verbose"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryOption))]
+    public void Every_option_is_accepted_and_listed_in_the_usage(string[] args)
+    {
+        Assert.NotNull(DesktopOptions.Parse(args, out string? error));
+        Assert.Null(error);
+        foreach (string arg in args)
+        {
+            if (arg.StartsWith('-') && !arg.StartsWith("-4", StringComparison.Ordinal)) Assert.Contains(arg, DesktopOptions.USAGE, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_wins_over_what_follows_it(string help)
+    {
+        DesktopOptions? options = DesktopOptions.Parse([help, "--no-such-option"], out string? error);
+
+        Assert.True(options?.ShowHelp);
+        Assert.Null(error);
+    }
+
+    [Fact]
+    public void Version_and_verbose_are_read()
+    {
+        Assert.True(DesktopOptions.Parse(["--version"], out _)?.ShowVersion);
+        DesktopOptions? verbose = DesktopOptions.Parse(["--verbose", "--no-audio"], out _);
+        Assert.True(verbose?.Verbose);
+        Assert.False(verbose?.ShowHelp);
+        Assert.False(DesktopOptions.Parse([], out _)?.Verbose);
+    }
+
+    [Theory]
+    [InlineData("100x100", "--size 100x100 is out of range: width 320-16384, height 240-16384")]
+    [InlineData("319x240", "--size 319x240 is out of range: width 320-16384, height 240-16384")]
+    [InlineData("320x16385", "--size 320x16385 is out of range: width 320-16384, height 240-16384")]
+    [InlineData("1280", "--size needs WIDTHxHEIGHT, e.g. 1280x720")]
+    [InlineData("99999999999x720", "--size needs WIDTHxHEIGHT, e.g. 1280x720")]
+    public void A_refused_size_says_the_limits_or_the_form(string size, string message)
+    {
+        Assert.Null(DesktopOptions.Parse(["--size", size], out string? error));
+        Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData(320, 240)]
+    [InlineData(16384, 16384)]
+    public void The_size_limits_themselves_are_allowed(int width, int height)
+    {
+        DesktopOptions? options = DesktopOptions.Parse(["--size", $"{width}x{height}"], out _);
+
+        Assert.Equal((width, height), (options?.Width, options?.Height));
+    }
+
+    [Theory]
+    [InlineData("--frames", "0", "--frames needs a whole number from 1 to 2147483647")]
+    [InlineData("--frames", "2147483648", "--frames needs a whole number from 1 to 2147483647")]
+    [InlineData("--seed", "2147483648", "--seed needs a whole number from -2147483648 to 2147483647")]
+    public void Number_errors_say_the_range(string option, string value, string message)
+    {
+        Assert.Null(DesktopOptions.Parse([option, value], out string? error));
+        Assert.Equal(message, error);
+    }
+}

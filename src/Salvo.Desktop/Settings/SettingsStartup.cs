@@ -28,6 +28,7 @@ internal static class SettingsStartup
         bool wanted = MultisamplingChoice.Decide(multisamplingAllowed, settings.Multisampling, software);
         if (wanted == multisampling) return true;
         logger.Log($"Software renderer ({renderer}): drawing without multisampling; the settings can turn it on.");
+        using DisplayHold hold = DisplayHold.Open();
         Raylib.CloseWindow();
         multisampling = wanted;
         Open(width, height, title, settings, multisampling);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Salvo.Engine;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
@@ -9,6 +11,7 @@ using Salvo.Game.Content.MergeField;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
@@ -180,8 +183,27 @@ public sealed class AutoPlayer
         Log("level", _levelNumber);
         player.PlayerWin += () => Finish(player, true);
         player.PlayerLost += () => Finish(player, false);
+        player.PlayerDefeated += reason => LogDefeat(player, reason);
         _waitFrames = _options.SettleFrames;
         return false;
+    }
+
+    // For traces: why the level was lost and where every tank stood, with its level and health left.
+    private void LogDefeat(PlayerBattleController player, DefeatReason reason)
+    {
+        if (_options.Log == null) return;
+        var line = new StringBuilder($"defeat {reason} player:");
+        AppendTanks(line, player.TanksSpawnController.PlayerTanks);
+        line.Append(" enemy:");
+        AppendTanks(line, player.EnemyBattleController!.EnemyTanks);
+        _options.Log(line.ToString());
+    }
+
+    private static void AppendTanks(StringBuilder line, IReadOnlyList<Tank> tanks)
+    {
+        foreach (Tank t in tanks)
+            line.Append(CultureInfo.InvariantCulture,
+                $" L{t.TankLevel}{(t.IsDied ? " dead" : "")} at ({t.Transform.Position.X:0.0}, {t.Transform.Position.Z:0.0}) health {t.TankHealth?.RemainingHealth}");
     }
 
     private void Finish(PlayerBattleController player, bool won)
@@ -257,9 +279,12 @@ public sealed class AutoPlayer
                 Tank a = tanks[i], b = tanks[j];
                 if (a.TankLevel != b.TankLevel || a.TankLevel >= maxLevel || a.IsDied || b.IsDied) continue;
                 if (a.CurrentGridPoint == null || b.CurrentGridPoint == null) continue;
+                // Two tanks that each hold an enemy row alone stay apart: the row left would fall to a new, weak tank.
+                if (HoldsRowAlone(player, tanks, a) && HoldsRowAlone(player, tanks, b)) continue;
                 if (SlipsThisMerge()) return false;
-                // The merged tank takes the target's place: keep the one in the better row.
-                bool aBetter = RowValue(player, a.CurrentGridPoint.Transform.Position.Z) >= RowValue(player, b.CurrentGridPoint.Transform.Position.Z);
+                // The merged tank takes the target's place: keep the one in the row that needs it more,
+                // where the enemy's strength most outweighs the player's.
+                bool aBetter = RowNeed(player, a.CurrentGridPoint.Transform.Position.Z) >= RowNeed(player, b.CurrentGridPoint.Transform.Position.Z);
                 Tank from = aBetter ? b : a, to = aBetter ? a : b;
                 Drag(from.CurrentGridPoint!.Transform.Position, to.CurrentGridPoint!.Transform.Position);
                 Log("merge", a.TankLevel);
@@ -378,6 +403,25 @@ public sealed class AutoPlayer
             return true;
         }
         return false;
+    }
+
+    private static bool HoldsRowAlone(PlayerBattleController player, List<Tank> tanks, Tank tank)
+    {
+        float z = tank.CurrentGridPoint!.Transform.Position.Z;
+        return RowValue(player, z) > 0 && TanksInRow(tanks, z) == 1;
+    }
+
+    // How much the enemy's strength in the row at depth z outweighs the player's (a row without enemies needs nothing).
+    private static int RowNeed(PlayerBattleController player, float z)
+    {
+        if (RowValue(player, z) == 0) return int.MinValue;
+        int need = 0;
+        foreach (Tank enemy in player.EnemyBattleController!.EnemyTanks)
+            if (!enemy.IsDied && MathF.Abs(enemy.Transform.Position.Z - z) < ROW_REACH) need += enemy.GetLevelVolume();
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
+            if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
+                need -= tank.GetLevelVolume();
+        return need;
     }
 
     private static int RowValue(PlayerBattleController player, float z)

@@ -17,7 +17,7 @@ internal static class LoopPasses
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;
 
-    private const int TOP_LEVEL = 5;
+    private const int TOP_LEVEL = 3;
     private const int MOST_PER_ROW = 4;
     private const float SAME_ROW = 0.7f;
     private const float CLEAR_GAP = 1.3f;

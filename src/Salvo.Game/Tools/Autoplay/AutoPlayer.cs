@@ -38,6 +38,7 @@ public sealed class AutoPlayer
     private const int DRAG_FRAMES = 4;
     private const float ROW_REACH = 0.7f;
     private const int TUTORIAL_LEVELS = 2;
+    private const int MAX_REINFORCEMENTS = 3;
 
     private readonly GameRuntime _runtime;
     private readonly LevelProbe _level;
@@ -67,6 +68,7 @@ public sealed class AutoPlayer
     private float _levelStartTime;
     private bool _mergeSlipDrawn;
     private bool _skipMerges;
+    private int _reinforcements;
 
     public AutoPlayer(GameRuntime runtime, AutoPlayerOptions? options = null)
     {
@@ -174,6 +176,7 @@ public sealed class AutoPlayer
         _tanksBought = 0;
         _mergeSlipDrawn = false;
         _skipMerges = false;
+        _reinforcements = 0;
         _armyStrength = 0;
         _enemyStrength = 0;
         _levelStartTime = _runtime.Time.Time;
@@ -254,7 +257,7 @@ public sealed class AutoPlayer
             return;
         }
         if (!_skipMerges && TryMerge(player)) return;
-        if (TryCoverEnemyRow(player) || TryMoveToEnemyRow(player)) return;
+        if (TryCoverEnemyRow(player) || TryMoveToEnemyRow(player) || TryReinforce(player)) return;
         UiButton start = hud.BattlePanel.BattleButton;
         UiRect startRect = start.SceneObject.GetComponent<UiRect>()!;
         if (IsClickable(startRect, start))
@@ -281,6 +284,8 @@ public sealed class AutoPlayer
                 if (a.CurrentGridPoint == null || b.CurrentGridPoint == null) continue;
                 // Two tanks that each hold an enemy row alone stay apart: the row left would fall to a new, weak tank.
                 if (HoldsRowAlone(player, tanks, a) && HoldsRowAlone(player, tanks, b)) continue;
+                // Nor does one row's tank grow far past the weakest row's: that row would be lost first.
+                if (a.TankLevel + 1 > WeakestHolderLevel(player, tanks) + 2) continue;
                 if (SlipsThisMerge()) return false;
                 // The merged tank takes the target's place: keep the one in the row that needs it more,
                 // where the enemy's strength most outweighs the player's.
@@ -403,6 +408,55 @@ public sealed class AutoPlayer
             return true;
         }
         return false;
+    }
+
+    // The level of the best tank in the enemy row held most weakly (-1 when a row is not held).
+    private static int WeakestHolderLevel(PlayerBattleController player, List<Tank> tanks)
+    {
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        int weakest = int.MaxValue;
+        for (int i = 0; i < grid.Count; i += MergeFieldLayout.COLUMNS)
+        {
+            float z = grid.GetGridPoint(i).Transform.Position.Z;
+            if (RowValue(player, z) == 0) continue;
+            int best = -1;
+            foreach (Tank tank in tanks)
+                if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
+                    best = Math.Max(best, tank.TankLevel);
+            weakest = Math.Min(weakest, best);
+        }
+        return weakest == int.MaxValue ? int.MaxValue / 2 : weakest;
+    }
+
+    // A spare tank (beside another in its row) moves to the enemy row that needs it most, a few times a merge phase.
+    private bool TryReinforce(PlayerBattleController player)
+    {
+        if (_reinforcements >= MAX_REINFORCEMENTS) return false;
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
+        TankGridPoint? target = null;
+        int targetNeed = 0;
+        for (int i = 0; i < grid.Count; i++)
+        {
+            TankGridPoint place = grid.GetGridPoint(i);
+            int need = RowNeed(player, place.Transform.Position.Z);
+            if (place.IsAvailable && need > targetNeed) (target, targetNeed) = (place, need);
+        }
+        if (target == null) return false;
+        float targetZ = target.Transform.Position.Z;
+        Tank? spare = null;
+        foreach (Tank tank in tanks)
+        {
+            if (tank.IsDied || tank.CurrentGridPoint == null) continue;
+            float z = tank.CurrentGridPoint.Transform.Position.Z;
+            if (MathF.Abs(z - targetZ) < ROW_REACH || TanksInRow(tanks, z) < 2 || RowNeed(player, z) >= targetNeed) continue;
+            if (spare == null || tank.TankLevel > spare.TankLevel) spare = tank;
+        }
+        if (spare == null) return false;
+        _reinforcements++;
+        Drag(spare.CurrentGridPoint!.Transform.Position, target.Transform.Position);
+        Log("reinforce", spare.TankLevel);
+        return true;
     }
 
     private static bool HoldsRowAlone(PlayerBattleController player, List<Tank> tanks, Tank tank)

@@ -203,16 +203,12 @@ internal static class CampaignPlans
             Tank(1, -17.1f, EnemyRows.THIRD),
             Tank(1, -17.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
-        // Level 21: 4 rows of enemies (strength 16), one tower per enemy row.
+        // Level 21: 4 rows of enemies (strength 12), one tower per enemy row.
         new("Level 21", Enemy(precision: 0.58f,
             Tank(1, -16.5f, EnemyRows.BACK),
-            Tank(0, -18.5f, EnemyRows.BACK),
             Tank(1, -17.1f, EnemyRows.SECOND),
-            Tank(0, -19.1f, EnemyRows.SECOND),
             Tank(1, -16.1f, EnemyRows.THIRD),
-            Tank(0, -18.1f, EnemyRows.THIRD),
-            Tank(1, -16.8f, EnemyRows.FRONT),
-            Tank(0, -18.8f, EnemyRows.FRONT)),
+            Tank(1, -16.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
@@ -241,89 +237,77 @@ internal static class CampaignPlans
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
-        // Level 24: 4 rows of enemies (strength 36), staggered towers of different heights.
+        // Level 24: 4 rows of enemies (strength 32), staggered towers of different heights.
         new("Level 24", Enemy(precision: 0.66f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(0, -18.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(0, -19.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(0, -18.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(0, -18.8f, EnemyRows.FRONT)),
+            Tank(2, -16.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.SECOND, 4);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 25: 4 rows of enemies (strength 56), two walls: a low one near the player, a higher one near the enemy.
+        // Level 25: 4 rows of enemies (strength 44), two walls: a low one near the player, a higher one near the enemy.
         new("Level 25", Enemy(precision: 0.68f,
-            Tank(2, -16f, EnemyRows.BACK),
-            Tank(1, -18f, EnemyRows.BACK),
-            Tank(1, -20f, EnemyRows.BACK),
-            Tank(2, -16.6f, EnemyRows.SECOND),
-            Tank(1, -18.6f, EnemyRows.SECOND),
-            Tank(1, -20.6f, EnemyRows.SECOND),
-            Tank(2, -15.6f, EnemyRows.THIRD),
-            Tank(1, -17.6f, EnemyRows.THIRD),
-            Tank(1, -19.6f, EnemyRows.THIRD),
-            Tank(2, -16.3f, EnemyRows.FRONT),
-            Tank(1, -18.3f, EnemyRows.FRONT),
-            Tank(1, -20.3f, EnemyRows.FRONT)),
+            Tank(2, -16.5f, EnemyRows.BACK),
+            Tank(1, -18.5f, EnemyRows.BACK),
+            Tank(2, -17.1f, EnemyRows.SECOND),
+            Tank(1, -19.1f, EnemyRows.SECOND),
+            Tank(2, -16.1f, EnemyRows.THIRD),
+            Tank(1, -18.1f, EnemyRows.THIRD),
+            Tank(2, -16.8f, EnemyRows.FRONT),
+            Tank(1, -18.8f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
                 Wall(t, -14.5f, 4);
             }),
-        // Level 26: 4 rows of enemies (strength 64), a fortress: a wall across the table and a tall tower before the front row.
+        // Level 26: 4 rows of enemies (strength 44), a fortress: a wall across the table and a tall tower before the front row.
         new("Level 26", Enemy(precision: 0.7f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(2, -18.5f, EnemyRows.BACK),
+            Tank(1, -18.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(2, -19.1f, EnemyRows.SECOND),
+            Tank(1, -19.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -18.1f, EnemyRows.THIRD),
+            Tank(1, -18.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -18.8f, EnemyRows.FRONT)),
+            Tank(1, -18.8f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 68), a tower in the back row's line of fire.
+        // Level 27: 4 rows of enemies (strength 44), a tower in the back row's line of fire.
         new("Level 27", Enemy(precision: 0.73f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(2, -18.5f, EnemyRows.BACK),
-            Tank(0, -20.5f, EnemyRows.BACK),
+            Tank(1, -18.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(2, -19.1f, EnemyRows.SECOND),
-            Tank(0, -21.1f, EnemyRows.SECOND),
+            Tank(1, -19.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -18.1f, EnemyRows.THIRD),
-            Tank(0, -20.1f, EnemyRows.THIRD),
+            Tank(1, -18.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -18.8f, EnemyRows.FRONT),
-            Tank(0, -20.8f, EnemyRows.FRONT)),
+            Tank(1, -18.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 28: 4 rows of enemies (strength 76), a low wall across the whole table.
+        // Level 28: 4 rows of enemies (strength 48), a low wall across the whole table.
         new("Level 28", Enemy(precision: 0.75f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(2, -18.5f, EnemyRows.BACK),
-            Tank(1, -20.5f, EnemyRows.BACK),
+            Tank(1, -18.5f, EnemyRows.BACK),
+            Tank(0, -20.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(2, -19.1f, EnemyRows.SECOND),
-            Tank(1, -21.1f, EnemyRows.SECOND),
+            Tank(1, -19.1f, EnemyRows.SECOND),
+            Tank(0, -21.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -18.1f, EnemyRows.THIRD),
-            Tank(1, -20.1f, EnemyRows.THIRD),
+            Tank(1, -18.1f, EnemyRows.THIRD),
+            Tank(0, -20.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -18.8f, EnemyRows.FRONT),
-            Tank(1, -20.8f, EnemyRows.FRONT)),
+            Tank(1, -18.8f, EnemyRows.FRONT),
+            Tank(0, -20.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
         // Level 29: 4 rows of enemies (strength 76), one tower per enemy row.
         new("Level 29", Enemy(precision: 0.78f,

@@ -14,6 +14,9 @@ internal static class LoopPasses
     /// <summary>Each pass past the second asks this much more strength, as a fraction.</summary>
     public const float STRENGTH_PER_PASS = 0.1f;
 
+    /// <summary>The first pass back asks this share of Level 30's strength for the army (its early layouts hold fewer rows to begin with).</summary>
+    public const float FIRST_PASS_STRENGTH = 0.8f;
+
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;
 
@@ -47,7 +50,7 @@ internal static class LoopPasses
         foreach (float row in EnemyRows.All)
             if (CountInRow(tanks, row) == 0) tanks.Add(EnemySidePlans.Tank(weakest, FreeX(tanks, row), row));
 
-        float ratio = Strength(last.Enemy) / ExpectedArmy(lastNumber) * (1f + STRENGTH_PER_PASS * (pass - 2));
+        float ratio = Strength(last.Enemy) / ExpectedArmy(lastNumber) * (FIRST_PASS_STRENGTH + STRENGTH_PER_PASS * (pass - 2));
         float target = ratio * ExpectedArmy(levelNumber);
         while (Sum(tanks) < target && Raise(tanks)) { }
 

@@ -15,12 +15,12 @@ internal static class LoopPasses
     public const float STRENGTH_PER_PASS = 0.1f;
 
     /// <summary>The first pass back asks this share of Level 30's strength for the army (its early layouts hold fewer rows to begin with).</summary>
-    public const float FIRST_PASS_STRENGTH = 0.8f;
+    public const float FIRST_PASS_STRENGTH = 0.7f;
 
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;
 
-    private const int TOP_LEVEL = 3;
+    private const int TOP_LEVEL = 2;
     private const int MOST_PER_ROW = 4;
     private const float SAME_ROW = 0.7f;
     private const float CLEAR_GAP = 1.3f;

@@ -285,7 +285,7 @@ public sealed class AutoPlayer
                 // Two tanks that each hold an enemy row alone stay apart: the row left would fall to a new, weak tank.
                 if (HoldsRowAlone(player, tanks, a) && HoldsRowAlone(player, tanks, b)) continue;
                 // Nor does one row's tank grow far past the weakest row's: that row would be lost first.
-                if (a.TankLevel + 1 > WeakestHolderLevel(player, tanks) + 2) continue;
+                if (a.TankLevel + 1 > WeakestHolderLevel(player, tanks) + 1) continue;
                 if (SlipsThisMerge()) return false;
                 // The merged tank takes the target's place: keep the one in the row that needs it more,
                 // where the enemy's strength most outweighs the player's.

@@ -246,19 +246,19 @@ internal static class CampaignPlans
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.SECOND, 4);
+                Tower(t, -13.5f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 25: 4 rows of enemies (strength 44), two walls: a low one near the player, a higher one near the enemy.
+        // Level 25: 4 rows of enemies (strength 36), two walls: a low one near the player, a higher one near the enemy.
         new("Level 25", Enemy(precision: 0.68f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -18.5f, EnemyRows.BACK),
+            Tank(0, -18.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(1, -19.1f, EnemyRows.SECOND),
+            Tank(0, -19.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(1, -18.1f, EnemyRows.THIRD),
+            Tank(0, -18.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(1, -18.8f, EnemyRows.FRONT)),
+            Tank(0, -18.8f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
@@ -309,40 +309,40 @@ internal static class CampaignPlans
             Tank(1, -18.8f, EnemyRows.FRONT),
             Tank(0, -20.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
-        // Level 29: 4 rows of enemies (strength 76), one tower per enemy row.
+        // Level 29: 4 rows of enemies (strength 48), one tower per enemy row.
         new("Level 29", Enemy(precision: 0.78f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(2, -18.5f, EnemyRows.BACK),
-            Tank(1, -20.5f, EnemyRows.BACK),
+            Tank(1, -18.5f, EnemyRows.BACK),
+            Tank(0, -20.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(2, -19.1f, EnemyRows.SECOND),
-            Tank(1, -21.1f, EnemyRows.SECOND),
+            Tank(1, -19.1f, EnemyRows.SECOND),
+            Tank(0, -21.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -18.1f, EnemyRows.THIRD),
-            Tank(1, -20.1f, EnemyRows.THIRD),
+            Tank(1, -18.1f, EnemyRows.THIRD),
+            Tank(0, -20.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -18.8f, EnemyRows.FRONT),
-            Tank(1, -20.8f, EnemyRows.FRONT)),
+            Tank(1, -18.8f, EnemyRows.FRONT),
+            Tank(0, -20.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 30: 4 rows of enemies (strength 96), a high wall near the enemy: only steep lobs clear it.
+        // Level 30: 4 rows of enemies (strength 56), a high wall near the enemy: only steep lobs clear it.
         new("Level 30", Enemy(precision: 0.8f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(2, -18.5f, EnemyRows.BACK),
-            Tank(2, -20.5f, EnemyRows.BACK),
+            Tank(1, -18.5f, EnemyRows.BACK),
+            Tank(1, -20.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(2, -19.1f, EnemyRows.SECOND),
-            Tank(2, -21.1f, EnemyRows.SECOND),
+            Tank(1, -19.1f, EnemyRows.SECOND),
+            Tank(1, -21.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -18.1f, EnemyRows.THIRD),
-            Tank(2, -20.1f, EnemyRows.THIRD),
+            Tank(1, -18.1f, EnemyRows.THIRD),
+            Tank(1, -20.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -18.8f, EnemyRows.FRONT),
-            Tank(2, -20.8f, EnemyRows.FRONT)),
+            Tank(1, -18.8f, EnemyRows.FRONT),
+            Tank(1, -20.8f, EnemyRows.FRONT)),
             t => Wall(t, -14f, 4)),
     ];
 

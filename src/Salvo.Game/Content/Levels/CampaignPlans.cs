@@ -71,7 +71,7 @@ internal static class CampaignPlans
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.SECOND, 5);
+                Tower(t, -13.5f, EnemyRows.SECOND, 4);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
         // Level 9: 3 rows of enemies (strength 12), two walls: a low one near the player, a higher one near the enemy.
@@ -152,7 +152,7 @@ internal static class CampaignPlans
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.SECOND, 5);
+                Tower(t, -13.5f, EnemyRows.SECOND, 4);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
         // Level 17: 4 rows of enemies (strength 8), two walls: a low one near the player, a higher one near the enemy.
@@ -329,20 +329,16 @@ internal static class CampaignPlans
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 30: 4 rows of enemies (strength 56), a high wall near the enemy: only steep lobs clear it.
+        // Level 30: 4 rows of enemies (strength 44), a high wall near the enemy: only steep lobs clear it.
         new("Level 30", Enemy(precision: 0.8f,
             Tank(2, -16.5f, EnemyRows.BACK),
             Tank(1, -18.5f, EnemyRows.BACK),
-            Tank(1, -20.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
             Tank(1, -19.1f, EnemyRows.SECOND),
-            Tank(1, -21.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
             Tank(1, -18.1f, EnemyRows.THIRD),
-            Tank(1, -20.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(1, -18.8f, EnemyRows.FRONT),
-            Tank(1, -20.8f, EnemyRows.FRONT)),
+            Tank(1, -18.8f, EnemyRows.FRONT)),
             t => Wall(t, -14f, 4)),
     ];
 

@@ -237,10 +237,10 @@ internal static class CampaignPlans
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
-        // Level 24: 4 rows of enemies (strength 27), staggered towers of different heights.
+        // Level 24: 4 rows of enemies (strength 25), staggered towers of different heights.
         new("Level 24", Enemy(precision: 0.66f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(0, -17.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT)),
             t =>
@@ -309,12 +309,12 @@ internal static class CampaignPlans
             Tank(1, -18.8f, EnemyRows.FRONT),
             Tank(0, -20.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
-        // Level 29: 4 rows of enemies (strength 43), one tower per enemy row.
+        // Level 29: 4 rows of enemies (strength 41), one tower per enemy row.
         new("Level 29", Enemy(precision: 0.78f,
             Tank(2, -16.5f, EnemyRows.BACK),
             Tank(1, -18.5f, EnemyRows.BACK),
             Tank(0, -20.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(0, -17.1f, EnemyRows.SECOND),
             Tank(1, -19.1f, EnemyRows.SECOND),
             Tank(0, -21.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),

@@ -10,7 +10,9 @@ namespace Salvo.Game.Content.Levels;
 /// Level 9, all four from Level 16), a truer and quicker enemy aim, and tower blocks that ask for a
 /// different arc — single towers that block one row's low arcs, brick-bond walls across the table
 /// that every volley must clear, tall towers that shelter a tank close behind them. Towers and walls
-/// also shelter the player's army from low enemy fire.
+/// also shelter the player's army from low enemy fire. A row is lost when its one tank is, so no row
+/// asks more than the weakest row of an army bought by then can hold: no enemy tank above level 2, a
+/// sheltered row lighter than the open ones; the last levels get harder by more tanks and truer aim.
 /// </summary>
 internal static class CampaignPlans
 {

@@ -5,9 +5,10 @@ namespace Salvo.Game.Content.Levels;
 
 /// <summary>
 /// The written levels come back after Level 30, stronger on every pass: a pass fills every row the
-/// level left empty, then raises its weakest tanks a level at a time (adding top-level tanks to the
-/// thinnest row once all are at the top) until the enemy is as strong, for the army a player has
-/// by then, as Level 30's is for the army at Level 30 — and a little more each pass — and aims truer.
+/// level left empty, then raises its weakest tanks a level at a time, to level 2 at most (adding
+/// top-level tanks to the thinnest row once all are at the top), until the enemy is, for the army a
+/// player has by then, a share of what Level 30 is for the army at Level 30 — a larger share each
+/// pass — and aims truer.
 /// </summary>
 internal static class LoopPasses
 {

@@ -76,7 +76,8 @@ internal sealed class DesktopHost : IDisposable
             SalvoGame.Boot(runtime, _logger);
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
-            exitCode = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger).Run();
+            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger);
+            exitCode = loop.Run();
         }
 
         (int w, int h) = _fullscreen.WindowedSize();

@@ -1,4 +1,5 @@
 using Salvo.Desktop.Hosting;
+using Salvo.Desktop.Sound;
 
 namespace Salvo.Desktop;
 
@@ -25,6 +26,7 @@ internal static class Program
         }
         try
         {
+            if (options.ExportSoundsDirectory != null) return SoundExport.Run(options.ExportSoundsDirectory, Console.Out);
             using var host = new DesktopHost(options);
             return host.Run();
         }

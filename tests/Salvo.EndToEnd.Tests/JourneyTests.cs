@@ -1,4 +1,5 @@
 using Salvo.EndToEnd.Tests.Driving;
+using Salvo.Game.Tanks;
 using Salvo.Game.Tools.Autoplay;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Bonuses;
@@ -21,22 +22,29 @@ public sealed class JourneyTests
 
         PlayLevelsOneAndTwo(session, expected);
 
-        // Level 3: the enemy stands in the back row; a player who moves every tank out of it has no
-        // tank that can hit an enemy, so the battle is lost after the enemy's answer. The loss pays
-        // once the price and keeps the level.
+        // Level 3: the enemy stands in the back row; with every tank moved out of it no tank could hit
+        // an enemy, so BATTLE! starts nothing and the toast says why.
         Assert.Equal("Level 3", session.LevelName);
         session.MoveTank(from: 0, to: 3);
         expected.Move(from: 0, to: 3);
         session.MoveTank(from: 1, to: 4);
         expected.Move(from: 1, to: 4);
         Assert.Equal(expected.TanksText, session.FieldText);
+        AssertBattleRefused(session);
+
+        // The small tank back into the back row, where the enemy's fire comes down: once it is destroyed
+        // the tank left in the second row faces no enemy, so the battle is lost, and the panel says why.
+        // The loss pays once the price and keeps the level.
+        session.MoveTank(from: 4, to: 0);
+        expected.Move(from: 4, to: 0);
         session.StartBattle();
-        for (int turn = 0; turn < 3 && !session.IsOutcomeShown; turn++)
+        for (int turn = 0; turn < 12 && !session.IsOutcomeShown; turn++)
         {
             session.TapAndFire();
             session.WaitForTurnOrOutcome();
         }
-        Assert.True(session.IsLossShown, "A field with no tank in the enemy's row should lose level 3.");
+        Assert.True(session.IsLossShown, "Level 3 was not lost with the only tank in the enemy's row firing feeble lobs.");
+        Assert.Equal("No tank of yours faces an enemy tank", session.Panel<LostPanel>().ReasonText.Text);
         Assert.Equal("+ " + Economy.LossReward(expected.Bought), session.Panel<LostPanel>().RewardText.Text);
         expected.Lost();
         session.Claim();
@@ -100,7 +108,58 @@ public sealed class JourneyTests
         Assert.True(expected.LevelNumber >= levelBefore + 7, $"Only {expected.LevelNumber - levelBefore} of ten levels were won.");
     }
 
+    [Fact]
+    public void In_level_two_the_merged_tank_moved_to_the_third_row_is_told_to_move_and_no_defeat_comes_unseen()
+    {
+        using var session = new PlayerSession();
+        var expected = new ExpectedProgress();
+        WinLevelOne(session, expected);
+        FollowLevelTwoTutorial(session, expected);
+
+        // What a new player did: the merged tank dragged from the top-middle place (0) to the middle of
+        // the third row (6). Level 2's two enemy tanks stand in the back row only, so that row faces none.
+        session.MoveTank(from: 0, to: 6);
+        expected.Move(from: 0, to: 6);
+        Assert.Equal(expected.TanksText, session.FieldText);
+        AssertBattleRefused(session);
+        Tank tank = session.TankOn(6);
+        Assert.False(tank.IsDied);
+        Assert.Equal(tank.TankHealth!.CurrentCountOfHealth, tank.TankHealth.RemainingHealth);
+
+        // Told so, the player moves it back: the button works, and a volley and the enemy's answer go by
+        // with the battle still on and the tank in the fight.
+        session.MoveTank(from: 6, to: 0);
+        expected.Move(from: 6, to: 0);
+        session.StartBattle();
+        session.FireOneVolleyByEye();
+        session.WaitForTurnOrOutcome();
+        Assert.False(session.IsLossShown, "Level 2 was lost after one volley with the tank in the enemy's row.");
+        Assert.False(session.TankOn(0).IsDied);
+        session.FightByEye(maxTurns: 10);
+        Assert.True(session.IsWinShown, "Level 2 was lost.");
+        expected.Won();
+        session.Claim();
+        StoredProgressText.AssertHolds(session.StoredText, expected);
+    }
+
     private static void PlayLevelsOneAndTwo(PlayerSession session, ExpectedProgress expected)
+    {
+        WinLevelOne(session, expected);
+        FollowLevelTwoTutorial(session, expected);
+
+        // One more tank in the back row, where the enemy stands, then fight.
+        session.BuyTank();
+        expected.Buy();
+        Assert.Equal(expected.TanksText, session.FieldText);
+        session.StartBattle();
+        session.FightByEye(maxTurns: 10);
+        Assert.True(session.IsWinShown, "Level 2 was lost.");
+        expected.Won();
+        session.Claim();
+        StoredProgressText.AssertHolds(session.StoredText, expected);
+    }
+
+    private static void WinLevelOne(PlayerSession session, ExpectedProgress expected)
     {
         // Level 1 is the tutorial battle: it starts by itself, with no hand shown; aim, fire, win, claim.
         Assert.Equal("Level 1", session.LevelName);
@@ -113,7 +172,10 @@ public sealed class JourneyTests
         expected.Won();
         session.Claim();
         StoredProgressText.AssertHolds(session.StoredText, expected);
+    }
 
+    private static void FollowLevelTwoTutorial(PlayerSession session, ExpectedProgress expected)
+    {
         // Level 2 teaches buying and merging: no battle button, a hand clicking on the buy button.
         Assert.Equal("Level 2", session.LevelName);
         Assert.False(session.IsBattleStarted);
@@ -134,17 +196,20 @@ public sealed class JourneyTests
         Assert.Equal(expected.TanksText, session.FieldText);
         Assert.False(session.IsDraggingHandShown, "The dragging hand stayed after the merge.");
         Assert.True(session.IsStartBattleButtonShown, "The battle button did not come back after the merge.");
+    }
 
-        // One more tank in the back row, where the enemy stands, then fight.
-        session.BuyTank();
-        expected.Buy();
-        Assert.Equal(expected.TanksText, session.FieldText);
-        session.StartBattle();
-        session.FightByEye(maxTurns: 10);
-        Assert.True(session.IsWinShown, "Level 2 was lost.");
-        expected.Won();
-        session.Claim();
-        StoredProgressText.AssertHolds(session.StoredText, expected);
+    /// <summary>Presses BATTLE! with no tank in an enemy's row: no battle starts, the toast says why, nothing is lost.</summary>
+    private static void AssertBattleRefused(PlayerSession session)
+    {
+        session.Click("StartBattleButton");
+        session.Engine.RunSeconds(1f);
+        Assert.False(session.IsBattleStarted, "BATTLE! started a battle with no tank in a row of an enemy tank.");
+        Toast toast = session.Hud.BattlePanel.Toast;
+        Assert.True(toast.IsShown, "Nothing told the player why the battle did not start.");
+        Assert.Equal("Move a tank into a row with an enemy tank", toast.Text);
+        Assert.True(session.IsStartBattleButtonShown && session.ScreenRectOf("StartBattleButton").Width > 0f,
+            "The battle button went away after a refused press.");
+        Assert.False(session.IsOutcomeShown, "An outcome showed after a refused press.");
     }
 
     /// <summary>The scripted player plays the level to its outcome; the test takes over the field it left, claims and checks.</summary>

@@ -10,6 +10,7 @@ using Salvo.Engine.Storage;
 using Salvo.Game;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.Sounds.Music;
 using Salvo.Game.UI.HUD.Settings;
 
 namespace Salvo.Desktop.Hosting;
@@ -75,6 +76,7 @@ internal sealed class DesktopHost : IDisposable
             using var runtime = new GameRuntime(options);
             SalvoGame.Boot(runtime, _logger);
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
+            AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
             using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger);
             exitCode = loop.Run();

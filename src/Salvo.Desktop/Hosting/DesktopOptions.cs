@@ -23,6 +23,8 @@ internal sealed class DesktopOptions
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
           --verbose             also show the graphics and sound libraries' own log lines
+          --export-sounds DIR   write every synthesised sound and music loop to DIR as a
+                                16-bit WAV, then exit (no window is opened)
 
         Exit codes: 0 done, 1 unexpected error, 2 bad command line or script file,
         3 no display or no OpenGL window, 4 the smoke screenshot could not be saved.
@@ -43,6 +45,9 @@ internal sealed class DesktopOptions
     public bool Multisampling { get; private set; } = true;
     public bool Audio { get; private set; } = true;
     public bool Verbose { get; private set; }
+
+    /// <summary>Only write the sounds as WAV files into this folder (<c>--export-sounds</c>).</summary>
+    public string? ExportSoundsDirectory { get; private set; }
 
     /// <summary>Only print the usage (<c>--help</c>, <c>-h</c>); nothing else is checked.</summary>
     public bool ShowHelp { get; private set; }
@@ -106,6 +111,10 @@ internal sealed class DesktopOptions
                     break;
                 case "--no-msaa":
                     options.Multisampling = false;
+                    break;
+                case "--export-sounds":
+                    options.ExportSoundsDirectory = Next();
+                    if (string.IsNullOrWhiteSpace(options.ExportSoundsDirectory)) error = "--export-sounds needs a folder";
                     break;
                 default:
                     error = $"unknown option '{arg}'";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Settings;
+using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Game.Infrastructure.Session;
@@ -80,6 +81,8 @@ internal sealed class FrameLoop : IDisposable
             UpdatePause(escapePressed, focused, minimized, gear);
             if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute();
             if (!_pause.IsPaused) RunGameFrame(measured, enterUsed);
+            // The music keeps playing behind the pause screen, so its streams are fed either way.
+            if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
 
             // Away from the game (minimised, or paused behind another window) it idles at about ten
             // frames a second instead of redrawing a still picture sixty times.

@@ -6,7 +6,13 @@ namespace Salvo.Desktop.Settings;
 /// </summary>
 internal sealed record GameSettings
 {
+    /// <summary>Music volume where none was stored (older settings included): the loops sit well under the effects.</summary>
+    public const float DEFAULT_MUSIC_VOLUME = 0.6f;
+
     public float MasterVolume { get; init; } = 1f;
+
+    /// <summary>The music's share of the master volume; the M key and the sound switch mute it with everything else.</summary>
+    public float MusicVolume { get; init; } = DEFAULT_MUSIC_VOLUME;
     public bool SoundEffects { get; init; } = true;
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
@@ -17,5 +23,9 @@ internal sealed record GameSettings
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;
 
     /// <summary>The same settings with every value in its range (a volume outside 0..1 is clamped).</summary>
-    public GameSettings Validated() => this with { MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : 1f };
+    public GameSettings Validated() => this with
+    {
+        MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : 1f,
+        MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : DEFAULT_MUSIC_VOLUME,
+    };
 }

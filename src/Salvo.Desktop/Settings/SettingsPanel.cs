@@ -29,13 +29,13 @@ internal sealed class SettingsPanel
         float labelX = cx - 320f * s;
         float controlX = cx + 110f * s;
         float row = top + 105f * s;
-        float step = 62f * s;
+        float step = 54f * s;
         float font = 30f * s;
 
-        _widgets.Label("Master volume", labelX, row, font);
-        float volume = _widgets.Slider(new Rectangle(controlX, row - 14f * s, 170f * s, 28f * s), now.MasterVolume, s);
-        _widgets.Label(((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%", controlX + 190f * s, row, 26f * s);
-        bool effects = Row("Sound effects (M)", now.SoundEffects, labelX, controlX, row += step, font, s);
+        float volume = VolumeRow("Master volume", now.MasterVolume, labelX, controlX, row, font, s);
+        float music = VolumeRow("Music volume", now.MusicVolume, labelX, controlX, row += step, font, s);
+        // Off mutes the music too: M is "all sound off", as a player expects.
+        bool effects = Row("Sound (M)", now.SoundEffects, labelX, controlX, row += step, font, s);
         bool fullscreen = Row("Fullscreen (F11)", now.Fullscreen, labelX, controlX, row += step, font, s);
         bool vsync = Row("Vertical sync", now.VSync, labelX, controlX, row += step, font, s);
         bool multisampling = Row("Multisampling", now.Multisampling ?? session.MultisamplingOn, labelX, controlX, row += step, font, s);
@@ -45,6 +45,7 @@ internal sealed class SettingsPanel
         GameSettings next = now with
         {
             MasterVolume = volume,
+            MusicVolume = music,
             SoundEffects = effects,
             Fullscreen = fullscreen,
             VSync = vsync,
@@ -60,6 +61,14 @@ internal sealed class SettingsPanel
         var back = newGame with { X = cx + 10f * s };
         if (_widgets.Button(newGame, "Start a new game", s)) return Choice.NewGame;
         return _widgets.Button(back, "Back", s) ? Choice.Back : Choice.None;
+    }
+
+    private float VolumeRow(string label, float value, float labelX, float controlX, float y, float font, float s)
+    {
+        _widgets.Label(label, labelX, y, font);
+        float volume = _widgets.Slider(new Rectangle(controlX, y - 14f * s, 170f * s, 28f * s), value, s);
+        _widgets.Label(((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%", controlX + 190f * s, y, 26f * s);
+        return volume;
     }
 
     private bool Row(string label, bool value, float labelX, float controlX, float y, float font, float s)

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Salvo.Desktop.Hosting;
 using Salvo.Engine.Storage;
+using Salvo.Game.Sounds.Music;
 using Salvo.Game.UI.HUD.Settings;
 
 namespace Salvo.Desktop.Settings;
@@ -8,9 +9,9 @@ namespace Salvo.Desktop.Settings;
 /// <summary>
 /// The settings of this run: applies each change to the window and the sound device at once and
 /// stores it, so M, F11 and the settings panel all change (and remember) the same values. It is also
-/// what the HUD's gear and frame-rate readout reach the host through.
+/// what the HUD's gear and frame-rate readout, and the music player, reach the host through.
 /// </summary>
-internal sealed class SettingsSession : ISettingsMenu
+internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
 {
     private readonly SettingsStorage _storage;
     private readonly IKeyValueStore _store;
@@ -38,6 +39,9 @@ internal sealed class SettingsSession : ISettingsMenu
     public bool MultisamplingOn { get; }
 
     public bool ShowFrameRate => Current.ShowFrameRate;
+
+    /// <summary>Read by the music player every frame; the master volume (and M) apply on top.</summary>
+    public float MusicVolume => Current.MusicVolume;
 
     public void Open() => _openRequested = true;
 

@@ -30,6 +30,7 @@ internal static class SettingsStartup
         bool wanted = MultisamplingChoice.Decide(multisamplingAllowed, settings.Multisampling, software);
         if (software && multisamplingAllowed && settings.Multisampling == null) logger.Log($"Software renderer ({renderer}): drawing without multisampling; the settings can turn it on.");
         if (wanted == multisampling) return true;
+        using DisplayHold hold = DisplayHold.Open();
         Raylib.CloseWindow();
         multisampling = wanted;
         Open(width, height, title, settings, multisampling);

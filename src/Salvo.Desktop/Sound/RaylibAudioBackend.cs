@@ -7,7 +7,9 @@ namespace Salvo.Desktop.Sound;
 /// Plays the engine's clips on Raylib's audio device. Each clip is uploaded once with a few aliases,
 /// so explosions of one salvo overlap instead of cutting each other off. Without a working device
 /// every call is a no-op that still keeps game time, like the silent backend. Every Raylib call is
-/// guarded by a validity check: an alias of an invalid sound would crash the process.
+/// guarded by a validity check: an alias of an invalid sound would crash the process. A looping
+/// play (the music) goes to a <see cref="LoopStream"/> of its clip instead, which
+/// <see cref="Pump"/> keeps fed once a frame; a clip loops on one voice at a time.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -16,6 +18,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly Dictionary<AudioClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Voice[] _voices = new Voice[MAX_VOICES];
+    private readonly Dictionary<AudioClip, LoopStream> _loops = new(ReferenceEqualityComparer.Instance);
+    private readonly List<LoopStream> _loopList = [];
     private readonly SilentAudioBackend _clock = new();
     private int _nextSerial = 1;
 
@@ -35,6 +39,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         // The silent clock decides when a voice has ended, on game time; the device only makes the sound.
         AudioVoice timing = _clock.Play(clip, volume, pitch, loop, gameTime);
         if (!DeviceReady) return timing;
+        if (loop)
+        {
+            StopLoops(clip);
+            LoopFor(clip).Start(timing, volume, pitch);
+            return timing;
+        }
         Load(clip);
         ClipVoices voices = _clips[clip];
         if (voices.Sounds.Length == 0) return timing;
@@ -53,6 +63,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         _clock.Stop(voice);
         if (TryVoice(voice, out Raylib_cs.Sound sound)) Raylib.StopSound(sound);
+        foreach (LoopStream loop in _loopList)
+            if (loop.Voice == voice) loop.Stop();
     }
 
     public bool IsPlaying(AudioVoice voice, double gameTime) => _clock.IsPlaying(voice, gameTime);
@@ -61,6 +73,14 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         _clock.SetVolume(voice, volume);
         if (TryVoice(voice, out Raylib_cs.Sound sound)) Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        foreach (LoopStream loop in _loopList)
+            if (loop.Voice == voice) loop.SetVolume(volume);
+    }
+
+    /// <summary>Once a frame: refills the playing loops.</summary>
+    public void Pump()
+    {
+        foreach (LoopStream loop in _loopList) loop.Pump();
     }
 
     public void Dispose()
@@ -74,6 +94,24 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             }
         }
         _clips.Clear();
+        foreach (LoopStream loop in _loopList) loop.Dispose();
+        _loopList.Clear();
+        _loops.Clear();
+    }
+
+    private LoopStream LoopFor(AudioClip clip)
+    {
+        if (_loops.TryGetValue(clip, out LoopStream? loop)) return loop;
+        loop = new LoopStream(clip);
+        _loops[clip] = loop;
+        _loopList.Add(loop);
+        return loop;
+    }
+
+    // The clip's earlier looping voice ends here too, in the clock as on the device.
+    private void StopLoops(AudioClip clip)
+    {
+        if (_loops.TryGetValue(clip, out LoopStream? loop) && loop.IsPlaying) Stop(loop.Voice);
     }
 
     private bool TryVoice(AudioVoice voice, out Raylib_cs.Sound sound)

@@ -1,4 +1,5 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 
@@ -12,9 +13,6 @@ namespace Salvo.Game.TanksField;
 /// </summary>
 public sealed class RowEnemyMarks : Component
 {
-    /// <summary>Half the distance between two rows: an enemy this close to a row's depth stands in it.</summary>
-    public const float SAME_ROW_DISTANCE = 0.8f;
-
     private TanksGrid? _grid;
     private SceneObject[] _enemyMarks = [];
     private SceneObject[] _quietRowShades = [];
@@ -60,22 +58,12 @@ public sealed class RowEnemyMarks : Component
         TanksGrid grid = Grid;
         for (int row = 0; row < _facesEnemy.Length; row++)
         {
-            bool faces = enemies != null && HasLivingEnemyAt(enemies, grid.RowDepth(row));
+            bool faces = enemies != null && BattleRows.HasLivingTankAt(enemies, grid.RowDepth(row));
             _facesEnemy[row] = faces;
             // Until the enemy is known nothing is claimed either way.
             Show(_enemyMarks[row], placing && faces);
             Show(_quietRowShades[row], placing && enemies != null && !faces);
         }
-    }
-
-    private static bool HasLivingEnemyAt(IReadOnlyList<Tank> enemies, float depth)
-    {
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            Tank enemy = enemies[i];
-            if (!enemy.IsDied && MathF.Abs(enemy.Transform.Position.Z - depth) < SAME_ROW_DISTANCE) return true;
-        }
-        return false;
     }
 
     private static void Show(SceneObject part, bool shown)

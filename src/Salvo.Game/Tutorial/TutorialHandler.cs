@@ -24,7 +24,6 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
 
     private ClickingTutorialHand? _clickingTutorialHand;
     private DraggingTutorialHand? _draggingTutorialHand;
-    private Toast? _toast;
     [NonSerialized] private TutorialStateMachine? _tutorialStateMachine;
     [NonSerialized] private TutorialData? _tutorialData;
     [NonSerialized] private LevelData? _levelData;
@@ -38,8 +37,8 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     /// <summary>The hand that shows a drag from one tank onto another.</summary>
     public DraggingTutorialHand DraggingTutorialHand => _draggingTutorialHand ?? throw Missing("dragging hand");
 
-    /// <summary>The one-line hint shown under the top bar.</summary>
-    public Toast Toast => _toast ?? throw Missing("toast");
+    /// <summary>The HUD's one-line message, which the tutorial's hints share with the battle's.</summary>
+    public Toast Toast => Required(_hud, "HUD").BattlePanel.Toast;
 
     /// <summary>The tutorial's own state machine, made by <see cref="LoadProgress"/>.</summary>
     public TutorialStateMachine? TutorialStateMachine => _tutorialStateMachine;
@@ -52,7 +51,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
         if (_hud != null) _hud.BattleStarted += OnBattleStarted;
         _playerTanksSpawnController = playerTanksSpawnController;
         _grabMovementController = grabMovementController;
-        if (_toast != null) grabMovementController?.GetComponent<RowFacingHint>()?.SetToast(_toast);
+        if (hud != null) grabMovementController?.GetComponent<RowFacingHint>()?.SetToast(hud.BattlePanel.Toast);
     }
 
     public void LoadProgress(PlayerProgress progress)
@@ -63,12 +62,11 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
         _levelData = progress.LevelData;
     }
 
-    /// <summary>Sets the hands and the toast the template is authored with.</summary>
-    internal void Configure(ClickingTutorialHand clickingTutorialHand, DraggingTutorialHand draggingTutorialHand, Toast toast)
+    /// <summary>Sets the hands the template is authored with.</summary>
+    internal void Configure(ClickingTutorialHand clickingTutorialHand, DraggingTutorialHand draggingTutorialHand)
     {
         _clickingTutorialHand = clickingTutorialHand;
         _draggingTutorialHand = draggingTutorialHand;
-        _toast = toast;
     }
 
     // The first run comes on the frame after the level was built, when the saved tanks exist.

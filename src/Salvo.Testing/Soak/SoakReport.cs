@@ -43,7 +43,7 @@ public sealed class SoakReport
     /// <summary>Frames run, boot included.</summary>
     public long Frames { get; internal set; }
 
-    /// <summary>Texts the game wrote to its store (each save writes the progress and its backup).</summary>
+    /// <summary>Texts the game wrote to its store (each save writes the progress and its backup; a won claim also the records and theirs).</summary>
     public int StoreWrites { get; internal set; }
 
     /// <summary>The level number of the progress stored at the end (each won level advances it by one); −1 when none reads back.</summary>

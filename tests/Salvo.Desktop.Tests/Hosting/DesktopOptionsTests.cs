@@ -10,6 +10,7 @@ public sealed class DesktopOptionsTests
         { ["--help"] }, { ["-h"] }, { ["--version"] }, { ["--data-dir", "/tmp/d"] }, { ["--frames", "3"] },
         { ["--frames", "3", "--screenshot", "a.png"] }, { ["--frames", "3", "--script", "s.txt"] }, { ["--autoplay"] },
         { ["--size", "800x600"] }, { ["--seed", "-4"] }, { ["--no-audio"] }, { ["--no-msaa"] }, { ["--verbose"] },
+        { ["--export-sounds", "/tmp/sounds"] },
     };
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class SettingsTextTests
         var logger = new RecordingLogger();
         var settings = new GameSettings
         {
-            MasterVolume = 0.35f, SoundEffects = false, Fullscreen = true, VSync = false, Multisampling = true, ShowFrameRate = false,
+            MasterVolume = 0.35f, MusicVolume = 0.8f, SoundEffects = false, Fullscreen = true, VSync = false, Multisampling = true, ShowFrameRate = false,
         };
 
         new SettingsStorage(store, logger).Save(settings);
@@ -56,6 +56,19 @@ public sealed class SettingsTextTests
         Assert.Equal(volume, loaded.MasterVolume);
         Assert.True(loaded.SoundEffects);
         Assert.Empty(logger.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"MasterVolume\": 0.5, \"SoundEffects\": true, \"Fullscreen\": false}", GameSettings.DEFAULT_MUSIC_VOLUME)] // stored before music
+    [InlineData("{\"MusicVolume\": 0.3}", 0.3f)]
+    [InlineData("{\"MusicVolume\": 4}", 1f)]
+    [InlineData("{\"MusicVolume\": -0.5}", 0f)]
+    public void The_music_volume_defaults_where_older_settings_lack_it_and_is_clamped(string text, float music)
+    {
+        GameSettings? loaded = SettingsText.TryRead(text, out string problem);
+
+        Assert.Equal("", problem);
+        Assert.Equal(music, loaded!.MusicVolume);
     }
 
     [Fact]

@@ -71,14 +71,16 @@ public sealed class LandingAndArcTests
     }
 
     [Theory]
-    [InlineData(new[] { 0 }, 0)]
-    [InlineData(new[] { 6 }, 6)]
+    [InlineData(new[] { 0 }, 0, 1)]
+    // A lone tank in a row that faces no enemy: BATTLE! refuses such a field, so the first level,
+    // whose tutorial starts the battle by itself, is where it can still come to a battle.
+    [InlineData(new[] { 6 }, 6, 0)]
     // Place 8 is nearer the enemy but faces none; place 0 is in the enemy's row.
-    [InlineData(new[] { 0, 8 }, 0)]
-    [InlineData(new[] { 0, 2 }, 2)]
-    public void The_shown_arc_starts_at_the_muzzle_of_the_front_tank(int[] places, int firingPlace)
+    [InlineData(new[] { 0, 8 }, 0, 1)]
+    [InlineData(new[] { 0, 2 }, 2, 1)]
+    public void The_shown_arc_starts_at_the_muzzle_of_the_front_tank(int[] places, int firingPlace, int levelNumber)
     {
-        using var table = new BattleTable(1, 1, places.Select(p => new TankData(0, p)).ToArray());
+        using var table = new BattleTable(1, levelNumber, places.Select(p => new TankData(0, p)).ToArray());
         table.StartBattle();
         Tank front = table.PlayerTanks.Single(t => table.Player.TanksSpawnController.Grid.GetIndexOfGridPoint(t.CurrentGridPoint) == firingPlace);
         Vector3 muzzle = front.ShootPivot!.Position;

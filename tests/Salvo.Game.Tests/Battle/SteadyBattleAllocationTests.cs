@@ -12,7 +12,10 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;
 
-/// <summary>Once warmed up, whole battle turns (shot, volley, the enemy's answer) allocate nothing.</summary>
+/// <summary>
+/// Once warmed up, whole battle turns (shot, volley, the enemy's answer) allocate nothing, with the
+/// hurt tanks' health bars, the volley figures and the hit flashes all at work.
+/// </summary>
 [Collection(GameBootCollection.NAME)]
 public sealed class SteadyBattleAllocationTests
 {
@@ -36,14 +39,19 @@ public sealed class SteadyBattleAllocationTests
         engine.RunFrames(90);
         engine.Pointer.ClickOnUi(HudTemplateBuilder.START_BATTLE_BUTTON);
         engine.RunUntil(() => player.PlayerAimingHolder.IsAimAvailable, 300, "aiming to open");
-        // Nobody may die, or the battle ends: every tank gets plenty of health.
-        foreach (Tank tank in player.TanksSpawnController.PlayerTanks) tank.TankHealth!.Recover(1_000_000);
-        foreach (Tank tank in player.EnemyBattleController!.EnemyTanks) tank.TankHealth!.Recover(1_000_000);
+        // Nobody may die, or the battle ends: every tank gets plenty of health, about half of a full
+        // health raised as far, so every hurt tank shows its bar.
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks) GiveHalfOfHugeHealth(tank);
+        foreach (Tank tank in player.EnemyBattleController!.EnemyTanks) GiveHalfOfHugeHealth(tank);
         engine.Pointer.PressOnWorld(_aimFrom);
         engine.Pointer.DragToWorld(_aimFrom + Vector3.Normalize(new Vector3(-1f, 1f, 0f)) * 3.85f, 6);
         engine.Pointer.Release();
         int volleys = 0;
         player.ShotCompleted += () => volleys++;
+        List<TankOverlay> marks = [];
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks) marks.Add(tank.GetComponent<TankHealthDisplay>()!.Overlay!);
+        foreach (Tank tank in player.EnemyBattleController!.EnemyTanks) marks.Add(tank.GetComponent<TankHealthDisplay>()!.Overlay!);
+        int frames = 0, framesWithFigures = 0, framesWithBars = 0;
 
         void Turn()
         {
@@ -59,13 +67,39 @@ public sealed class SteadyBattleAllocationTests
             {
                 if (f > 2000) throw new TimeoutException("The turn never came back to the player.");
                 engine.RunFrame();
+                CountMarks();
             }
+        }
+
+        void CountMarks()
+        {
+            frames++;
+            bool figure = false, bar = false;
+            for (int i = 0; i < marks.Count; i++)
+            {
+                figure |= marks[i].Number.IsShown && marks[i].IsOnScreen;
+                bar |= marks[i].Bar.IsShown && marks[i].IsOnScreen;
+            }
+            if (figure) framesWithFigures++;
+            if (bar) framesWithBars++;
         }
 
         long allocated = Allocations.SteadyBytes(Turn, warmup: 4, iterations: 2);
 
         Assert.Equal(0, allocated);
         Assert.True(volleys >= 6, $"only {volleys} volleys were fired");
+        // The marks were at work in the turns: figures of both sides' volleys, bars from the first hit on.
+        Assert.True(framesWithFigures > frames / 2, $"figures showed on {framesWithFigures} of {frames} frames");
+        Assert.True(framesWithBars > frames * 9 / 10, $"bars showed on {framesWithBars} of {frames} frames");
+    }
+
+    // Full health far above the level's, and the health left at about half of it: the tank survives
+    // every volley of the test, and its bar shows and moves with each hit.
+    private static void GiveHalfOfHugeHealth(Tank tank)
+    {
+        TankHealth health = tank.TankHealth!;
+        health.Configure(2_000_000, null);
+        health.Recover(1_000_000);
     }
 
     private static PlayerBattleController? FindPlayer(EngineHarness engine)

@@ -20,7 +20,9 @@ internal sealed class HudGame : IDisposable
 {
     private readonly GameHarness _game;
 
-    public HudGame(int coins = 100, int boughtTanks = 0, int levelNumber = 2, (int Level, int Place)[]? tanks = null)
+    // prepareStore stores more texts (the records, say) beside the progress before the boot.
+    public HudGame(int coins = 100, int boughtTanks = 0, int levelNumber = 2, (int Level, int Place)[]? tanks = null,
+        Action<MemoryKeyValueStore>? prepareStore = null)
     {
         var progress = new PlayerProgress("MainScene");
         progress.CashData.CashCount = coins;
@@ -30,6 +32,7 @@ internal sealed class HudGame : IDisposable
         progress.TutorialData.IsSecondLevelTutorialCompleted = true;
         foreach ((int level, int place) in tanks ?? [(0, 0)]) progress.PlayerTanksData.TanksData.Add(new TankData(level, place));
         Store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
+        prepareStore?.Invoke(Store);
         _game = new GameHarness(store: Store);
         _game.Boot();
         WaitForLevel();
@@ -38,6 +41,8 @@ internal sealed class HudGame : IDisposable
     public MemoryKeyValueStore Store { get; } = new();
 
     public EngineHarness Engine => _game.Engine;
+
+    public RecordingLogger Logger => _game.Logger;
 
     public ScriptedPointer Pointer => Engine.Pointer;
 

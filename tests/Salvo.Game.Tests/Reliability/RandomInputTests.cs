@@ -67,6 +67,7 @@ public sealed class RandomInputTests
         // Whatever the random hand left behind, a sensible player finishes a level from there. A battle
         // in which no remaining tank can reach the other side never ends, so it reloads a level that
         // has gone on for long, as a person would.
+        ClaimAnOutcomeLeftShown(game);
         var player = new AutoPlayer(game.Engine.Runtime, new AutoPlayerOptions { Seed = seed });
         for (int f = 1; player.LevelsFinished == 0; f++)
         {
@@ -87,6 +88,21 @@ public sealed class RandomInputTests
             game.Engine.RunFrame();
         }
         Assert.DoesNotContain(game.Logger.Lines, static l => l.Contains("Error", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // The random stretch may have ended a battle: its outcome panel covers the field, and the sensible
+    // player, who did not see that battle end, would wait behind it. A person claims it first.
+    private static void ClaimAnOutcomeLeftShown(GameHarness game)
+    {
+        if (game.TryFindRoot("HUD") is not { } hud) return;
+        game.Engine.RunSeconds(1f);
+        foreach (OutcomePanel panel in hud.GetComponentsInChildren<OutcomePanel>(includeInactive: true))
+        {
+            if (panel.Transform.LocalScale.X < 0.999f) continue;
+            game.Engine.Pointer.ClickOnUi(panel.ClaimButton.SceneObject.Name);
+            game.Engine.RunSeconds(3f);
+            return;
+        }
     }
 
     private static void AssertSound(GameHarness game, MemoryKeyValueStore store, int frame)

@@ -30,8 +30,9 @@ public sealed class LongPlayTests
         Assert.True(report.Faults.Count == 0, $"{report.Faults.Count} faults:\n" + string.Join("\n", report.Faults.First));
         Assert.Equal(BATTLES, report.Battles);
         Assert.Equal(BATTLES + 1, report.SampleCount);
-        // Every claimed outcome saves the progress and its backup, and the last save holds every win.
-        Assert.InRange(report.StoreWrites, 2 * BATTLES - 1, 2 * BATTLES + 1);
+        // Every claimed outcome saves the progress and its backup, every claimed win the records and
+        // theirs too (the first of each has nothing to back up), and the last save holds every win.
+        Assert.InRange(report.StoreWrites, 2 * BATTLES + 2 * report.Wins - 2, 2 * BATTLES + 2 * report.Wins + 1);
         Assert.Equal(report.Wins, report.SavedLevelNumber);
         Assert.True(report.Breaches.Count == 0, string.Join("\n", report.Breaches));
     }

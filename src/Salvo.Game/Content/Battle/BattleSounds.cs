@@ -1,10 +1,12 @@
 using Salvo.Engine.Audio;
 using Salvo.Engine.Core;
+using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Sounds;
+using Salvo.Game.Sounds.Music;
 
 namespace Salvo.Game.Content.Battle;
 
-/// <summary>The battle's own sounds, synthesised: the start-of-battle call and the roar of a volley leaving.</summary>
+/// <summary>The battle's own sounds, synthesised: the start-of-battle call, the roar of a volley leaving, and the music.</summary>
 internal static class BattleSounds
 {
     private const int VOLLEY_NOISE_SEED = 7031;
@@ -14,7 +16,7 @@ internal static class BattleSounds
     {
         var low = new SoundSynth(0.18f).Tone(392f, 0.5f, Waveform.Square).Envelope(0.01f, 0.05f, 0.6f, 0.08f);
         var high = new SoundSynth(0.35f).Tone(587f, 0.5f, Waveform.Square).Envelope(0.01f, 0.08f, 0.6f, 0.2f);
-        return new SoundSynth(0.55f).Mix(low).Mix(high, 0.16f).LowPass(3200f).Normalize(0.7f).ToClip("StartBattle");
+        return new SoundSynth(0.55f).Mix(low).Mix(high, 0.16f).LowPass(3200f).Normalize(0.62f).ToClip("StartBattle");
     }
 
     /// <summary>A falling whoosh with a low thump under it.</summary>
@@ -33,5 +35,22 @@ internal static class BattleSounds
         SoundPlayer player = obj.AddComponent<SoundPlayer>();
         player.Configure(clip, startOnAwake: false);
         return player;
+    }
+
+    /// <summary>A child of <paramref name="parent"/> with the music player and its two looping sources.</summary>
+    public static MusicPlayer AddMusic(SceneObject parent, PlayerBattleController player)
+    {
+        SceneObject music = parent.CreateChild("Music");
+        MusicPlayer musicPlayer = music.AddComponent<MusicPlayer>();
+        musicPlayer.Configure(player, LoopSource(music, "MergeLoop"), LoopSource(music, "BattleLoop"), MusicLibrary.Merge, MusicLibrary.Battle);
+        return musicPlayer;
+    }
+
+    private static AudioSource LoopSource(SceneObject parent, string name)
+    {
+        AudioSource source = parent.CreateChild(name).AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Volume = 0f;
+        return source;
     }
 }

@@ -21,7 +21,7 @@ internal static class HealthIncreaserBuilder
     }
 
     // Three soft rising notes, like a sparkle.
-    private static AudioClip HealChime()
+    internal static AudioClip HealChime()
     {
         var first = new SoundSynth(0.3f).Tone(660f, 0.4f).Envelope(0.005f, 0.05f, 0.5f, 0.2f);
         var second = new SoundSynth(0.3f).Tone(880f, 0.4f).Envelope(0.005f, 0.05f, 0.5f, 0.2f);

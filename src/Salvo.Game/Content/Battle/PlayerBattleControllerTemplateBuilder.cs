@@ -58,6 +58,7 @@ internal static class PlayerBattleControllerTemplateBuilder
         MergeFieldBuilder.Build(tanksSpawnController, grab, assetConfig);
         HealthIncreaser health = HealthIncreaserBuilder.Build(root);
         SoundPlayer startSound = BattleSounds.AddPlayer(root, "StartBattleSound", BattleSounds.StartBattle());
+        BattleSounds.AddMusic(root, controller);
 
         controller.Configure(aiming, shooting, tanksSpawnController, grab, health, startSound);
         return root;

@@ -10,10 +10,10 @@ namespace Salvo.Game.Content.Hud;
 
 /// <summary>
 /// The economy, outcome and bonus panels of the HUD, laid out on the 1920×1080 design canvas and
-/// anchored to the window's edges so they hold their places at any landscape size: level, coins,
-/// the balance of strength and reload along the top (the aim readout sits below the coins); the
-/// bonuses bottom left and the buy button left of the start-battle button; the win and loss cards
-/// over everything.
+/// anchored to the edges of the HUD's bars so they hold their places at any size: level, coins, the
+/// balance of strength and reload along the top bar (the aim readout sits below the coins); the
+/// bonuses bottom left and the buy button left of the start-battle button in the bottom bar; the win
+/// and loss cards over everything.
 /// </summary>
 internal static class HudPanelsBuilder
 {
@@ -26,6 +26,10 @@ internal static class HudPanelsBuilder
     private const float BONUS_BUTTON_SIZE = 150f;
     private const float BONUS_BUTTON_GAP = 26f;
     private const float RELOAD_BUTTON_SIZE = 88f;
+    private const string OUTCOME_CARD = "Card";
+    private const float OUTCOME_CARD_HEIGHT = 500f;
+    // The loss card's line under the title that says why.
+    private const float OUTCOME_REASON_HEIGHT = 64f;
     private static readonly Vector2 _topLeft = new(0f, 0f);
     private static readonly Vector2 _topCenter = new(0.5f, 0f);
     private static readonly Vector2 _topRight = new(1f, 0f);
@@ -34,15 +38,15 @@ internal static class HudPanelsBuilder
     private static readonly Vector2 _center = new(0.5f);
 
     /// <summary>Builds the panels under the HUD's canvas root; returns the two the HUD root keeps.</summary>
-    public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel) Build(SceneObject hudRoot, HeadUpDisplay headUpDisplay,
-        BattlePanel battlePanel)
+    public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel) Build(SceneObject hudRoot, SceneObject topBar, SceneObject bottomBar,
+        HeadUpDisplay headUpDisplay, BattlePanel battlePanel)
     {
-        BuildLevelPanel(hudRoot);
-        BuildCoinsPanel(hudRoot);
-        BuildBalancePanel(hudRoot);
-        BuildReloadPanel(hudRoot);
-        BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(hudRoot, battlePanel);
-        BonusesPanel bonusesPanel = BuildBonusesPanel(hudRoot, headUpDisplay);
+        BuildLevelPanel(topBar);
+        BuildCoinsPanel(topBar);
+        BuildBalancePanel(topBar);
+        BuildReloadPanel(topBar);
+        BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(bottomBar, battlePanel);
+        BonusesPanel bonusesPanel = BuildBonusesPanel(bottomBar, headUpDisplay);
         BuildWinPanel(hudRoot, buyUnitPanel);
         BuildLostPanel(hudRoot, buyUnitPanel);
         return (buyUnitPanel, bonusesPanel);
@@ -168,35 +172,49 @@ internal static class HudPanelsBuilder
 
     private static void BuildWinPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
-        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
-            HudStyle.BUTTON_GREEN);
-        panel.AddComponent<WinPanel>().Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        (SceneObject panel, UiButton claim, UiText reward, _) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
+            HudStyle.BUTTON_GREEN, reasonName: null);
+        WinPanel win = panel.AddComponent<WinPanel>();
+        win.Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        win.SetBestText(WinBestLineBuilder.Build(panel));
+        win.GrowCard(CardOf(panel));
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
-        (SceneObject panel, UiButton claim, UiText reward) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT", HudStyle.ENEMY,
-            HudStyle.BUTTON_ORANGE);
-        panel.AddComponent<LostPanel>().Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT",
+            HudStyle.ENEMY, HudStyle.BUTTON_ORANGE, reasonName: "LostReasonText");
+        LostPanel lost = panel.AddComponent<LostPanel>();
+        lost.Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
+        lost.SetReasonText(reason!);
+        lost.GrowCard(CardOf(panel));
     }
 
+    private static Transform CardOf(SceneObject outcomePanel) => outcomePanel.Transform.Find(OUTCOME_CARD)!;
+
     // A full-window dimmer (it keeps the pointer off the battle behind) holding a centred card with
-    // the title, the reward and the claim button; authored at scale zero, hidden until its outcome.
-    private static (SceneObject Panel, UiButton Claim, UiText Reward) OutcomeCard(SceneObject root, string name, string claimName, string title,
-        Vector4 accent, Vector4 buttonColor)
+    // the title, an optional line under it that says why, the reward and the claim button; authored at
+    // scale zero, hidden until its outcome. The card grows by the reason line; the rest keeps its place.
+    private static (SceneObject Panel, UiButton Claim, UiText Reward, UiText? Reason) OutcomeCard(SceneObject root, string name,
+        string claimName, string title, Vector4 accent, Vector4 buttonColor, string? reasonName)
     {
+        float shift = reasonName == null ? 0f : OUTCOME_REASON_HEIGHT;
+        float height = OUTCOME_CARD_HEIGHT + shift;
         UiRect panel = UiBuilder.Stretch(root, name);
         panel.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 150));
-        UiRect card = HudWidgets.Plate(panel.SceneObject, "Card", _center, _center, new Vector2(660f, 500f), new Vector2(0f, 40f));
+        UiRect card = HudWidgets.Plate(panel.SceneObject, OUTCOME_CARD, _center, _center, new Vector2(660f, height), new Vector2(0f, 40f));
         UiRect stripe = UiBuilder.Element(card.SceneObject, "Stripe", Vector2.Zero, new Vector2(1f, 0f), _topCenter,
             new Vector2(-60f, 8f), new Vector2(0f, 26f));
         UiBuilder.Image(stripe, accent, UiShape.RoundedRectangle, 1f);
-        HudWidgets.Label(card.SceneObject, "Title", title, HudStyle.FONT_TITLE, accent, new Vector2(0f, 0.08f), new Vector2(1f, 0.36f));
+        HudWidgets.Label(card.SceneObject, "Title", title, HudStyle.FONT_TITLE, accent, new Vector2(0f, 40f / height),
+            new Vector2(1f, 180f / height));
+        UiText? reason = reasonName == null ? null : HudWidgets.Label(card.SceneObject, reasonName, "", HudStyle.FONT_MEDIUM * 0.8f,
+            HudStyle.TEXT, new Vector2(0.04f, 168f / height), new Vector2(0.96f, (168f + shift) / height));
         HudWidgets.Label(card.SceneObject, "RewardCaption", "REWARD", HudStyle.FONT_SMALL, HudStyle.TEXT_DIM,
-            new Vector2(0f, 0.36f), new Vector2(1f, 0.46f));
-        UiRect rewardRow = UiBuilder.Element(card.SceneObject, "RewardRow", new Vector2(0.2f, 0.46f), new Vector2(0.8f, 0.64f), _center,
-            Vector2.Zero, Vector2.Zero);
+            new Vector2(0f, (180f + shift) / height), new Vector2(1f, (230f + shift) / height));
+        UiRect rewardRow = UiBuilder.Element(card.SceneObject, "RewardRow", new Vector2(0.2f, (230f + shift) / height),
+            new Vector2(0.8f, (320f + shift) / height), _center, Vector2.Zero, Vector2.Zero);
         HudIcons.Coin(rewardRow.SceneObject, 64f, new Vector2(-130f, 0f));
         UiText reward = HudWidgets.Label(rewardRow.SceneObject, "RewardText", "+ 0", HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
@@ -205,6 +223,6 @@ internal static class HudPanelsBuilder
         UiText claimText = HudWidgets.Label(claimRect.SceneObject, "ClaimText", "CLAIM", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             Vector2.Zero, Vector2.One);
         HudWidgets.Tint(claim, face, claimText);
-        return (panel.SceneObject, claim, reward);
+        return (panel.SceneObject, claim, reward, reason);
     }
 }

@@ -13,7 +13,8 @@ namespace Salvo.Game.Content.Tanks;
 /// <summary>
 /// Builds the tank of one level for one army: the root with the tank's components and the collider
 /// rockets and the pointer find, the hull and the turret as rigid bodies (kinematic while alive),
-/// the gun, the effects and the ice capsule. The root keeps scale 1; the level's size is in the parts.
+/// the gun, the effects, the ice capsule, the hit flash and the health marks on screen. The root keeps
+/// scale 1; the level's size is in the parts.
 /// </summary>
 internal static class TankTemplateBuilder
 {
@@ -23,6 +24,7 @@ internal static class TankTemplateBuilder
     private static readonly Vector2 _shotDelay = new(0.05f, 0.16f);
     private const float SPAWN_HALF_WIDTH = 0.25f;
     private const float SPAWN_HALF_HEIGHT = 0.15f;
+    private const float HEAD_CLEARANCE = 0.45f;
 
     /// <summary>A template of its own, for the asset configuration.</summary>
     public static Tank BuildTemplate(TankSide side, int level) =>
@@ -41,6 +43,8 @@ internal static class TankTemplateBuilder
         TankHealth health = root.AddComponent<TankHealth>();
         TankDestruction destruction = root.AddComponent<TankDestruction>();
         TankFreeze freeze = root.AddComponent<TankFreeze>();
+        TankHitFlash flash = root.AddComponent<TankHitFlash>();
+        TankHealthDisplay display = root.AddComponent<TankHealthDisplay>();
         float height = model.HullTop + model.TurretHeight;
         BoxCollider collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(model.Width, height, model.Length);
@@ -75,6 +79,9 @@ internal static class TankTemplateBuilder
         destruction.Configure(health, bodyRigidbody, towerRigidbody, TURRET_THROW, [hull, turret, gun], TankPalette.Wreck);
         destruction.ConfigureEffects(explosion, whiteSmoke, darkSmoke, fire);
         freeze.Configure(capsule);
+        flash.Configure(health, [hull, turret, gun]);
+        // The marks stand clear of the ice capsule, which is a little taller than the tank.
+        display.Configure(health, TankOverlayBuilder.Build(root, side, new Vector3(0f, height + HEAD_CLEARANCE, 0f)));
         tank.Configure(grab, destruction, freeze, health, collider);
         tank.ConfigureGun(pivot.Transform, muzzle.Transform, shotPuff, _shotDelay, SPAWN_HALF_WIDTH * size, SPAWN_HALF_HEIGHT * size);
         tank.ConfigureLevel(level);

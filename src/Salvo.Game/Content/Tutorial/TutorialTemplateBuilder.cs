@@ -12,17 +12,12 @@ namespace Salvo.Game.Content.Tutorial;
 /// window size) with the handler and its two hands. The clicking hand is placed over the big-rocket
 /// bonus button (bottom left), which the fifth level points at without moving it; the second level
 /// moves it onto the buy button itself. The dragging hand points up from below the spot it shows, and
-/// is moved by its loop. A toast under the top bar carries one-line hints.
+/// is moved by its loop.
 /// </summary>
 internal static class TutorialTemplateBuilder
 {
     private const int TUTORIAL_SORT_ORDER = 20;
     private const float DRAG_MOVEMENT_TIME = 1f;
-    private const float TOAST_SECONDS = 2.6f;
-    private const float TOAST_FADE_SECONDS = 0.4f;
-    // Below the top bar (its plates end 116 units down) and clear of the aim readout's place.
-    private const float TOAST_TOP = 140f;
-    private static readonly Vector2 _toastSize = new(1000f, 96f);
 
     // The big-rocket button's centre from the window's bottom-left corner, as the HUD lays it out
     // (edge margin + 8, plus half of the 150-unit button); the fingertip rests a little below and
@@ -45,22 +40,8 @@ internal static class TutorialTemplateBuilder
         DraggingTutorialHand draggingHand = dragging.SceneObject.AddComponent<DraggingTutorialHand>();
         draggingHand.Configure(DRAG_MOVEMENT_TIME);
 
-        handler.Configure(clickingHand, draggingHand, BuildToast(root));
+        handler.Configure(clickingHand, draggingHand);
         return root;
     }
 
-    /// <summary>The hint toast: a dark plate with one line of text, hidden until shown; the pointer passes through it.</summary>
-    private static Toast BuildToast(SceneObject root)
-    {
-        UiRect rect = UiBuilder.Element(root, "Toast", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), _toastSize,
-            new Vector2(0f, TOAST_TOP));
-        UiGroup group = rect.SceneObject.AddComponent<UiGroup>();
-        group.BlocksPointer = false;
-        UiBuilder.Image(rect, HudStyle.PLATE, UiShape.RoundedRectangle, HudStyle.ROUNDNESS).BlocksPointer = false;
-        UiText label = UiBuilder.Text(UiBuilder.Stretch(rect.SceneObject, "ToastText"), "", HudStyle.FONT_MEDIUM, HudStyle.TEXT);
-        Toast toast = rect.SceneObject.AddComponent<Toast>();
-        toast.Configure(group, label, TOAST_SECONDS, TOAST_FADE_SECONDS);
-        rect.SceneObject.SetActive(false);
-        return toast;
-    }
 }

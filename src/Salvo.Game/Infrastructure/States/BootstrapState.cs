@@ -8,6 +8,7 @@ using Salvo.Game.Infrastructure.Services.Ads;
 using Salvo.Game.Infrastructure.Services.Input;
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
+using Salvo.Game.Infrastructure.Services.Records;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.Services.StaticData;
 using Salvo.Game.ObjectsPool;
@@ -64,6 +65,7 @@ public sealed class BootstrapState : IState
             _services.Single<IGameFactory>(), runtime.Store, runtime.Scenes, _services.Single<ILogger>() ?? new StandardErrorLogger(),
             TankRecordCheck(assetConfig, runtime)));
         _services.RegisterSingle<IAnalyticsService>(new AnalyticsService());
+        _services.RegisterSingle<IRecordsService>(new RecordsService(runtime.Store, _services.Single<ILogger>() ?? new StandardErrorLogger()));
     }
 
     private void RegisterStaticData()

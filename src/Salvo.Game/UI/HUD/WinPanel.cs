@@ -1,15 +1,29 @@
+using System.Numerics;
+using Salvo.Engine.UI;
 using Salvo.Game.Data;
+using Salvo.Game.Data.Records;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Records;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.UI.HUD;
 
 /// <summary>
-/// Grows into view on a win with the reward; claiming it pays the reward, advances the level,
-/// saves and rebuilds the game from the stored progress.
+/// Grows into view on a win with the reward and the level's fewest volleys; claiming it pays the
+/// reward, advances the level, saves, stores the records and rebuilds the game from the stored progress.
 /// </summary>
 public sealed class WinPanel : OutcomePanel
 {
+    private UiText? _bestText;
     [NonSerialized] private LevelData? _levelData;
+    [NonSerialized] private int _volleys;
+    [NonSerialized] private Action<Vector3>? _onShot;
+
+    /// <summary>The line about the level's fewest volleys, or null when the template has none.</summary>
+    public UiText? BestText => _bestText;
+
+    /// <summary>The player's volleys in this level's battle so far.</summary>
+    public int Volleys => _volleys;
 
     public override void LoadProgress(PlayerProgress progress)
     {
@@ -17,16 +31,48 @@ public sealed class WinPanel : OutcomePanel
         _levelData = progress.LevelData;
     }
 
-    protected override void SubscribeToOutcome(PlayerBattleController controller) => controller.PlayerWin += OnPlayerWin;
+    /// <summary>Sets the line the template shows the best on.</summary>
+    internal void SetBestText(UiText bestText) => _bestText = bestText;
 
-    protected override void UnsubscribeFromOutcome(PlayerBattleController controller) => controller.PlayerWin -= OnPlayerWin;
+    protected override void SubscribeToOutcome(PlayerBattleController controller)
+    {
+        controller.PlayerWin += OnPlayerWin;
+        controller.Shot += _onShot ??= OnPlayerShot;
+    }
+
+    protected override void UnsubscribeFromOutcome(PlayerBattleController controller)
+    {
+        controller.PlayerWin -= OnPlayerWin;
+        if (_onShot != null) controller.Shot -= _onShot;
+    }
 
     protected override bool IsReadyToClaim => _levelData != null;
 
-    // The last level number there is stays the last: past it the number would wrap round to a negative one.
-    protected override void OnClaimed() => _levelData!.LevelNumber = SaturatingCount.Add(_levelData.LevelNumber, 1);
+    protected override void OnClaimed()
+    {
+        Records?.AddWin(_levelData!.LevelNumber, _volleys);
+        // The last level number there is stays the last: past it the number would wrap round to a negative one.
+        _levelData!.LevelNumber = SaturatingCount.Add(_levelData.LevelNumber, 1);
+    }
 
-    private void ShowWinPanel() => Show();
+    // Written after the progress, so the records can never keep the progress from its save.
+    protected override void OnProgressSaved() => RecordsService?.SaveRecords();
+
+    private static IRecordsService? RecordsService => AllServices.Container.Single<IRecordsService>();
+
+    private static GameRecords? Records => RecordsService?.Records;
+
+    private void ShowWinPanel()
+    {
+        if (_bestText != null && _levelData != null && Records is { } records)
+        {
+            int level = _levelData.LevelNumber;
+            _bestText.Text = BestVolleysLine.Format(records.IsNewBest(level, _volleys), _volleys, records.BestVolleys(level));
+        }
+        Show();
+    }
 
     private void OnPlayerWin() => ShowWinPanel();
+
+    private void OnPlayerShot(Vector3 launchVector) => _volleys = SaturatingCount.Add(_volleys, 1);
 }

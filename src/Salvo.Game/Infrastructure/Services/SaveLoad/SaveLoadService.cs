@@ -30,7 +30,7 @@ public sealed class SaveLoadService : ISaveLoadService
 
     private readonly IPersistentProgressService _progressService;
     private readonly IGameFactory _gameFactory;
-    private readonly IKeyValueStore _store;
+    private readonly SafeTextSlot _slot;
     private readonly SceneManager _scenes;
     private readonly ILogger _logger;
     private readonly LoadedProgressCheck _check;
@@ -40,7 +40,7 @@ public sealed class SaveLoadService : ISaveLoadService
     {
         _progressService = progressService;
         _gameFactory = gameFactory;
-        _store = store;
+        _slot = new SafeTextSlot(store, logger, PROGRESS_KEY, "progress", "is", Judge);
         _scenes = scenes;
         _logger = logger;
         _check = new LoadedProgressCheck(scenes, logger, tankRecordCheck ?? new NonNegativeTankRecordCheck());
@@ -61,7 +61,7 @@ public sealed class SaveLoadService : ISaveLoadService
         }
         try
         {
-            Store(json);
+            _slot.Write(json);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -103,94 +103,20 @@ public sealed class SaveLoadService : ISaveLoadService
         return backup.Progress != null ? _check.Apply(backup.Progress) : null;
     }
 
-    private void Store(string json)
-    {
-        string previous = ReadPrevious();
-        if (previous == json) return; // nothing changed: nothing is written
-        string? backupFailure = null;
-        StoredRead read = StoredProgressText.Read(previous);
-        if (read.IsWhole)
-        {
-            backupFailure = TryKeepBackup(previous);
-        }
-        else if (read.IsDamaged)
-        {
-            string? aside = _store.MoveAside(PROGRESS_KEY, DAMAGED_KEY);
-            _logger.Log($"Stored progress is damaged (it {read.KeyDamage}); kept it under \"{aside}\" before saving; the backup stays as it was.");
-        }
-        else if (read.IsUnreadable)
-        {
-            string? aside = _store.MoveAside(PROGRESS_KEY, UNREADABLE_KEY);
-            _logger.Log($"Stored progress is unreadable ({read.Problem}); kept it under \"{aside}\" before saving.");
-        }
-        _store.SetString(PROGRESS_KEY, json);
-        if (backupFailure != null) _logger.Log($"Progress saved, but the previous save could not be kept as a backup ({backupFailure}).");
-    }
-
-    // The text the save replaces. When it cannot be read at all (a folder in its place), it is moved
-    // aside first, since it would refuse the write too; a store that cannot move it refuses the save.
-    private string ReadPrevious()
-    {
-        try
-        {
-            return _store.GetString(PROGRESS_KEY) ?? "";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            string? aside = _store.MoveAside(PROGRESS_KEY, UNREADABLE_KEY);
-            _logger.Log(aside != null
-                ? $"Stored progress cannot be read ({StorageFailure.Describe(ex)}); kept it under \"{aside}\" before saving."
-                : $"Stored progress cannot be read ({StorageFailure.Describe(ex)}) and is gone now; saving.");
-            return "";
-        }
-    }
-
-    // The progress is replaced in one rename, so a backup that cannot be written must not stop
-    // the save: without this, one bad backup file would refuse every save of the session.
-    private string? TryKeepBackup(string previous)
-    {
-        try
-        {
-            _store.SetString(BACKUP_KEY, previous);
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return StorageFailure.Describe(ex);
-        }
-    }
+    // The progress's judgement of a text it replaces: only a whole save is ever kept as the backup.
+    private static StoredTextVerdict Judge(string text) => StoredProgressText.Read(text).Verdict;
 
     // The progress stored under the key. Text that cannot be read is moved aside at once (it can never
     // be used), and the problem says why and where it was kept; damaged text stays for the caller to judge.
     private StoredRead Read(string key, out string problem)
     {
-        string text;
-        try
-        {
-            text = _store.GetString(key) ?? "";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            problem = $"it cannot be read: {StorageFailure.Describe(ex)}; {MoveAside(key, UNREADABLE_KEY)}";
-            return StoredRead.Unreadable(problem);
-        }
+        if (!_slot.TryRead(key, out string text, out problem)) return StoredRead.Unreadable(problem);
         StoredRead read = StoredProgressText.Read(text);
         problem = read.IsUnreadable ? $"{read.Problem}; {MoveAside(key, UNREADABLE_KEY)}" : "";
         return read;
     }
 
-    private string MoveAside(string key, string prefix)
-    {
-        try
-        {
-            string? aside = _store.MoveAside(key, prefix);
-            return aside != null ? $"kept it under \"{aside}\"" : "it is gone";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"could not move it aside: {StorageFailure.Describe(ex)}";
-        }
-    }
+    private string MoveAside(string key, string prefix) => _slot.MoveAside(key, prefix);
 
     private void SaveLevel()
     {

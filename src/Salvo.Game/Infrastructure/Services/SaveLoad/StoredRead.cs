@@ -34,6 +34,12 @@ internal readonly struct StoredRead
     /// <summary>Text that is there but cannot be read.</summary>
     public bool IsUnreadable => Progress == null && !IsAbsent;
 
+    /// <summary>What this text is worth to the save that replaces it.</summary>
+    public StoredTextVerdict Verdict => IsAbsent ? StoredTextVerdict.Absent
+        : IsUnreadable ? StoredTextVerdict.Unreadable(Problem)
+        : KeyDamage != null ? StoredTextVerdict.Damaged(KeyDamage)
+        : StoredTextVerdict.Whole;
+
     public static StoredRead Absent { get; } = new(null, true, "", null);
 
     public static StoredRead Unreadable(string problem) => new(null, false, problem, null);

@@ -1,4 +1,5 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Logic.Battle.Player;
@@ -43,7 +44,7 @@ public sealed class AimStartFollower : Component
         {
             Tank tank = tanks[i];
             if (tank.IsDied) continue;
-            bool faces = enemies != null && FacesEnemy(tank, enemies);
+            bool faces = enemies != null && BattleRows.HasLivingTankAt(enemies, tank.Transform.Position.Z);
             // The enemy stands toward −X: the front tank has the smallest X.
             if (front == null || (faces && !frontFaces) || (faces == frontFaces && tank.Transform.Position.X < front.Transform.Position.X))
             {
@@ -52,15 +53,5 @@ public sealed class AimStartFollower : Component
             }
         }
         return front;
-    }
-
-    private static bool FacesEnemy(Tank tank, IReadOnlyList<Tank> enemies)
-    {
-        float z = tank.Transform.Position.Z;
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            if (!enemies[i].IsDied && MathF.Abs(enemies[i].Transform.Position.Z - z) < TanksField.RowEnemyMarks.SAME_ROW_DISTANCE) return true;
-        }
-        return false;
     }
 }

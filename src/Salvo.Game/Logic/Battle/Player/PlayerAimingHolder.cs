@@ -5,6 +5,7 @@ using Salvo.Engine.Input;
 using Salvo.Engine.Mathematics;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Logic.Battle.Enemy;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
@@ -17,15 +18,13 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// the angle and power readout and moves the dotted arc. The aiming keys and the gamepad's stick aim
 /// through the same path: each change becomes the aim vector a drag would end with, applied as that
 /// drag and its release would be (<see cref="AimTo"/>). It locks aiming from a shot until 1.5 s after
-/// the enemy's answer, and reports a loss when at that moment no player tank is left that stands in
-/// a row with a living enemy tank.
+/// the enemy's answer, and at that moment asks the defeat rule whether the battle is lost, reporting
+/// the loss with its reason.
 /// </summary>
 public sealed class PlayerAimingHolder : Component
 {
     private const float RESET_AIM_DELAY = 1.5f;
-    // Half the distance between two rows of the merge field.
-    private const float SAME_ROW_DISTANCE = 0.8f;
-    
+
     private float _power = 1f;
     private float _minLength = 1f;
     private float _maxLength = 1f;
@@ -50,11 +49,12 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private Vector3 _currentDirection;
     [NonSerialized] private TurnDelay _resetAim;
     [NonSerialized] private readonly AimControls _controls = new();
+    [NonSerialized] private readonly DefeatRule _defeatRule = new();
 
     public event Action? AimStarted;
     public event Action? AimStopped;
     public event Action<Vector3>? AimCompleted;
-    public event Action? AllPlayerTanksDestroyed;
+    public event Action<DefeatReason>? Defeated;
     public event Action<int>? AngleChanged;
     public event Action<float>? PowerChanged;
 
@@ -254,40 +254,11 @@ public sealed class PlayerAimingHolder : Component
 
     private static void HideTrajectoryRenderer(TrajectoryRenderer renderer) => renderer.HideTrajectory();
 
-    private bool ExistAlivePlayerTanks()
-    {
-        for (int i = 0; i < _playerTanks.Count; i++)
-        {
-            if (!_playerTanks[i].IsDied) return true;
-        }
-        return false;
-    }
-
-    // A volley flies in the vertical plane of the tank that fires it, so two tanks can only ever hit
-    // each other when they stand in one row. With no living player tank in a row of a living enemy
-    // tank neither side can harm the other again, and the battle would go on for ever: it is lost.
-    private bool ExistPlayerTanksFacingEnemy()
-    {
-        if (_enemyBattleController == null) return ExistAlivePlayerTanks();
-        IReadOnlyList<Tank> enemies = _enemyBattleController.EnemyTanks;
-        for (int i = 0; i < _playerTanks.Count; i++)
-        {
-            Tank tank = _playerTanks[i];
-            if (tank.IsDied) continue;
-            float z = tank.Transform.Position.Z;
-            for (int j = 0; j < enemies.Count; j++)
-            {
-                if (!enemies[j].IsDied && MathF.Abs(enemies[j].Transform.Position.Z - z) < SAME_ROW_DISTANCE) return true;
-            }
-        }
-        return false;
-    }
-
     private void OnEnemyShotCompleted() => _resetAim.Start(Runtime.Time, RESET_AIM_DELAY);
 
     private void ResetAim()
     {
-        if (ExistPlayerTanksFacingEnemy())
+        if (!_defeatRule.IsLost(_playerTanks, _enemyBattleController?.EnemyTanks, out DefeatReason reason))
         {
             if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);
             _isAimAvailable = true;
@@ -295,13 +266,14 @@ public sealed class PlayerAimingHolder : Component
         else
         {
             _isPlayerLost = true;
-            AllPlayerTanksDestroyed?.Invoke();
+            Defeated?.Invoke(reason);
         }
     }
 
     private void OnShotButtonClicked()
     {
         _isAimAvailable = false;
+        if (_enemyBattleController != null) _defeatRule.BeginTurn(_playerTanks, _enemyBattleController.EnemyTanks);
         SetPreviousTrajectory();
         // A shot without an aim in progress cannot come from the shot button (it only shows after a
         // drag); if one comes anyway, the last aim is fired again rather than failing.

@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Input;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Logic.Battle.Enemy;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Sounds;
@@ -16,7 +17,8 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// The hub of the player's side. At its first run it creates the saved tanks, shares the one live
 /// tank list with its parts and relays their events under its own names, so the HUD, the camera, the
 /// enemy and the drag controller only ever listen here. It raises the battle's outcome: a win when the
-/// enemy reports no tank left, a loss when aiming finds no player tank left (and a win on the W key).
+/// enemy reports no tank left, a loss with its reason when the defeat rule of aiming finds the battle
+/// lost (and a win on the W key).
 /// </summary>
 public sealed class PlayerBattleController : Component
 {
@@ -42,6 +44,8 @@ public sealed class PlayerBattleController : Component
     public event Action? ShotCompleted;
     public event Action? PlayerWin;
     public event Action? PlayerLost;
+    /// <summary>Raised with the reason of a loss, just before <see cref="PlayerLost"/>.</summary>
+    public event Action<DefeatReason>? PlayerDefeated;
     public event Action? Initialized;
 
     public PlayerAimingHolder PlayerAimingHolder => Part(_playerAimingHolder, "aiming holder");
@@ -81,6 +85,13 @@ public sealed class PlayerBattleController : Component
 
     public void SetCameraMovement(CameraMovement cameraMovement) => PlayerAimingHolder.SetCameraMovement(cameraMovement);
 
+    /// <summary>
+    /// Whether a living tank of the player stands in a row with a living enemy tank, so that the two
+    /// can hit each other (true for any living tank when no enemy side is wired).
+    /// </summary>
+    public bool HasTankFacingEnemy() =>
+        _enemyBattleController == null ? BattleRows.AnyAlive(_playerTanks) : BattleRows.AnyPlayerTankFacesEnemy(_playerTanks, _enemyBattleController.EnemyTanks);
+
     /// <summary>The summed level volume of the living player tanks (0 when none is alive).</summary>
     public int GetTanksLevelVolume()
     {
@@ -116,7 +127,7 @@ public sealed class PlayerBattleController : Component
         GrabMovementController.Initialize(this, _playerTanks);
         PlayerAimingHolder aiming = PlayerAimingHolder;
         aiming.Initialize(_playerTanks);
-        aiming.AllPlayerTanksDestroyed += OnAllPlayerTanksDestroyed;
+        aiming.Defeated += OnDefeated;
         PlayerShootingHolder shooting = Part(_playerShootingHolder, "shooting holder");
         shooting.Initialize(aiming, _playerTanks, _objectsPoolService ?? throw new InvalidOperationException("The player side was not constructed with a rocket pool."));
         shooting.Shot += OnTanksShot;
@@ -143,7 +154,7 @@ public sealed class PlayerBattleController : Component
                 _tanksSpawnController.TankAdded -= OnTankAdded;
                 _tanksSpawnController.RemovedPlayerTank -= OnRemovedPlayerTank;
             }
-            if (_playerAimingHolder != null) _playerAimingHolder.AllPlayerTanksDestroyed -= OnAllPlayerTanksDestroyed;
+            if (_playerAimingHolder != null) _playerAimingHolder.Defeated -= OnDefeated;
             if (_playerShootingHolder != null)
             {
                 _playerShootingHolder.Shot -= OnTanksShot;
@@ -194,11 +205,15 @@ public sealed class PlayerBattleController : Component
 
     private void OnAllEnemyTanksDestroyed() => SetWinPlayer();
 
-    private void OnAllPlayerTanksDestroyed() => SetLostPlayer();
+    private void OnDefeated(DefeatReason reason) => SetLostPlayer(reason);
 
     private void SetWinPlayer() => PlayerWin?.Invoke();
 
-    private void SetLostPlayer() => PlayerLost?.Invoke();
+    private void SetLostPlayer(DefeatReason reason)
+    {
+        PlayerDefeated?.Invoke(reason);
+        PlayerLost?.Invoke();
+    }
 
     private void OnBattleStarted() => _startBattleSoundPlayer?.PlaySound();
 

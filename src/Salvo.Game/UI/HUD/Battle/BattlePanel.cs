@@ -9,13 +9,19 @@ namespace Salvo.Game.UI.HUD.Battle;
 /// <summary>
 /// The battle controls: the start-battle button, which shrinks away when pressed and starts the
 /// battle, and the shot button, whose click fires the volley and which it watches so that a press on
-/// it never starts an aim.
+/// it never starts an aim. A press of the start-battle button while no tank of the player stands in
+/// a row with an enemy tank starts nothing (that battle would be lost at once): the toast says why
+/// and the button stays, to be pressed again once a tank has been moved.
 /// </summary>
 public sealed class BattlePanel : Component
 {
+    /// <summary>What the toast says when the start-battle button is pressed while no tank faces an enemy tank.</summary>
+    public const string NO_TANK_FACES_ENEMY_TEXT = "Move a tank into a row with an enemy tank";
+
     private UiButton? _battleButton;
     private ShotButton? _shotButton;
     private float _timeToToggleButton = 0.25f;
+    private Toast? _toast;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private bool _isDownShowButton;
     [NonSerialized] private bool _isWired;
@@ -31,6 +37,9 @@ public sealed class BattlePanel : Component
 
     /// <summary>The shot button.</summary>
     public ShotButton ShotButton => _shotButton ?? throw new InvalidOperationException("The battle panel has no shot button set.");
+
+    /// <summary>The HUD's short on-screen message, for anything that has to tell the player why it did not happen.</summary>
+    public Toast Toast => _toast ?? throw new InvalidOperationException("The battle panel has no toast set.");
 
     public void Construct(PlayerBattleController playerBattleController)
     {
@@ -57,6 +66,9 @@ public sealed class BattlePanel : Component
         _timeToToggleButton = Math.Max(0f, timeToToggleButton);
     }
 
+    /// <summary>Sets the toast the template is authored with.</summary>
+    internal void SetToast(Toast toast) => _toast = toast;
+
     protected override void Awake()
     {
         BattleButton.Click += OnStartBattle;
@@ -79,7 +91,15 @@ public sealed class BattlePanel : Component
 
     private void HideStartBattleButton() => BattleButton.Transform.TweenScale(Vector3.Zero, _timeToToggleButton);
 
-    private void OnStartBattle() => StartBattleImmediately();
+    private void OnStartBattle()
+    {
+        if (_playerBattleController != null && !_playerBattleController.HasTankFacingEnemy())
+        {
+            Toast.Show(NO_TANK_FACES_ENEMY_TEXT);
+            return;
+        }
+        StartBattleImmediately();
+    }
 
     private void OnShot() => Shot?.Invoke();
 

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.UI.HUD;
+
+namespace Salvo.Game.Content.Hud;
+
+/// <summary>
+/// The battle controls' toast: one line of text on a dark plate above the start-battle button, clear of the
+/// buttons at the bottom and the readouts at the top; switched off until a message is shown.
+/// </summary>
+internal static class ToastBuilder
+{
+    private const float HOLD_SECONDS = 2.6f;
+    private const float FADE_SECONDS = 0.5f;
+    private static readonly Vector2 _bottomCenter = new(0.5f, 1f);
+
+    public static Toast Build(SceneObject hudRoot)
+    {
+        UiRect plate = HudWidgets.Plate(hudRoot, "BattleToast", _bottomCenter, _bottomCenter, new Vector2(860f, 96f), new Vector2(0f, -260f));
+        UiGroup group = plate.SceneObject.AddComponent<UiGroup>();
+        group.BlocksPointer = false;
+        UiText text = HudWidgets.Label(plate.SceneObject, "BattleToastText", "", HudStyle.FONT_MEDIUM, HudStyle.GOLD, new Vector2(0.03f, 0f),
+            new Vector2(0.97f, 1f));
+        Toast toast = plate.SceneObject.AddComponent<Toast>();
+        toast.Configure(group, text, HOLD_SECONDS, FADE_SECONDS);
+        plate.SceneObject.SetActive(false);
+        return toast;
+    }
+}

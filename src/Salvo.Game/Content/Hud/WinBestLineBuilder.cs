@@ -1,0 +1,21 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+
+namespace Salvo.Game.Content.Hud;
+
+/// <summary>
+/// The win card's line about the level's fewest volleys, between the reward and the claim button;
+/// empty until the win panel fills it in.
+/// </summary>
+internal static class WinBestLineBuilder
+{
+    private const string CARD = "Card";
+
+    public static UiText Build(SceneObject winPanel)
+    {
+        SceneObject card = winPanel.Transform.Find(CARD)?.SceneObject
+            ?? throw new InvalidOperationException($"The win panel has no \"{CARD}\" to put the best line on.");
+        return HudWidgets.Label(card, "BestText", "", HudStyle.FONT_SMALL, HudStyle.TEXT, new Vector2(0f, 0.62f), new Vector2(1f, 0.70f));
+    }
+}

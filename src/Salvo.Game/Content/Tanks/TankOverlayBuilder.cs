@@ -1,0 +1,103 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.Content.Hud;
+using Salvo.Game.Tanks;
+
+namespace Salvo.Game.Content.Tanks;
+
+/// <summary>
+/// A tank's screen marks: a canvas under the HUD, on a child of the tank so the marks live and go with
+/// it (the canvas keeps itself at the window's corner whatever its parent), holding, at a point that
+/// follows the tank, the health bar in the army's colour (the colours of the HUD's strength chips) and
+/// the figure of the last health change above it. One size for every level, in units of the 1920×1080
+/// design canvas. Nothing of it takes the pointer, so a hurt tank can still be picked up through its bar.
+/// </summary>
+internal static class TankOverlayBuilder
+{
+    // Under the HUD (10), so panels and buttons stay on top of the marks.
+    public const int SORT_ORDER = 5;
+
+    private const float BAR_WIDTH = 104f;
+    private const float BAR_HEIGHT = 14f;
+    private const float BAR_EDGE = 3f;
+    private const float NUMBER_ABOVE_BAR = 40f;
+    private const float FONT_SIZE = 44f;
+    private const int GLYPHS = 7;
+    private static readonly Vector2 _origin = Vector2.Zero;
+    private static readonly Vector2 _center = new(0.5f);
+    private static readonly Vector2 _left = new(0f, 0.5f);
+    private static readonly Vector4 _barBack = UiBuilder.Rgba(14, 18, 28, 210);
+    private static readonly Vector4 _trail = UiBuilder.Rgba(255, 244, 214, 235);
+    private static readonly Vector4 _damage = UiBuilder.Rgba(255, 226, 120);
+    private static readonly Vector4 _shadow = UiBuilder.Rgba(0, 0, 0, 170);
+
+    /// <summary>Builds the marks on a child of <paramref name="tank"/>, standing <paramref name="headOffset"/> over its origin; hidden.</summary>
+    public static TankOverlay Build(SceneObject tank, TankSide side, Vector3 headOffset)
+    {
+        SceneObject root = tank.CreateChild("TankMarks", active: false);
+        Canvas canvas = UiBuilder.Canvas(root, SORT_ORDER);
+        UiRect anchor = UiBuilder.Element(root, "TankMarksAnchor", _origin, _origin, _center, Vector2.Zero, Vector2.Zero);
+        TankHealthBar bar = BuildBar(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY);
+        DamageNumber number = BuildNumber(anchor.SceneObject);
+        TankOverlay overlay = root.AddComponent<TankOverlay>();
+        overlay.Configure(canvas, anchor, bar, number, tank.Transform, headOffset);
+        return overlay;
+    }
+
+    private static TankHealthBar BuildBar(SceneObject anchor, Vector4 color)
+    {
+        UiRect back = UiBuilder.Element(anchor, "TankHealthBar", _center, _center, _center,
+            new Vector2(BAR_WIDTH + 2f * BAR_EDGE, BAR_HEIGHT + 2f * BAR_EDGE), Vector2.Zero);
+        Quiet(UiBuilder.Image(back, _barBack, UiShape.RoundedRectangle, 0.5f));
+        UiImage trail = Gauge(back.SceneObject, "TankHealthTrail", _trail);
+        UiImage fill = Gauge(back.SceneObject, "TankHealthFill", color);
+        TankHealthBar bar = back.SceneObject.AddComponent<TankHealthBar>();
+        bar.Configure(fill, trail);
+        back.SceneObject.SetActive(false);
+        return bar;
+    }
+
+    private static UiImage Gauge(SceneObject back, string name, Vector4 color)
+    {
+        UiRect rect = UiBuilder.Element(back, name, _left, _left, _left, new Vector2(BAR_WIDTH, BAR_HEIGHT), new Vector2(BAR_EDGE, 0f));
+        UiImage image = Quiet(UiBuilder.Image(rect, color, UiShape.RoundedRectangle, 0.5f));
+        image.FillDirection = FillDirection.Horizontal;
+        return image;
+    }
+
+    private static DamageNumber BuildNumber(SceneObject anchor)
+    {
+        UiRect holder = UiBuilder.Element(anchor, "TankDamageNumber", _center, _center, _center, Vector2.Zero,
+            new Vector2(0f, -NUMBER_ABOVE_BAR));
+        UiGroup fade = holder.SceneObject.AddComponent<UiGroup>();
+        fade.BlocksPointer = false;
+        UiRect mover = UiBuilder.Element(holder.SceneObject, "TankDamageNumberMover", _center, _center, _center, Vector2.Zero, Vector2.Zero);
+        // The shadow row first: later elements are drawn on top.
+        UiText[] shadows = Row(mover.SceneObject, "TankDamageNumberShadow", new Vector2(2f, 3f), _shadow);
+        UiText[] glyphs = Row(mover.SceneObject, "TankDamageNumberGlyphs", Vector2.Zero, _damage);
+        DamageNumber number = holder.SceneObject.AddComponent<DamageNumber>();
+        number.Configure(mover, fade, glyphs, shadows, FONT_SIZE, _damage, HudStyle.HEALTH);
+        holder.SceneObject.SetActive(false);
+        return number;
+    }
+
+    private static UiText[] Row(SceneObject mover, string name, Vector2 offset, Vector4 color)
+    {
+        UiRect row = UiBuilder.Element(mover, name, _center, _center, _center, Vector2.Zero, offset);
+        var cells = new UiText[GLYPHS];
+        for (int i = 0; i < GLYPHS; i++)
+        {
+            UiRect cell = UiBuilder.Element(row.SceneObject, $"{name}{i}", _center, _center, _center,
+                new Vector2(FONT_SIZE, FONT_SIZE * 1.2f), Vector2.Zero);
+            cells[i] = UiBuilder.Text(cell, "", FONT_SIZE, color);
+        }
+        return cells;
+    }
+
+    private static UiImage Quiet(UiImage image)
+    {
+        image.BlocksPointer = false;
+        return image;
+    }
+}

@@ -1,0 +1,78 @@
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+
+namespace Salvo.Game.Tanks;
+
+/// <summary>
+/// The small bar over a tank, in its army's colour, filled to the share of full health left. Behind
+/// the fill a light trail keeps the health a hit took for a moment and then drains to the fill, so a
+/// hit reads as "this much just went".
+/// <para>
+/// It is hidden while the tank is whole and shown from the first hit for as long as the tank is hurt,
+/// rather than flashing up on a hit and fading: the bars are what a player plans with (which tank to
+/// heal, which enemy a volley can finish), and they matter most while aiming, long after the hit.
+/// The merge field, where every tank is whole, stays clean. A dead tank's bar goes away.
+/// </para>
+/// </summary>
+public sealed class TankHealthBar : Component
+{
+    private const float TRAIL_HOLD_SECONDS = 0.35f;
+    private const float TRAIL_DRAIN_PER_SECOND = 1.2f;
+
+    private UiImage? _fill;
+    private UiImage? _trail;
+    [NonSerialized] private float _fraction = 1f;
+    [NonSerialized] private float _trailHold;
+
+    /// <summary>Whether the bar is showing (its object is on).</summary>
+    public bool IsShown => SceneObject.ActiveSelf;
+
+    /// <summary>The share of the bar filled (health left over full health, within 0–1).</summary>
+    public float Fill => _fill?.FillAmount ?? 0f;
+
+    /// <summary>The share the trail still covers (at least <see cref="Fill"/>).</summary>
+    public float TrailFill => _trail?.FillAmount ?? 0f;
+
+    /// <summary>
+    /// Shows <paramref name="fraction"/> of full health left (values past 1 count as whole). A hit
+    /// leaves the trail where the bar was; a recovery moves it with the fill.
+    /// </summary>
+    public void Show(float fraction, bool dead)
+    {
+        float previous = _fraction;
+        _fraction = Math.Clamp(fraction, 0f, 1f);
+        bool shown = !dead && fraction < 1f;
+        if (SceneObject.ActiveSelf != shown) SceneObject.SetActive(shown);
+        if (_fill != null) _fill.FillAmount = _fraction;
+        if (_trail == null) return;
+        if (_fraction < previous)
+        {
+            // Several hits in a row keep the trail at the health before the first of them.
+            _trail.FillAmount = Math.Max(_trail.FillAmount, previous);
+            _trailHold = TRAIL_HOLD_SECONDS;
+        }
+        else
+        {
+            _trail.FillAmount = _fraction;
+        }
+    }
+
+    /// <summary>Sets the images the template is authored with.</summary>
+    internal void Configure(UiImage fill, UiImage trail)
+    {
+        _fill = fill;
+        _trail = trail;
+    }
+
+    protected override void Update()
+    {
+        if (_trail == null || _trail.FillAmount <= _fraction) return;
+        float delta = Runtime.Time.DeltaTime;
+        if (_trailHold > 0f)
+        {
+            _trailHold -= delta;
+            return;
+        }
+        _trail.FillAmount = Math.Max(_fraction, _trail.FillAmount - TRAIL_DRAIN_PER_SECOND * delta);
+    }
+}

@@ -41,7 +41,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly StillSceneCache _stillScene = new();
     private int _targetFrameRate;
     private double _frameStartedAt = double.NaN;
-    private bool _wasPaused, _wasFocused, _firstFrameLogged, _digested;
+    private bool _wasPaused, _wasFocused, _digested;
 
     public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen, SettingsSession settings, ILogger logger)
     {
@@ -228,8 +228,6 @@ internal sealed class FrameLoop : IDisposable
     {
         if (_smoke != null) return _smoke.EndFrame(_screen);
         _screen.Show();
-        if (!_firstFrameLogged) _logger.Log($"First frame drawn {(TimeProvider.System.GetUtcNow() - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds:F0} ms after start.");
-        _firstFrameLogged = true;
         return null;
     }
 }

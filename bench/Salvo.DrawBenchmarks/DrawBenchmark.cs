@@ -33,10 +33,12 @@ internal sealed class DrawBenchmark
     private readonly bool? _multisampling;
     private readonly bool _json;
     private readonly PixelCheck? _check;
+    private readonly bool _billboards;
 
     /// <summary><paramref name="multisampling"/> null: as the game decides for this renderer.</summary>
-    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check)
+    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards)
     {
+        _billboards = billboards;
         _check = check ? new PixelCheck() : null;
         // Parsed once: an enum's ToString in the measured frame would box it.
         _only = scene == "all" ? null : Enum.Parse<FightScene>(scene, ignoreCase: true);
@@ -61,9 +63,10 @@ internal sealed class DrawBenchmark
         Dictionary<FightScene, FrameTimes> measured;
         using (var fonts = FontLibrary.Load())
         using (var scene = new SceneDrawer())
+        using (BillboardTiming? billboards = _billboards ? new BillboardTiming() : null)
         {
             using var fight = new LargestFight();
-            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check);
+            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards);
             try
             {
                 Play(new FightScenes(fight, frames), fight);
@@ -73,6 +76,7 @@ internal sealed class DrawBenchmark
                 // The window was closed: report what was measured so far.
             }
             measured = frames.Measured;
+            if (billboards != null) Console.WriteLine(billboards.Report());
         }
         Raylib.CloseWindow();
         if (_check != null)
@@ -81,6 +85,7 @@ internal sealed class DrawBenchmark
                 + $"(at most {_check.WorstDifferingPixels} pixels differed; up to {_check.MostBillboardsChecked} billboards in a frame).");
             return _check.Matching == _check.Checked ? 0 : 1;
         }
+        if (_billboards) return 0;
         if (_json) ReportJson(measured, multisampling);
         else ReportTable(measured, multisampling, renderer);
         return 0;

@@ -27,13 +27,15 @@ internal sealed class DrawnFrames : IFightFrames
     private readonly BareFrameDrawer _bare;
     private readonly bool[] _wanted = new bool[Enum.GetValues<FightScene>().Length];
     private readonly PixelCheck? _check;
+    private readonly BillboardTiming? _billboards;
     private bool _started;
     private int _unmeasured;
 
     /// <summary>Draws into the open window; measures <paramref name="only"/> or, when null, every scene the benchmark draws.</summary>
-    public DrawnFrames(GameRuntime runtime, SceneDrawer scene, FontLibrary fonts, FightScene? only, PixelCheck? check)
+    public DrawnFrames(GameRuntime runtime, SceneDrawer scene, FontLibrary fonts, FightScene? only, PixelCheck? check, BillboardTiming? billboards)
     {
         _check = check;
+        _billboards = billboards;
         _runtime = runtime;
         _scene = scene;
         _fonts = fonts;
@@ -62,9 +64,10 @@ internal sealed class DrawnFrames : IFightFrames
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (measured is not FightScene current || !_wanted[(int)current]) return;
         if (!_snapshot.Take(_runtime, _scene, _fonts)) return;
-        if (_check != null)
+        if (_check != null || _billboards != null)
         {
-            _check.Compare(_runtime, _scene, _bare, _snapshot);
+            _check?.Compare(_runtime, _scene, _bare, _snapshot);
+            _billboards?.Measure(_snapshot);
             return;
         }
         long t3 = Stopwatch.GetTimestamp();

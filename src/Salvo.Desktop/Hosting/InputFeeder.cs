@@ -127,7 +127,9 @@ internal sealed class InputFeeder
     {
         _pointerFed = acceptPointer;
         if (_clicks == null || !acceptPointer) return;
-        bool inside = pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
+        // The position stays where the pointer left the window, so the library's enter and leave count too.
+        bool inside = Raylib.IsCursorOnScreen() && pointer.X >= 0 && pointer.Y >= 0
+            && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
         int clicks = QuickClickRule.ClicksToQueue(ref _waitingClicks, _countedClicks, librarySawPress, held, Raylib.IsWindowFocused(), inside);
         for (int i = 0; i < clicks; i++) input.QueuePrimaryClick();
     }

@@ -58,14 +58,18 @@ internal sealed unsafe class RawClickListener : IDisposable
     }
 
     /// <summary>A listener on the default display, or null where raw presses cannot be seen.</summary>
-    public static RawClickListener? TryOpen()
+    public static RawClickListener? TryOpen() => DataFolder.Current == HostPlatform.Linux ? TryOpenX11(null) : null;
+
+    /// <summary>A listener on the named X display (null: <c>DISPLAY</c>), or null.</summary>
+    internal static RawClickListener? TryOpenX11(string? displayName)
     {
-        if (DataFolder.Current != HostPlatform.Linux) return null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out nint x11)) return null;
         if (!NativeLibrary.TryLoad("libXi.so.6", out nint xi)) return null;
         var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
         var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-        nint display = open(0);
+        nint name = displayName == null ? 0 : Marshal.StringToHGlobalAnsi(displayName);
+        nint display = open(name);
+        Marshal.FreeHGlobal(name);
         if (display == 0) return null;
         int opcode = SelectRawPresses(display, x11, xi);
         if (opcode < 0)

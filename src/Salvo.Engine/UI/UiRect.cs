@@ -27,6 +27,8 @@ public sealed class UiRect : Component
     private Vector2 _offset;
     private Vector2 _anchorReference;
     private Vector2 _layoutSize = new(100f, 100f);
+    private float _minimumWidth;
+    private float _minimumFitScale;
     private bool _laidOut;
 
     /// <summary>The lower anchor, as fractions of the parent's size.</summary>
@@ -83,6 +85,19 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>
+    /// The narrowest the element's content may be laid out (0, the default: no limit). Where the
+    /// parent leaves less, the element is laid out this wide and shrunk uniformly about its pivot until
+    /// it spans the width it was given again; its height shrinks by the same factor. The layout then
+    /// owns the element's scale, so a bar of panels shrinks as a whole in a narrow window instead of
+    /// letting its panels run into each other.
+    /// </summary>
+    public float MinimumWidth
+    {
+        get => _minimumWidth;
+        set { _minimumWidth = float.IsFinite(value) && value > 0f ? value : 0f; Relayout(); }
+    }
+
     /// <summary>The element's size after the last layout, in its parent's units (before its own scale).</summary>
     public Vector2 LayoutSize => _layoutSize;
 
@@ -111,6 +126,7 @@ public sealed class UiRect : Component
         Vector2 upper = parentMin + _anchorMax * parentSize;
         Vector2 reference = lower + (upper - lower) * _pivot;
         _layoutSize = upper - lower + _size;
+        if (_minimumWidth > 0f) FitWidth();
         Vector3 local = Transform.LocalPosition;
         // An unchanged reference leaves the transform alone, so a steady layout never rewrites
         // positions (no rounding drift, no needless dirtying of the children's world matrices).
@@ -120,6 +136,33 @@ public sealed class UiRect : Component
         _laidOut = true;
         Vector2 target = reference + _offset;
         if (target.X != local.X || target.Y != local.Y) Transform.LocalPosition = new Vector3(target, local.Z);
+    }
+
+    /// <summary>
+    /// The least scale <see cref="MinimumWidth"/> may shrink the element to (0–1, default 0): in a
+    /// window too narrow for anything, its content stays large enough to be seen and pressed, and
+    /// runs past the sides instead.
+    /// </summary>
+    public float MinimumFitScale
+    {
+        get => _minimumFitScale;
+        set { _minimumFitScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f; Relayout(); }
+    }
+
+    /// <summary>The scale the layout gives the element when its parent leaves it <paramref name="givenWidth"/> (see <see cref="MinimumWidth"/>).</summary>
+    public float FitScale(float givenWidth)
+    {
+        if (_minimumWidth <= 0f || givenWidth >= _minimumWidth || givenWidth <= 0f || !float.IsFinite(givenWidth)) return 1f;
+        return Math.Max(_minimumFitScale, givenWidth / _minimumWidth);
+    }
+
+    // Lays the content out at least MinimumWidth wide and scales it back into the width it was given.
+    private void FitWidth()
+    {
+        float fit = FitScale(_layoutSize.X);
+        if (fit < 1f) _layoutSize = new Vector2(_layoutSize.X / fit, _layoutSize.Y);
+        var wantScale = new Vector3(fit, fit, 1f);
+        if (Transform.LocalScale != wantScale) Transform.LocalScale = wantScale;
     }
 
     /// <inheritdoc />

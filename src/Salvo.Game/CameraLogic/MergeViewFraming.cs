@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.CameraLogic;
 
@@ -9,12 +10,14 @@ namespace Salvo.Game.CameraLogic;
 /// Frames the merge view for the window's shape: keeping its direction, the camera moves along its
 /// line of sight to the nearest point from which every given point of the merge field (its places
 /// and the row marks at their far ends) lies inside the window, below the HUD's top bar, above its
-/// bottom buttons and off its side edges. It frames again whenever the window size changes, until the
-/// battle has begun (from then on the battle's moves own the camera).
+/// bottom buttons and off its side edges. The HUD reports how far its bars reach at the window's shape
+/// (they shrink in narrow windows); without a HUD the authored reserves stand in. It frames again
+/// whenever the window size changes, until the battle has begun (from then on the battle's moves own
+/// the camera).
 /// </summary>
 public sealed class MergeViewFraming : Component
 {
-    // The HUD is laid out on a 1920×1080 design canvas scaled by the geometric mean of both ratios.
+    // Without a HUD: its 1920×1080 design canvas, scaled by the geometric mean of both ratios.
     private static readonly Vector2 _designSize = new(1920f, 1080f);
     private const int SEARCH_STEPS = 24;
 
@@ -28,11 +31,15 @@ public sealed class MergeViewFraming : Component
     private Camera? _lens;
     [NonSerialized] private CameraMovement? _movement;
     [NonSerialized] private Vector2 _framedFor;
+    [NonSerialized] private HudSafeArea? _hud;
 
     /// <summary>The world points kept in view.</summary>
     public IReadOnlyList<Vector3> Points => _points;
 
-    /// <summary>Sets what the template is authored with: the points, the aim point and the HUD's reserves in design units.</summary>
+    /// <summary>
+    /// Sets what the template is authored with: the points, the aim point and the reserves in design
+    /// units (the top and bottom ones stand in for the HUD's own figures when there is no HUD).
+    /// </summary>
     internal void Configure(Camera lens, Vector3[] points, Vector3 target, float topReserve, float bottomReserve, float sideReserve,
         float minDistance, float maxDistance)
     {
@@ -51,11 +58,20 @@ public sealed class MergeViewFraming : Component
     {
         float scale = MathF.Sqrt(window.X / _designSize.X * (window.Y / _designSize.Y));
         float side = _sideReserve * scale;
-        float top = _topReserve * scale;
-        return new ScreenRect(side, top, window.X - 2f * side, window.Y - top - _bottomReserve * scale);
+        HudSafeArea? hud = FindHud();
+        float top = hud?.TopReserve(window) ?? _topReserve * scale;
+        float bottom = hud?.BottomReserve(window) ?? _bottomReserve * scale;
+        return new ScreenRect(side, top, window.X - 2f * side, window.Y - top - bottom);
     }
 
     protected override void Awake() => _movement = GetComponent<CameraMovement>();
+
+    // The HUD is built before the camera and lives as long as the level; looked up once.
+    private HudSafeArea? FindHud()
+    {
+        if (_hud == null || _hud.IsDestroyed) _hud = Runtime.FindRootComponent<HudSafeArea>();
+        return _hud;
+    }
 
     protected override void Start() => FrameIfNeeded();
 

@@ -89,9 +89,9 @@ internal sealed class PlayerSession : IDisposable
         }
     }
 
-    public bool IsWinShown => Panel<WinPanel>().Transform.LocalScale.X >= 0.999f;
+    public bool IsWinShown => Panel<WinPanel>().IsShown;
 
-    public bool IsLossShown => Panel<LostPanel>().Transform.LocalScale.X >= 0.999f;
+    public bool IsLossShown => Panel<LostPanel>().IsShown;
 
     /// <summary>Runs until the (re)built level is in the game loop and the curtain has faded.</summary>
     public void WaitForLevel()

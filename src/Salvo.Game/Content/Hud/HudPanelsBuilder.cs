@@ -10,10 +10,10 @@ namespace Salvo.Game.Content.Hud;
 
 /// <summary>
 /// The economy, outcome and bonus panels of the HUD, laid out on the 1920×1080 design canvas and
-/// anchored to the window's edges so they hold their places at any landscape size: level, coins,
-/// the balance of strength and reload along the top (the aim readout sits below the coins); the
-/// bonuses bottom left and the buy button left of the start-battle button; the win and loss cards
-/// over everything.
+/// anchored to the edges of the HUD's bars so they hold their places at any size: level, coins, the
+/// balance of strength and reload along the top bar (the aim readout sits below the coins); the
+/// bonuses bottom left and the buy button left of the start-battle button in the bottom bar; the win
+/// and loss cards over everything.
 /// </summary>
 internal static class HudPanelsBuilder
 {
@@ -26,6 +26,7 @@ internal static class HudPanelsBuilder
     private const float BONUS_BUTTON_SIZE = 150f;
     private const float BONUS_BUTTON_GAP = 26f;
     private const float RELOAD_BUTTON_SIZE = 88f;
+    private const string OUTCOME_CARD = "Card";
     private const float OUTCOME_CARD_HEIGHT = 500f;
     // The loss card's line under the title that says why.
     private const float OUTCOME_REASON_HEIGHT = 64f;
@@ -37,15 +38,15 @@ internal static class HudPanelsBuilder
     private static readonly Vector2 _center = new(0.5f);
 
     /// <summary>Builds the panels under the HUD's canvas root; returns the two the HUD root keeps.</summary>
-    public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel) Build(SceneObject hudRoot, HeadUpDisplay headUpDisplay,
-        BattlePanel battlePanel)
+    public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel) Build(SceneObject hudRoot, SceneObject topBar, SceneObject bottomBar,
+        HeadUpDisplay headUpDisplay, BattlePanel battlePanel)
     {
-        BuildLevelPanel(hudRoot);
-        BuildCoinsPanel(hudRoot);
-        BuildBalancePanel(hudRoot);
-        BuildReloadPanel(hudRoot);
-        BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(hudRoot, battlePanel);
-        BonusesPanel bonusesPanel = BuildBonusesPanel(hudRoot, headUpDisplay);
+        BuildLevelPanel(topBar);
+        BuildCoinsPanel(topBar);
+        BuildBalancePanel(topBar);
+        BuildReloadPanel(topBar);
+        BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(bottomBar, battlePanel);
+        BonusesPanel bonusesPanel = BuildBonusesPanel(bottomBar, headUpDisplay);
         BuildWinPanel(hudRoot, buyUnitPanel);
         BuildLostPanel(hudRoot, buyUnitPanel);
         return (buyUnitPanel, bonusesPanel);
@@ -176,6 +177,7 @@ internal static class HudPanelsBuilder
         WinPanel win = panel.AddComponent<WinPanel>();
         win.Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
         win.SetBestText(WinBestLineBuilder.Build(panel));
+        win.GrowCard(CardOf(panel));
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
@@ -185,7 +187,10 @@ internal static class HudPanelsBuilder
         LostPanel lost = panel.AddComponent<LostPanel>();
         lost.Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
         lost.SetReasonText(reason!);
+        lost.GrowCard(CardOf(panel));
     }
+
+    private static Transform CardOf(SceneObject outcomePanel) => outcomePanel.Transform.Find(OUTCOME_CARD)!;
 
     // A full-window dimmer (it keeps the pointer off the battle behind) holding a centred card with
     // the title, an optional line under it that says why, the reward and the claim button; authored at
@@ -198,7 +203,7 @@ internal static class HudPanelsBuilder
         UiRect panel = UiBuilder.Stretch(root, name);
         panel.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 150));
-        UiRect card = HudWidgets.Plate(panel.SceneObject, "Card", _center, _center, new Vector2(660f, height), new Vector2(0f, 40f));
+        UiRect card = HudWidgets.Plate(panel.SceneObject, OUTCOME_CARD, _center, _center, new Vector2(660f, height), new Vector2(0f, 40f));
         UiRect stripe = UiBuilder.Element(card.SceneObject, "Stripe", Vector2.Zero, new Vector2(1f, 0f), _topCenter,
             new Vector2(-60f, 8f), new Vector2(0f, 26f));
         UiBuilder.Image(stripe, accent, UiShape.RoundedRectangle, 1f);

@@ -11,9 +11,10 @@ namespace Salvo.Game.Content.Hud;
 
 /// <summary>
 /// The HUD: a screen canvas laid out for a landscape window (1920×1080 design units, scaled to any
-/// size), its root and one child per panel, in the order the level build constructs them. The battle
-/// controls sit at the bottom (start-battle in the middle, the round shot button at the right), the
-/// aim readout at the top middle.
+/// size), its root and one child per panel, in the order the level build constructs them. The panels
+/// along the window's top and bottom edges sit in two bars that shrink as a whole in a narrow window
+/// (see <see cref="HudBarsBuilder"/>). The battle controls sit in the bottom bar (start-battle in the
+/// middle, the round shot button at the right), the aim readout at the top middle.
 /// </summary>
 internal static class HudTemplateBuilder
 {
@@ -38,21 +39,24 @@ internal static class HudTemplateBuilder
         SceneObject root = SceneObject.CreateTemplate("HUD");
         UiBuilder.Canvas(root, HUD_SORT_ORDER);
         HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
-        BattlePanel battle = BuildBattlePanel(Panel(root, "BattlePanel"));
+        UiRect bottomBar = HudBarsBuilder.BottomBar(root);
+        BattlePanel battle = BuildBattlePanel(Panel(bottomBar.SceneObject, "BattlePanel"));
         BattleControlsBuilder.Build(root, hud, battle.SceneObject);
         BuildAimPanel(Panel(root, "AimPanel"));
-        (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, hud, battle);
+        UiRect topBar = HudBarsBuilder.TopBar(root);
+        (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, topBar.SceneObject, bottomBar.SceneObject, hud, battle);
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
         battle.SetToast(ToastBuilder.Build(root));
-        SettingsButtonBuilder.Build(root, hud);
+        SettingsButtonBuilder.Build(topBar.SceneObject, hud);
+        root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topBar, bottomBar);
         // Last, so the question is drawn over every other panel.
         root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));
         hud.Configure(battle, buy, bonuses);
         return root;
     }
 
-    private static SceneObject Panel(SceneObject root, string name) => UiBuilder.Stretch(root, name).SceneObject;
+    private static SceneObject Panel(SceneObject parent, string name) => UiBuilder.Stretch(parent, name).SceneObject;
 
     private static BattlePanel BuildBattlePanel(SceneObject panel)
     {

@@ -12,8 +12,8 @@ using Salvo.Game.Logic.Battle.Player;
 namespace Salvo.Game.UI.HUD;
 
 /// <summary>
-/// What the win and loss panels share: hidden (scale 0) until their outcome, then grown into view
-/// with the reward; claiming pays the reward once, lets the panel change the progress further,
+/// What the win and loss panels share: hidden (scale 0) until their outcome, then shown with the
+/// reward: the dimming covers the whole window at once and the card grows into view on it; claiming pays the reward once, lets the panel change the progress further,
 /// saves and rebuilds the game from the stored progress.
 /// </summary>
 public abstract class OutcomePanel : Component, ISavedProgressReader
@@ -23,9 +23,13 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     private UiText? _rewardText;
     private float _increaseRewardCoefficient;
     private float _timeToShow;
+    private Transform? _card;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private CashData? _cashData;
     [NonSerialized] private bool _isClaimed;
+
+    /// <summary>Whether the panel has grown fully into view (its card, where it has one).</summary>
+    public bool IsShown => (_card ?? Transform).LocalScale.X >= 0.999f && Transform.LocalScale.X >= 0.999f;
 
     public UiButton ClaimButton => _claimButton ?? throw new InvalidOperationException($"The {GetType().Name} has no claim button set.");
 
@@ -49,6 +53,13 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
         _increaseRewardCoefficient = increaseRewardCoefficient;
         _timeToShow = timeToShow;
     }
+
+    /// <summary>
+    /// Sets the card that grows into view; the panel itself (the dimming) then shows at full size at
+    /// once, so it never stops short of the window's edges while the card grows. Without a card the
+    /// whole panel grows.
+    /// </summary>
+    internal void GrowCard(Transform card) => _card = card;
 
     /// <summary>Subscribes this panel to its outcome event (which calls <see cref="Show"/>).</summary>
     protected abstract void SubscribeToOutcome(PlayerBattleController controller);
@@ -80,7 +91,14 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     protected void Show()
     {
         RewardText.Text = RewardRule.Format(GetRewardCount());
-        Runtime.Tweens.Scale(Transform, 1f, _timeToShow);
+        if (_card == null)
+        {
+            Runtime.Tweens.Scale(Transform, 1f, _timeToShow);
+            return;
+        }
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        _card.LocalScale = System.Numerics.Vector3.Zero;
+        Runtime.Tweens.Scale(_card, 1f, _timeToShow);
     }
 
     private int GetRewardCount() =>

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+
+namespace Salvo.Game.UI.HUD;
+
+/// <summary>
+/// What the HUD's top and bottom bars cover of a window of a given shape, in window pixels, so the
+/// 3D view can keep what matters out from under them. The figures follow the HUD's own layout rules
+/// (the canvas scale and the bars' shrinking in narrow windows), so they hold for any window size,
+/// not only the current one.
+/// </summary>
+public sealed class HudSafeArea : Component
+{
+    private Canvas? _canvas;
+    private UiRect? _topBar;
+    private UiRect? _bottomBar;
+
+    /// <summary>Pixels from the window's top edge to the top bar's bottom edge.</summary>
+    public float TopReserve(Vector2 window) => BarHeight(TopBar, window);
+
+    /// <summary>Pixels from the window's bottom edge to the bottom bar's top edge.</summary>
+    public float BottomReserve(Vector2 window) => BarHeight(BottomBar, window);
+
+    /// <summary>Sets what the template is authored with: the HUD's canvas and its two full-width bars.</summary>
+    internal void Configure(Canvas canvas, UiRect topBar, UiRect bottomBar)
+    {
+        _canvas = canvas;
+        _topBar = topBar;
+        _bottomBar = bottomBar;
+    }
+
+    private UiRect TopBar => _topBar ?? throw new InvalidOperationException("The HUD's safe area has no top bar set.");
+
+    private UiRect BottomBar => _bottomBar ?? throw new InvalidOperationException("The HUD's safe area has no bottom bar set.");
+
+    // A bar spans the canvas's width; below its narrowest width it shrinks, its height with it.
+    private float BarHeight(UiRect bar, Vector2 window)
+    {
+        Canvas canvas = _canvas ?? throw new InvalidOperationException("The HUD's safe area has no canvas set.");
+        if (window.X <= 0f || window.Y <= 0f) return 0f;
+        float unit = canvas.ComputeUnitScale(window);
+        return bar.Size.Y * bar.FitScale(window.X / unit) * unit;
+    }
+}

@@ -32,7 +32,8 @@ internal sealed class FrameLoop
     private readonly ScriptedWindow _window;
     private readonly PauseState _pause = new();
     private readonly ScreenNotice _notice = new();
-    private readonly InputFeeder _input = new();
+    private readonly RawClickListener? _clicks;
+    private readonly InputFeeder _input;
     private readonly RaylibScreen _screen = new();
     private readonly ScreenProjection _projection = new();
     private readonly SettingsSession _settings;
@@ -52,9 +53,24 @@ internal sealed class FrameLoop
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
         _targetFrameRate = runtime.Time.TargetFrameRate;
+        // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
+        _clicks = demo == null ? RawClickListener.TryOpen() : null;
+        _input = new InputFeeder(_clicks);
     }
 
     public int Run()
+    {
+        try
+        {
+            return RunFrames();
+        }
+        finally
+        {
+            _clicks?.Dispose();
+        }
+    }
+
+    private int RunFrames()
     {
         while (!Raylib.WindowShouldClose())
         {

@@ -35,6 +35,7 @@ internal sealed class FrameLoop
     private readonly RawClickListener? _clicks;
     private readonly InputFeeder _input;
     private readonly RaylibScreen _screen = new();
+    private readonly ScreenProjection _projection = new();
     private readonly SettingsSession _settings;
     private int _targetFrameRate;
 
@@ -161,11 +162,9 @@ internal sealed class FrameLoop
         EngineColor background = _runtime.Rendering.BackgroundColor;
         Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
-        if (!minimized)
-        {
-            _scene.Draw(_runtime);
-            _ui.Draw(_runtime);
-        }
+        if (!minimized) _scene.Draw(_runtime);
+        _projection.Apply();
+        if (!minimized) _ui.Draw(_runtime);
         _notice.Draw(_fonts, measured);
     }
 

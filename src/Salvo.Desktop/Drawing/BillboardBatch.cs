@@ -7,9 +7,8 @@ namespace Salvo.Desktop.Drawing;
 /// Draws a frame's sprites and particles as camera-facing quads from one dynamic vertex buffer: the
 /// corners are computed here (<see cref="BillboardQuad"/>), uploaded once, and drawn with one call
 /// per run of one texture, in the order they were added, with the window library's default shader
-/// and the uniforms its own queue sets, so the picture is the one its per-billboard call drew.
-/// Drawing a billboard per library call cost about a microsecond each, which the effects of a big
-/// volley (thousands of particles) turned into milliseconds.
+/// and the uniforms its own queue sets, so the picture is the one its per-billboard call drew. No
+/// managed memory per frame once the arrays have grown to the largest volley's thousands of quads.
 /// </summary>
 internal sealed unsafe class BillboardBatch : IDisposable
 {

@@ -20,9 +20,11 @@ internal sealed class StillSceneCache : IDisposable
 
     /// <summary>
     /// Draws the scene of digest <paramref name="scene"/> (see <see cref="SceneFingerprint.Scene"/>)
-    /// on a screen cleared to <paramref name="background"/>, from the texture when it holds it.
+    /// on a screen cleared to <paramref name="background"/>; or, when it is still, into the texture
+    /// (unless it holds it already) and returns true: then <see cref="CopyToScreen"/> puts it on the
+    /// screen, once the 2D drawing's scale is set.
     /// </summary>
-    public void Draw(SceneDrawer drawer, GameRuntime runtime, ulong scene, Color background)
+    public bool Draw(SceneDrawer drawer, GameRuntime runtime, ulong scene, Color background)
     {
         bool still = scene == _lastScene;
         _lastScene = scene;
@@ -31,7 +33,7 @@ internal sealed class StillSceneCache : IDisposable
         {
             Raylib.ClearBackground(background);
             drawer.Draw(runtime);
-            return;
+            return false;
         }
         if (!_cached || _cachedScene != scene)
         {
@@ -42,7 +44,7 @@ internal sealed class StillSceneCache : IDisposable
             _cachedScene = scene;
             _cached = true;
         }
-        Copy(width, height);
+        return true;
     }
 
     /// <summary>Forgets the kept scene (the drawing settings changed).</summary>
@@ -63,12 +65,13 @@ internal sealed class StillSceneCache : IDisposable
         return _texture.Id != 0;
     }
 
-    // The texture is upside down to the screen; the screen's coordinates are logical pixels.
-    private void Copy(int width, int height)
+    /// <summary>Copies the kept scene over the whole screen, replacing what is there.</summary>
+    public void CopyToScreen()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, width, -height);
+        // The texture is upside down to the screen; the screen's coordinates are logical pixels.
+        var source = new Rectangle(0, 0, _texture.Texture.Width, -_texture.Texture.Height);
         var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.DrawTexturePro(_texture.Texture, source, target, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();

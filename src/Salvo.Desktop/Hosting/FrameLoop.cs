@@ -32,8 +32,10 @@ internal sealed class FrameLoop : IDisposable
     private readonly ScriptedWindow _window;
     private readonly PauseState _pause = new();
     private readonly ScreenNotice _notice = new();
-    private readonly InputFeeder _input = new();
+    private readonly RawClickListener? _clicks;
+    private readonly InputFeeder _input;
     private readonly RaylibScreen _screen = new();
+    private readonly ScreenProjection _projection = new();
     private readonly SettingsSession _settings;
     private readonly TitleCard _title = new();
     private readonly SceneFingerprint _fingerprint = new();
@@ -57,12 +59,27 @@ internal sealed class FrameLoop : IDisposable
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
         _targetFrameRate = runtime.Time.TargetFrameRate;
+        // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
+        _clicks = demo == null ? RawClickListener.TryOpen() : null;
+        _input = new InputFeeder(_clicks);
     }
 
     /// <summary>Frees the still-scene texture (before the window closes).</summary>
     public void Dispose() => _stillScene.Dispose();
 
     public int Run()
+    {
+        try
+        {
+            return RunFrames();
+        }
+        finally
+        {
+            _clicks?.Dispose();
+        }
+    }
+
+    private int RunFrames()
     {
         while (!Raylib.WindowShouldClose())
         {
@@ -193,15 +210,18 @@ internal sealed class FrameLoop : IDisposable
         bool digested = _digested;
         _digested = false;
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
+        bool copy = false;
         if (!minimized && digested)
         {
-            _stillScene.Draw(_scene, _runtime, _fingerprint.Scene, clear);
+            copy = _stillScene.Draw(_scene, _runtime, _fingerprint.Scene, clear);
         }
         else
         {
             Raylib.ClearBackground(clear);
             if (!minimized) _scene.Draw(_runtime);
         }
+        _projection.Apply();
+        if (copy) _stillScene.CopyToScreen();
         if (!minimized)
         {
             _ui.Draw(_runtime);

@@ -56,8 +56,10 @@ internal sealed class InputFeeder
     public void CollectKeyPresses()
     {
         Array.Clear(_pressedSinceLastFrame);
+        AnyKeyPressed = false;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            AnyKeyPressed = true;
             if ((uint)k < RAYLIB_KEY_LIMIT) _pressedSinceLastFrame[k] = true;
         }
         _countedClicks = _clicks?.TakePresses() ?? 0;
@@ -66,6 +68,21 @@ internal sealed class InputFeeder
         if (!_pointerFed) _waitingClicks = 0;
         _pointerFed = false;
     }
+
+    /// <summary>Some key went down since the last frame.</summary>
+    public bool AnyKeyPressed { get; private set; }
+
+    /// <summary>
+    /// The player did something since the last frame: a key, the pointer moved or a button or the
+    /// wheel, a touch; a connected gamepad always counts, its sticks being read as they are.
+    /// </summary>
+    public bool AnyInput() =>
+        AnyKeyPressed || Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f
+        || AnyButton(MouseButton.Left) || AnyButton(MouseButton.Right) || AnyButton(MouseButton.Middle)
+        || Raylib.GetTouchPointCount() > 0 || Raylib.IsGamepadAvailable(GAMEPAD);
+
+    private static bool AnyButton(MouseButton button) =>
+        Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button);
 
     /// <summary>The key went down since the last frame, however briefly.</summary>
     public bool WasKeyPressed(KeyboardKey key) =>

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Process start to the first drawn frame of the desktop program, measured from outside the process
-# (the program logs "First frame drawn" in smoke mode right after that frame is on screen). Runs on a
+# (the program logs "First frame drawn" right after that frame, its title card, is on screen). Runs on a
 # private virtual screen; prints each run's milliseconds. Usage: bench/startup.sh [RUNS]
 set -euo pipefail
 runs="${1:-5}"
@@ -16,7 +16,8 @@ sleep 1
 for _ in $(seq "$runs"); do
   rm -rf "$data"/*
   start=$(date +%s%N)
-  DISPLAY="$display" dotnet "$program" --data-dir "$data" --frames 2 2>&1 | while read -r line; do
-    case "$line" in *"First frame drawn"*) echo "$(( ($(date +%s%N) - start) / 1000000 )) ms (in-process: ${line#First frame drawn })";; esac
-  done
+  # The first line only: the title card is the first frame, the frame loop's first frame comes later.
+  DISPLAY="$display" dotnet "$program" --data-dir "$data" --frames 2 2>&1 | { seen=0; while read -r line; do
+    case "$line" in *"First frame drawn"*) [ "$seen" = 0 ] && echo "$(( ($(date +%s%N) - start) / 1000000 )) ms (in-process: ${line#First frame drawn })"; seen=1;; esac
+  done; }
 done

@@ -1,7 +1,7 @@
-using System.Diagnostics;
-using System.Numerics;
+using System.Globalization;
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
 using Salvo.Game;
 using Salvo.Testing.Fight;
@@ -10,10 +10,10 @@ namespace Salvo.DrawBenchmarks;
 
 /// <summary>
 /// The drawing benchmark: the real game in a 1280×720 window, frame rate uncapped, played by
-/// <see cref="FightScenes"/> through its largest fight, with each frame's simulation and drawing
-/// (scene, UI and the buffer swap) timed. For each measured scene it then runs a bare Raylib loop that
-/// draws the same mesh parts as the busiest frame of that scene (one DrawMesh each with the same lit
-/// shader, nothing else), and prints both with their ratio.
+/// <see cref="FightScenes"/> through its largest fight, each frame's simulation and drawing (scene,
+/// UI and the buffer swap) timed, each measured game frame followed by the same picture drawn bare
+/// (see <see cref="DrawnFrames"/>). Multisampling is chosen as the game chooses it (off on a software
+/// renderer) unless the command line says otherwise. Prints a table, or one JSON object per scene.
 /// </summary>
 internal sealed class DrawBenchmark
 {
@@ -28,19 +28,24 @@ internal sealed class DrawBenchmark
     private const int AIM_FRAMES = 600;
     private const int WARM_UP_TURNS = 6;
     private const int TURNS = 4;
-    private const int BARE_WARM_UP_FRAMES = 60;
-    private const int BARE_FRAMES = 400;
 
     private readonly FightScene? _only;
-    private readonly bool _multisampling;
+    private readonly bool? _multisampling;
+    private readonly bool _json;
+    private readonly PixelCheck? _check;
+    private readonly bool _billboards;
     private readonly bool _shadows;
 
-    public DrawBenchmark(string scene, bool multisampling, bool shadows)
+    /// <summary><paramref name="multisampling"/> null: as the game decides for this renderer.</summary>
+    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards, bool shadows = true)
     {
         _shadows = shadows;
+        _billboards = billboards;
+        _check = check ? new PixelCheck() : null;
         // Parsed once: an enum's ToString in the measured frame would box it.
         _only = scene == "all" ? null : Enum.Parse<FightScene>(scene, ignoreCase: true);
         _multisampling = multisampling;
+        _json = json;
     }
 
     /// <summary>The scene names the benchmark accepts: one of <see cref="Scenes"/>, or "all".</summary>
@@ -49,22 +54,21 @@ internal sealed class DrawBenchmark
 
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The game's own window settings (4× multisampling unless switched off), less the frame cap.
-        Raylib.SetConfigFlags(_multisampling ? ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint : ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(WIDTH, HEIGHT, GameInfo.TITLE);
-        if (!Raylib.IsWindowReady())
+        // JSON output is the only thing on standard output, and the library logs there.
+        Raylib.SetTraceLogLevel(_json ? TraceLogLevel.None : TraceLogLevel.Warning);
+        if (!OpenWindow(out bool multisampling, out string renderer))
         {
             Console.Error.WriteLine("Could not open a window (is a display available?).");
             return 3;
         }
         Raylib.SetTargetFPS(0);
-        var results = new Dictionary<FightScene, (FrameTimes Game, FrameTimes Bare, int Parts)>();
+        Dictionary<FightScene, FrameTimes> measured;
         using (var fonts = FontLibrary.Load())
         using (var scene = new SceneDrawer(_shadows))
+        using (BillboardTiming? billboards = _billboards ? new BillboardTiming() : null)
         {
             using var fight = new LargestFight();
-            var frames = new DrawnFrames(fight.Runtime, scene, new UiDrawer(fonts), _only);
+            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards);
             try
             {
                 Play(new FightScenes(fight, frames), fight);
@@ -73,17 +77,38 @@ internal sealed class DrawBenchmark
             {
                 // The window was closed: report what was measured so far.
             }
-            foreach ((FightScene s, MeshSnapshot snapshot) in frames.Busiest) Console.WriteLine($"{s}: busiest frame draws {snapshot.PartCount} mesh parts: {snapshot.Mix()}");
-            using var bareDrawer = new BareMeshDrawer();
-            foreach ((FightScene s, FrameTimes times) in frames.Measured)
-            {
-                FrameTimes bare = BareLoop(bareDrawer, frames.Busiest[s]);
-                results[s] = (times, bare, frames.Busiest[s].PartCount);
-            }
+            measured = frames.Measured;
+            if (billboards != null) Console.WriteLine(billboards.Report());
         }
         Raylib.CloseWindow();
-        Report(results, _multisampling, _shadows);
+        if (_check != null)
+        {
+            Console.WriteLine($"Pixel check: {_check.Matching} of {_check.Checked} frames drawn the same by the game and the bare loop "
+                + $"(at most {_check.WorstDifferingPixels} pixels differed; up to {_check.MostBillboardsChecked} billboards in a frame).");
+            return _check.Matching == _check.Checked ? 0 : 1;
+        }
+        if (_billboards) return 0;
+        if (_json) ReportJson(measured, multisampling);
+        else ReportTable(measured, multisampling, renderer);
         return 0;
+    }
+
+    // As the game opens its window: first without multisampling, then, if it is wanted for this
+    // renderer, once more with it.
+    private bool OpenWindow(out bool multisampling, out string renderer)
+    {
+        multisampling = false;
+        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(WIDTH, HEIGHT, GameInfo.TITLE);
+        renderer = Raylib.IsWindowReady() ? GraphicsRenderer.Read() : "";
+        if (!Raylib.IsWindowReady()) return false;
+        bool wanted = _multisampling ?? MultisamplingChoice.Decide(allowedByCommandLine: true, setting: null, GraphicsRenderer.IsSoftware(renderer));
+        if (!wanted) return true;
+        Raylib.CloseWindow();
+        multisampling = true;
+        Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(WIDTH, HEIGHT, GameInfo.TITLE);
+        return Raylib.IsWindowReady();
     }
 
     // The merge phase idles, the battle starts, the aim is held on the enemy army, and turn after
@@ -99,37 +124,32 @@ internal sealed class DrawBenchmark
         for (int turn = 0; turn < WARM_UP_TURNS + TURNS; turn++) scenes.Turn(aimAgain: turn > 0, measured: turn >= WARM_UP_TURNS);
     }
 
-    // The same parts drawn with nothing else: the same shader, one DrawMesh per part, the same camera.
-    private static FrameTimes BareLoop(BareMeshDrawer drawer, MeshSnapshot snapshot)
+    private static void ReportJson(Dictionary<FightScene, FrameTimes> results, bool multisampling)
     {
-        var times = new FrameTimes();
-        Vector3 position = snapshot.CameraPosition;
-        var view = new Camera3D(position, position + snapshot.CameraForward, snapshot.CameraUp, snapshot.FieldOfView, CameraProjection.Perspective);
-        for (int frame = 0; frame < BARE_WARM_UP_FRAMES + BARE_FRAMES; frame++)
+        foreach (FightScene scene in Scenes)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(120, 160, 200, 255));
-            Raylib.BeginMode3D(view);
-            drawer.Draw(snapshot.Parts, position);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            if (frame >= BARE_WARM_UP_FRAMES) times.Add(0, DrawnFrames.Millis(t0, Stopwatch.GetTimestamp()), snapshot.PartCount, 0);
+            if (!results.TryGetValue(scene, out FrameTimes? t) || t.Count == 0) continue;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"scene\":\"{scene.ToString().ToLowerInvariant()}\",\"fps\":{1000.0 / t.P50Frame:F1},\"p50_ms\":{t.P50Frame:F2},\"p99_ms\":{t.P99Frame:F2},"
+                + $"\"bare_fps\":{1000.0 / t.P50Bare:F1},\"ratio\":{t.P50Frame / t.P50Bare:F2},\"msaa\":{(multisampling ? "true" : "false")}}}"));
         }
-        return times;
     }
 
-    private static void Report(Dictionary<FightScene, (FrameTimes Game, FrameTimes Bare, int Parts)> results, bool multisampling, bool shadows)
+    private static void ReportTable(Dictionary<FightScene, FrameTimes> results, bool multisampling, string renderer)
     {
-        Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}, shadows {(shadows ? "on" : "off")}; "
-            + $"{Environment.ProcessorCount} cores; OpenGL {Rlgl.GetVersion()}");
-        Console.WriteLine("| scene | frames | fps | mean frame | p99 frame | p99 simulation | p99 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare loop, same parts: fps | p99 | frame ratio (mean) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
-        foreach ((FightScene scene, (FrameTimes game, FrameTimes bare, int parts)) in results.OrderBy(r => r.Key))
+        string load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
+        Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}; "
+            + $"{Environment.ProcessorCount} cores, load average {load}; {renderer}, OpenGL {Rlgl.GetVersion()}");
+        Console.WriteLine("fps and the ratio are from median frames; the bare loop draws each game frame's picture again right after it.");
+        Console.WriteLine("| scene | frames | fps | p50 frame | p99 frame | p99 simulation | p50 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare fps | bare p50 | bare p99 | ratio |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        foreach (FightScene scene in Scenes)
         {
-            Console.WriteLine($"| {scene} | {game.Count} | {1000.0 / game.MeanFrame:F0} | {game.MeanFrame:F2} ms | {game.P99Frame:F2} ms | "
-                + $"{game.P99Simulation:F2} ms | {game.P99Drawing:F2} ms | {game.MaxMeshes} | {game.MaxBillboards} | {(double)game.AllocatedBytes / Math.Max(1, game.Count):F1} ({(double)game.SimulationBytes / Math.Max(1, game.Count):F1}) | "
-                + $"{1000.0 / bare.MeanDrawing:F0} ({parts} parts) | {bare.P99Drawing:F2} ms | {game.MeanFrame / bare.MeanDrawing:F2}× |");
+            if (!results.TryGetValue(scene, out FrameTimes? t) || t.Count == 0) continue;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {scene} | {t.Count} | {1000.0 / t.P50Frame:F0} | {t.P50Frame:F2} ms | {t.P99Frame:F2} ms | {t.P99Simulation:F2} ms | {t.P50Drawing:F2} ms | "
+                + $"{t.MaxMeshes} | {t.MaxBillboards} | {(double)t.AllocatedBytes / t.Count:F1} ({(double)t.SimulationBytes / t.Count:F1}) | "
+                + $"{1000.0 / t.P50Bare:F0} | {t.P50Bare:F2} ms | {t.P99Bare:F2} ms | {t.P50Frame / t.P50Bare:F2}× |"));
         }
     }
 }

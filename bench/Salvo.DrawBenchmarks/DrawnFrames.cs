@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Testing.Fight;
 using EngineColor = Salvo.Engine.Rendering.Color;
@@ -10,8 +11,9 @@ namespace Salvo.DrawBenchmarks;
 
 /// <summary>
 /// Runs and draws each frame of the fight in the open window, timing its simulation and its drawing
-/// (scene, UI and the buffer swap); keeps, for each measured scene wanted, the frame times and a
-/// snapshot of the mesh parts of its busiest frame.
+/// (scene, UI and the buffer swap). In a measured scene every game frame is followed by a bare frame
+/// that draws the same picture again with plain library calls (<see cref="BareFrameDrawer"/>), so
+/// game and bare frames alternate and whatever load the machine has falls on both alike.
 /// </summary>
 internal sealed class DrawnFrames : IFightFrames
 {
@@ -20,22 +22,29 @@ internal sealed class DrawnFrames : IFightFrames
     private readonly GameRuntime _runtime;
     private readonly SceneDrawer _scene;
     private readonly UiDrawer _ui;
+    private readonly FontLibrary _fonts;
+    private readonly FrameSnapshot _snapshot = new();
+    private readonly BareFrameDrawer _bare;
     private readonly bool[] _wanted = new bool[Enum.GetValues<FightScene>().Length];
+    private readonly PixelCheck? _check;
+    private readonly BillboardTiming? _billboards;
     private bool _started;
     private int _unmeasured;
 
     /// <summary>Draws into the open window; measures <paramref name="only"/> or, when null, every scene the benchmark draws.</summary>
-    public DrawnFrames(GameRuntime runtime, SceneDrawer scene, UiDrawer ui, FightScene? only)
+    public DrawnFrames(GameRuntime runtime, SceneDrawer scene, FontLibrary fonts, FightScene? only, PixelCheck? check, BillboardTiming? billboards)
     {
+        _check = check;
+        _billboards = billboards;
         _runtime = runtime;
         _scene = scene;
-        _ui = ui;
+        _fonts = fonts;
+        _ui = new UiDrawer(fonts);
+        _bare = new BareFrameDrawer(scene, fonts);
         foreach (FightScene drawn in DrawBenchmark.Scenes) _wanted[(int)drawn] = only == null || only == drawn;
     }
 
     public Dictionary<FightScene, FrameTimes> Measured { get; } = [];
-
-    public Dictionary<FightScene, MeshSnapshot> Busiest { get; } = [];
 
     public void Run(FightScene? measured)
     {
@@ -54,15 +63,18 @@ internal sealed class DrawnFrames : IFightFrames
         long t2 = Stopwatch.GetTimestamp();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (measured is not FightScene current || !_wanted[(int)current]) return;
-        if (!Measured.TryGetValue(current, out FrameTimes? times)) Measured[current] = times = new FrameTimes();
-        (int meshes, int billboards) = MeshSnapshot.Count(_runtime, null);
-        if (meshes > times.MaxMeshes)
+        if (!_snapshot.Take(_runtime, _scene, _fonts)) return;
+        if (_check != null || _billboards != null)
         {
-            Busiest.TryGetValue(current, out MeshSnapshot? snapshot);
-            MeshSnapshot.Count(_runtime, snapshot ??= new MeshSnapshot());
-            Busiest[current] = snapshot;
+            _check?.Compare(_runtime, _scene, _bare, _snapshot);
+            _billboards?.Measure(_snapshot);
+            return;
         }
-        times.Add(Millis(t0, t1), Millis(t1, t2), meshes, billboards);
+        long t3 = Stopwatch.GetTimestamp();
+        _bare.Draw(_snapshot);
+        long t4 = Stopwatch.GetTimestamp();
+        if (!Measured.TryGetValue(current, out FrameTimes? times)) Measured[current] = times = new FrameTimes();
+        times.Add(Millis(t0, t1), Millis(t1, t2), Millis(t3, t4), _snapshot.MeshParts, _snapshot.Billboards.Count);
         times.AllocatedBytes += allocated;
         times.SimulationBytes += simulationBytes;
     }

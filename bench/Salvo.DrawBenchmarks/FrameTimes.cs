@@ -1,17 +1,19 @@
 namespace Salvo.DrawBenchmarks;
 
-/// <summary>Frame times of one measured scene (milliseconds) and the largest mesh and billboard counts seen.</summary>
+/// <summary>
+/// Frame times of one measured scene (milliseconds): the game's frames and, interleaved with them,
+/// the bare loop's frames of the same pictures; with the largest part and billboard counts seen.
+/// </summary>
 internal sealed class FrameTimes
 {
     private readonly List<double> _frames = new(4096);
     private readonly List<double> _simulation = new(4096);
     private readonly List<double> _drawing = new(4096);
+    private readonly List<double> _bare = new(4096);
 
     public int Count => _frames.Count;
 
     public int MaxMeshes { get; private set; }
-
-    public long TotalMeshes { get; private set; }
 
     public int MaxBillboards { get; private set; }
 
@@ -19,27 +21,27 @@ internal sealed class FrameTimes
 
     public long SimulationBytes { get; set; }
 
-    public void Add(double simulation, double drawing, int meshes, int billboards)
+    public void Add(double simulation, double drawing, double bare, int meshes, int billboards)
     {
         _simulation.Add(simulation);
         _drawing.Add(drawing);
         _frames.Add(simulation + drawing);
+        _bare.Add(bare);
         MaxMeshes = Math.Max(MaxMeshes, meshes);
-        TotalMeshes += meshes;
         MaxBillboards = Math.Max(MaxBillboards, billboards);
     }
 
-    public double MeanFrame => Mean(_frames);
+    public double P50Frame => Percentile(_frames, 0.5);
 
     public double P99Frame => Percentile(_frames, 0.99);
 
     public double P99Simulation => Percentile(_simulation, 0.99);
 
-    public double P99Drawing => Percentile(_drawing, 0.99);
+    public double P50Drawing => Percentile(_drawing, 0.5);
 
-    public double MeanDrawing => Mean(_drawing);
+    public double P50Bare => Percentile(_bare, 0.5);
 
-    public static double Mean(List<double> values) => values.Count == 0 ? 0 : values.Sum() / values.Count;
+    public double P99Bare => Percentile(_bare, 0.99);
 
     public static double Percentile(List<double> values, double fraction)
     {

@@ -22,21 +22,21 @@ public sealed class JourneyTests
 
         PlayLevelsOneAndTwo(session, expected);
 
-        // Level 3: the enemy stands in the back row; with every tank moved out of it no tank could hit
-        // an enemy, so BATTLE! starts nothing and the toast says why.
+        // Level 3: the enemy stands in the back and second rows; with every tank moved to the third row
+        // no tank could hit an enemy, so BATTLE! starts nothing and the toast says why.
         Assert.Equal("Level 3", session.LevelName);
-        session.MoveTank(from: 0, to: 3);
-        expected.Move(from: 0, to: 3);
-        session.MoveTank(from: 1, to: 4);
-        expected.Move(from: 1, to: 4);
+        session.MoveTank(from: 0, to: 6);
+        expected.Move(from: 0, to: 6);
+        session.MoveTank(from: 1, to: 7);
+        expected.Move(from: 1, to: 7);
         Assert.Equal(expected.TanksText, session.FieldText);
         AssertBattleRefused(session);
 
-        // The small tank back into the back row, where the enemy's fire comes down: once it is destroyed
-        // the tank left in the second row faces no enemy, so the battle is lost, and the panel says why.
-        // The loss pays once the price and keeps the level.
-        session.MoveTank(from: 4, to: 0);
-        expected.Move(from: 4, to: 0);
+        // The small tank back into the back row: it can never reach the enemy in the second row, so once
+        // it or the back row's enemy is destroyed no tank faces an enemy, the battle is lost, and the
+        // panel says why. The loss pays once the price and keeps the level.
+        session.MoveTank(from: 7, to: 0);
+        expected.Move(from: 7, to: 0);
         session.StartBattle();
         for (int turn = 0; turn < 12 && !session.IsOutcomeShown; turn++)
         {
@@ -101,11 +101,13 @@ public sealed class JourneyTests
         session.FightByEye(maxTurns: 20);
         ClaimAndCheck(session, expected);
 
-        // Ten more levels, each claimed and checked; a player who merges sensibly keeps advancing.
+        // Ten more levels, each claimed and checked; a player who merges sensibly keeps advancing,
+        // winning at least half of them (the curve now rises: the exact player loses one attempt in
+        // five to one in three on Levels 10 to 15).
         int levelBefore = expected.LevelNumber;
         for (int i = 0; i < 10; i++)
             AutoPlayAndClaim(session, player, expected);
-        Assert.True(expected.LevelNumber >= levelBefore + 7, $"Only {expected.LevelNumber - levelBefore} of ten levels were won.");
+        Assert.True(expected.LevelNumber >= levelBefore + 5, $"Only {expected.LevelNumber - levelBefore} of ten levels were won.");
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal sealed class MeshBatcher : IDisposable
     private readonly Mesh _capsuleEnd;
     private readonly Matrix4x4[][] _instances = new Matrix4x4[KINDS + 1][];
     private readonly int[] _counts = new int[KINDS + 1];
+    private readonly int[] _drawn = new int[KINDS + 1];
     private static readonly Matrix4x4 _standOnBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
     private static readonly Matrix4x4 _capsuleTop = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
 
@@ -71,12 +72,22 @@ internal sealed class MeshBatcher : IDisposable
     {
         for (int kind = 0; kind <= KINDS; kind++)
         {
+            _drawn[kind] = _counts[kind];
             if (_counts[kind] == 0) continue;
-            Mesh mesh = kind == KINDS ? _capsuleEnd : _meshes[kind];
-            Raylib.DrawMeshInstanced(mesh, _shader.Material, _instances[kind], _counts[kind]);
+            Raylib.DrawMeshInstanced(DrawnMesh(kind), _shader.Material, _instances[kind], _counts[kind]);
             _counts[kind] = 0;
         }
     }
+
+    /// <summary>Instanced draws a frame makes at most: one per primitive, one for the capsules' round ends.</summary>
+    internal const int DRAW_KINDS = KINDS + 1;
+
+    /// <summary>The instances the last <see cref="Flush"/> drew with <see cref="DrawnMesh"/> of <paramref name="kind"/>.</summary>
+    internal ReadOnlySpan<Matrix4x4> DrawnInstances(int kind) => _instances[kind].AsSpan(0, _drawn[kind]);
+
+    internal Mesh DrawnMesh(int kind) => kind == KINDS ? _capsuleEnd : _meshes[kind];
+
+    internal Material Material => _shader.Material;
 
     /// <summary>
     /// The instance matrix: the pose as the shader reads it, with the colour in the spare fourth

@@ -25,6 +25,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly BillboardTextures _textures = new();
     private readonly ShadowMask _shadowMask = new();
     private readonly bool _shadowsAllowed;
+    private readonly BillboardBatch _billboards = new();
     private TransparentDraw[] _transparent = new TransparentDraw[256];
     private int _transparentCount;
 
@@ -61,9 +62,10 @@ internal sealed class SceneDrawer : IDisposable
         DrawLines(scene);
         DrawTransparent();
         Rlgl.DisableDepthMask();
-        DrawSprites(scene, view);
-        DrawParticles(runtime.Effects, view);
-        Rlgl.DrawRenderBatchActive();
+        _billboards.Begin(view);
+        DrawSprites(scene);
+        DrawParticles(runtime.Effects);
+        _billboards.Draw();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         return true;
@@ -72,6 +74,7 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _shadowMask.Dispose();
+        _billboards.Dispose();
         _textures.Dispose();
         _meshes.Dispose();
         _batcher.Dispose();
@@ -174,7 +177,7 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    private void DrawSprites(RenderRegistry scene, Camera3D view)
+    private void DrawSprites(RenderRegistry scene)
     {
         foreach (SpriteRenderer sprite in scene.SpriteRenderers)
         {
@@ -183,29 +186,30 @@ internal sealed class SceneDrawer : IDisposable
             if (size.X <= 0f || size.Y <= 0f) continue;
             RlColor color = ToRaylib(sprite.DrawColor);
             if (color.A == 0) continue;
-            Texture2D texture = _textures.Get(sprite.Shape);
-            var source = new Rectangle(0, 0, texture.Width, texture.Height);
-            Vector3 up = sprite.FacesCamera ? view.Up : sprite.Transform.Up;
-            Raylib.DrawBillboardPro(view, texture, source, sprite.Transform.Position, up, size, size * 0.5f, 0f, color);
+            _billboards.Add(_textures.Get(sprite.Shape), sprite.Transform.Position, sprite.FacesCamera ? null : sprite.Transform.Up, size, color);
         }
     }
 
-    private void DrawParticles(EffectsSystem effects, Camera3D view)
+    private void DrawParticles(EffectsSystem effects)
     {
         foreach (ParticleEffect effect in effects.ActiveEffects)
         {
             Texture2D texture = _textures.Get(effect.ParticleShape);
-            var source = new Rectangle(0, 0, texture.Width, texture.Height);
             ReadOnlySpan<Particle> particles = effect.Particles;
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly Particle p = ref particles[i];
                 if (p.Size <= 0f || p.Color.A == 0) continue;
-                var size = new Vector2(p.Size, p.Size);
-                Raylib.DrawBillboardPro(view, texture, source, p.Position, view.Up, size, size * 0.5f, 0f, ToRaylib(p.Color));
+                _billboards.Add(texture, p.Position, null, new Vector2(p.Size, p.Size), ToRaylib(p.Color));
             }
         }
     }
+
+    // What the drawing benchmark's bare loop draws the same frame with.
+    internal MeshBatcher Batcher => _batcher;
+    internal LitShader Shader => _shader;
+    internal MeshLibrary Meshes => _meshes;
+    internal BillboardTextures Textures => _textures;
 
     private static Vector3 ToVector3(EngineColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 

@@ -48,6 +48,7 @@ internal sealed class DesktopHost : IDisposable
         GameSettings settings = settingsStorage.Load();
         if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE, settings, _options.Multisampling, _logger, out bool multisampling))
             throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
+        TitleCard.DrawFirstFrame(_logger);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(Engine.Timing.GameTime.TARGET_FRAME_RATE);
@@ -78,7 +79,8 @@ internal sealed class DesktopHost : IDisposable
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
-            exitCode = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger).Run();
+            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger);
+            exitCode = loop.Run();
         }
 
         (int w, int h) = _fullscreen.WindowedSize();

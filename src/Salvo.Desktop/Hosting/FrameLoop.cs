@@ -15,7 +15,7 @@ namespace Salvo.Desktop.Hosting;
 /// One frame after another until the window closes: window state and pause, input into the engine,
 /// one engine frame, then the scene, the UI, a notice and the pause screen. Returns the exit code.
 /// </summary>
-internal sealed class FrameLoop
+internal sealed class FrameLoop : IDisposable
 {
     private const float MAX_FRAME_DELTA = 0.1f;
     private const double IDLE_FRAME_SECONDS = 0.1;
@@ -32,10 +32,18 @@ internal sealed class FrameLoop
     private readonly ScriptedWindow _window;
     private readonly PauseState _pause = new();
     private readonly ScreenNotice _notice = new();
-    private readonly InputFeeder _input = new();
+    private readonly RawClickListener? _clicks;
+    private readonly InputFeeder _input;
     private readonly RaylibScreen _screen = new();
+    private readonly ScreenProjection _projection = new();
     private readonly SettingsSession _settings;
+    private readonly TitleCard _title = new();
+    private readonly SceneFingerprint _fingerprint = new();
+    private readonly IdleDrawing _idle = new();
+    private readonly StillSceneCache _stillScene = new();
     private int _targetFrameRate;
+    private double _frameStartedAt = double.NaN;
+    private bool _wasPaused, _wasFocused, _digested;
 
     public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen, SettingsSession settings, ILogger logger)
     {
@@ -51,14 +59,32 @@ internal sealed class FrameLoop
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
         _targetFrameRate = runtime.Time.TargetFrameRate;
+        // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
+        _clicks = demo == null ? RawClickListener.TryOpen() : null;
+        _input = new InputFeeder(_clicks);
     }
 
+    /// <summary>Frees the still-scene texture (before the window closes).</summary>
+    public void Dispose() => _stillScene.Dispose();
+
     public int Run()
+    {
+        try
+        {
+            return RunFrames();
+        }
+        finally
+        {
+            _clicks?.Dispose();
+        }
+    }
+
+    private int RunFrames()
     {
         while (!Raylib.WindowShouldClose())
         {
             FollowTargetFrameRate();
-            float measured = Raylib.GetFrameTime();
+            float measured = MeasureFrame();
             _smoke?.BeforeFrame(_window);
             bool enterUsed = _fullscreen.Poll();
             _input.CollectKeyPresses();
@@ -78,6 +104,11 @@ internal sealed class FrameLoop
             // Away from the game (minimised, or paused behind another window) it idles at about ten
             // frames a second instead of redrawing a still picture sixty times.
             if (_smoke == null && (minimized || (_pause.IsPaused && !focused))) Raylib.WaitTime(IDLE_FRAME_SECONDS);
+            else if (_smoke == null && !NeedsDrawing(focused, enterUsed || gear))
+            {
+                SkipDrawing();
+                continue;
+            }
 
             Raylib.BeginDrawing();
             Draw(minimized, measured);
@@ -92,6 +123,37 @@ internal sealed class FrameLoop
             if (exitCode.HasValue) return exitCode.Value;
         }
         return 0;
+    }
+
+    // The window library times frames from one buffer swap to the next, and a frame not drawn has
+    // none; so outside smoke runs (which step by a fixed time) the loop times itself.
+    private float MeasureFrame()
+    {
+        double now = Raylib.GetTime();
+        float measured = _smoke != null || double.IsNaN(_frameStartedAt) ? Raylib.GetFrameTime() : (float)(now - _frameStartedAt);
+        _frameStartedAt = now;
+        return measured;
+    }
+
+    // A still picture is not drawn again (see IdleDrawing); a change of pause or focus, a window
+    // resized, a fullscreen switch or a notice on screen always draws.
+    private bool NeedsDrawing(bool focused, bool windowAction)
+    {
+        bool forced = windowAction || Raylib.IsWindowResized() || _notice.IsShowing || _pause.IsPaused != _wasPaused || focused != _wasFocused;
+        _wasPaused = _pause.IsPaused;
+        _wasFocused = focused;
+        _fingerprint.Take(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _digested = true;
+        return _idle.Decide(Raylib.GetTime(), forced, _input.AnyInput(), _fingerprint.Picture);
+    }
+
+    // What showing a frame does besides the swap: read the input, then wait out the frame's time.
+    private void SkipDrawing()
+    {
+        Raylib.PollInputEvents();
+        double frameEnd = _frameStartedAt + 1.0 / Math.Max(1, _targetFrameRate);
+        double wait = frameEnd - Raylib.GetTime();
+        if (wait > 0) Raylib.WaitTime(wait);
     }
 
     private void FollowTargetFrameRate()
@@ -143,12 +205,27 @@ internal sealed class FrameLoop
     private void Draw(bool minimized, float measured)
     {
         EngineColor background = _runtime.Rendering.BackgroundColor;
-        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
+        var clear = new Color(background.R, background.G, background.B, (byte)255);
+        // A scene digested this frame may come from the still-scene texture (see NeedsDrawing).
+        bool digested = _digested;
+        _digested = false;
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
+        bool copy = false;
+        if (!minimized && digested)
+        {
+            copy = _stillScene.Draw(_scene, _runtime, _fingerprint.Scene, clear);
+        }
+        else
+        {
+            Raylib.ClearBackground(clear);
+            if (!minimized) _scene.Draw(_runtime);
+        }
+        _projection.Apply();
+        if (copy) _stillScene.CopyToScreen();
         if (!minimized)
         {
-            _scene.Draw(_runtime);
             _ui.Draw(_runtime);
+            _title.Draw(_runtime, _fonts);
         }
         _notice.Draw(_fonts, measured);
     }

@@ -12,7 +12,8 @@ namespace Salvo.Desktop.Hosting;
 /// Copies the window's mouse, touch, keyboard and first gamepad into the engine's input before each
 /// frame. Raylib's level state loses a key pressed and released between two frames, but its press
 /// queue keeps it: the queue is drained once per drawn frame (<see cref="CollectKeyPresses"/>) and
-/// each key is reported with both, so quick taps reach the game as they do for clicks.
+/// each key is reported with both, so quick taps reach the game. Mouse buttons have no such queue:
+/// a <see cref="RawClickListener"/>, where there is one, counts the presses for them.
 /// </summary>
 internal sealed class InputFeeder
 {
@@ -38,21 +39,50 @@ internal sealed class InputFeeder
     ];
 
     private readonly bool[] _pressedSinceLastFrame = new bool[RAYLIB_KEY_LIMIT];
+    private readonly RawClickListener? _clicks;
     private bool _primaryHeld;
     private bool _keepPointerOnce;
+    private int _countedClicks;
+    private int _waitingClicks;
+    private bool _pointerFed;
+
+    public InputFeeder(RawClickListener? clicks) => _clicks = clicks;
 
     /// <summary>
-    /// Takes this frame's key presses from Raylib's queue, which it empties at every poll; call it once
-    /// per drawn frame, paused or not, before anything asks <see cref="WasKeyPressed"/>.
+    /// Takes this frame's key presses from Raylib's queue, which it empties at every poll, and the
+    /// clicks the listener counted; call it once per drawn frame, paused or not, before anything asks
+    /// <see cref="WasKeyPressed"/>.
     /// </summary>
     public void CollectKeyPresses()
     {
         Array.Clear(_pressedSinceLastFrame);
+        AnyKeyPressed = false;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            AnyKeyPressed = true;
             if ((uint)k < RAYLIB_KEY_LIMIT) _pressedSinceLastFrame[k] = true;
         }
+        _countedClicks = _clicks?.TakePresses() ?? 0;
+        // A frame the game did not take the pointer (paused) drops the clicks counted before it: they
+        // were meant for the pause screen.
+        if (!_pointerFed) _waitingClicks = 0;
+        _pointerFed = false;
     }
+
+    /// <summary>Some key went down since the last frame.</summary>
+    public bool AnyKeyPressed { get; private set; }
+
+    /// <summary>
+    /// The player did something since the last frame: a key, the pointer moved or a button or the
+    /// wheel, a touch; a connected gamepad always counts, its sticks being read as they are.
+    /// </summary>
+    public bool AnyInput() =>
+        AnyKeyPressed || Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f
+        || AnyButton(MouseButton.Left) || AnyButton(MouseButton.Right) || AnyButton(MouseButton.Middle)
+        || Raylib.GetTouchPointCount() > 0 || Raylib.IsGamepadAvailable(GAMEPAD);
+
+    private static bool AnyButton(MouseButton button) =>
+        Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button);
 
     /// <summary>The key went down since the last frame, however briefly.</summary>
     public bool WasKeyPressed(KeyboardKey key) =>
@@ -95,7 +125,8 @@ internal sealed class InputFeeder
         // The release a pause reported lands where the drag was, not where the Resume button is.
         if (!_keepPointerOnce) input.SetPointerPosition(pointer);
         _keepPointerOnce = false;
-        if (acceptPointer && !_primaryHeld && !held && Raylib.IsMouseButtonPressed(MouseButton.Left))
+        bool pressed = acceptPointer && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (!_primaryHeld && !held && pressed)
         {
             // Pressed and released between two frames: let the game see both halves.
             input.QueuePrimaryClick();
@@ -104,7 +135,20 @@ internal sealed class InputFeeder
         {
             input.SetPrimaryButton(held);
         }
+        QueueLostClicks(input, pointer, pressed || (held && !_primaryHeld), held, acceptPointer);
         _primaryHeld = held;
+    }
+
+    /// <summary>Clicks the X server saw and the window library lost (see <see cref="QuickClickRule"/>).</summary>
+    private void QueueLostClicks(InputState input, Vector2 pointer, bool librarySawPress, bool held, bool acceptPointer)
+    {
+        _pointerFed = acceptPointer;
+        if (_clicks == null || !acceptPointer) return;
+        // The position stays where the pointer left the window, so the library's enter and leave count too.
+        bool inside = Raylib.IsCursorOnScreen() && pointer.X >= 0 && pointer.Y >= 0
+            && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
+        int clicks = QuickClickRule.ClicksToQueue(ref _waitingClicks, _countedClicks, librarySawPress, held, Raylib.IsWindowFocused(), inside);
+        for (int i = 0; i < clicks; i++) input.QueuePrimaryClick();
     }
 
     private void FeedKeys(InputState input, bool swallowEnter)

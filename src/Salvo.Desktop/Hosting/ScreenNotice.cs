@@ -12,6 +12,9 @@ internal sealed class ScreenNotice
     private string _text = "";
     private float _secondsLeft;
 
+    /// <summary>Whether a notice is showing (it counts down only on drawn frames).</summary>
+    public bool IsShowing => _secondsLeft > 0f;
+
     /// <summary>Shows <paramref name="text"/> from now on, in place of any notice still showing.</summary>
     public void Show(string text)
     {

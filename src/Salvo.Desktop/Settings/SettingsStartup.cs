@@ -7,8 +7,10 @@ namespace Salvo.Desktop.Settings;
 /// <summary>
 /// Opens the window as the settings say. Multisampling has to be chosen before the window exists,
 /// but whether the renderer is a software one is only known after; so when the choice is the
-/// machine's and the renderer turns out to be a software one, the window is opened once more
-/// without it, before anything is drawn or loaded.
+/// machine's, the window opens without it and, when the renderer turns out to be a hardware one,
+/// once more with it, before anything is drawn or loaded. (Not the other way round: the window
+/// library keeps every flag it was ever given, so a second window can gain multisampling but not
+/// lose it.)
 /// </summary>
 internal static class SettingsStartup
 {
@@ -20,14 +22,14 @@ internal static class SettingsStartup
     public static bool OpenWindow(int width, int height, string title, GameSettings settings, bool multisamplingAllowed, ILogger logger,
         out bool multisampling)
     {
-        multisampling = MultisamplingChoice.Decide(multisamplingAllowed, settings.Multisampling, softwareRenderer: false);
+        multisampling = MultisamplingChoice.Decide(multisamplingAllowed, settings.Multisampling, softwareRenderer: true);
         Open(width, height, title, settings, multisampling);
         if (!Raylib.IsWindowReady()) return false;
         string renderer = GraphicsRenderer.Read();
         bool software = GraphicsRenderer.IsSoftware(renderer);
         bool wanted = MultisamplingChoice.Decide(multisamplingAllowed, settings.Multisampling, software);
+        if (software && multisamplingAllowed && settings.Multisampling == null) logger.Log($"Software renderer ({renderer}): drawing without multisampling; the settings can turn it on.");
         if (wanted == multisampling) return true;
-        logger.Log($"Software renderer ({renderer}): drawing without multisampling; the settings can turn it on.");
         using DisplayHold hold = DisplayHold.Open();
         Raylib.CloseWindow();
         multisampling = wanted;

@@ -10,8 +10,9 @@ namespace Salvo.Testing.Autoplay;
 /// <summary>
 /// One headless game played by the scripted player from a stored progress (a new game by default)
 /// in a fresh runtime, with no clock but the frame count: it plays level after level, a lost level
-/// again, until the given number of levels are won, the given number have
-/// been played, or a level runs past its frame budget (reported as stalled). The service registry
+/// again, until the given number of levels are won, the given number have been played, one level
+/// has been lost the given number of times over running, or a level runs past its frame budget
+/// (reported as stalled). The service registry
 /// is process-wide, so campaigns run one after another, never at once.
 /// </summary>
 public static class AutoPlayCampaign
@@ -28,7 +29,7 @@ public static class AutoPlayCampaign
     public const int MAX_VOLLEYS_PER_LEVEL = 60;
 
     public static AutoPlayCampaignResult Play(int seed, int levelsToWin, int levelsToPlay, PlayerProgress? start = null,
-        AutoPlayerOptions? options = null)
+        AutoPlayerOptions? options = null, int maxAttemptsPerLevel = int.MaxValue)
     {
         var store = new MemoryKeyValueStore();
         if (start != null) store.SetString(SaveLoadService.PROGRESS_KEY, start.ToJson());
@@ -40,7 +41,8 @@ public static class AutoPlayCampaign
         int wins = 0;
         int framesThisLevel = 0;
         int seen = 0;
-        while (wins < levelsToWin && results.Count < levelsToPlay)
+        int attemptsHere = 0;
+        while (wins < levelsToWin && results.Count < levelsToPlay && attemptsHere < maxAttemptsPerLevel)
         {
             player.BeforeFrame();
             runtime.RunFrame(DELTA);
@@ -48,6 +50,7 @@ public static class AutoPlayCampaign
             if (results.Count > seen)
             {
                 if (results[seen].Won) wins++;
+                attemptsHere = results[seen].Won ? 0 : attemptsHere + 1;
                 seen = results.Count;
                 framesThisLevel = 0;
             }

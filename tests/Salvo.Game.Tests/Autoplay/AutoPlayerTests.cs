@@ -31,7 +31,7 @@ public sealed class AutoPlayerTests
     public void With_bonuses_on_the_player_fires_the_big_rocket_first_and_the_ice_rocket_while_the_big_one_refills()
     {
         var progress = new PlayerProgress("MainScene");
-        progress.LevelData.LevelNumber = 6; // every bonus is offered from here on
+        progress.LevelData.LevelNumber = 7; // every bonus is offered from here on; this enemy outlasts one big rocket
         progress.PlayerTanksData.TanksData.AddRange([new TankData(1, 0), new TankData(1, 3), new TankData(0, 6)]);
         var store = new MemoryKeyValueStore();
         store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());

@@ -13,9 +13,9 @@ namespace Salvo.Game.Tests.Battle;
 [Collection(GameBootCollection.NAME)]
 public sealed class DefeatReasonTests
 {
-    // Level 7's enemy aims at the middle of the player's back row and falls short of its far column
-    // (place 1), and the player's lobs cannot reach its tanks behind the tower: nobody is ever hurt.
-    private const int STAND_OFF_LEVEL = 6;
+    // Level 6's enemy aims at the middle of the player's back row and falls short of its far column
+    // (place 1), and the player's lobs cannot reach its tanks behind the high wall: nobody is ever hurt.
+    private const int STAND_OFF_LEVEL = 5;
     private const int FAR_COLUMN_PLACE = 1;
 
     [Theory]

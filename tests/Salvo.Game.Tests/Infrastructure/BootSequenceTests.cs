@@ -97,7 +97,8 @@ public sealed class BootSequenceTests
 
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") != null, maxFrames: 120, "the level world");
 
-        Assert.Equal("Level 5", LevelWorldRoots(game)[1]);
+        // The loop holds the strongest pass of the written levels: its third is Level 3's plan as Level 89.
+        Assert.Equal("Level 89", LevelWorldRoots(game)[1]);
     }
 
     private static string[] LevelWorldRoots(GameHarness game)

@@ -84,19 +84,21 @@ public sealed class RowPlanningTests
         RowFacingHint hint = game.Grab.GetComponent<RowFacingHint>()!;
         Tank tank = game.TankOn(0);
 
-        // Within the enemy's (back) row: nothing is said.
+        // Within and between the enemy's rows (the back and second rows): nothing is said.
         Move(game, 0, 1);
         Assert.False(toast.IsShown);
-
         Move(game, 1, 4);
+        Assert.False(toast.IsShown);
+
+        Move(game, 4, 7);
         Assert.True(toast.IsShown);
         Assert.Equal("This row faces no enemy tank", toast.Text);
         Assert.True(hint.Told);
 
         game.Engine.RunSeconds(4f);
         Assert.False(toast.IsShown);
-        Move(game, 4, 7);
-        Assert.Equal(7, game.PlaceOf(tank));
+        Move(game, 7, 10);
+        Assert.Equal(10, game.PlaceOf(tank));
         Assert.False(toast.IsShown);
     }
 

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Salvo.Game.Content.Levels;
 
 /// <summary>
-/// The enemy of each level, easiest first. Enemy tanks stand in the rows the player's tanks stand in
-/// (see <see cref="EnemyRows"/>), toward −X beyond the tower blocks. Later levels field more and
-/// stronger tanks, spread them deeper behind one another, aim truer (narrower height and speed
-/// ranges around the arc that reaches the player's field) and answer faster.
+/// The tutorial's enemies, and the helpers the written levels (<see cref="CampaignPlans"/>) describe
+/// theirs with. Enemy tanks stand in the rows the player's tanks stand in (see <see cref="EnemyRows"/>),
+/// toward −X beyond the tower blocks. A truer enemy aims in narrower height and speed ranges around
+/// the arc that reaches the player's field, and answers faster.
 /// </summary>
 internal static class EnemySidePlans
 {
@@ -23,45 +23,27 @@ internal static class EnemySidePlans
         [Tank(0, -16.5f, EnemyRows.BACK), Tank(0, -19f, EnemyRows.BACK)],
         Aimed(armyX: -17.75f, height: 7.0f, heightSpread: 2.2f, speedSpread: 0.8f), timeForAiming: 1.5f);
 
-    public static EnemySidePlan Level3 { get; } = New(
-        [Tank(1, -17f, EnemyRows.BACK), Tank(1, -19.5f, EnemyRows.BACK)],
-        Aimed(armyX: -18.25f, height: 7.0f, heightSpread: 2.0f, speedSpread: 0.7f), timeForAiming: 1.4f);
+    /// <summary>
+    /// An enemy of the written levels: its tanks and one precision from 0 (a wild aim, a slow answer)
+    /// to 1 (a true aim, a quick answer), from which the aim's height, ranges and time are worked out
+    /// around the arc that lands on the player's field from the middle of the army.
+    /// </summary>
+    public static EnemySidePlan Enemy(float precision, params EnemyTankPlacement[] tanks)
+    {
+        float p = Math.Clamp(precision, 0f, 1f);
+        float armyX = 0f;
+        foreach (EnemyTankPlacement tank in tanks) armyX += tank.Position.X;
+        armyX = tanks.Length > 0 ? armyX / tanks.Length : WorldLayout.EnemyArmyCentre.X;
+        (Vector2 height, Vector2 speed) = Aimed(armyX, height: 7f + 1.5f * p, heightSpread: 2.0f - 1.6f * p, speedSpread: 0.7f - 0.6f * p);
+        return new EnemySidePlan(tanks, height, speed, 1.4f - 0.5f * p) { Precision = p };
+    }
 
-    public static EnemySidePlan Level4 { get; } = New(
-        [Tank(2, -16f, EnemyRows.BACK), Tank(1, -18f, EnemyRows.BACK), Tank(1, -20f, EnemyRows.BACK)],
-        Aimed(armyX: -18.0f, height: 7.0f, heightSpread: 1.8f, speedSpread: 0.6f), timeForAiming: 1.35f);
-
-    // The big-rocket level: three tanks close together, where one big rocket does most.
-    public static EnemySidePlan Level5 { get; } = New(
-        [Tank(2, -16f, EnemyRows.BACK), Tank(2, -17.8f, EnemyRows.BACK), Tank(1, -19.8f, EnemyRows.BACK)],
-        Aimed(armyX: -17.9f, height: 7.0f, heightSpread: 1.6f, speedSpread: 0.5f), timeForAiming: 1.3f);
-
-    public static EnemySidePlan Level6 { get; } = New(
-        [Tank(3, -16.5f, EnemyRows.BACK), Tank(2, -18.3f, EnemyRows.BACK), Tank(2, -20.2f, EnemyRows.BACK)],
-        Aimed(armyX: -18.3f, height: 7.0f, heightSpread: 1.4f, speedSpread: 0.45f), timeForAiming: 1.25f);
-
-    // A heavy tank sheltering close behind a tall tower, a light one in front of it.
-    public static EnemySidePlan Level7 { get; } = New(
-        [Tank(3, -15.4f, EnemyRows.BACK), Tank(3, -19.4f, EnemyRows.BACK), Tank(3, -21.2f, EnemyRows.BACK)],
-        Aimed(armyX: -18.7f, height: 7.5f, heightSpread: 1.0f, speedSpread: 0.3f), timeForAiming: 1.2f);
-
-    public static EnemySidePlan Level8 { get; } = New(
-        [Tank(3, -15.5f, EnemyRows.BACK), Tank(3, -17.3f, EnemyRows.BACK), Tank(3, -19.2f, EnemyRows.BACK), Tank(3, -21f, EnemyRows.BACK)],
-        Aimed(armyX: -18.25f, height: 7.5f, heightSpread: 0.8f, speedSpread: 0.25f), timeForAiming: 1.15f);
-
-    public static EnemySidePlan Level9 { get; } = New(
-        [Tank(3, -15.6f, EnemyRows.BACK), Tank(4, -17.4f, EnemyRows.BACK), Tank(3, -19.3f, EnemyRows.BACK), Tank(3, -21.1f, EnemyRows.BACK)],
-        Aimed(armyX: -18.35f, height: 9f, heightSpread: 0.6f, speedSpread: 0.2f), timeForAiming: 1.1f);
-
-    public static EnemySidePlan Level10 { get; } = New(
-        [Tank(3, -15.4f, EnemyRows.BACK), Tank(3, -17.2f, EnemyRows.BACK), Tank(4, -19.2f, EnemyRows.BACK), Tank(3, -21.2f, EnemyRows.BACK)],
-        Aimed(armyX: -18.25f, height: 8f, heightSpread: 0.4f, speedSpread: 0.12f), timeForAiming: 1.0f);
+    /// <summary>An enemy tank of <paramref name="level"/> at <paramref name="x"/> in the row at depth <paramref name="row"/>.</summary>
+    public static EnemyTankPlacement Tank(int level, float x, float row) => new(level, new Vector3(x, WorldLayout.TABLE_TOP_Y, row));
 
     private static (Vector2 Height, Vector2 Speed) Aimed(float armyX, float height, float heightSpread, float speedSpread) =>
         EnemyAimTuning.Ranges(armyX, height, heightSpread, speedSpread);
 
     private static EnemySidePlan New(EnemyTankPlacement[] tanks, (Vector2 Height, Vector2 Speed) aim, float timeForAiming) =>
         new(tanks, aim.Height, aim.Speed, timeForAiming);
-
-    private static EnemyTankPlacement Tank(int level, float x, float z) => new(level, new Vector3(x, WorldLayout.TABLE_TOP_Y, z));
 }

@@ -56,29 +56,46 @@ internal sealed class AimSearch
             for (int s = 0; s < speeds; s++)
             {
                 Vector3 launch = Launch(MIN_ANGLE + a * ANGLE_STEP, minSpeed + s * SPEED_STEP);
-                damage.Clear();
-                float miss = 0f;
-                for (int i = 0; i < shooters.Count; i++)
-                {
-                    (Vector3 muzzle, int rockets) = shooters[i];
-                    List<ArcObstacle> row = _rows[i];
-                    (ObstacleKind? kind, int target, Vector3 point) = Trace(gravity, muzzle, launch, row);
-                    if (kind == ObstacleKind.EnemyTank) damage[target] += rockets * ROCKET_DAMAGE;
-                    else miss += NearestEnemyDistance(point, row);
-                }
-                float score = 0f;
-                for (int j = 0; j < damage.Length; j++)
-                {
-                    if (damage[j] <= 0f) continue;
-                    score += MathF.Min(damage[j], remainingHealth[j]);
-                    if (damage[j] >= remainingHealth[j]) score += KILL_BONUS;
-                }
-                _score[a * speeds + s] = score;
+                _score[a * speeds + s] = Evaluate(gravity, shooters, remainingHealth, launch, damage, out float miss);
                 _miss[a * speeds + s] = miss;
             }
         }
         (int bestA, int bestS) = Best(angles, speeds);
         return (MIN_ANGLE + bestA * ANGLE_STEP, minSpeed + bestS * SPEED_STEP);
+    }
+
+    /// <summary>
+    /// The score of one launch against the targets of the last <see cref="Find"/> (the same shooters,
+    /// health and rows): above 0 when the traced volley would hit an enemy tank that still needs it.
+    /// </summary>
+    public float ScoreOf(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters, IReadOnlyList<int> remainingHealth,
+        float angleDegrees, float speed)
+    {
+        Span<float> damage = remainingHealth.Count <= 64 ? stackalloc float[remainingHealth.Count] : new float[remainingHealth.Count];
+        return Evaluate(gravity, shooters, remainingHealth, Launch(angleDegrees, speed), damage, out _);
+    }
+
+    private float Evaluate(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters, IReadOnlyList<int> remainingHealth,
+        Vector3 launch, Span<float> damage, out float miss)
+    {
+        damage.Clear();
+        miss = 0f;
+        for (int i = 0; i < shooters.Count; i++)
+        {
+            (Vector3 muzzle, int rockets) = shooters[i];
+            List<ArcObstacle> row = _rows[i];
+            (ObstacleKind? kind, int target, Vector3 point) = Trace(gravity, muzzle, launch, row);
+            if (kind == ObstacleKind.EnemyTank) damage[target] += rockets * ROCKET_DAMAGE;
+            else miss += NearestEnemyDistance(point, row);
+        }
+        float score = 0f;
+        for (int j = 0; j < damage.Length; j++)
+        {
+            if (damage[j] <= 0f) continue;
+            score += MathF.Min(damage[j], remainingHealth[j]);
+            if (damage[j] >= remainingHealth[j]) score += KILL_BONUS;
+        }
+        return score;
     }
 
     /// <summary>The launch vector of an angle and speed, toward the enemy (−X) in a plane of constant Z.</summary>

@@ -1,13 +1,17 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Salvo.Engine;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.Timing;
 using Salvo.Engine.UI;
 using Salvo.Game.Content.Battle;
+using Salvo.Game.Content.MergeField;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
@@ -18,11 +22,14 @@ namespace Salvo.Game.Tools.Autoplay;
 
 /// <summary>
 /// A scripted player that plays the running game the way a person at the mouse would: it buys
-/// tanks while it can afford them, merges two tanks of one level whenever it can (moving tanks to
-/// the rows the enemy stands in), starts the battle, aims with a drag chosen by a fixed search over
+/// tanks while it can afford them, merges two tanks of one level whenever it can, puts a tank in
+/// every row an enemy stands in (and its strongest spare tanks there too), starts the battle, aims with a drag chosen by a fixed search over
 /// angle and power, presses the shot button and claims the reward. It acts only through the
 /// runtime's input — the host calls <see cref="BeforeFrame"/> before every frame and the player
 /// writes the pointer's position and button there — and only reads the game's state to decide.
+/// The human-like player (<see cref="AutoPlayerOptions.Human"/>) misses by a normal spread and now
+/// and then starts a battle with a merge left undone. A battle that drags on past
+/// <see cref="AutoPlayerOptions.GiveUpAfterVolleys"/> is given up with the reload button.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -30,11 +37,14 @@ public sealed class AutoPlayer
     private const float AIM_SCREEN_Y = 0.45f;
     private const int DRAG_FRAMES = 4;
     private const float ROW_REACH = 0.7f;
+    private const int TUTORIAL_LEVELS = 2;
+    private const int MAX_REINFORCEMENTS = 3;
 
     private readonly GameRuntime _runtime;
     private readonly LevelProbe _level;
     private readonly AutoPlayerOptions _options;
     private readonly GameRandom _random;
+    private readonly AimError? _aimError;
     private readonly Queue<PointerStep> _steps = new();
     private readonly AimSearch _aimSearch = new();
     private readonly List<(Vector3 Muzzle, int Rockets)> _shooters = [];
@@ -53,6 +63,12 @@ public sealed class AutoPlayer
     private int _coinsAtStart;
     private int _tanksBought;
     private int _levelNumber;
+    private int _armyStrength;
+    private int _enemyStrength;
+    private float _levelStartTime;
+    private bool _mergeSlipDrawn;
+    private bool _skipMerges;
+    private int _reinforcements;
 
     public AutoPlayer(GameRuntime runtime, AutoPlayerOptions? options = null)
     {
@@ -60,6 +76,7 @@ public sealed class AutoPlayer
         _level = new LevelProbe(runtime);
         _options = options ?? new AutoPlayerOptions();
         _random = new GameRandom(_options.Seed);
+        if (_options.IsHuman) _aimError = new AimError(_random, _options.AimSigmaDegrees, _options.AimSigmaPower);
     }
 
     /// <summary>Raised once per level when its win or loss panel has been reached.</summary>
@@ -109,6 +126,11 @@ public sealed class AutoPlayer
             return;
         }
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
+        if (_turns >= _options.GiveUpAfterVolleys && aiming.IsAimAvailable)
+        {
+            GiveUp(player, hud);
+            return;
+        }
         if (!aiming.IsAimAvailable)
         {
             _aimedThisTurn = false;
@@ -130,6 +152,7 @@ public sealed class AutoPlayer
         UiRect shot = hud.BattlePanel.ShotButton.SceneObject.GetComponent<UiRect>()!;
         if (IsClickable(shot, hud.BattlePanel.ShotButton.Button))
         {
+            if (_turns == 0 && _armyStrength == 0) RecordStrengths(player);
             Click(shot.ScreenRect.Center);
             _turns++;
             Log("shot", _turns);
@@ -151,21 +174,51 @@ public sealed class AutoPlayer
         _won = null;
         _turns = 0;
         _tanksBought = 0;
+        _mergeSlipDrawn = false;
+        _skipMerges = false;
+        _reinforcements = 0;
+        _armyStrength = 0;
+        _enemyStrength = 0;
+        _levelStartTime = _runtime.Time.Time;
         var progress = AllServices.Container.Single<IPersistentProgressService>().Progress;
         _levelNumber = progress.LevelData.LevelNumber;
         _coinsAtStart = progress.CashData.CashCount;
         Log("level", _levelNumber);
         player.PlayerWin += () => Finish(player, true);
         player.PlayerLost += () => Finish(player, false);
+        player.PlayerDefeated += reason => LogDefeat(player, reason);
         _waitFrames = _options.SettleFrames;
         return false;
+    }
+
+    // For traces: why the level was lost and where every tank stood, with its level and health left.
+    private void LogDefeat(PlayerBattleController player, DefeatReason reason)
+    {
+        if (_options.Log == null) return;
+        var line = new StringBuilder($"defeat {reason} player:");
+        AppendTanks(line, player.TanksSpawnController.PlayerTanks);
+        line.Append(" enemy:");
+        AppendTanks(line, player.EnemyBattleController!.EnemyTanks);
+        _options.Log(line.ToString());
+    }
+
+    private static void AppendTanks(StringBuilder line, IReadOnlyList<Tank> tanks)
+    {
+        foreach (Tank t in tanks)
+            line.Append(CultureInfo.InvariantCulture,
+                $" L{t.TankLevel}{(t.IsDied ? " dead" : "")} at ({t.Transform.Position.X:0.0}, {t.Transform.Position.Z:0.0}) health {t.TankHealth?.RemainingHealth}");
     }
 
     private void Finish(PlayerBattleController player, bool won)
     {
         if (player != _player || _won.HasValue) return;
         _won = won;
-        var result = new AutoPlayLevelResult(_levelNumber, won, _turns, _coinsAtStart, _tanksBought);
+        var result = new AutoPlayLevelResult(_levelNumber, won, _turns, _coinsAtStart, _tanksBought)
+        {
+            Seconds = _runtime.Time.Time - _levelStartTime,
+            ArmyStrength = _armyStrength,
+            EnemyStrength = _enemyStrength,
+        };
         LevelsFinished++;
         Log(won ? "won" : "lost", _turns);
         LevelFinished?.Invoke(result);
@@ -203,11 +256,13 @@ public sealed class AutoPlayer
             _waitFrames = _options.SettleFrames;
             return;
         }
-        if (TryMerge(player) || TryMoveToEnemyRow(player)) return;
+        if (!_skipMerges && TryMerge(player)) return;
+        if (TryCoverEnemyRow(player) || TryMoveToEnemyRow(player) || TryReinforce(player)) return;
         UiButton start = hud.BattlePanel.BattleButton;
         UiRect startRect = start.SceneObject.GetComponent<UiRect>()!;
         if (IsClickable(startRect, start))
         {
+            RecordStrengths(player);
             Click(startRect.ScreenRect.Center);
             Log("start", player.TanksSpawnController.PlayerTanks.Count);
             _waitFrames = _options.SettleFrames;
@@ -218,6 +273,8 @@ public sealed class AutoPlayer
     {
         List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
         int maxLevel = player.TanksSpawnController.MaxTankLevel;
+        // A merge leaves one tank fewer: keep enough to hold every row an enemy stands in.
+        if (LivingTanks(tanks) - 1 < EnemyRowCount(player)) return false;
         for (int i = 0; i < tanks.Count; i++)
         {
             for (int j = i + 1; j < tanks.Count; j++)
@@ -225,8 +282,14 @@ public sealed class AutoPlayer
                 Tank a = tanks[i], b = tanks[j];
                 if (a.TankLevel != b.TankLevel || a.TankLevel >= maxLevel || a.IsDied || b.IsDied) continue;
                 if (a.CurrentGridPoint == null || b.CurrentGridPoint == null) continue;
-                // The merged tank takes the target's place: keep the one in the better row.
-                bool aBetter = RowValue(player, a.CurrentGridPoint.Transform.Position.Z) >= RowValue(player, b.CurrentGridPoint.Transform.Position.Z);
+                // Two tanks that each hold an enemy row alone stay apart: the row left would fall to a new, weak tank.
+                if (HoldsRowAlone(player, tanks, a) && HoldsRowAlone(player, tanks, b)) continue;
+                // Nor does one row's tank grow far past the weakest row's: that row would be lost first.
+                if (a.TankLevel + 1 > WeakestHolderLevel(player, tanks) + 1) continue;
+                if (SlipsThisMerge()) return false;
+                // The merged tank takes the target's place: keep the one in the row that needs it more,
+                // where the enemy's strength most outweighs the player's.
+                bool aBetter = RowNeed(player, a.CurrentGridPoint.Transform.Position.Z) >= RowNeed(player, b.CurrentGridPoint.Transform.Position.Z);
                 Tank from = aBetter ? b : a, to = aBetter ? a : b;
                 Drag(from.CurrentGridPoint!.Transform.Position, to.CurrentGridPoint!.Transform.Position);
                 Log("merge", a.TankLevel);
@@ -234,6 +297,94 @@ public sealed class AutoPlayer
             }
         }
         return false;
+    }
+
+    // Once per merge phase, the human-like player may call its army ready with a merge still open;
+    // never while the tutorial's hand shows what to do.
+    private bool SlipsThisMerge()
+    {
+        if (_options.MergeSlip <= 0f || _mergeSlipDrawn || _levelNumber < TUTORIAL_LEVELS) return false;
+        _mergeSlipDrawn = true;
+        _skipMerges = _random.Value < _options.MergeSlip;
+        return _skipMerges;
+    }
+
+    // A row an enemy stands in with no tank of the player's can never be cleared: move a tank there
+    // from a row that can spare one (no enemy, or another tank beside it), the weakest such tank.
+    private bool TryCoverEnemyRow(PlayerBattleController player)
+    {
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
+        for (int i = 0; i < grid.Count; i++)
+        {
+            TankGridPoint place = grid.GetGridPoint(i);
+            float z = place.Transform.Position.Z;
+            if (!place.IsAvailable || RowValue(player, z) == 0 || TanksInRow(tanks, z) > 0) continue;
+            Tank? spare = null;
+            foreach (Tank tank in tanks)
+            {
+                if (tank.IsDied || tank.CurrentGridPoint == null) continue;
+                float from = tank.CurrentGridPoint.Transform.Position.Z;
+                if (RowValue(player, from) > 0 && TanksInRow(tanks, from) < 2) continue;
+                if (spare == null || tank.TankLevel < spare.TankLevel) spare = tank;
+            }
+            if (spare == null) return false;
+            Drag(spare.CurrentGridPoint!.Transform.Position, place.Transform.Position);
+            Log("cover", i);
+            return true;
+        }
+        return false;
+    }
+
+    private static int LivingTanks(List<Tank> tanks)
+    {
+        int count = 0;
+        foreach (Tank tank in tanks)
+            if (!tank.IsDied) count++;
+        return count;
+    }
+
+    private static int EnemyRowCount(PlayerBattleController player)
+    {
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        int rows = 0;
+        for (int i = 0; i < grid.Count; i += MergeFieldLayout.COLUMNS)
+            if (RowValue(player, grid.GetGridPoint(i).Transform.Position.Z) > 0) rows++;
+        return rows;
+    }
+
+    private static int TanksInRow(List<Tank> tanks, float z)
+    {
+        int count = 0;
+        foreach (Tank tank in tanks)
+            if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH) count++;
+        return count;
+    }
+
+    // A level that opens on its battle (Level 1) is measured at the first volley instead.
+    private void RecordStrengths(PlayerBattleController player)
+    {
+        _armyStrength = Strength(player.TanksSpawnController.PlayerTanks);
+        _enemyStrength = Strength(player.EnemyBattleController!.EnemyTanks);
+    }
+
+    private static int Strength(IReadOnlyList<Tank> tanks)
+    {
+        int strength = 0;
+        for (int i = 0; i < tanks.Count; i++)
+            if (!tanks[i].IsDied) strength += tanks[i].GetLevelVolume();
+        return strength;
+    }
+
+    private void GiveUp(PlayerBattleController player, HeadUpDisplay hud)
+    {
+        ReloadPanel? reload = hud.GetComponentInChildren<ReloadPanel>(includeInactive: true);
+        UiRect? rect = reload?.ReloadButton.SceneObject.GetComponent<UiRect>();
+        if (reload == null || rect == null || !IsClickable(rect, reload.ReloadButton)) return;
+        Finish(player, false);
+        Click(rect.ScreenRect.Center);
+        Log("give up", _turns);
+        _waitFrames = _options.SettleFrames;
     }
 
     // A tank in a row without enemies fires at nothing: move the strongest such tank to a free place
@@ -259,6 +410,74 @@ public sealed class AutoPlayer
         return false;
     }
 
+    // The level of the best tank in the enemy row held most weakly (-1 when a row is not held).
+    private static int WeakestHolderLevel(PlayerBattleController player, List<Tank> tanks)
+    {
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        int weakest = int.MaxValue;
+        for (int i = 0; i < grid.Count; i += MergeFieldLayout.COLUMNS)
+        {
+            float z = grid.GetGridPoint(i).Transform.Position.Z;
+            if (RowValue(player, z) == 0) continue;
+            int best = -1;
+            foreach (Tank tank in tanks)
+                if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
+                    best = Math.Max(best, tank.TankLevel);
+            weakest = Math.Min(weakest, best);
+        }
+        return weakest == int.MaxValue ? int.MaxValue / 2 : weakest;
+    }
+
+    // A spare tank (beside another in its row) moves to the enemy row that needs it most, a few times a merge phase.
+    private bool TryReinforce(PlayerBattleController player)
+    {
+        if (_reinforcements >= MAX_REINFORCEMENTS) return false;
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
+        TankGridPoint? target = null;
+        int targetNeed = 0;
+        for (int i = 0; i < grid.Count; i++)
+        {
+            TankGridPoint place = grid.GetGridPoint(i);
+            int need = RowNeed(player, place.Transform.Position.Z);
+            if (place.IsAvailable && need > targetNeed) (target, targetNeed) = (place, need);
+        }
+        if (target == null) return false;
+        float targetZ = target.Transform.Position.Z;
+        Tank? spare = null;
+        foreach (Tank tank in tanks)
+        {
+            if (tank.IsDied || tank.CurrentGridPoint == null) continue;
+            float z = tank.CurrentGridPoint.Transform.Position.Z;
+            if (MathF.Abs(z - targetZ) < ROW_REACH || TanksInRow(tanks, z) < 2 || RowNeed(player, z) >= targetNeed) continue;
+            if (spare == null || tank.TankLevel > spare.TankLevel) spare = tank;
+        }
+        if (spare == null) return false;
+        _reinforcements++;
+        Drag(spare.CurrentGridPoint!.Transform.Position, target.Transform.Position);
+        Log("reinforce", spare.TankLevel);
+        return true;
+    }
+
+    private static bool HoldsRowAlone(PlayerBattleController player, List<Tank> tanks, Tank tank)
+    {
+        float z = tank.CurrentGridPoint!.Transform.Position.Z;
+        return RowValue(player, z) > 0 && TanksInRow(tanks, z) == 1;
+    }
+
+    // How much the enemy's strength in the row at depth z outweighs the player's (a row without enemies needs nothing).
+    private static int RowNeed(PlayerBattleController player, float z)
+    {
+        if (RowValue(player, z) == 0) return int.MinValue;
+        int need = 0;
+        foreach (Tank enemy in player.EnemyBattleController!.EnemyTanks)
+            if (!enemy.IsDied && MathF.Abs(enemy.Transform.Position.Z - z) < ROW_REACH) need += enemy.GetLevelVolume();
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
+            if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
+                need -= tank.GetLevelVolume();
+        return need;
+    }
+
     private static int RowValue(PlayerBattleController player, float z)
     {
         int count = 0;
@@ -274,8 +493,17 @@ public sealed class AutoPlayer
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
         (float angle, float speed) = _aimSearch.Find(_runtime.Physics.Gravity, _shooters, _obstacles, _remainingHealth,
             PlayerBattleControllerTemplateBuilder.MIN_LENGTH, aiming.MaxPower);
-        angle += _random.Range(-_options.AimErrorDegrees, _options.AimErrorDegrees);
-        speed += _random.Range(-_options.AimErrorSpeed, _options.AimErrorSpeed);
+        if (_aimError != null)
+        {
+            (float angleError, float powerError) = _aimError.Draw();
+            angle += angleError;
+            speed *= 1f + powerError;
+        }
+        else
+        {
+            angle += _random.Range(-_options.AimErrorDegrees, _options.AimErrorDegrees);
+            speed += _random.Range(-_options.AimErrorSpeed, _options.AimErrorSpeed);
+        }
         angle = Math.Clamp(angle, AimSearch.MIN_ANGLE, AimSearch.MAX_ANGLE);
         speed = Math.Clamp(speed, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, aiming.MaxPower);
         // The holder keeps the last aim and adds each drag to it: drag by the difference from what it
@@ -294,6 +522,35 @@ public sealed class AutoPlayer
         _steps.Enqueue(new PointerStep(to, false));
         _options.Log?.Invoke($"aim {angle:0.0}° {speed:0.00} from {_shooters.Count} tanks at {_obstacles.Count} boxes, best {_aimSearch.BestScore:0}");
         _waitFrames = _options.SettleFrames / 2;
+    }
+
+    /// <summary>
+    /// The hit window around the best aim of the battle being played, as the aim search traces it:
+    /// how far the angle (degrees, at the best power) and the power (fraction, at the best angle) may
+    /// stray either way while the volley still hits. Null before the battle's aim is available.
+    /// </summary>
+    public HitWindow? MeasureHitWindow()
+    {
+        if (!Bind() && _player == null) return null;
+        PlayerBattleController? player = _level.Player;
+        if (player == null || !player.PlayerAimingHolder.IsAimAvailable) return null;
+        CollectTargets(player);
+        if (_shooters.Count == 0) return null;
+        Vector3 gravity = _runtime.Physics.Gravity;
+        float maxPower = player.PlayerAimingHolder.MaxPower;
+        (float angle, float speed) = _aimSearch.Find(gravity, _shooters, _obstacles, _remainingHealth, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
+        const float ANGLE_STEP = 0.1f, POWER_STEP = 0.002f;
+        float Reach(float step, Func<float, float> score)
+        {
+            float offset = 0f;
+            while (MathF.Abs(offset) < 30f && score(offset + step) > 0f) offset += step;
+            return offset;
+        }
+        float angleDown = Reach(-ANGLE_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle + o, speed));
+        float angleUp = Reach(ANGLE_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle + o, speed));
+        float powerDown = Reach(-POWER_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle, speed * (1f + o)));
+        float powerUp = Reach(POWER_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle, speed * (1f + o)));
+        return new HitWindow(angle, speed, angleDown, angleUp, powerDown, powerUp);
     }
 
     private void CollectTargets(PlayerBattleController player)

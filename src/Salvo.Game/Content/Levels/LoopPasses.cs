@@ -1,0 +1,109 @@
+using System.Numerics;
+using Salvo.Game.Tanks;
+
+namespace Salvo.Game.Content.Levels;
+
+/// <summary>
+/// The written levels come back after Level 30, stronger on every pass: a pass fills every row the
+/// level left empty, then raises its weakest tanks a level at a time, to level 2 at most (adding
+/// top-level tanks to the thinnest row once all are at the top), until the enemy is, for the army a
+/// player has by then, a share of what Level 30 is for the army at Level 30 — a larger share each
+/// pass — and aims truer.
+/// </summary>
+internal static class LoopPasses
+{
+    /// <summary>Each pass past the second asks this much more strength, as a fraction.</summary>
+    public const float STRENGTH_PER_PASS = 0.1f;
+
+    /// <summary>The first pass back asks this share of Level 30's strength for the army (its early layouts hold fewer rows to begin with).</summary>
+    public const float FIRST_PASS_STRENGTH = 0.6f;
+
+    /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
+    public const float PRECISION_PER_PASS = 0.1f;
+
+    private const int TOP_LEVEL = 2;
+    private const int MOST_PER_ROW = 4;
+    private const float SAME_ROW = 0.7f;
+    private const float CLEAR_GAP = 1.3f;
+    private static readonly float[] _slots = [-18f, -16f, -20f, -21.6f, -17f, -19f];
+
+    /// <summary>The army a player has bought by a level (the sum of its tanks' level scores), roughly, as measured.</summary>
+    public static float ExpectedArmy(int levelNumber) => MathF.Max(1f, 7.6f * levelNumber - 12f);
+
+    /// <summary>The enemy strength of <paramref name="plan"/>: the sum of its tanks' level scores.</summary>
+    public static int Strength(EnemySidePlan plan)
+    {
+        int strength = 0;
+        foreach (EnemyTankPlacement tank in plan.Tanks) strength += TankLevels.GetLevelVolume(tank.TankLevel);
+        return strength;
+    }
+
+    /// <summary>
+    /// <paramref name="written"/> as it comes back as level <paramref name="levelNumber"/> (counted
+    /// from 1) on pass <paramref name="pass"/> (2 = the first time it comes back), measured against
+    /// <paramref name="last"/>, the last written level (<paramref name="lastNumber"/>).
+    /// </summary>
+    public static LevelPlan Stronger(LevelPlan written, int pass, int levelNumber, LevelPlan last, int lastNumber)
+    {
+        var tanks = new List<EnemyTankPlacement>(written.Enemy.Tanks);
+        int weakest = TOP_LEVEL;
+        foreach (EnemyTankPlacement tank in tanks) weakest = Math.Min(weakest, tank.TankLevel);
+        foreach (float row in EnemyRows.All)
+            if (CountInRow(tanks, row) == 0) tanks.Add(EnemySidePlans.Tank(weakest, FreeX(tanks, row), row));
+
+        float ratio = Strength(last.Enemy) / ExpectedArmy(lastNumber) * (FIRST_PASS_STRENGTH + STRENGTH_PER_PASS * (pass - 2));
+        float target = ratio * ExpectedArmy(levelNumber);
+        while (Sum(tanks) < target && Raise(tanks)) { }
+
+        float precision = written.Enemy.Precision + PRECISION_PER_PASS * (pass - 1);
+        EnemySidePlan enemy = EnemySidePlans.Enemy(precision, [.. tanks]);
+        return new LevelPlan($"Level {levelNumber}", enemy, written.Towers);
+    }
+
+    // The weakest tank goes up a level; when all are at the top, a top-level tank joins the thinnest row.
+    private static bool Raise(List<EnemyTankPlacement> tanks)
+    {
+        int at = -1;
+        for (int i = 0; i < tanks.Count; i++)
+            if (tanks[i].TankLevel < TOP_LEVEL && (at < 0 || tanks[i].TankLevel < tanks[at].TankLevel)) at = i;
+        if (at >= 0)
+        {
+            tanks[at] = tanks[at] with { TankLevel = tanks[at].TankLevel + 1 };
+            return true;
+        }
+        float thinnest = EnemyRows.BACK;
+        foreach (float row in EnemyRows.All)
+            if (CountInRow(tanks, row) < CountInRow(tanks, thinnest)) thinnest = row;
+        if (CountInRow(tanks, thinnest) >= MOST_PER_ROW) return false;
+        tanks.Add(EnemySidePlans.Tank(TOP_LEVEL, FreeX(tanks, thinnest), thinnest));
+        return true;
+    }
+
+    private static int Sum(List<EnemyTankPlacement> tanks)
+    {
+        int strength = 0;
+        foreach (EnemyTankPlacement tank in tanks) strength += TankLevels.GetLevelVolume(tank.TankLevel);
+        return strength;
+    }
+
+    private static int CountInRow(List<EnemyTankPlacement> tanks, float row)
+    {
+        int count = 0;
+        foreach (EnemyTankPlacement tank in tanks)
+            if (MathF.Abs(tank.Position.Z - row) < SAME_ROW) count++;
+        return count;
+    }
+
+    // The first slot of the row that no tank of that row stands close to.
+    private static float FreeX(List<EnemyTankPlacement> tanks, float row)
+    {
+        foreach (float x in _slots)
+        {
+            bool clear = true;
+            foreach (EnemyTankPlacement tank in tanks)
+                if (MathF.Abs(tank.Position.Z - row) < SAME_ROW && MathF.Abs(tank.Position.X - x) < CLEAR_GAP) clear = false;
+            if (clear) return x;
+        }
+        return _slots[0];
+    }
+}

@@ -34,10 +34,12 @@ internal sealed class DrawBenchmark
     private readonly bool _json;
     private readonly PixelCheck? _check;
     private readonly bool _billboards;
+    private readonly bool _shadows;
 
     /// <summary><paramref name="multisampling"/> null: as the game decides for this renderer.</summary>
-    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards)
+    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards, bool shadows = true)
     {
+        _shadows = shadows;
         _billboards = billboards;
         _check = check ? new PixelCheck() : null;
         // Parsed once: an enum's ToString in the measured frame would box it.
@@ -62,7 +64,7 @@ internal sealed class DrawBenchmark
         Raylib.SetTargetFPS(0);
         Dictionary<FightScene, FrameTimes> measured;
         using (var fonts = FontLibrary.Load())
-        using (var scene = new SceneDrawer())
+        using (var scene = new SceneDrawer(_shadows))
         using (BillboardTiming? billboards = _billboards ? new BillboardTiming() : null)
         {
             using var fight = new LargestFight();

@@ -11,6 +11,7 @@ internal static class Program
           --billboards  instead, time each frame's billboards alone, batched and one library call each
           --msaa      draw with 4x multisampling; --no-msaa without; by default as the game decides
                       (off on a software renderer, on otherwise)
+          --no-shadows  draw no shadows
         """;
 
     // The largest fight drawn at 1280x720, frame rate uncapped; prints one table row (or JSON object) per scene.
@@ -18,7 +19,7 @@ internal static class Program
     {
         string? scene = null;
         bool? multisampling = null;
-        bool json = false, check = false, billboards = false;
+        bool json = false, check = false, billboards = false, shadows = true;
         foreach (string arg in args)
         {
             if (arg == "--no-msaa") multisampling = false;
@@ -26,10 +27,11 @@ internal static class Program
             else if (arg == "--json") json = true;
             else if (arg == "--check") check = true;
             else if (arg == "--billboards") billboards = true;
+            else if (arg == "--no-shadows") shadows = false;
             else if (scene == null && DrawBenchmark.IsKnownScene(arg.ToLowerInvariant())) scene = arg.ToLowerInvariant();
             else return Fail($"unknown argument '{arg}'");
         }
-        return scene == null ? Fail("a scene is needed") : new DrawBenchmark(scene, multisampling, json, check, billboards).Run();
+        return scene == null ? Fail("a scene is needed") : new DrawBenchmark(scene, multisampling, json, check, billboards, shadows).Run();
     }
 
     private static int Fail(string error)

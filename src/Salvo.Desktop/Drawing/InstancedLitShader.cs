@@ -80,6 +80,13 @@ internal sealed class InstancedLitShader : IDisposable
         _light.Set(lightDirection, lightColor, sky, ground, haze, cameraPosition);
     }
 
+    /// <summary>The frame's shadows, or none.</summary>
+    public void SetShadows(in ShadowFrame? frame)
+    {
+        if (frame is ShadowFrame values) _light.SetShadows(values);
+        else _light.SetNoShadows();
+    }
+
     public void Dispose()
     {
         if (IsValid) Raylib.UnloadShader(Shader);

@@ -76,6 +76,13 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
+    /// <summary>The frame's shadows, or none.</summary>
+    public void SetShadows(in ShadowFrame? frame)
+    {
+        if (frame is ShadowFrame values) _light.SetShadows(values);
+        else _light.SetNoShadows();
+    }
+
     public void Dispose()
     {
         if (IsValid) Raylib.UnloadShader(Shader);

@@ -43,6 +43,9 @@ internal sealed class MeshBatcher : IDisposable
         Array.Clear(_counts);
     }
 
+    /// <summary>The frame's shadows, or none.</summary>
+    public void SetShadows(in ShadowFrame? frame) => _shader.SetShadows(frame);
+
     /// <summary>Queues one opaque part (world matrix in System.Numerics order, colour 0–1).</summary>
     public void Add(PrimitiveMesh primitive, in Matrix4x4 world, Vector4 color, bool unlit)
     {

@@ -13,7 +13,9 @@ namespace Salvo.Desktop.Drawing;
 /// <summary>
 /// Draws the engine's 3D scene through the main camera: opaque meshes, lines, see-through meshes back
 /// to front, then sprites and particles as camera-facing billboards with alpha blending. Opaque parts
-/// are drawn instanced, one call per primitive. Reuses its buffers, so a frame allocates no managed memory.
+/// are drawn instanced, one call per primitive. Before the 3D pass, the things that cast shadows are
+/// drawn into the <see cref="ShadowMask"/> the shaders read on the table top (unless shadows are off,
+/// by the player's setting or for this run). Reuses its buffers, so a frame allocates no managed memory.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -21,9 +23,14 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly MeshBatcher _batcher = new();
     private readonly BillboardTextures _textures = new();
+    private readonly ShadowMask _shadowMask = new();
+    private readonly bool _shadowsAllowed;
     private readonly BillboardBatch _billboards = new();
     private TransparentDraw[] _transparent = new TransparentDraw[256];
     private int _transparentCount;
+
+    /// <param name="shadowsAllowed">False to draw no shadows whatever the settings say (the program's <c>--no-shadows</c>).</param>
+    public SceneDrawer(bool shadowsAllowed = true) => _shadowsAllowed = shadowsAllowed;
 
     /// <summary>Draws the scene; returns false when there is no camera to draw through.</summary>
     public bool Draw(GameRuntime runtime)
@@ -41,7 +48,13 @@ internal sealed class SceneDrawer : IDisposable
         Vector3 sky = ambient * 1.25f + new Vector3(0.02f, 0.03f, 0.06f), ground = ambient * 0.7f, haze = ToVector3(scene.BackgroundColor);
         _shader.SetFrame(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
         _batcher.Begin(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
+        ShadowFrame? shadows = DrawShadowMask(scene);
+        _shader.SetShadows(shadows);
+        _batcher.SetShadows(shadows);
 
+        // The camera's own clip planes, not the window library's 0.01 to 1000: a near plane that close
+        // leaves too little depth precision for the floor and rug far below, which then flickered.
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         _transparentCount = 0;
         DrawMeshes(scene, position);
@@ -60,11 +73,37 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Dispose()
     {
+        _shadowMask.Dispose();
         _billboards.Dispose();
         _textures.Dispose();
         _meshes.Dispose();
         _batcher.Dispose();
         _shader.Dispose();
+    }
+
+    // The shadows of every enabled caster with an opaque part, into the mask; null when none are drawn.
+    private ShadowFrame? DrawShadowMask(RenderRegistry scene)
+    {
+        ShadowSettings settings = scene.Shadows;
+        if (!_shadowsAllowed || !settings.Enabled || settings.Surface is not ShadowSurface surface || !_shadowMask.IsValid) return null;
+        Vector3 lightDirection = scene.Light.Direction;
+        _shadowMask.Begin(surface);
+        foreach (MeshRenderer renderer in scene.MeshRenderers)
+        {
+            if (!renderer.Enabled || !renderer.CastsShadow) continue;
+            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            ReadOnlySpan<MeshPart> parts = renderer.Mesh.Parts;
+            var min = new Vector3(float.PositiveInfinity);
+            var max = new Vector3(float.NegativeInfinity);
+            for (int i = 0; i < parts.Length; i++)
+            {
+                if (renderer.MaterialFor(parts[i]).Transparent) continue;
+                ShadowCasting.AddPartBounds(parts[i].Primitive, parts[i].LocalMatrix * world, ref min, ref max);
+            }
+            if (min.X <= max.X && ShadowCasting.TryProject(min, max, lightDirection, out ShadowBlob blob)) _shadowMask.Add(blob);
+        }
+        _shadowMask.Render();
+        return ShadowFrame.For(surface, settings.FloorY, lightDirection);
     }
 
     private void DrawMeshes(RenderRegistry scene, Vector3 eye)

@@ -65,7 +65,7 @@ internal sealed class DesktopHost : IDisposable
         int exitCode;
         using (var audio = new RaylibAudioBackend(audioReady))
         using (var fonts = FontLibrary.Load())
-        using (var scene = new SceneDrawer())
+        using (var scene = new SceneDrawer(_options.Shadows))
         {
             var options = new GameRuntimeOptions
             {

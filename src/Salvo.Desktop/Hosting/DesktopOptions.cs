@@ -22,6 +22,7 @@ internal sealed class DesktopOptions
           --seed N              seed of the gameplay random source
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
+          --no-shadows          draw no shadows, whatever the settings say
           --verbose             also show the graphics and sound libraries' own log lines
           --export-sounds DIR   write every synthesised sound and music loop to DIR as a
                                 16-bit WAV, then exit (no window is opened)
@@ -44,6 +45,7 @@ internal sealed class DesktopOptions
     public int? Seed { get; private set; }
     public bool Multisampling { get; private set; } = true;
     public bool Audio { get; private set; } = true;
+    public bool Shadows { get; private set; } = true;
     public bool Verbose { get; private set; }
 
     /// <summary>Only write the sounds as WAV files into this folder (<c>--export-sounds</c>).</summary>
@@ -111,6 +113,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--no-msaa":
                     options.Multisampling = false;
+                    break;
+                case "--no-shadows":
+                    options.Shadows = false;
                     break;
                 case "--export-sounds":
                     options.ExportSoundsDirectory = Next();

@@ -15,6 +15,12 @@ public sealed class MeshRenderer : Renderer
         set => _mesh = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>
+    /// Whether the host darkens what lies below it as if it blocked the sun (on by default; off for
+    /// the table, the room and anything else that is a surface shadows fall on rather than a thing).
+    /// </summary>
+    public bool CastsShadow { get; set; } = true;
+
     /// <summary>The material a part is drawn with.</summary>
     public Material MaterialFor(in MeshPart part) => GetMaterial(part.MaterialSlot);
 }

@@ -28,6 +28,9 @@ public sealed class RenderRegistry
     /// <summary>The scene's directional light.</summary>
     public DirectionalLight Light { get; } = new();
 
+    /// <summary>Whether and where the host draws shadows.</summary>
+    public ShadowSettings Shadows { get; } = new();
+
     /// <summary>Colour behind everything.</summary>
     public Color BackgroundColor { get; set; } = new(40, 44, 52);
 

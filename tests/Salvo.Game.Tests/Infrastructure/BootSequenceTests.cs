@@ -48,7 +48,7 @@ public sealed class BootSequenceTests
         // The next frame finds the scene loaded and builds the level world in order.
         game.Engine.RunFrame();
         Assert.IsType<GameLoopState>(machine.ActiveState);
-        Assert.Equal(["InvokableCoroutineRunner", "GameBootstrapper", "LoadingCurtain", "Table", "Floor", "Analytics", .. _levelWorldInBuildOrder],
+        Assert.Equal(["InvokableCoroutineRunner", "GameBootstrapper", "LoadingCurtain", "Table", "Room", "Analytics", .. _levelWorldInBuildOrder],
             game.Engine.Runtime.Roots.Where(static r => r.GetComponent<IPoolable>() == null).Select(static r => r.Name));
         Assert.Same(progress, probe.Received.Single());
         Assert.IsType<LoadLevelState>(probe.StateWhenReceived);

@@ -9,7 +9,7 @@ namespace Salvo.Game.Content.Environment;
 
 /// <summary>
 /// The table the battle is played on (a solid top rockets can hit and blocks can rest on, with an
-/// edge band and four legs) and the floor far below it.
+/// edge band and four legs standing on the room's floor far below), and the room's light.
 /// </summary>
 internal static class TableBuilder
 {
@@ -21,14 +21,14 @@ internal static class TableBuilder
 
         SceneObject top = table.CreateChild("Top");
         top.Transform.LocalScale = size;
-        AddMesh(top, MeshShape.Box, SceneryPalette.TableTop);
+        SceneryParts.AddMesh(top, MeshShape.Box, SceneryPalette.TableTop);
         top.AddComponent<BoxCollider>().Size = Vector3.One;
         top.AddComponent<Table>();
 
         SceneObject band = table.CreateChild("Edge");
         band.Transform.LocalPosition = new Vector3(0f, -WorldLayout.TABLE_THICKNESS * 0.75f, 0f);
         band.Transform.LocalScale = new Vector3(size.X - 0.4f, WorldLayout.TABLE_THICKNESS * 0.6f, size.Z - 0.4f);
-        AddMesh(band, MeshShape.Box, SceneryPalette.TableEdge);
+        SceneryParts.AddMesh(band, MeshShape.Box, SceneryPalette.TableEdge);
 
         float legHeight = WorldLayout.TABLE_TOP_Y - WorldLayout.FLOOR_Y - WorldLayout.TABLE_THICKNESS;
         for (int i = 0; i < 4; i++)
@@ -38,38 +38,22 @@ internal static class TableBuilder
             SceneObject leg = table.CreateChild($"Leg {i + 1}");
             leg.Transform.LocalPosition = new Vector3(x, -WorldLayout.TABLE_THICKNESS / 2f - legHeight / 2f, z);
             leg.Transform.LocalScale = new Vector3(0.9f, legHeight, 0.9f);
-            AddMesh(leg, MeshShape.Cylinder, SceneryPalette.TableLeg);
+            SceneryParts.AddMesh(leg, MeshShape.Cylinder, SceneryPalette.TableLeg);
         }
         return table;
-    }
-
-    public static SceneObject BuildFloor(GameRuntime runtime)
-    {
-        SceneObject floor = runtime.CreateObject("Floor");
-        floor.Transform.LocalPosition = new Vector3(WorldLayout.TableCentre.X, WorldLayout.FLOOR_Y, 0f);
-        floor.Transform.LocalScale = new Vector3(120f, 1f, 120f);
-        AddMesh(floor, MeshShape.Plane, SceneryPalette.Floor);
-
-        SceneObject rug = floor.CreateChild("Rug");
-        rug.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
-        rug.Transform.LocalScale = new Vector3(0.3f, 1f, 0.22f);
-        AddMesh(rug, MeshShape.Plane, SceneryPalette.Rug);
-        return floor;
     }
 
     public static void LightTheRoom(GameRuntime runtime)
     {
         RenderRegistry rendering = runtime.Rendering;
         rendering.BackgroundColor = SceneryPalette.Room;
-        rendering.Light.Direction = new Vector3(0.35f, -1f, 0.45f);
+        rendering.Light.Direction = SceneryPalette.SunDirection;
         rendering.Light.Color = SceneryPalette.Sun;
         rendering.Light.Ambient = SceneryPalette.Ambient;
-    }
-
-    private static void AddMesh(SceneObject obj, MeshShape shape, Material material)
-    {
-        MeshRenderer renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = shape;
-        renderer.Material = material;
+        // Tanks, blocks and rockets darken the table top; the table darkens the floor far below.
+        Vector2 half = new(WorldLayout.TABLE_LENGTH / 2f, WorldLayout.TABLE_WIDTH / 2f);
+        Vector2 middle = new(WorldLayout.TableCentre.X, WorldLayout.TableCentre.Z);
+        rendering.Shadows.Surface = new ShadowSurface(WorldLayout.TABLE_TOP_Y, middle - half, middle + half);
+        rendering.Shadows.FloorY = WorldLayout.FLOOR_Y;
     }
 }

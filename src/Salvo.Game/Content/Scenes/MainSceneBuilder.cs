@@ -6,7 +6,7 @@ using Salvo.Game.Content.Environment;
 
 namespace Salvo.Game.Content.Scenes;
 
-/// <summary>The level scene: the fixed scenery every level is built onto — the table and the floor below it.</summary>
+/// <summary>The level scene: the fixed scenery every level is built onto — the table and the room around it.</summary>
 internal static class MainSceneBuilder
 {
     public const string NAME = "MainScene";
@@ -15,7 +15,8 @@ internal static class MainSceneBuilder
     {
         TableBuilder.LightTheRoom(runtime);
         TableBuilder.BuildTable(runtime);
-        TableBuilder.BuildFloor(runtime);
+        // The room after the table: the table hides much of it, and what is drawn first is drawn over least.
+        RoomBuilder.Build(runtime);
 
         runtime.CreateObject("Analytics").AddComponent<AppMetricaLogger>();
     }

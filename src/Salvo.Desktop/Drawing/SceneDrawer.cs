@@ -32,6 +32,16 @@ internal sealed class SceneDrawer : IDisposable
     /// <param name="shadowsAllowed">False to draw no shadows whatever the settings say (the program's <c>--no-shadows</c>).</param>
     public SceneDrawer(bool shadowsAllowed = true) => _shadowsAllowed = shadowsAllowed;
 
+    /// <summary>
+    /// Whether drawing the scene renders a shadow mask into a texture of its own first: then the scene
+    /// cannot itself be drawn into another texture, which that pass would end.
+    /// </summary>
+    public bool DrawsShadowMask(GameRuntime runtime)
+    {
+        ShadowSettings settings = runtime.Rendering.Shadows;
+        return _shadowsAllowed && settings.Enabled && settings.Surface != null && _shadowMask.IsValid;
+    }
+
     /// <summary>Draws the scene; returns false when there is no camera to draw through.</summary>
     public bool Draw(GameRuntime runtime)
     {

@@ -9,7 +9,8 @@ namespace Salvo.Desktop.Drawing;
 /// hand looping over a still table) the scene is copied instead of drawn again. The scene is drawn
 /// straight to the screen while it changes; the second frame in a row with the same scene draws it
 /// into the texture, and later ones copy it. Copied without blending and texel for texel, it gives
-/// the very pixels of a direct draw; with multisampling it would not, so it is off then.
+/// the very pixels of a direct draw; with multisampling it would not, so it is off then, and off while
+/// shadows are drawn (their mask is a texture pass of its own, which cannot run inside this one).
 /// </summary>
 internal sealed class StillSceneCache : IDisposable
 {
@@ -29,7 +30,8 @@ internal sealed class StillSceneCache : IDisposable
         bool still = scene == _lastScene;
         _lastScene = scene;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (!still || Raylib.IsWindowState(ConfigFlags.Msaa4xHint) || !Fits(width, height))
+        // The shadow mask's own texture pass would end the drawing into this one, leaving it black.
+        if (!still || Raylib.IsWindowState(ConfigFlags.Msaa4xHint) || drawer.DrawsShadowMask(runtime) || !Fits(width, height))
         {
             Raylib.ClearBackground(background);
             drawer.Draw(runtime);

@@ -54,7 +54,6 @@ internal sealed class FrameLoop : IDisposable
         _ui = new UiDrawer(fonts);
         _fonts = fonts;
         _settings = settings;
-        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime));
         _fullscreen = fullscreen;
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
@@ -62,6 +61,8 @@ internal sealed class FrameLoop : IDisposable
         // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
+        InputFeeder input = _input;
+        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked);
     }
 
     /// <summary>Frees the still-scene texture (before the window closes).</summary>

@@ -44,6 +44,7 @@ internal sealed class InputFeeder
     private bool _keepPointerOnce;
     private int _countedClicks;
     private int _waitingClicks;
+    private int _overlayWaitingClicks;
     private bool _pointerFed;
 
     public InputFeeder(RawClickListener? clicks) => _clicks = clicks;
@@ -64,10 +65,32 @@ internal sealed class InputFeeder
         }
         _countedClicks = _clicks?.TakePresses() ?? 0;
         // A frame the game did not take the pointer (paused) drops the clicks counted before it: they
-        // were meant for the pause screen.
+        // were meant for the pause screen, which takes them by the same rule.
         if (!_pointerFed) _waitingClicks = 0;
+        TakeOverlayClick(pauseScreenFrame: !_pointerFed);
         _pointerFed = false;
     }
+
+    /// <summary>The pause screens' click the window library lost this frame (its buttons read the library directly).</summary>
+    public bool OverlayClicked { get; private set; }
+
+    private void TakeOverlayClick(bool pauseScreenFrame)
+    {
+        OverlayClicked = false;
+        if (_clicks == null || !pauseScreenFrame)
+        {
+            _overlayWaitingClicks = 0;
+            return;
+        }
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool sawPress = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        OverlayClicked = QuickClickRule.ClicksToQueue(ref _overlayWaitingClicks, _countedClicks, sawPress, held, Raylib.IsWindowFocused(),
+            IsPointerInside(Raylib.GetMousePosition())) > 0;
+    }
+
+    // The position stays where the pointer left the window, so the library's enter and leave count too.
+    private static bool IsPointerInside(Vector2 pointer) => Raylib.IsCursorOnScreen() && pointer.X >= 0 && pointer.Y >= 0
+        && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
 
     /// <summary>Some key went down since the last frame.</summary>
     public bool AnyKeyPressed { get; private set; }
@@ -144,10 +167,8 @@ internal sealed class InputFeeder
     {
         _pointerFed = acceptPointer;
         if (_clicks == null || !acceptPointer) return;
-        // The position stays where the pointer left the window, so the library's enter and leave count too.
-        bool inside = Raylib.IsCursorOnScreen() && pointer.X >= 0 && pointer.Y >= 0
-            && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
-        int clicks = QuickClickRule.ClicksToQueue(ref _waitingClicks, _countedClicks, librarySawPress, held, Raylib.IsWindowFocused(), inside);
+        int clicks = QuickClickRule.ClicksToQueue(ref _waitingClicks, _countedClicks, librarySawPress, held, Raylib.IsWindowFocused(),
+            IsPointerInside(pointer));
         for (int i = 0; i < clicks; i++) input.QueuePrimaryClick();
     }
 

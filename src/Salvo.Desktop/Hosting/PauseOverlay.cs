@@ -30,9 +30,9 @@ internal sealed class PauseOverlay
     private Screen _screen;
     private bool _settingsOnly;
 
-    public PauseOverlay(FontLibrary fonts, SettingsSession settings, Func<bool> hasUnsavedWork)
+    public PauseOverlay(FontLibrary fonts, SettingsSession settings, Func<bool> hasUnsavedWork, Func<bool> lostClick)
     {
-        _widgets = new OverlayWidgets(fonts);
+        _widgets = new OverlayWidgets(fonts, lostClick);
         _settingsPanel = new SettingsPanel(_widgets);
         _settings = settings;
         _hasUnsavedWork = hasUnsavedWork;

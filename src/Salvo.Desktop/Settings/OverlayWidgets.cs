@@ -13,9 +13,19 @@ internal sealed class OverlayWidgets
     private static readonly Color _gold = new(232, 180, 70, 255);
 
     private readonly FontLibrary _fonts;
+    private readonly Func<bool> _lostClick;
     private bool _draggingSlider;
 
-    public OverlayWidgets(FontLibrary fonts) => _fonts = fonts;
+    /// <param name="fonts">The fonts the controls are written in.</param>
+    /// <param name="lostClick">Whether a click the window library lost (a tap shorter than a frame) landed this frame.</param>
+    public OverlayWidgets(FontLibrary fonts, Func<bool> lostClick)
+    {
+        _fonts = fonts;
+        _lostClick = lostClick;
+    }
+
+    // A click is the library's release, or a tap it lost, at the pointer.
+    private bool Clicked() => Raylib.IsMouseButtonReleased(MouseButton.Left) || _lostClick();
 
     public void Heading(string text, float centreX, float y, float size, Color color)
     {
@@ -40,7 +50,7 @@ internal sealed class OverlayWidgets
         float size = 34f * scale;
         Vector2 text = _fonts.Measure(label, size);
         _fonts.Draw(label, new Vector2(rect.X + (rect.Width - text.X) * 0.5f, rect.Y + (rect.Height - text.Y) * 0.5f), size, _darkText);
-        return hover && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        return hover && Clicked();
     }
 
     /// <summary>An On/Off switch; returns the value after this frame's click.</summary>
@@ -57,7 +67,7 @@ internal sealed class OverlayWidgets
         Vector2 text = _fonts.Measure(label, size);
         float textX = on ? rect.X + 14f * scale : rect.X + rect.Width - text.X - 14f * scale;
         _fonts.Draw(label, new Vector2(textX, rect.Y + (rect.Height - text.Y) * 0.5f), size, _text);
-        return hover && Raylib.IsMouseButtonReleased(MouseButton.Left) ? !on : on;
+        return hover && Clicked() ? !on : on;
     }
 
     /// <summary>A 0..1 slider that follows the pointer while held; returns the value after this frame.</summary>

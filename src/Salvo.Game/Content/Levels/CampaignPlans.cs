@@ -10,9 +10,10 @@ namespace Salvo.Game.Content.Levels;
 /// Level 9, all four from Level 16), a truer and quicker enemy aim, and tower blocks that ask for a
 /// different arc — single towers that block one row's low arcs, brick-bond walls across the table
 /// that every volley must clear, tall towers that shelter a tank close behind them. Towers and walls
-/// also shelter the player's army from low enemy fire. A row is lost when its one tank is, so no row
-/// asks more than the weakest row of an army bought by then can hold: no enemy tank above level 2, a
-/// sheltered row lighter than the open ones; the last levels get harder by more tanks and truer aim.
+/// also shelter the player's army from low enemy fire. A row is lost when its tanks are, so the
+/// levels hard for a player who misses are those where the enemy's rows can kill a row of the
+/// player's in the volleys a missed shot wastes: from Level 25 on, enemy tanks of the levels the
+/// player's own army has by then (up to level 5), behind walls that only a true lob clears.
 /// </summary>
 internal static class CampaignPlans
 {
@@ -31,10 +32,10 @@ internal static class CampaignPlans
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 4: 2 rows of enemies (strength 4), a low wall across the whole table.
+        // Level 4: 2 rows of enemies (strength 8), a low wall across the whole table.
         new("Level 4", Enemy(precision: 0.17f,
-            Tank(0, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
+            Tank(1, -16.5f, EnemyRows.BACK),
+            Tank(1, -19.5f, EnemyRows.BACK),
             Tank(0, -17.1f, EnemyRows.SECOND),
             Tank(0, -20.1f, EnemyRows.SECOND)),
             t => Wall(t, -12.5f, 3)),
@@ -89,57 +90,57 @@ internal static class CampaignPlans
                 Wall(t, -10.5f, 2);
                 Wall(t, -14.5f, 4);
             }),
-        // Level 10: 3 rows of enemies (strength 3), a fortress: a wall across the table and a tall tower before the front row.
+        // Level 10: 3 rows of enemies (strength 35), a fortress: a wall across the table and a tall tower before the front row.
         new("Level 10", Enemy(precision: 0.32f,
-            Tank(0, -17.5f, EnemyRows.BACK),
-            Tank(0, -18.1f, EnemyRows.SECOND),
-            Tank(0, -17.1f, EnemyRows.THIRD)),
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(2, -18.1f, EnemyRows.SECOND),
+            Tank(2, -17.1f, EnemyRows.THIRD)),
             t =>
             {
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 11: 3 rows of enemies (strength 9), a tower in the back row's line of fire.
+        // Level 11: 3 rows of enemies (strength 24), a tower in the back row's line of fire.
         new("Level 11", Enemy(precision: 0.34f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD)),
+            Tank(2, -17.5f, EnemyRows.BACK),
+            Tank(2, -18.1f, EnemyRows.SECOND),
+            Tank(2, -17.1f, EnemyRows.THIRD)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 12: 3 rows of enemies (strength 6), a low wall across the whole table.
+        // Level 12: 3 rows of enemies (strength 38), a low wall across the whole table.
         new("Level 12", Enemy(precision: 0.37f,
-            Tank(0, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(0, -17.1f, EnemyRows.SECOND),
-            Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(0, -16.1f, EnemyRows.THIRD),
-            Tank(0, -19.1f, EnemyRows.THIRD)),
+            Tank(2, -16.5f, EnemyRows.BACK),
+            Tank(1, -19.5f, EnemyRows.BACK),
+            Tank(2, -17.1f, EnemyRows.SECOND),
+            Tank(1, -20.1f, EnemyRows.SECOND),
+            Tank(2, -16.1f, EnemyRows.THIRD),
+            Tank(2, -19.1f, EnemyRows.THIRD)),
             t => Wall(t, -12.5f, 3)),
-        // Level 13: 3 rows of enemies (strength 3), one tower per enemy row.
+        // Level 13: 3 rows of enemies (strength 46), one tower per enemy row.
         new("Level 13", Enemy(precision: 0.39f,
-            Tank(0, -17.5f, EnemyRows.BACK),
-            Tank(0, -18.1f, EnemyRows.SECOND),
-            Tank(0, -17.1f, EnemyRows.THIRD)),
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(3, -18.1f, EnemyRows.SECOND),
+            Tank(2, -17.1f, EnemyRows.THIRD)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 14: 3 rows of enemies (strength 9), a wall near the enemy: only lobs clear it.
+        // Level 14: 3 rows of enemies (strength 46), a wall near the enemy: only lobs clear it.
         new("Level 14", Enemy(precision: 0.41f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -17.5f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD)),
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(3, -17.5f, EnemyRows.SECOND),
+            Tank(2, -17.1f, EnemyRows.THIRD)),
             t => Wall(t, -14f, 3)),
-        // Level 15: 3 rows of enemies (strength 9), a tall tower before the back row.
+        // Level 15: 3 rows of enemies (strength 24), a tall tower before the back row.
         new("Level 15", Enemy(precision: 0.44f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD)),
+            Tank(2, -17.5f, EnemyRows.BACK),
+            Tank(2, -18.1f, EnemyRows.SECOND),
+            Tank(2, -17.1f, EnemyRows.THIRD)),
             t =>
             {
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
@@ -172,175 +173,171 @@ internal static class CampaignPlans
                 Wall(t, -10.5f, 2);
                 Wall(t, -14.5f, 4);
             }),
-        // Level 18: 4 rows of enemies (strength 12), a fortress: a wall across the table and a tall tower before the front row.
+        // Level 18: 4 rows of enemies (strength 32), a fortress: a wall across the table and a tall tower before the front row.
         new("Level 18", Enemy(precision: 0.51f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD),
-            Tank(1, -17.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Wall(t, -11.5f, 2);
-                Tower(t, -14f, EnemyRows.FRONT, 4);
-            }),
-        // Level 19: 4 rows of enemies (strength 8), a tower in the back row's line of fire.
-        new("Level 19", Enemy(precision: 0.54f,
-            Tank(0, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(0, -17.1f, EnemyRows.SECOND),
-            Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(0, -16.1f, EnemyRows.THIRD),
-            Tank(0, -19.1f, EnemyRows.THIRD),
-            Tank(0, -16.8f, EnemyRows.FRONT),
-            Tank(0, -19.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.FRONT, 1);
-            }),
-        // Level 20: 4 rows of enemies (strength 12), a low wall across the whole table.
-        new("Level 20", Enemy(precision: 0.56f,
-            Tank(1, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD),
-            Tank(1, -17.8f, EnemyRows.FRONT)),
-            t => Wall(t, -12.5f, 3)),
-        // Level 21: 4 rows of enemies (strength 12), one tower per enemy row.
-        new("Level 21", Enemy(precision: 0.58f,
-            Tank(1, -16.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
-            Tank(1, -16.1f, EnemyRows.THIRD),
-            Tank(1, -16.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Tower(t, -12f, EnemyRows.BACK, 4);
-                Tower(t, -13f, EnemyRows.SECOND, 3);
-                Tower(t, -12.5f, EnemyRows.THIRD, 2);
-            }),
-        // Level 22: 4 rows of enemies (strength 36), a high wall near the enemy: only steep lobs clear it.
-        new("Level 22", Enemy(precision: 0.61f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(0, -19.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(0, -19.8f, EnemyRows.FRONT)),
-            t => Wall(t, -14f, 4)),
-        // Level 23: 4 rows of enemies (strength 32), a tall tower before the back row.
-        new("Level 23", Enemy(precision: 0.63f,
             Tank(2, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD),
             Tank(2, -17.8f, EnemyRows.FRONT)),
             t =>
             {
-                Tower(t, -13.8f, EnemyRows.BACK, 4);
-                Tower(t, -11f, EnemyRows.SECOND, 2);
-            }),
-        // Level 24: 4 rows of enemies (strength 25), staggered towers of different heights.
-        new("Level 24", Enemy(precision: 0.66f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(0, -17.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.SECOND, 3);
-                Tower(t, -12.5f, EnemyRows.FRONT, 2);
-            }),
-        // Level 25: 4 rows of enemies (strength 36), two walls: a low one near the player, a higher one near the enemy.
-        new("Level 25", Enemy(precision: 0.68f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(0, -18.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(0, -19.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(0, -18.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(0, -18.8f, EnemyRows.FRONT)),
-            t =>
-            {
-                Wall(t, -10.5f, 2);
-                Wall(t, -14.5f, 4);
-            }),
-        // Level 26: 4 rows of enemies (strength 44), a fortress: a wall across the table and a tall tower before the front row.
-        new("Level 26", Enemy(precision: 0.7f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -18.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(1, -19.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(1, -18.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(1, -18.8f, EnemyRows.FRONT)),
-            t =>
-            {
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 44), a tower in the back row's line of fire.
-        new("Level 27", Enemy(precision: 0.73f,
+        // Level 19: 4 rows of enemies (strength 49), a tower in the back row's line of fire.
+        new("Level 19", Enemy(precision: 0.54f,
             Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -18.5f, EnemyRows.BACK),
+            Tank(1, -19.5f, EnemyRows.BACK),
             Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(1, -19.1f, EnemyRows.SECOND),
+            Tank(1, -20.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(1, -18.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(1, -18.8f, EnemyRows.FRONT)),
+            Tank(2, -19.1f, EnemyRows.THIRD),
+            Tank(1, -16.8f, EnemyRows.FRONT),
+            Tank(2, -19.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 28: 4 rows of enemies (strength 48), a low wall across the whole table.
-        new("Level 28", Enemy(precision: 0.75f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -18.5f, EnemyRows.BACK),
-            Tank(0, -20.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(1, -19.1f, EnemyRows.SECOND),
-            Tank(0, -21.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(1, -18.1f, EnemyRows.THIRD),
-            Tank(0, -20.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(1, -18.8f, EnemyRows.FRONT),
-            Tank(0, -20.8f, EnemyRows.FRONT)),
+        // Level 20: 4 rows of enemies (strength 54), a low wall across the whole table.
+        new("Level 20", Enemy(precision: 0.56f,
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(2, -18.1f, EnemyRows.SECOND),
+            Tank(3, -17.1f, EnemyRows.THIRD),
+            Tank(2, -17.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
-        // Level 29: 4 rows of enemies (strength 41), one tower per enemy row.
-        new("Level 29", Enemy(precision: 0.78f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -18.5f, EnemyRows.BACK),
-            Tank(0, -20.5f, EnemyRows.BACK),
-            Tank(0, -17.1f, EnemyRows.SECOND),
-            Tank(1, -19.1f, EnemyRows.SECOND),
-            Tank(0, -21.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(1, -18.1f, EnemyRows.THIRD),
-            Tank(0, -20.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(1, -18.8f, EnemyRows.FRONT),
-            Tank(0, -20.8f, EnemyRows.FRONT)),
+        // Level 21: 4 rows of enemies (strength 54), one tower per enemy row.
+        new("Level 21", Enemy(precision: 0.58f,
+            Tank(3, -16.5f, EnemyRows.BACK),
+            Tank(2, -17.1f, EnemyRows.SECOND),
+            Tank(3, -16.1f, EnemyRows.THIRD),
+            Tank(2, -16.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 30: 4 rows of enemies (strength 44), a high wall near the enemy: only steep lobs clear it.
-        new("Level 30", Enemy(precision: 0.8f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -18.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(1, -19.1f, EnemyRows.SECOND),
+        // Level 22: 4 rows of enemies (strength 97), a high wall near the enemy: only steep lobs clear it.
+        new("Level 22", Enemy(precision: 0.61f,
+            Tank(3, -16.5f, EnemyRows.BACK),
+            Tank(3, -19.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
+            Tank(2, -20.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(1, -18.1f, EnemyRows.THIRD),
+            Tank(2, -19.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(1, -18.8f, EnemyRows.FRONT)),
+            Tank(2, -19.8f, EnemyRows.FRONT)),
+            t => Wall(t, -14f, 4)),
+        // Level 23: 4 rows of enemies (strength 76), a tall tower before the back row.
+        new("Level 23", Enemy(precision: 0.63f,
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(3, -18.1f, EnemyRows.SECOND),
+            Tank(3, -17.1f, EnemyRows.THIRD),
+            Tank(3, -17.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -13.8f, EnemyRows.BACK, 4);
+                Tower(t, -11f, EnemyRows.SECOND, 2);
+            }),
+        // Level 24: 4 rows of enemies (strength 83), staggered towers of different heights.
+        new("Level 24", Enemy(precision: 0.66f,
+            Tank(3, -16.5f, EnemyRows.BACK),
+            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(4, -16.1f, EnemyRows.THIRD),
+            Tank(3, -16.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -11f, EnemyRows.BACK, 3);
+                Tower(t, -13.5f, EnemyRows.SECOND, 3);
+                Tower(t, -12.5f, EnemyRows.FRONT, 2);
+            }),
+        // Level 25: 4 rows of enemies (strength 258), two walls: a low one near the player, a higher one near the enemy.
+        new("Level 25", Enemy(precision: 0.68f,
+            Tank(4, -16.5f, EnemyRows.BACK),
+            Tank(2, -18.5f, EnemyRows.BACK),
+            Tank(4, -17.1f, EnemyRows.SECOND),
+            Tank(2, -19.1f, EnemyRows.SECOND),
+            Tank(5, -16.1f, EnemyRows.THIRD),
+            Tank(2, -18.1f, EnemyRows.THIRD),
+            Tank(4, -16.8f, EnemyRows.FRONT),
+            Tank(3, -18.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Wall(t, -10.5f, 2);
+                Wall(t, -14.5f, 4);
+            }),
+        // Level 26: 4 rows of enemies (strength 175), two walls set wider apart: a low one near the player, a high one close before the enemy.
+        new("Level 26", Enemy(precision: 0.7f,
+            Tank(4, -16.5f, EnemyRows.BACK),
+            Tank(3, -19.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
+            Tank(3, -20.1f, EnemyRows.SECOND),
+            Tank(3, -16.1f, EnemyRows.THIRD),
+            Tank(3, -19.1f, EnemyRows.THIRD),
+            Tank(3, -16.8f, EnemyRows.FRONT),
+            Tank(3, -19.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Wall(t, -11f, 2);
+                Wall(t, -15f, 4);
+            }),
+        // Level 27: 4 rows of enemies (strength 175), a tower in the back row's line of fire.
+        new("Level 27", Enemy(precision: 0.73f,
+            Tank(4, -16.5f, EnemyRows.BACK),
+            Tank(3, -19.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
+            Tank(3, -20.1f, EnemyRows.SECOND),
+            Tank(3, -16.1f, EnemyRows.THIRD),
+            Tank(3, -19.1f, EnemyRows.THIRD),
+            Tank(3, -16.8f, EnemyRows.FRONT),
+            Tank(3, -19.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -11f, EnemyRows.BACK, 3);
+                Tower(t, -13.5f, EnemyRows.FRONT, 1);
+            }),
+        // Level 28: 4 rows of enemies (strength 175), a high wall close before the enemy: near tanks sit in its shadow.
+        new("Level 28", Enemy(precision: 0.75f,
+            Tank(4, -16.5f, EnemyRows.BACK),
+            Tank(3, -19.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
+            Tank(3, -20.1f, EnemyRows.SECOND),
+            Tank(3, -16.1f, EnemyRows.THIRD),
+            Tank(3, -19.1f, EnemyRows.THIRD),
+            Tank(3, -16.8f, EnemyRows.FRONT),
+            Tank(3, -19.8f, EnemyRows.FRONT)),
+            t => Wall(t, -14.5f, 4)),
+        // Level 29: 4 rows of enemies (strength 217), three tanks a row behind one tower per enemy row.
+        new("Level 29", Enemy(precision: 0.78f,
+            Tank(3, -16.5f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(3, -20.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
+            Tank(3, -19.1f, EnemyRows.SECOND),
+            Tank(3, -21.1f, EnemyRows.SECOND),
+            Tank(3, -16.1f, EnemyRows.THIRD),
+            Tank(3, -18.1f, EnemyRows.THIRD),
+            Tank(3, -20.1f, EnemyRows.THIRD),
+            Tank(3, -16.8f, EnemyRows.FRONT),
+            Tank(3, -18.8f, EnemyRows.FRONT),
+            Tank(2, -20.8f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -12f, EnemyRows.BACK, 4);
+                Tower(t, -13f, EnemyRows.SECOND, 3);
+                Tower(t, -12.5f, EnemyRows.THIRD, 2);
+            }),
+        // Level 30: 4 rows of enemies (strength 198), a high wall near the enemy: only steep lobs clear it.
+        new("Level 30", Enemy(precision: 0.8f,
+            Tank(4, -16.5f, EnemyRows.BACK),
+            Tank(4, -19.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
+            Tank(3, -20.1f, EnemyRows.SECOND),
+            Tank(3, -16.1f, EnemyRows.THIRD),
+            Tank(3, -19.1f, EnemyRows.THIRD),
+            Tank(3, -16.8f, EnemyRows.FRONT),
+            Tank(3, -19.8f, EnemyRows.FRONT)),
             t => Wall(t, -14f, 4)),
     ];
 

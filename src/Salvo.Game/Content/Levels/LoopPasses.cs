@@ -16,19 +16,19 @@ internal static class LoopPasses
     public const float STRENGTH_PER_PASS = 0.1f;
 
     /// <summary>The first pass back asks this share of Level 30's strength for the army (its early layouts hold fewer rows to begin with).</summary>
-    public const float FIRST_PASS_STRENGTH = 0.6f;
+    public const float FIRST_PASS_STRENGTH = 0.55f;
 
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;
 
-    private const int TOP_LEVEL = 2;
+    private const int TOP_LEVEL = 5;
     private const int MOST_PER_ROW = 4;
     private const float SAME_ROW = 0.7f;
     private const float CLEAR_GAP = 1.3f;
     private static readonly float[] _slots = [-18f, -16f, -20f, -21.6f, -17f, -19f];
 
     /// <summary>The army a player has bought by a level (the sum of its tanks' level scores), roughly, as measured.</summary>
-    public static float ExpectedArmy(int levelNumber) => MathF.Max(1f, 7.6f * levelNumber - 12f);
+    public static float ExpectedArmy(int levelNumber) => MathF.Max(1f, 8.2f * levelNumber - 17f);
 
     /// <summary>The enemy strength of <paramref name="plan"/>: the sum of its tanks' level scores.</summary>
     public static int Strength(EnemySidePlan plan)

@@ -39,6 +39,7 @@ public sealed class AutoPlayer
     private const float ROW_REACH = 0.7f;
     private const int TUTORIAL_LEVELS = 2;
     private const int MAX_REINFORCEMENTS = 3;
+    private const int MAX_ROW_LIFTS = 6;
 
     private readonly GameRuntime _runtime;
     private readonly LevelProbe _level;
@@ -69,6 +70,7 @@ public sealed class AutoPlayer
     private bool _mergeSlipDrawn;
     private bool _skipMerges;
     private int _reinforcements;
+    private int _rowLifts;
 
     public AutoPlayer(GameRuntime runtime, AutoPlayerOptions? options = null)
     {
@@ -177,6 +179,7 @@ public sealed class AutoPlayer
         _mergeSlipDrawn = false;
         _skipMerges = false;
         _reinforcements = 0;
+        _rowLifts = 0;
         _armyStrength = 0;
         _enemyStrength = 0;
         _levelStartTime = _runtime.Time.Time;
@@ -257,7 +260,7 @@ public sealed class AutoPlayer
             return;
         }
         if (!_skipMerges && TryMerge(player)) return;
-        if (TryCoverEnemyRow(player) || TryMoveToEnemyRow(player) || TryReinforce(player)) return;
+        if (TryCoverEnemyRow(player) || TryMoveToEnemyRow(player) || TryLiftWeakestRow(player) || TryReinforce(player)) return;
         UiButton start = hud.BattlePanel.BattleButton;
         UiRect startRect = start.SceneObject.GetComponent<UiRect>()!;
         if (IsClickable(startRect, start))
@@ -282,21 +285,45 @@ public sealed class AutoPlayer
                 Tank a = tanks[i], b = tanks[j];
                 if (a.TankLevel != b.TankLevel || a.TankLevel >= maxLevel || a.IsDied || b.IsDied) continue;
                 if (a.CurrentGridPoint == null || b.CurrentGridPoint == null) continue;
-                // Two tanks that each hold an enemy row alone stay apart: the row left would fall to a new, weak tank.
-                if (HoldsRowAlone(player, tanks, a) && HoldsRowAlone(player, tanks, b)) continue;
-                // Nor does one row's tank grow far past the weakest row's: that row would be lost first.
-                if (a.TankLevel + 1 > WeakestHolderLevel(player, tanks) + 1) continue;
+                // The merged tank takes the target's place: keep it in the row that needs it more, where
+                // the enemy's strength most outweighs the player's, unless that merge would empty a row
+                // an enemy holds or leave some row's best tank more than a level below the merged one.
+                bool aFirst = RowNeed(player, a.CurrentGridPoint.Transform.Position.Z) >= RowNeed(player, b.CurrentGridPoint.Transform.Position.Z);
+                Tank to = aFirst ? a : b, from = aFirst ? b : a;
+                if (!KeepsRowsEven(player, tanks, from, to))
+                {
+                    (from, to) = (to, from);
+                    if (!KeepsRowsEven(player, tanks, from, to)) continue;
+                }
                 if (SlipsThisMerge()) return false;
-                // The merged tank takes the target's place: keep the one in the row that needs it more,
-                // where the enemy's strength most outweighs the player's.
-                bool aBetter = RowNeed(player, a.CurrentGridPoint.Transform.Position.Z) >= RowNeed(player, b.CurrentGridPoint.Transform.Position.Z);
-                Tank from = aBetter ? b : a, to = aBetter ? a : b;
                 Drag(from.CurrentGridPoint!.Transform.Position, to.CurrentGridPoint!.Transform.Position);
                 Log("merge", a.TankLevel);
                 return true;
             }
         }
         return false;
+    }
+
+    // Whether merging `from` into `to` leaves every enemy row held, by a best tank at most one level
+    // below the merged one: a row left to a weak tank is the row lost first.
+    private static bool KeepsRowsEven(PlayerBattleController player, List<Tank> tanks, Tank from, Tank to)
+    {
+        int merged = to.TankLevel + 1;
+        float toZ = to.CurrentGridPoint!.Transform.Position.Z;
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        for (int i = 0; i < grid.Count; i += MergeFieldLayout.COLUMNS)
+        {
+            float z = grid.GetGridPoint(i).Transform.Position.Z;
+            if (RowValue(player, z) == 0) continue;
+            int best = MathF.Abs(z - toZ) < ROW_REACH ? merged : -1;
+            foreach (Tank tank in tanks)
+            {
+                if (tank == from || tank == to || tank.IsDied || tank.CurrentGridPoint == null) continue;
+                if (MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH) best = Math.Max(best, tank.TankLevel);
+            }
+            if (best < merged - 1) return false;
+        }
+        return true;
     }
 
     // Once per merge phase, the human-like player may call its army ready with a merge still open;
@@ -320,20 +347,34 @@ public sealed class AutoPlayer
             TankGridPoint place = grid.GetGridPoint(i);
             float z = place.Transform.Position.Z;
             if (!place.IsAvailable || RowValue(player, z) == 0 || TanksInRow(tanks, z) > 0) continue;
-            Tank? spare = null;
+            // The strongest tank its row can do without (a row without enemies, or one whose best
+            // tank stays); failing that, the weakest of a row with another tank in it.
+            Tank? spare = null, weakest = null;
             foreach (Tank tank in tanks)
             {
                 if (tank.IsDied || tank.CurrentGridPoint == null) continue;
                 float from = tank.CurrentGridPoint.Transform.Position.Z;
                 if (RowValue(player, from) > 0 && TanksInRow(tanks, from) < 2) continue;
-                if (spare == null || tank.TankLevel < spare.TankLevel) spare = tank;
+                if (weakest == null || tank.TankLevel < weakest.TankLevel) weakest = tank;
+                bool spared = RowValue(player, from) == 0 || BestInRowBesides(tanks, from, tank) >= tank.TankLevel;
+                if (spared && (spare == null || tank.TankLevel > spare.TankLevel)) spare = tank;
             }
+            spare ??= weakest;
             if (spare == null) return false;
             Drag(spare.CurrentGridPoint!.Transform.Position, place.Transform.Position);
             Log("cover", i);
             return true;
         }
         return false;
+    }
+
+    private static int BestInRowBesides(List<Tank> tanks, float z, Tank? besides)
+    {
+        int best = -1;
+        foreach (Tank tank in tanks)
+            if (tank != besides && !tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
+                best = Math.Max(best, tank.TankLevel);
+        return best;
     }
 
     private static int LivingTanks(List<Tank> tanks)
@@ -410,22 +451,43 @@ public sealed class AutoPlayer
         return false;
     }
 
-    // The level of the best tank in the enemy row held most weakly (-1 when a row is not held).
-    private static int WeakestHolderLevel(PlayerBattleController player, List<Tank> tanks)
+    // The enemy row whose best tank is the weakest is the row lost first: move a stronger tank there
+    // from a row that keeps a tank stronger still (or holds no enemy), the move that lifts the
+    // weaker of the two rows most.
+    private bool TryLiftWeakestRow(PlayerBattleController player)
     {
+        if (_rowLifts >= MAX_ROW_LIFTS) return false;
         TanksGrid grid = player.TanksSpawnController.Grid;
-        int weakest = int.MaxValue;
-        for (int i = 0; i < grid.Count; i += MergeFieldLayout.COLUMNS)
+        List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
+        TankGridPoint? target = null;
+        int weakest = int.MaxValue, weakestNeed = int.MinValue;
+        for (int i = 0; i < grid.Count; i++)
         {
-            float z = grid.GetGridPoint(i).Transform.Position.Z;
-            if (RowValue(player, z) == 0) continue;
-            int best = -1;
-            foreach (Tank tank in tanks)
-                if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
-                    best = Math.Max(best, tank.TankLevel);
-            weakest = Math.Min(weakest, best);
+            TankGridPoint place = grid.GetGridPoint(i);
+            float z = place.Transform.Position.Z;
+            if (!place.IsAvailable || RowValue(player, z) == 0) continue;
+            int best = BestInRowBesides(tanks, z, null);
+            int need = RowNeed(player, z);
+            if (best < weakest || (best == weakest && need > weakestNeed)) (target, weakest, weakestNeed) = (place, best, need);
         }
-        return weakest == int.MaxValue ? int.MaxValue / 2 : weakest;
+        if (target == null) return false;
+        float targetZ = target.Transform.Position.Z;
+        Tank? mover = null;
+        int moverLift = weakest;
+        foreach (Tank tank in tanks)
+        {
+            if (tank.IsDied || tank.CurrentGridPoint == null || tank.TankLevel <= weakest) continue;
+            float z = tank.CurrentGridPoint.Transform.Position.Z;
+            if (MathF.Abs(z - targetZ) < ROW_REACH) continue;
+            int left = RowValue(player, z) == 0 ? int.MaxValue : BestInRowBesides(tanks, z, tank);
+            int lift = Math.Min(tank.TankLevel, left);
+            if (lift > moverLift) (mover, moverLift) = (tank, lift);
+        }
+        if (mover == null) return false;
+        _rowLifts++;
+        Drag(mover.CurrentGridPoint!.Transform.Position, target.Transform.Position);
+        Log("lift", mover.TankLevel);
+        return true;
     }
 
     // A spare tank (beside another in its row) moves to the enemy row that needs it most, a few times a merge phase.
@@ -457,12 +519,6 @@ public sealed class AutoPlayer
         Drag(spare.CurrentGridPoint!.Transform.Position, target.Transform.Position);
         Log("reinforce", spare.TankLevel);
         return true;
-    }
-
-    private static bool HoldsRowAlone(PlayerBattleController player, List<Tank> tanks, Tank tank)
-    {
-        float z = tank.CurrentGridPoint!.Transform.Position.Z;
-        return RowValue(player, z) > 0 && TanksInRow(tanks, z) == 1;
     }
 
     // How much the enemy's strength in the row at depth z outweighs the player's (a row without enemies needs nothing).

@@ -218,12 +218,12 @@ internal static class CampaignPlans
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 22: 4 rows of enemies (strength 97), a high wall near the enemy: only steep lobs clear it.
+        // Level 22: 4 rows of enemies (strength 108), a high wall near the enemy: only steep lobs clear it.
         new("Level 22", Enemy(precision: 0.61f,
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(2, -20.1f, EnemyRows.SECOND),
+            Tank(3, -20.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
             Tank(2, -19.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
@@ -268,7 +268,7 @@ internal static class CampaignPlans
                 Wall(t, -14.5f, 4);
             }),
         // Level 26: 4 rows of enemies (strength 175), two walls set wider apart: a low one near the player, a high one close before the enemy.
-        new("Level 26", Enemy(precision: 0.7f,
+        new("Level 26", Enemy(precision: 1f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
@@ -282,7 +282,7 @@ internal static class CampaignPlans
                 Wall(t, -11f, 2);
                 Wall(t, -15f, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 175), a tower in the back row's line of fire.
+        // Level 27: 4 rows of enemies (strength 175), a tower in the back row's line of fire and a high wall close before the enemy.
         new("Level 27", Enemy(precision: 0.73f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
@@ -295,9 +295,9 @@ internal static class CampaignPlans
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.FRONT, 1);
+                Wall(t, -15f, 4);
             }),
-        // Level 28: 4 rows of enemies (strength 175), a high wall close before the enemy: near tanks sit in its shadow.
+        // Level 28: 4 rows of enemies (strength 175), a tower in the third row's line of fire and a high wall close before the enemy.
         new("Level 28", Enemy(precision: 0.75f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
@@ -307,8 +307,12 @@ internal static class CampaignPlans
             Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
             Tank(3, -19.8f, EnemyRows.FRONT)),
-            t => Wall(t, -14.5f, 4)),
-        // Level 29: 4 rows of enemies (strength 217), three tanks a row behind one tower per enemy row.
+            t =>
+            {
+                Tower(t, -12f, EnemyRows.THIRD, 3);
+                Wall(t, -15f, 4);
+            }),
+        // Level 29: 4 rows of enemies (strength 195), three tanks a row behind one tower per enemy row and a high wall close before the enemy.
         new("Level 29", Enemy(precision: 0.78f,
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.BACK),
@@ -319,16 +323,17 @@ internal static class CampaignPlans
             Tank(3, -16.1f, EnemyRows.THIRD),
             Tank(3, -18.1f, EnemyRows.THIRD),
             Tank(3, -20.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -18.8f, EnemyRows.FRONT),
+            Tank(2, -16.8f, EnemyRows.FRONT),
+            Tank(2, -18.8f, EnemyRows.FRONT),
             Tank(2, -20.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
+                Wall(t, -15f, 4);
             }),
-        // Level 30: 4 rows of enemies (strength 198), a high wall near the enemy: only steep lobs clear it.
+        // Level 30: 4 rows of enemies (strength 198), a tower in the second row's line of fire and a high wall close before the enemy: only steep lobs reach the near tanks.
         new("Level 30", Enemy(precision: 0.8f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(4, -19.5f, EnemyRows.BACK),
@@ -338,7 +343,11 @@ internal static class CampaignPlans
             Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
             Tank(3, -19.8f, EnemyRows.FRONT)),
-            t => Wall(t, -14f, 4)),
+            t =>
+            {
+                Tower(t, -11.5f, EnemyRows.SECOND, 3);
+                Wall(t, -15f, 4);
+            }),
     ];
 
     private static void Tower(SceneObject t, float x, float row, int blocks) => TowerBlockBuilder.Tower(t, new(x, Y, row), blocks);

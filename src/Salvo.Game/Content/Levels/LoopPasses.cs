@@ -1,4 +1,6 @@
 using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Game.Content.Environment;
 using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Content.Levels;
@@ -16,12 +18,19 @@ internal static class LoopPasses
     public const float STRENGTH_PER_PASS = 0.1f;
 
     /// <summary>The first pass back asks this share of Level 30's strength for the army (its early layouts hold fewer rows to begin with).</summary>
-    public const float FIRST_PASS_STRENGTH = 0.55f;
+    public const float FIRST_PASS_STRENGTH = 0.62f;
 
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;
 
     private const int TOP_LEVEL = 5;
+
+    // A level that comes back has a high wall close before the enemy, as the hardest written levels
+    // do: only a true lob reaches the near tanks, so a missed volley costs more.
+    private const float FORT_WALL_X = -15f;
+    private const float FORT_WALL_Z = -0.4f;
+    private const int FORT_WALL_WIDTH = 7;
+    private const int FORT_WALL_HEIGHT = 3;
     private const int MOST_PER_ROW = 4;
     private const float SAME_ROW = 0.7f;
     private const float CLEAR_GAP = 1.3f;
@@ -53,19 +62,25 @@ internal static class LoopPasses
 
         float ratio = Strength(last.Enemy) / ExpectedArmy(lastNumber) * (FIRST_PASS_STRENGTH + STRENGTH_PER_PASS * (pass - 2));
         float target = ratio * ExpectedArmy(levelNumber);
-        while (Sum(tanks) < target && Raise(tanks)) { }
+        int top = Math.Min(TOP_LEVEL, pass + 1);
+        while (Sum(tanks) < target && Raise(tanks, top)) { }
 
         float precision = written.Enemy.Precision + PRECISION_PER_PASS * (pass - 1);
         EnemySidePlan enemy = EnemySidePlans.Enemy(precision, [.. tanks]);
-        return new LevelPlan($"Level {levelNumber}", enemy, written.Towers);
+        Action<SceneObject> towers = written.Towers;
+        return new LevelPlan($"Level {levelNumber}", enemy, t =>
+        {
+            towers(t);
+            TowerBlockBuilder.Wall(t, new Vector3(FORT_WALL_X, WorldLayout.TABLE_TOP_Y, FORT_WALL_Z), FORT_WALL_WIDTH, FORT_WALL_HEIGHT);
+        });
     }
 
     // The weakest tank goes up a level; when all are at the top, a top-level tank joins the thinnest row.
-    private static bool Raise(List<EnemyTankPlacement> tanks)
+    private static bool Raise(List<EnemyTankPlacement> tanks, int top)
     {
         int at = -1;
         for (int i = 0; i < tanks.Count; i++)
-            if (tanks[i].TankLevel < TOP_LEVEL && (at < 0 || tanks[i].TankLevel < tanks[at].TankLevel)) at = i;
+            if (tanks[i].TankLevel < top && (at < 0 || tanks[i].TankLevel < tanks[at].TankLevel)) at = i;
         if (at >= 0)
         {
             tanks[at] = tanks[at] with { TankLevel = tanks[at].TankLevel + 1 };
@@ -75,7 +90,7 @@ internal static class LoopPasses
         foreach (float row in EnemyRows.All)
             if (CountInRow(tanks, row) < CountInRow(tanks, thinnest)) thinnest = row;
         if (CountInRow(tanks, thinnest) >= MOST_PER_ROW) return false;
-        tanks.Add(EnemySidePlans.Tank(TOP_LEVEL, FreeX(tanks, thinnest), thinnest));
+        tanks.Add(EnemySidePlans.Tank(top, FreeX(tanks, thinnest), thinnest));
         return true;
     }
 

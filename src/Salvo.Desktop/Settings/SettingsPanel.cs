@@ -22,14 +22,14 @@ internal sealed class SettingsPanel
         int h = Raylib.GetScreenHeight();
         float s = MathF.Min(w / 1280f, h / 720f);
         float cx = w * 0.5f;
-        float top = h * 0.5f - 300f * s;
+        float top = h * 0.5f - 310f * s;
         _widgets.Heading("Settings", cx, top, 56f * s, _title);
 
         GameSettings now = session.Current;
         float labelX = cx - 320f * s;
         float controlX = cx + 110f * s;
         float row = top + 105f * s;
-        float step = 54f * s;
+        float step = 50f * s;
         float font = 30f * s;
 
         float volume = VolumeRow("Master volume", now.MasterVolume, labelX, controlX, row, font, s);
@@ -39,6 +39,8 @@ internal sealed class SettingsPanel
         bool fullscreen = Row("Fullscreen (F11)", now.Fullscreen, labelX, controlX, row += step, font, s);
         bool vsync = Row("Vertical sync", now.VSync, labelX, controlX, row += step, font, s);
         bool multisampling = Row("Multisampling", now.Multisampling ?? session.MultisamplingOn, labelX, controlX, row += step, font, s);
+        bool shadows = Row("Shadows", session.ShadowsOn, labelX, controlX, row += step, font, s);
+        if (!session.ShadowsAllowed) _widgets.Label("held off (--no-shadows)", controlX + 140f * s, row, 22f * s, _note);
         bool frameRate = Row("Frame-rate readout", now.ShowFrameRate, labelX, controlX, row += step, font, s);
         _widgets.Heading("Multisampling changes at the next start.", cx, row + 36f * s, 22f * s, _note);
 
@@ -51,6 +53,8 @@ internal sealed class SettingsPanel
             VSync = vsync,
             // Left to the machine until the player flips it.
             Multisampling = multisampling == (now.Multisampling ?? session.MultisamplingOn) ? now.Multisampling : multisampling,
+            // Held off by the command line, the switch shows off and a click leaves the stored choice alone.
+            Shadows = session.ShadowsAllowed ? shadows : now.Shadows,
             ShowFrameRate = frameRate,
         };
         // While the pointer is held (the volume slider's drag) changes apply at once and are stored on release.

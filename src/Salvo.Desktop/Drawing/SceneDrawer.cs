@@ -55,7 +55,7 @@ internal sealed class SceneDrawer : IDisposable
         Vector3 position = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
         Vector3 up = camera.Transform.Up;
-        var view = new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+        var view = new Camera3D(position, position + forward, up, camera.EffectiveFieldOfView, CameraProjection.Perspective);
 
         RenderRegistry scene = runtime.Rendering;
         DirectionalLight light = scene.Light;

@@ -43,7 +43,7 @@ internal sealed class SceneFingerprint
             Add(camera.Transform.Position);
             Add(camera.Transform.Forward);
             Add(camera.Transform.Up);
-            Add(camera.FieldOfView);
+            Add(camera.EffectiveFieldOfView);
         }
         RenderRegistry scene = runtime.Rendering;
         Add(scene.BackgroundColor);

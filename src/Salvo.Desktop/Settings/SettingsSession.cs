@@ -96,7 +96,13 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
             if (next.Fullscreen != _fullscreen.IsFullscreen) _fullscreen.Toggle();
             if (_shadows != null) _shadows.Enabled = ShadowsOn;
         }
-        if (!remember || !_unsaved) return;
+        if (remember) SaveChanges();
+    }
+
+    /// <summary>Stores the settings if they changed since they were last stored (the end of a slider's drag).</summary>
+    public void SaveChanges()
+    {
+        if (!_unsaved) return;
         _storage.Save(Current);
         _unsaved = false;
     }

@@ -45,7 +45,7 @@ internal sealed class FrameSnapshot
         Camera? camera = runtime.MainCamera;
         if (camera == null) return false;
         Vector3 position = camera.Transform.Position;
-        View = new Camera3D(position, position + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, CameraProjection.Perspective);
+        View = new Camera3D(position, position + camera.Transform.Forward, camera.Transform.Up, camera.EffectiveFieldOfView, CameraProjection.Perspective);
         EngineColor background = runtime.Rendering.BackgroundColor;
         Background = new RlColor(background.R, background.G, background.B, (byte)255);
         MeshParts = 0;

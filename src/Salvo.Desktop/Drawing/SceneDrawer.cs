@@ -28,29 +28,34 @@ internal sealed class SceneDrawer : IDisposable
     private readonly BillboardBatch _billboards = new();
     private TransparentDraw[] _transparent = new TransparentDraw[256];
     private int _transparentCount;
+    private ShadowFrame? _preparedShadows;
+    private bool _shadowsPrepared;
 
     /// <param name="shadowsAllowed">False to draw no shadows whatever the settings say (the program's <c>--no-shadows</c>).</param>
     public SceneDrawer(bool shadowsAllowed = true) => _shadowsAllowed = shadowsAllowed;
 
     /// <summary>
-    /// Whether drawing the scene renders a shadow mask into a texture of its own first: then the scene
-    /// cannot itself be drawn into another texture, which that pass would end.
+    /// Draws this frame's shadow mask now, in a texture pass of its own, for the next
+    /// <see cref="Draw"/> to use: a scene drawn into another texture must have it drawn first, since
+    /// that pass would end the other one.
     /// </summary>
-    public bool DrawsShadowMask(GameRuntime runtime)
+    public void PrepareShadows(GameRuntime runtime)
     {
-        ShadowSettings settings = runtime.Rendering.Shadows;
-        return _shadowsAllowed && settings.Enabled && settings.Surface != null && _shadowMask.IsValid;
+        _preparedShadows = DrawShadowMask(runtime.Rendering);
+        _shadowsPrepared = true;
     }
 
     /// <summary>Draws the scene; returns false when there is no camera to draw through.</summary>
     public bool Draw(GameRuntime runtime)
     {
         Camera? camera = runtime.MainCamera;
+        bool prepared = _shadowsPrepared;
+        _shadowsPrepared = false;
         if (camera == null) return false;
         Vector3 position = camera.Transform.Position;
         Vector3 forward = camera.Transform.Forward;
         Vector3 up = camera.Transform.Up;
-        var view = new Camera3D(position, position + forward, up, camera.FieldOfView, CameraProjection.Perspective);
+        var view = new Camera3D(position, position + forward, up, camera.EffectiveFieldOfView, CameraProjection.Perspective);
 
         RenderRegistry scene = runtime.Rendering;
         DirectionalLight light = scene.Light;
@@ -58,7 +63,7 @@ internal sealed class SceneDrawer : IDisposable
         Vector3 sky = ambient * 1.25f + new Vector3(0.02f, 0.03f, 0.06f), ground = ambient * 0.7f, haze = ToVector3(scene.BackgroundColor);
         _shader.SetFrame(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
         _batcher.Begin(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
-        ShadowFrame? shadows = DrawShadowMask(scene);
+        ShadowFrame? shadows = prepared ? _preparedShadows : DrawShadowMask(scene);
         _shader.SetShadows(shadows);
         _batcher.SetShadows(shadows);
 

@@ -9,11 +9,11 @@ namespace Salvo.Desktop.Drawing;
 
 /// <summary>
 /// 64-bit digests of everything the scene and UI drawers would put on the screen this frame: for
-/// the scene, the window size, camera, light and background, every enabled mesh part's pose and
-/// material, lines, sprites and particles; for the UI, each shape and text with its place, colour
-/// and fill. Two frames with the same digests draw the same picture, so the host may skip drawing
-/// the second, or reuse the first one's scene under a changed UI. Walks the same lists the drawers
-/// walk and allocates nothing.
+/// the scene, the window size, camera, light, background, whether shadows are on, every enabled mesh
+/// part's pose and material, lines, sprites and particles; for the UI, each shape and text with its
+/// place, colour and fill. Two frames with the same digests draw the same picture, so the host may
+/// skip drawing the second, or reuse the first one's scene under a changed UI. Walks the same lists
+/// the drawers walk and allocates nothing.
 /// </summary>
 internal sealed class SceneFingerprint
 {
@@ -43,13 +43,15 @@ internal sealed class SceneFingerprint
             Add(camera.Transform.Position);
             Add(camera.Transform.Forward);
             Add(camera.Transform.Up);
-            Add(camera.FieldOfView);
+            Add(camera.EffectiveFieldOfView);
         }
         RenderRegistry scene = runtime.Rendering;
         Add(scene.BackgroundColor);
         Add(scene.Light.Direction);
         Add(scene.Light.Color);
         Add(scene.Light.Ambient);
+        // The shadows setting changes the picture with nothing else moving.
+        Add(scene.Shadows.Enabled ? 1 : 0);
         AddMeshes(scene);
         AddLines(scene);
         AddSprites(scene);

@@ -9,8 +9,8 @@ namespace Salvo.Desktop.Drawing;
 /// hand looping over a still table) the scene is copied instead of drawn again. The scene is drawn
 /// straight to the screen while it changes; the second frame in a row with the same scene draws it
 /// into the texture, and later ones copy it. Copied without blending and texel for texel, it gives
-/// the very pixels of a direct draw; with multisampling it would not, so it is off then, and off while
-/// shadows are drawn (their mask is a texture pass of its own, which cannot run inside this one).
+/// the very pixels of a direct draw; with multisampling it would not, so it is off then. The shadow
+/// mask is a texture pass of its own, so it is drawn before this one begins.
 /// </summary>
 internal sealed class StillSceneCache : IDisposable
 {
@@ -30,8 +30,7 @@ internal sealed class StillSceneCache : IDisposable
         bool still = scene == _lastScene;
         _lastScene = scene;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        // The shadow mask's own texture pass would end the drawing into this one, leaving it black.
-        if (!still || Raylib.IsWindowState(ConfigFlags.Msaa4xHint) || drawer.DrawsShadowMask(runtime) || !Fits(width, height))
+        if (!still || Raylib.IsWindowState(ConfigFlags.Msaa4xHint) || !Fits(width, height))
         {
             Raylib.ClearBackground(background);
             drawer.Draw(runtime);
@@ -39,6 +38,8 @@ internal sealed class StillSceneCache : IDisposable
         }
         if (!_cached || _cachedScene != scene)
         {
+            // The mask's pass inside this one would end it, leaving the texture black.
+            drawer.PrepareShadows(runtime);
             Raylib.BeginTextureMode(_texture);
             Raylib.ClearBackground(background);
             drawer.Draw(runtime);

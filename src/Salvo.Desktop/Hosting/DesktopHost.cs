@@ -59,7 +59,7 @@ internal sealed class DesktopHost : IDisposable
             audioReady = Raylib.IsAudioDeviceReady();
         }
         if (!audioReady) _logger.Log(_options.Audio ? "No audio device: the game runs silently." : "Sound is off for this run (--no-audio).");
-        var settingsSession = new SettingsSession(settings, settingsStorage, store, _fullscreen, multisampling, remembersWindow: smoke == null);
+        var settingsSession = new SettingsSession(settings, settingsStorage, store, _fullscreen, multisampling, _options.Shadows, remembersWindow: smoke == null);
         settingsSession.ApplyAtStart();
 
         int exitCode;
@@ -76,6 +76,7 @@ internal sealed class DesktopHost : IDisposable
             };
             using var runtime = new GameRuntime(options);
             SalvoGame.Boot(runtime, _logger);
+            settingsSession.ApplyShadowsTo(runtime.Rendering.Shadows);
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;

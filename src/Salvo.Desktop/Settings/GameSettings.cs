@@ -17,6 +17,9 @@ internal sealed record GameSettings
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; } = true;
     public bool? Multisampling { get; init; }
+
+    /// <summary>Soft shadows under tanks, blocks and rockets; the program's <c>--no-shadows</c> holds them off whatever this says.</summary>
+    public bool Shadows { get; init; } = true;
     public bool ShowFrameRate { get; init; } = true;
 
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>

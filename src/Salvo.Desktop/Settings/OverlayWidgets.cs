@@ -33,10 +33,12 @@ internal sealed class OverlayWidgets
         _fonts.Draw(text, new Vector2(centreX - measured.X * 0.5f, y), size, color);
     }
 
-    public void Label(string text, float x, float centreY, float size)
+    public void Label(string text, float x, float centreY, float size) => Label(text, x, centreY, size, _text);
+
+    public void Label(string text, float x, float centreY, float size, Color color)
     {
         Vector2 measured = _fonts.Measure(text, size);
-        _fonts.Draw(text, new Vector2(x, centreY - measured.Y * 0.5f), size, _text);
+        _fonts.Draw(text, new Vector2(x, centreY - measured.Y * 0.5f), size, color);
     }
 
     /// <summary>A rounded gold button; true on the frame it is clicked.</summary>

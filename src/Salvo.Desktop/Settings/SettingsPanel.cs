@@ -11,6 +11,9 @@ internal sealed class SettingsPanel
     private static readonly Color _title = new(240, 196, 92, 255);
     private static readonly Color _note = new(170, 178, 196, 255);
 
+    // "0%" to "100%", made once: the panel draws every frame it is open.
+    private static readonly string[] _percentLabels = MakePercentLabels();
+
     private readonly OverlayWidgets _widgets;
 
     public SettingsPanel(OverlayWidgets widgets) => _widgets = widgets;
@@ -22,14 +25,14 @@ internal sealed class SettingsPanel
         int h = Raylib.GetScreenHeight();
         float s = MathF.Min(w / 1280f, h / 720f);
         float cx = w * 0.5f;
-        float top = h * 0.5f - 300f * s;
+        float top = h * 0.5f - 310f * s;
         _widgets.Heading("Settings", cx, top, 56f * s, _title);
 
         GameSettings now = session.Current;
         float labelX = cx - 320f * s;
         float controlX = cx + 110f * s;
         float row = top + 105f * s;
-        float step = 54f * s;
+        float step = 50f * s;
         float font = 30f * s;
 
         float volume = VolumeRow("Master volume", now.MasterVolume, labelX, controlX, row, font, s);
@@ -39,22 +42,38 @@ internal sealed class SettingsPanel
         bool fullscreen = Row("Fullscreen (F11)", now.Fullscreen, labelX, controlX, row += step, font, s);
         bool vsync = Row("Vertical sync", now.VSync, labelX, controlX, row += step, font, s);
         bool multisampling = Row("Multisampling", now.Multisampling ?? session.MultisamplingOn, labelX, controlX, row += step, font, s);
+        bool shadows = Row("Shadows", session.ShadowsOn, labelX, controlX, row += step, font, s);
+        if (!session.ShadowsAllowed) _widgets.Label("held off (--no-shadows)", controlX + 140f * s, row, 22f * s, _note);
         bool frameRate = Row("Frame-rate readout", now.ShowFrameRate, labelX, controlX, row += step, font, s);
         _widgets.Heading("Multisampling changes at the next start.", cx, row + 36f * s, 22f * s, _note);
 
-        GameSettings next = now with
-        {
-            MasterVolume = volume,
-            MusicVolume = music,
-            SoundEffects = effects,
-            Fullscreen = fullscreen,
-            VSync = vsync,
-            // Left to the machine until the player flips it.
-            Multisampling = multisampling == (now.Multisampling ?? session.MultisamplingOn) ? now.Multisampling : multisampling,
-            ShowFrameRate = frameRate,
-        };
+        // Left to the machine until the player flips it.
+        bool? storedMultisampling = multisampling == (now.Multisampling ?? session.MultisamplingOn) ? now.Multisampling : multisampling;
+        // Held off by the command line, the switch shows off and a click leaves the stored choice alone.
+        bool storedShadows = session.ShadowsAllowed ? shadows : now.Shadows;
         // While the pointer is held (the volume slider's drag) changes apply at once and are stored on release.
-        session.Change(next, remember: !Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool remember = !Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A new record only when something changed: an open panel draws every frame.
+        bool changed = volume != now.MasterVolume || music != now.MusicVolume || effects != now.SoundEffects || fullscreen != now.Fullscreen
+            || vsync != now.VSync || storedMultisampling != now.Multisampling || storedShadows != now.Shadows || frameRate != now.ShowFrameRate;
+        if (changed)
+        {
+            session.Change(now with
+            {
+                MasterVolume = volume,
+                MusicVolume = music,
+                SoundEffects = effects,
+                Fullscreen = fullscreen,
+                VSync = vsync,
+                Multisampling = storedMultisampling,
+                Shadows = storedShadows,
+                ShowFrameRate = frameRate,
+            }, remember);
+        }
+        else if (remember)
+        {
+            session.SaveChanges();
+        }
 
         float buttonsY = h * 0.5f + 215f * s;
         var newGame = new Rectangle(cx - 330f * s, buttonsY, 320f * s, 70f * s);
@@ -67,7 +86,7 @@ internal sealed class SettingsPanel
     {
         _widgets.Label(label, labelX, y, font);
         float volume = _widgets.Slider(new Rectangle(controlX, y - 14f * s, 170f * s, 28f * s), value, s);
-        _widgets.Label(((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%", controlX + 190f * s, y, 26f * s);
+        _widgets.Label(_percentLabels[Math.Clamp((int)MathF.Round(volume * 100f), 0, 100)], controlX + 190f * s, y, 26f * s);
         return volume;
     }
 
@@ -75,5 +94,12 @@ internal sealed class SettingsPanel
     {
         _widgets.Label(label, labelX, y, font);
         return _widgets.Switch(new Rectangle(controlX, y - 22f * s, 120f * s, 44f * s), value, s);
+    }
+
+    private static string[] MakePercentLabels()
+    {
+        var labels = new string[101];
+        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        return labels;
     }
 }

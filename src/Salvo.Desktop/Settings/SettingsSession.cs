@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Salvo.Desktop.Hosting;
+using Salvo.Engine.Rendering;
 using Salvo.Engine.Storage;
 using Salvo.Game.Sounds.Music;
 using Salvo.Game.UI.HUD.Settings;
@@ -9,7 +10,8 @@ namespace Salvo.Desktop.Settings;
 /// <summary>
 /// The settings of this run: applies each change to the window and the sound device at once and
 /// stores it, so M, F11 and the settings panel all change (and remember) the same values. It is also
-/// what the HUD's gear and frame-rate readout, and the music player, reach the host through.
+/// what the HUD's gear and frame-rate readout, and the music player, reach the host through, and it
+/// tells the scene's shadow settings whether shadows are drawn.
 /// </summary>
 internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
 {
@@ -17,19 +19,22 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
     private readonly IKeyValueStore _store;
     private readonly FullscreenToggle _fullscreen;
     private readonly bool _remembersWindow;
+    private ShadowSettings? _shadows;
     private ResizeSettle? _resize;
     private bool _openRequested;
     private bool _unsaved;
 
-    // remembersWindow is false in smoke runs, which must not change what a player's next start finds.
+    // shadowsAllowed is false under --no-shadows; remembersWindow is false in smoke runs, which must
+    // not change what a player's next start finds.
     public SettingsSession(GameSettings settings, SettingsStorage storage, IKeyValueStore store, FullscreenToggle fullscreen,
-        bool multisamplingOn, bool remembersWindow)
+        bool multisamplingOn, bool shadowsAllowed, bool remembersWindow)
     {
         Current = settings;
         _storage = storage;
         _store = store;
         _fullscreen = fullscreen;
         MultisamplingOn = multisamplingOn;
+        ShadowsAllowed = shadowsAllowed;
         _remembersWindow = remembersWindow;
     }
 
@@ -37,6 +42,12 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
 
     /// <summary>Whether this window draws with multisampling (a change shows at the next start).</summary>
     public bool MultisamplingOn { get; }
+
+    /// <summary>False when the command line holds shadows off for this run, whatever the setting says.</summary>
+    public bool ShadowsAllowed { get; }
+
+    /// <summary>Whether the scene draws shadows now: the setting, unless the command line holds them off.</summary>
+    public bool ShadowsOn => ShadowsAllowed && Current.Shadows;
 
     public bool ShowFrameRate => Current.ShowFrameRate;
 
@@ -60,6 +71,13 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
         if (Current.Fullscreen && !_fullscreen.IsFullscreen) _fullscreen.Toggle();
     }
 
+    /// <summary>From now on keeps <paramref name="shadows"/> (the scene's) on or off as the settings say.</summary>
+    public void ApplyShadowsTo(ShadowSettings shadows)
+    {
+        _shadows = shadows;
+        shadows.Enabled = ShadowsOn;
+    }
+
     /// <summary>Applies <paramref name="next"/>; stores it unless <paramref name="remember"/> is false (a drag still going on).</summary>
     public void Change(GameSettings next, bool remember = true)
     {
@@ -76,8 +94,15 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
                 else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
             if (next.Fullscreen != _fullscreen.IsFullscreen) _fullscreen.Toggle();
+            if (_shadows != null) _shadows.Enabled = ShadowsOn;
         }
-        if (!remember || !_unsaved) return;
+        if (remember) SaveChanges();
+    }
+
+    /// <summary>Stores the settings if they changed since they were last stored (the end of a slider's drag).</summary>
+    public void SaveChanges()
+    {
+        if (!_unsaved) return;
         _storage.Save(Current);
         _unsaved = false;
     }

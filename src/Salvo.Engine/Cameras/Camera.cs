@@ -8,7 +8,8 @@ namespace Salvo.Engine.Cameras;
 /// A perspective camera at its object's transform, looking along the transform's forward (+Z) with
 /// the transform's up. The view and projection are System.Numerics matrices, the same ones the
 /// renderer draws with: view = look-at(position, position + forward, up), projection = perspective
-/// with the vertical field of view and the viewport's aspect. Screen points are pixels with y down,
+/// with the vertical field of view (taller in viewports narrower than <see cref="NarrowestAspect"/>)
+/// and the viewport's aspect. Screen points are pixels with y down,
 /// origin at the top-left corner of the viewport.
 /// </summary>
 public sealed class Camera : Component
@@ -16,6 +17,7 @@ public sealed class Camera : Component
     private float _fieldOfView = 60f;
     private float _near = 0.1f;
     private float _far = 1000f;
+    private float _narrowestAspect;
     [NonSerialized] private bool _registered;
 
     /// <summary>Vertical field of view in degrees (kept within 1–179).</summary>
@@ -23,6 +25,29 @@ public sealed class Camera : Component
     {
         get => _fieldOfView;
         set => _fieldOfView = float.IsFinite(value) ? Math.Clamp(value, 1f, 179f) : _fieldOfView;
+    }
+
+    /// <summary>
+    /// The narrowest viewport (width over height) for which <see cref="FieldOfView"/> is the vertical
+    /// field as set; a narrower viewport gets a taller field, so that it sees as far to the sides as
+    /// one of this shape would rather than losing the sides. Zero (the default) never widens.
+    /// </summary>
+    public float NarrowestAspect
+    {
+        get => _narrowestAspect;
+        set => _narrowestAspect = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>The vertical field of view in degrees that the viewport's shape gets (see <see cref="NarrowestAspect"/>).</summary>
+    public float EffectiveFieldOfView
+    {
+        get
+        {
+            float aspect = Aspect;
+            if (_narrowestAspect <= 0f || !(aspect > 0f) || aspect >= _narrowestAspect) return _fieldOfView;
+            float halfTan = MathF.Tan(_fieldOfView * Rotations.DEG_TO_RAD * 0.5f) * _narrowestAspect / aspect;
+            return Math.Clamp(2f * MathF.Atan(halfTan) * Rotations.RAD_TO_DEG, 1f, 179f);
+        }
     }
 
     /// <summary>Distance to the near clipping plane (positive).</summary>
@@ -74,7 +99,7 @@ public sealed class Camera : Component
 
     /// <summary>View-to-clip matrix (depth to [0, 1]; the renderer adapts the depth range if it must).</summary>
     public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(_fieldOfView * Rotations.DEG_TO_RAD, Aspect, _near, _far);
+        Matrix4x4.CreatePerspectiveFieldOfView(EffectiveFieldOfView * Rotations.DEG_TO_RAD, Aspect, _near, _far);
 
     /// <summary>World-to-clip matrix (view × projection, row-vector convention).</summary>
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
@@ -100,7 +125,7 @@ public sealed class Camera : Component
     public Ray RayThroughScreen(Vector2 screen)
     {
         Vector2 size = EffectiveViewportSize;
-        float t = MathF.Tan(_fieldOfView * Rotations.DEG_TO_RAD * 0.5f);
+        float t = MathF.Tan(EffectiveFieldOfView * Rotations.DEG_TO_RAD * 0.5f);
         Vector3 forward = Vector3.Normalize(Transform.Forward);
         Vector3 right = Vector3.Normalize(Vector3.Cross(forward, Transform.Up));
         Vector3 up = Vector3.Cross(right, forward);

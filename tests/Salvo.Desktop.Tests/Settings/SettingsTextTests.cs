@@ -13,7 +13,7 @@ public sealed class SettingsTextTests
         var logger = new RecordingLogger();
         var settings = new GameSettings
         {
-            MasterVolume = 0.35f, MusicVolume = 0.8f, SoundEffects = false, Fullscreen = true, VSync = false, Multisampling = true, ShowFrameRate = false,
+            MasterVolume = 0.35f, MusicVolume = 0.8f, SoundEffects = false, Fullscreen = true, VSync = false, Multisampling = true, Shadows = false, ShowFrameRate = false,
         };
 
         new SettingsStorage(store, logger).Save(settings);
@@ -78,6 +78,19 @@ public sealed class SettingsTextTests
 
         Assert.Equal(new GameSettings { Fullscreen = true }, loaded);
         Assert.Null(loaded!.Multisampling);
+    }
+
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("{\"Fullscreen\": true, \"Multisampling\": false}", true)] // stored before the shadows setting
+    [InlineData("{\"Shadows\": false}", false)]
+    [InlineData("{\"Shadows\": false, \"ShadowQuality\": \"ultra\"}", false)]
+    public void Shadows_are_on_unless_the_stored_settings_turn_them_off(string text, bool shadows)
+    {
+        GameSettings? loaded = SettingsText.TryRead(text, out string problem);
+
+        Assert.Equal("", problem);
+        Assert.Equal(shadows, loaded!.Shadows);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Mathematics;
 using Salvo.Engine.Testing;
+using Salvo.Engine.Tests.Physics;
 
 namespace Salvo.Engine.Tests.Cameras;
 
@@ -69,6 +70,32 @@ public sealed class CameraProjectionTests
 
         camera.ViewportSize = new Vector2(300f, 300f);
         Assert.Equal(1f, camera.Aspect);
+    }
+
+    [Theory]
+    [InlineData(1280f, 720f)]   // as framed
+    [InlineData(1024f, 768f)]   // 4:3
+    [InlineData(800f, 720f)]
+    [InlineData(720f, 1280f)]   // portrait
+    public void A_window_narrower_than_the_framed_shape_keeps_the_sides_in_view(float width, float height)
+    {
+        using var harness = new EngineHarness();
+        Camera framed = MakeCamera(harness, Vector3.Zero, Vector3.Zero, 50f, new Vector2(1280f, 720f));
+        Camera camera = MakeCamera(harness, Vector3.Zero, Vector3.Zero, 50f, new Vector2(width, height));
+        camera.NarrowestAspect = 16f / 9f;
+        // A point at the right edge of the framed view, and one a third of the way up from the centre.
+        Vector3 edge = framed.RayThroughScreen(new Vector2(1280f, 360f)).GetPoint(10f);
+        Vector3 inside = framed.RayThroughScreen(new Vector2(900f, 240f)).GetPoint(10f);
+
+        Assert.True(camera.ProjectToScreen(edge, out Vector2 edgeOnScreen));
+        Assert.Equal(width, edgeOnScreen.X, 0.5f);
+        Assert.True(camera.ProjectToScreen(inside, out Vector2 insideOnScreen));
+        Assert.Equal(900f / 1280f * width, insideOnScreen.X, 0.5f);
+        Assert.Equal(inside, camera.RayThroughScreen(insideOnScreen).GetPoint(10f), new Vector3Comparer(1e-3f));
+        // Wider than framed or off, the field is the one set.
+        Assert.Equal(50f, framed.EffectiveFieldOfView);
+        camera.NarrowestAspect = 0f;
+        Assert.Equal(50f, camera.EffectiveFieldOfView);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salvo.Engine.Storage;
+using Salvo.Engine.UI;
 using Salvo.Game.Data;
 using Salvo.Game.Data.Records;
 using Salvo.Game.Infrastructure.Services;
@@ -47,6 +48,25 @@ public sealed class WinRecordsTests
         game.Pointer.ClickOnUi("WinClaimButton");
         Assert.Equal("""{"HighestLevelNumber":6,"Bests":[{"LevelNumber":0,"FewestVolleys":1}]}""", game.Store.GetString(RecordsService.RECORDS_KEY));
         Assert.Equal(1, game.StoredProgress().LevelData.LevelNumber);
+    }
+
+    [Fact]
+    public void The_best_line_has_room_of_its_own_between_the_reward_and_the_claim_button()
+    {
+        using var game = new HudGame(coins: 100, levelNumber: 0);
+        game.Engine.Runtime.Input.SetWindowSize(new Vector2(1280f, 720f));
+
+        WinLevelOne(game);
+
+        UiText best = game.Panel<WinPanel>().BestText!;
+        ScreenRect line = best.ScreenRect;
+        ScreenRect reward = game.Engine.Runtime.Ui.FindElement("RewardRow")!.ScreenRect;
+        ScreenRect claim = game.Engine.Runtime.Ui.FindElement("WinClaimButton")!.ScreenRect;
+        // Half a pixel for the layout's rounding.
+        Assert.InRange(line.Y, reward.Max.Y - 0.5f, claim.Y);
+        Assert.InRange(line.Max.Y, line.Y, claim.Y + 0.5f);
+        // Centred in its place, the line keeps at least 0.4 of its height clear above and below.
+        Assert.True(line.Height >= 1.8f * best.ScreenFontSize, $"the best line's place is {line.Height:0.#} px for {best.ScreenFontSize:0.#} px text");
     }
 
     [Fact]

@@ -79,6 +79,9 @@ internal static class CameraTemplateBuilder
         Camera camera = lens.AddComponent<Camera>();
         camera.IsMain = true;
         camera.FieldOfView = FIELD_OF_VIEW;
+        // Every view is framed for 16:9; a narrower window sees more above and below instead of
+        // losing the enemy side off its edges.
+        camera.NarrowestAspect = 16f / 9f;
         camera.FarClip = 200f;
         lens.AddComponent<CameraShaker>().Configure(SHAKING_DURATION, STRENGTH_FOR_USUAL_ROCKETS, STRENGTH_FOR_BIG_ROCKETS);
 

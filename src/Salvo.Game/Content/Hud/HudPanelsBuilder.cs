@@ -30,6 +30,12 @@ internal static class HudPanelsBuilder
     private const float OUTCOME_CARD_HEIGHT = 500f;
     // The loss card's line under the title that says why.
     private const float OUTCOME_REASON_HEIGHT = 64f;
+    // The win card's room for its best-volleys line, between the reward and the claim button.
+    private const float OUTCOME_BEST_HEIGHT = 40f;
+    // Where the reward row ends below the card's top, and the claim button's top above the card's
+    // bottom (the button is 110 high, 40 above the bottom).
+    private const float OUTCOME_REWARD_BOTTOM = 320f;
+    private const float OUTCOME_CLAIM_TOP = 150f;
     private static readonly Vector2 _topLeft = new(0f, 0f);
     private static readonly Vector2 _topCenter = new(0.5f, 0f);
     private static readonly Vector2 _topRight = new(1f, 0f);
@@ -173,17 +179,18 @@ internal static class HudPanelsBuilder
     private static void BuildWinPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
         (SceneObject panel, UiButton claim, UiText reward, _) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
-            HudStyle.BUTTON_GREEN, reasonName: null);
+            HudStyle.BUTTON_GREEN, reasonName: null, belowReward: OUTCOME_BEST_HEIGHT);
         WinPanel win = panel.AddComponent<WinPanel>();
         win.Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
-        win.SetBestText(WinBestLineBuilder.Build(panel));
+        float height = OUTCOME_CARD_HEIGHT + OUTCOME_BEST_HEIGHT;
+        win.SetBestText(WinBestLineBuilder.Build(panel, OUTCOME_REWARD_BOTTOM / height, (height - OUTCOME_CLAIM_TOP) / height));
         win.GrowCard(CardOf(panel));
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
         (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT",
-            HudStyle.ENEMY, HudStyle.BUTTON_ORANGE, reasonName: "LostReasonText");
+            HudStyle.ENEMY, HudStyle.BUTTON_ORANGE, reasonName: "LostReasonText", belowReward: 0f);
         LostPanel lost = panel.AddComponent<LostPanel>();
         lost.Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
         lost.SetReasonText(reason!);
@@ -194,12 +201,13 @@ internal static class HudPanelsBuilder
 
     // A full-window dimmer (it keeps the pointer off the battle behind) holding a centred card with
     // the title, an optional line under it that says why, the reward and the claim button; authored at
-    // scale zero, hidden until its outcome. The card grows by the reason line; the rest keeps its place.
+    // scale zero, hidden until its outcome. The card grows by the reason line and by the room asked for
+    // below the reward (the claim button moves down by that); the rest keeps its place.
     private static (SceneObject Panel, UiButton Claim, UiText Reward, UiText? Reason) OutcomeCard(SceneObject root, string name,
-        string claimName, string title, Vector4 accent, Vector4 buttonColor, string? reasonName)
+        string claimName, string title, Vector4 accent, Vector4 buttonColor, string? reasonName, float belowReward)
     {
         float shift = reasonName == null ? 0f : OUTCOME_REASON_HEIGHT;
-        float height = OUTCOME_CARD_HEIGHT + shift;
+        float height = OUTCOME_CARD_HEIGHT + shift + belowReward;
         UiRect panel = UiBuilder.Stretch(root, name);
         panel.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 150));
@@ -214,7 +222,7 @@ internal static class HudPanelsBuilder
         HudWidgets.Label(card.SceneObject, "RewardCaption", "REWARD", HudStyle.FONT_SMALL, HudStyle.TEXT_DIM,
             new Vector2(0f, (180f + shift) / height), new Vector2(1f, (230f + shift) / height));
         UiRect rewardRow = UiBuilder.Element(card.SceneObject, "RewardRow", new Vector2(0.2f, (230f + shift) / height),
-            new Vector2(0.8f, (320f + shift) / height), _center, Vector2.Zero, Vector2.Zero);
+            new Vector2(0.8f, (OUTCOME_REWARD_BOTTOM + shift) / height), _center, Vector2.Zero, Vector2.Zero);
         HudIcons.Coin(rewardRow.SceneObject, 64f, new Vector2(-130f, 0f));
         UiText reward = HudWidgets.Label(rewardRow.SceneObject, "RewardText", "+ 0", HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);

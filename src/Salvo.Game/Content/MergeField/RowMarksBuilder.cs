@@ -56,6 +56,8 @@ internal static class RowMarksBuilder
         MeshRenderer renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = shape;
         renderer.Materials = materials;
+        // Flat marks and a thin flag: a soft blob the size of the whole mark would darken its own arrow.
+        renderer.CastsShadow = false;
         return part;
     }
 

@@ -7,10 +7,10 @@ namespace Salvo.Game.Content.Levels;
 
 /// <summary>
 /// The written levels come back after Level 30, stronger on every pass: a pass fills every row the
-/// level left empty, then raises its weakest tanks a level at a time, to level 2 at most (adding
+/// level left empty, then raises its weakest tanks a level at a time, to level 3 at most (adding
 /// top-level tanks to the thinnest row once all are at the top), until the enemy is, for the army a
 /// player has by then, a share of what Level 30 is for the army at Level 30 — a larger share each
-/// pass — and aims truer.
+/// pass — aims truer, and stands behind a high wall of its own.
 /// </summary>
 internal static class LoopPasses
 {
@@ -23,7 +23,9 @@ internal static class LoopPasses
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;
 
-    private const int TOP_LEVEL = 5;
+    // Enemy tanks of a pass go up to level 3: past it a pass grows by more tanks, not bigger ones,
+    // so once every row is full the looped levels stay as strong as the last pass before them.
+    private const int TOP_LEVEL = 3;
 
     // A level that comes back has a high wall close before the enemy, as the hardest written levels
     // do: only a true lob reaches the near tanks, so a missed volley costs more.
@@ -62,8 +64,7 @@ internal static class LoopPasses
 
         float ratio = Strength(last.Enemy) / ExpectedArmy(lastNumber) * (FIRST_PASS_STRENGTH + STRENGTH_PER_PASS * (pass - 2));
         float target = ratio * ExpectedArmy(levelNumber);
-        int top = Math.Min(TOP_LEVEL, pass + 1);
-        while (Sum(tanks) < target && Raise(tanks, top)) { }
+        while (Sum(tanks) < target && Raise(tanks)) { }
 
         float precision = written.Enemy.Precision + PRECISION_PER_PASS * (pass - 1);
         EnemySidePlan enemy = EnemySidePlans.Enemy(precision, [.. tanks]);
@@ -76,11 +77,11 @@ internal static class LoopPasses
     }
 
     // The weakest tank goes up a level; when all are at the top, a top-level tank joins the thinnest row.
-    private static bool Raise(List<EnemyTankPlacement> tanks, int top)
+    private static bool Raise(List<EnemyTankPlacement> tanks)
     {
         int at = -1;
         for (int i = 0; i < tanks.Count; i++)
-            if (tanks[i].TankLevel < top && (at < 0 || tanks[i].TankLevel < tanks[at].TankLevel)) at = i;
+            if (tanks[i].TankLevel < TOP_LEVEL && (at < 0 || tanks[i].TankLevel < tanks[at].TankLevel)) at = i;
         if (at >= 0)
         {
             tanks[at] = tanks[at] with { TankLevel = tanks[at].TankLevel + 1 };
@@ -90,7 +91,7 @@ internal static class LoopPasses
         foreach (float row in EnemyRows.All)
             if (CountInRow(tanks, row) < CountInRow(tanks, thinnest)) thinnest = row;
         if (CountInRow(tanks, thinnest) >= MOST_PER_ROW) return false;
-        tanks.Add(EnemySidePlans.Tank(top, FreeX(tanks, thinnest), thinnest));
+        tanks.Add(EnemySidePlans.Tank(TOP_LEVEL, FreeX(tanks, thinnest), thinnest));
         return true;
     }
 

@@ -147,21 +147,7 @@ internal sealed class FrameSnapshot
         RlColor color = ToRaylib(text.DrawColor);
         float size = text.ScreenFontSize;
         if (string.IsNullOrEmpty(text.Text) || color.A == 0 || size < 1f) return;
-        ScreenRect r = text.ScreenRect;
-        Vector2 measured = fonts.Measure(text.Text, size);
-        float x = text.HorizontalAlignment switch
-        {
-            HorizontalTextAlignment.Left => r.X,
-            HorizontalTextAlignment.Right => r.X + r.Width - measured.X,
-            _ => r.X + (r.Width - measured.X) * 0.5f,
-        };
-        float y = text.VerticalAlignment switch
-        {
-            VerticalTextAlignment.Top => r.Y,
-            VerticalTextAlignment.Bottom => r.Y + r.Height - measured.Y,
-            _ => r.Y + (r.Height - measured.Y) * 0.5f,
-        };
-        Labels.Add(new UiLabel(text.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, color));
+        Labels.Add(new UiLabel(text.Text, UiDrawer.TextPosition(text, fonts.Measure(text.Text, size)), size, color));
     }
 
     private static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);

@@ -91,10 +91,15 @@ internal sealed class UiDrawer
         if (string.IsNullOrEmpty(text.Text)) return;
         Color color = ToColor(text.DrawColor);
         if (color.A == 0) return;
-        ScreenRect r = text.ScreenRect;
         float size = text.ScreenFontSize;
         if (size < 1f) return;
-        Vector2 measured = _fonts.Measure(text.Text, size);
+        _fonts.Draw(text.Text, TextPosition(text, _fonts.Measure(text.Text, size)), size, color);
+    }
+
+    /// <summary>Where a text of <paramref name="measured"/> size starts in its rectangle, aligned as it asks, on whole pixels.</summary>
+    internal static Vector2 TextPosition(UiText text, Vector2 measured)
+    {
+        ScreenRect r = text.ScreenRect;
         float x = text.HorizontalAlignment switch
         {
             HorizontalTextAlignment.Left => r.X,
@@ -107,7 +112,7 @@ internal sealed class UiDrawer
             VerticalTextAlignment.Bottom => r.Y + r.Height - measured.Y,
             _ => r.Y + (r.Height - measured.Y) * 0.5f,
         };
-        _fonts.Draw(text.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, color);
+        return new Vector2(MathF.Round(x), MathF.Round(y));
     }
 
     private static Color ToColor(Vector4 c) => new(

@@ -41,7 +41,7 @@ internal static class CampaignPlans
             t => Wall(t, -12.5f, 3)),
         // Level 5: 2 rows of enemies (strength 6), one tower per enemy row.
         new("Level 5", Enemy(precision: 0.2f,
-            Tank(1, -17.5f, EnemyRows.BACK),
+            Tank(2, -17.5f, EnemyRows.BACK),
             Tank(1, -18.1f, EnemyRows.SECOND)),
             t =>
             {
@@ -51,15 +51,15 @@ internal static class CampaignPlans
             }),
         // Level 6: 2 rows of enemies (strength 12), a high wall near the enemy: only steep lobs clear it.
         new("Level 6", Enemy(precision: 0.22f,
-            Tank(1, -16.5f, EnemyRows.BACK),
+            Tank(2, -16.5f, EnemyRows.BACK),
             Tank(1, -19.5f, EnemyRows.BACK),
             Tank(1, -17.1f, EnemyRows.SECOND),
             Tank(1, -20.1f, EnemyRows.SECOND)),
             t => Wall(t, -14f, 4)),
         // Level 7: 2 rows of enemies (strength 2), a tall tower before the back row.
         new("Level 7", Enemy(precision: 0.25f,
-            Tank(0, -17.5f, EnemyRows.BACK),
-            Tank(0, -18.1f, EnemyRows.SECOND)),
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(2, -18.1f, EnemyRows.SECOND)),
             t =>
             {
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
@@ -94,7 +94,7 @@ internal static class CampaignPlans
         new("Level 10", Enemy(precision: 0.32f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD)),
+            Tank(1, -17.1f, EnemyRows.THIRD)),
             t =>
             {
                 Wall(t, -11.5f, 2);
@@ -102,8 +102,8 @@ internal static class CampaignPlans
             }),
         // Level 11: 3 rows of enemies (strength 24), a tower in the back row's line of fire.
         new("Level 11", Enemy(precision: 0.34f,
-            Tank(2, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
+            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(3, -18.1f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD)),
             t =>
             {
@@ -131,14 +131,14 @@ internal static class CampaignPlans
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
         // Level 14: 3 rows of enemies (strength 46), a wall near the enemy: only lobs clear it.
-        new("Level 14", Enemy(precision: 0.41f,
+        new("Level 14", Enemy(precision: 0.55f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(3, -17.5f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD)),
             t => Wall(t, -14f, 3)),
         // Level 15: 3 rows of enemies (strength 24), a tall tower before the back row.
         new("Level 15", Enemy(precision: 0.44f,
-            Tank(2, -17.5f, EnemyRows.BACK),
+            Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD)),
             t =>
@@ -147,11 +147,11 @@ internal static class CampaignPlans
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
         // Level 16: 4 rows of enemies (strength 4), staggered towers of different heights.
-        new("Level 16", Enemy(precision: 0.46f,
-            Tank(0, -17.5f, EnemyRows.BACK),
-            Tank(0, -18.1f, EnemyRows.SECOND),
-            Tank(0, -17.1f, EnemyRows.THIRD),
-            Tank(0, -17.8f, EnemyRows.FRONT)),
+        new("Level 16", Enemy(precision: 0.65f,
+            Tank(2, -17.5f, EnemyRows.BACK),
+            Tank(1, -18.1f, EnemyRows.SECOND),
+            Tank(2, -17.1f, EnemyRows.THIRD),
+            Tank(1, -17.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
@@ -160,14 +160,14 @@ internal static class CampaignPlans
             }),
         // Level 17: 4 rows of enemies (strength 8), two walls: a low one near the player, a higher one near the enemy.
         new("Level 17", Enemy(precision: 0.49f,
-            Tank(0, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(0, -17.1f, EnemyRows.SECOND),
-            Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(0, -16.1f, EnemyRows.THIRD),
-            Tank(0, -19.1f, EnemyRows.THIRD),
-            Tank(0, -16.8f, EnemyRows.FRONT),
-            Tank(0, -19.8f, EnemyRows.FRONT)),
+            Tank(2, -16.5f, EnemyRows.BACK),
+            Tank(1, -19.5f, EnemyRows.BACK),
+            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(1, -20.1f, EnemyRows.SECOND),
+            Tank(2, -16.1f, EnemyRows.THIRD),
+            Tank(1, -19.1f, EnemyRows.THIRD),
+            Tank(1, -16.8f, EnemyRows.FRONT),
+            Tank(1, -19.8f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
@@ -175,7 +175,7 @@ internal static class CampaignPlans
             }),
         // Level 18: 4 rows of enemies (strength 32), a fortress: a wall across the table and a tall tower before the front row.
         new("Level 18", Enemy(precision: 0.51f,
-            Tank(2, -17.5f, EnemyRows.BACK),
+            Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD),
             Tank(2, -17.8f, EnemyRows.FRONT)),
@@ -186,13 +186,13 @@ internal static class CampaignPlans
             }),
         // Level 19: 4 rows of enemies (strength 49), a tower in the back row's line of fire.
         new("Level 19", Enemy(precision: 0.54f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -19.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
+            Tank(3, -16.5f, EnemyRows.BACK),
+            Tank(2, -19.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
             Tank(1, -20.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
             Tank(2, -19.1f, EnemyRows.THIRD),
-            Tank(1, -16.8f, EnemyRows.FRONT),
+            Tank(2, -16.8f, EnemyRows.FRONT),
             Tank(2, -19.8f, EnemyRows.FRONT)),
             t =>
             {
@@ -202,16 +202,17 @@ internal static class CampaignPlans
         // Level 20: 4 rows of enemies (strength 54), a low wall across the whole table.
         new("Level 20", Enemy(precision: 0.56f,
             Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
+            Tank(3, -18.1f, EnemyRows.SECOND),
             Tank(3, -17.1f, EnemyRows.THIRD),
             Tank(2, -17.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
         // Level 21: 4 rows of enemies (strength 54), one tower per enemy row.
         new("Level 21", Enemy(precision: 0.58f,
             Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
+            Tank(3, -17.1f, EnemyRows.SECOND),
             Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT)),
+            Tank(2, -19.1f, EnemyRows.THIRD),
+            Tank(3, -16.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
@@ -223,7 +224,7 @@ internal static class CampaignPlans
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(3, -20.1f, EnemyRows.SECOND),
+            Tank(2, -20.1f, EnemyRows.SECOND),
             Tank(2, -16.1f, EnemyRows.THIRD),
             Tank(2, -19.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
@@ -231,7 +232,7 @@ internal static class CampaignPlans
             t => Wall(t, -14f, 4)),
         // Level 23: 4 rows of enemies (strength 76), a tall tower before the back row.
         new("Level 23", Enemy(precision: 0.63f,
-            Tank(3, -17.5f, EnemyRows.BACK),
+            Tank(4, -17.5f, EnemyRows.BACK),
             Tank(3, -18.1f, EnemyRows.SECOND),
             Tank(3, -17.1f, EnemyRows.THIRD),
             Tank(3, -17.8f, EnemyRows.FRONT)),
@@ -242,8 +243,8 @@ internal static class CampaignPlans
             }),
         // Level 24: 4 rows of enemies (strength 83), staggered towers of different heights.
         new("Level 24", Enemy(precision: 0.66f,
-            Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
+            Tank(4, -16.5f, EnemyRows.BACK),
+            Tank(3, -17.1f, EnemyRows.SECOND),
             Tank(4, -16.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT)),
             t =>
@@ -253,13 +254,13 @@ internal static class CampaignPlans
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
         // Level 25: 4 rows of enemies (strength 258), two walls: a low one near the player, a higher one near the enemy.
-        new("Level 25", Enemy(precision: 0.68f,
+        new("Level 25", Enemy(precision: 0.8f,
             Tank(4, -16.5f, EnemyRows.BACK),
-            Tank(2, -18.5f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.BACK),
             Tank(4, -17.1f, EnemyRows.SECOND),
-            Tank(2, -19.1f, EnemyRows.SECOND),
+            Tank(3, -19.1f, EnemyRows.SECOND),
             Tank(5, -16.1f, EnemyRows.THIRD),
-            Tank(2, -18.1f, EnemyRows.THIRD),
+            Tank(3, -18.1f, EnemyRows.THIRD),
             Tank(4, -16.8f, EnemyRows.FRONT),
             Tank(3, -18.8f, EnemyRows.FRONT)),
             t =>
@@ -268,7 +269,7 @@ internal static class CampaignPlans
                 Wall(t, -14.5f, 4);
             }),
         // Level 26: 4 rows of enemies (strength 175), two walls set wider apart: a low one near the player, a high one close before the enemy.
-        new("Level 26", Enemy(precision: 1f,
+        new("Level 26", Enemy(precision: 0.6f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
@@ -276,7 +277,8 @@ internal static class CampaignPlans
             Tank(3, -16.1f, EnemyRows.THIRD),
             Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -19.8f, EnemyRows.FRONT)),
+            Tank(3, -19.8f, EnemyRows.FRONT),
+            Tank(1, -21.5f, EnemyRows.BACK)),
             t =>
             {
                 Wall(t, -11f, 2);
@@ -319,10 +321,10 @@ internal static class CampaignPlans
             Tank(3, -20.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
             Tank(3, -19.1f, EnemyRows.SECOND),
-            Tank(3, -21.1f, EnemyRows.SECOND),
+            Tank(2, -21.1f, EnemyRows.SECOND),
             Tank(3, -16.1f, EnemyRows.THIRD),
             Tank(3, -18.1f, EnemyRows.THIRD),
-            Tank(3, -20.1f, EnemyRows.THIRD),
+            Tank(2, -20.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
             Tank(2, -18.8f, EnemyRows.FRONT),
             Tank(2, -20.8f, EnemyRows.FRONT)),
@@ -337,7 +339,7 @@ internal static class CampaignPlans
         new("Level 30", Enemy(precision: 0.8f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(4, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
+            Tank(4, -17.1f, EnemyRows.SECOND),
             Tank(3, -20.1f, EnemyRows.SECOND),
             Tank(3, -16.1f, EnemyRows.THIRD),
             Tank(3, -19.1f, EnemyRows.THIRD),

@@ -7,7 +7,9 @@ namespace Salvo.Game.Tools.Autoplay;
 /// The scripted player's aim: a fixed search over launch angle and speed. Every candidate's arc is
 /// traced from each living player tank's muzzle, in that tank's own vertical plane, against the
 /// boxes that stop player rockets (tower blocks, the table, living enemy tanks); a candidate scores
-/// the damage its volley would do where it is still needed, plus a bonus per tank it would finish.
+/// the damage its volley would do where it is still needed, plus a bonus per tank it would finish,
+/// each enemy tank weighed by how urgent it is (a tank about to break the player's row it faces
+/// counts for more: a row lost with its enemy alive can lose the battle).
 /// The chosen cell is the best after summing each cell with its neighbours, so the aim prefers arcs
 /// that still land when the rockets spread a little. When no arc reaches an enemy, the arc landing
 /// nearest to one is taken, as a person would try.
@@ -36,7 +38,7 @@ internal sealed class AimSearch
 
     /// <summary>The best launch as an angle above the horizontal (degrees, toward the enemy) and a speed.</summary>
     public (float Angle, float Speed) Find(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters,
-        IReadOnlyList<ArcObstacle> obstacles, IReadOnlyList<int> remainingHealth, float minSpeed, float maxSpeed)
+        IReadOnlyList<ArcObstacle> obstacles, IReadOnlyList<int> remainingHealth, IReadOnlyList<float> urgency, float minSpeed, float maxSpeed)
     {
         int angles = (int)MathF.Floor((MAX_ANGLE - MIN_ANGLE) / ANGLE_STEP) + 1;
         int speeds = Math.Max(1, (int)MathF.Floor((maxSpeed - minSpeed) / SPEED_STEP) + 1);
@@ -56,7 +58,7 @@ internal sealed class AimSearch
             for (int s = 0; s < speeds; s++)
             {
                 Vector3 launch = Launch(MIN_ANGLE + a * ANGLE_STEP, minSpeed + s * SPEED_STEP);
-                _score[a * speeds + s] = Evaluate(gravity, shooters, remainingHealth, launch, damage, out float miss);
+                _score[a * speeds + s] = Evaluate(gravity, shooters, remainingHealth, urgency, launch, damage, out float miss);
                 _miss[a * speeds + s] = miss;
             }
         }
@@ -69,14 +71,14 @@ internal sealed class AimSearch
     /// health and rows): above 0 when the traced volley would hit an enemy tank that still needs it.
     /// </summary>
     public float ScoreOf(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters, IReadOnlyList<int> remainingHealth,
-        float angleDegrees, float speed)
+        IReadOnlyList<float> urgency, float angleDegrees, float speed)
     {
         Span<float> damage = remainingHealth.Count <= 64 ? stackalloc float[remainingHealth.Count] : new float[remainingHealth.Count];
-        return Evaluate(gravity, shooters, remainingHealth, Launch(angleDegrees, speed), damage, out _);
+        return Evaluate(gravity, shooters, remainingHealth, urgency, Launch(angleDegrees, speed), damage, out _);
     }
 
     private float Evaluate(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters, IReadOnlyList<int> remainingHealth,
-        Vector3 launch, Span<float> damage, out float miss)
+        IReadOnlyList<float> urgency, Vector3 launch, Span<float> damage, out float miss)
     {
         damage.Clear();
         miss = 0f;
@@ -92,8 +94,9 @@ internal sealed class AimSearch
         for (int j = 0; j < damage.Length; j++)
         {
             if (damage[j] <= 0f) continue;
-            score += MathF.Min(damage[j], remainingHealth[j]);
-            if (damage[j] >= remainingHealth[j]) score += KILL_BONUS;
+            float value = MathF.Min(damage[j], remainingHealth[j]);
+            if (damage[j] >= remainingHealth[j]) value += KILL_BONUS;
+            score += value * urgency[j];
         }
         return score;
     }

@@ -37,6 +37,10 @@ public sealed class AutoPlayer
     private const float AIM_SCREEN_Y = 0.45f;
     private const int DRAG_FRAMES = 4;
     private const float ROW_REACH = 0.7f;
+    // An enemy rocket's damage, and how much an enemy about to break the row it faces outweighs the rest.
+    private const float ENEMY_ROCKET_DAMAGE = 25f;
+    private const float ROW_URGENCY = 2f;
+    private const float MOST_URGENT = 1.5f;
     private const int TUTORIAL_LEVELS = 2;
     private const int MAX_REINFORCEMENTS = 3;
     private const int MAX_ROW_LIFTS = 6;
@@ -51,6 +55,7 @@ public sealed class AutoPlayer
     private readonly List<(Vector3 Muzzle, int Rockets)> _shooters = [];
     private readonly List<ArcObstacle> _obstacles = [];
     private readonly List<int> _remainingHealth = [];
+    private readonly List<float> _urgency = [];
     private readonly ObstacleBoxes _sceneryScan = new();
     private PlayerBattleController? _player;
     private HeadUpDisplay? _hud;
@@ -547,7 +552,7 @@ public sealed class AutoPlayer
         CollectTargets(player);
         if (_shooters.Count == 0) return;
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
-        (float angle, float speed) = _aimSearch.Find(_runtime.Physics.Gravity, _shooters, _obstacles, _remainingHealth,
+        (float angle, float speed) = _aimSearch.Find(_runtime.Physics.Gravity, _shooters, _obstacles, _remainingHealth, _urgency,
             PlayerBattleControllerTemplateBuilder.MIN_LENGTH, aiming.MaxPower);
         if (_aimError != null)
         {
@@ -594,7 +599,7 @@ public sealed class AutoPlayer
         if (_shooters.Count == 0) return null;
         Vector3 gravity = _runtime.Physics.Gravity;
         float maxPower = player.PlayerAimingHolder.MaxPower;
-        (float angle, float speed) = _aimSearch.Find(gravity, _shooters, _obstacles, _remainingHealth, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
+        (float angle, float speed) = _aimSearch.Find(gravity, _shooters, _obstacles, _remainingHealth, _urgency, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
         const float ANGLE_STEP = 0.1f, POWER_STEP = 0.002f;
         float Reach(float step, Func<float, float> score)
         {
@@ -602,10 +607,10 @@ public sealed class AutoPlayer
             while (MathF.Abs(offset) < 30f && score(offset + step) > 0f) offset += step;
             return offset;
         }
-        float angleDown = Reach(-ANGLE_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle + o, speed));
-        float angleUp = Reach(ANGLE_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle + o, speed));
-        float powerDown = Reach(-POWER_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle, speed * (1f + o)));
-        float powerUp = Reach(POWER_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, angle, speed * (1f + o)));
+        float angleDown = Reach(-ANGLE_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle + o, speed));
+        float angleUp = Reach(ANGLE_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle + o, speed));
+        float powerDown = Reach(-POWER_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle, speed * (1f + o)));
+        float powerUp = Reach(POWER_STEP, o => _aimSearch.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle, speed * (1f + o)));
         return new HitWindow(angle, speed, angleDown, angleUp, powerDown, powerUp);
     }
 
@@ -614,6 +619,7 @@ public sealed class AutoPlayer
         _shooters.Clear();
         _obstacles.Clear();
         _remainingHealth.Clear();
+        _urgency.Clear();
         foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
         {
             if (tank.IsDied) continue;
@@ -625,11 +631,27 @@ public sealed class AutoPlayer
         {
             Tank enemy = enemies[i];
             _remainingHealth.Add(enemy.TankHealth?.RemainingHealth ?? 0);
+            _urgency.Add(enemy.IsDied ? 1f : Urgency(player, enemy.Transform.Position.Z));
             if (enemy.IsDied) continue;
             if (enemy.SceneObject.GetComponent<Engine.Physics.BoxCollider>() is { Enabled: true } box)
                 _obstacles.Add(ObstacleBoxes.Bounds(box, ObstacleKind.EnemyTank, i));
         }
         _sceneryScan.Collect(_runtime, _obstacles);
+    }
+
+    // How much more an enemy tank in the row at depth z counts: by the share of the player's health
+    // left in that row that the row's enemies could take in one volley, so a person finishes first
+    // the enemy about to break a row (a row lost while its enemy lives can lose the battle).
+    private static float Urgency(PlayerBattleController player, float z)
+    {
+        float threat = 0f, health = 0f;
+        foreach (Tank enemy in player.EnemyBattleController!.EnemyTanks)
+            if (!enemy.IsDied && MathF.Abs(enemy.Transform.Position.Z - z) < ROW_REACH)
+                threat += TankLevels.RocketsInSalvo(enemy.TankLevel) * ENEMY_ROCKET_DAMAGE;
+        foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
+            if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
+                health += tank.TankHealth?.RemainingHealth ?? 0;
+        return health <= 0f ? 1f : 1f + ROW_URGENCY * MathF.Min(MOST_URGENT, threat / health);
     }
 
     private void Drag(Vector3 fromWorld, Vector3 toWorld)

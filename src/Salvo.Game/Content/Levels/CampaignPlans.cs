@@ -101,9 +101,9 @@ internal static class CampaignPlans
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
         // Level 11: 3 rows of enemies (strength 24), a tower in the back row's line of fire.
-        new("Level 11", Enemy(precision: 0.34f,
+        new("Level 11", Enemy(precision: 0.5f,
             Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(3, -18.1f, EnemyRows.SECOND),
+            Tank(2, -18.1f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD)),
             t =>
             {
@@ -147,7 +147,7 @@ internal static class CampaignPlans
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
         // Level 16: 4 rows of enemies (strength 4), staggered towers of different heights.
-        new("Level 16", Enemy(precision: 0.65f,
+        new("Level 16", Enemy(precision: 0.55f,
             Tank(2, -17.5f, EnemyRows.BACK),
             Tank(1, -18.1f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD),
@@ -178,7 +178,7 @@ internal static class CampaignPlans
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD),
-            Tank(2, -17.8f, EnemyRows.FRONT)),
+            Tank(1, -17.8f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -11.5f, 2);
@@ -228,7 +228,8 @@ internal static class CampaignPlans
             Tank(2, -16.1f, EnemyRows.THIRD),
             Tank(2, -19.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -19.8f, EnemyRows.FRONT)),
+            Tank(2, -19.8f, EnemyRows.FRONT),
+            Tank(1, -21.5f, EnemyRows.BACK)),
             t => Wall(t, -14f, 4)),
         // Level 23: 4 rows of enemies (strength 76), a tall tower before the back row.
         new("Level 23", Enemy(precision: 0.63f,
@@ -262,11 +263,12 @@ internal static class CampaignPlans
             Tank(5, -16.1f, EnemyRows.THIRD),
             Tank(3, -18.1f, EnemyRows.THIRD),
             Tank(4, -16.8f, EnemyRows.FRONT),
-            Tank(3, -18.8f, EnemyRows.FRONT)),
+            Tank(3, -18.8f, EnemyRows.FRONT),
+            Tank(2, -20.5f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
-                Wall(t, -14.5f, 4);
+                Wall(t, -15f, 4);
             }),
         // Level 26: 4 rows of enemies (strength 175), two walls set wider apart: a low one near the player, a high one close before the enemy.
         new("Level 26", Enemy(precision: 0.6f,
@@ -278,7 +280,7 @@ internal static class CampaignPlans
             Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
             Tank(3, -19.8f, EnemyRows.FRONT),
-            Tank(1, -21.5f, EnemyRows.BACK)),
+            Tank(3, -21.5f, EnemyRows.BACK)),
             t =>
             {
                 Wall(t, -11f, 2);
@@ -293,7 +295,8 @@ internal static class CampaignPlans
             Tank(3, -16.1f, EnemyRows.THIRD),
             Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -19.8f, EnemyRows.FRONT)),
+            Tank(3, -19.8f, EnemyRows.FRONT),
+            Tank(1, -21.5f, EnemyRows.BACK)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
@@ -308,7 +311,8 @@ internal static class CampaignPlans
             Tank(3, -16.1f, EnemyRows.THIRD),
             Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -19.8f, EnemyRows.FRONT)),
+            Tank(3, -19.8f, EnemyRows.FRONT),
+            Tank(3, -21.5f, EnemyRows.BACK)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.THIRD, 3);

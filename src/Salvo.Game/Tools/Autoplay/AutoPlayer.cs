@@ -124,6 +124,7 @@ public sealed class AutoPlayer
         HeadUpDisplay hud = _hud!;
         if (_won.HasValue)
         {
+            if (_won == false && TryConfirmRestart(hud)) return;
             ClaimWhenShown(hud);
             return;
         }
@@ -250,6 +251,19 @@ public sealed class AutoPlayer
         Click(rect.ScreenRect.Center);
         Log("claim", _levelNumber);
         _waitFrames = _options.SettleFrames;
+    }
+
+    // A give-up with purchases made since the last claim is asked about first: say yes, as meant.
+    private bool TryConfirmRestart(HeadUpDisplay hud)
+    {
+        RestartConfirmPanel? question = hud.GetComponentInChildren<RestartConfirmPanel>(includeInactive: true);
+        if (question == null || !question.IsShown) return false;
+        UiRect? rect = question.ConfirmButton.SceneObject.GetComponent<UiRect>();
+        if (rect == null || !IsClickable(rect, question.ConfirmButton)) return false;
+        Click(rect.ScreenRect.Center);
+        Log("restart", _levelNumber);
+        _waitFrames = _options.SettleFrames;
+        return true;
     }
 
     private void PlayMergePhase(PlayerBattleController player, HeadUpDisplay hud)

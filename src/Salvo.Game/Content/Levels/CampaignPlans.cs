@@ -39,7 +39,7 @@ internal static class CampaignPlans
             Tank(0, -17.1f, EnemyRows.SECOND),
             Tank(0, -20.1f, EnemyRows.SECOND)),
             t => Wall(t, -12.5f, 3)),
-        // Level 5: 2 rows of enemies (strength 6), one tower per enemy row.
+        // Level 5: 2 rows of enemies (strength 11), one tower per enemy row.
         new("Level 5", Enemy(precision: 0.2f,
             Tank(2, -17.5f, EnemyRows.BACK),
             Tank(1, -18.1f, EnemyRows.SECOND)),
@@ -49,14 +49,14 @@ internal static class CampaignPlans
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 6: 2 rows of enemies (strength 12), a high wall near the enemy: only steep lobs clear it.
+        // Level 6: 2 rows of enemies (strength 17), a high wall near the enemy: only steep lobs clear it.
         new("Level 6", Enemy(precision: 0.22f,
             Tank(2, -16.5f, EnemyRows.BACK),
             Tank(1, -19.5f, EnemyRows.BACK),
             Tank(1, -17.1f, EnemyRows.SECOND),
             Tank(1, -20.1f, EnemyRows.SECOND)),
             t => Wall(t, -14f, 4)),
-        // Level 7: 2 rows of enemies (strength 2), a tall tower before the back row.
+        // Level 7: 2 rows of enemies (strength 27), a tall tower before the back row.
         new("Level 7", Enemy(precision: 0.25f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND)),
@@ -90,7 +90,7 @@ internal static class CampaignPlans
                 Wall(t, -10.5f, 2);
                 Wall(t, -14.5f, 4);
             }),
-        // Level 10: 3 rows of enemies (strength 35), a fortress: a wall across the table and a tall tower before the front row.
+        // Level 10: 3 rows of enemies (strength 30), a fortress: a wall across the table and a tall tower before the front row.
         new("Level 10", Enemy(precision: 0.32f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
@@ -100,7 +100,7 @@ internal static class CampaignPlans
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 11: 3 rows of enemies (strength 24), a tower in the back row's line of fire.
+        // Level 11: 3 rows of enemies (strength 35), a tower in the back row's line of fire.
         new("Level 11", Enemy(precision: 0.5f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
@@ -136,7 +136,7 @@ internal static class CampaignPlans
             Tank(3, -17.5f, EnemyRows.SECOND),
             Tank(2, -17.1f, EnemyRows.THIRD)),
             t => Wall(t, -14f, 3)),
-        // Level 15: 3 rows of enemies (strength 24), a tall tower before the back row.
+        // Level 15: 3 rows of enemies (strength 35), a tall tower before the back row.
         new("Level 15", Enemy(precision: 0.44f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
@@ -146,7 +146,7 @@ internal static class CampaignPlans
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
-        // Level 16: 4 rows of enemies (strength 4), staggered towers of different heights.
+        // Level 16: 4 rows of enemies (strength 22), staggered towers of different heights.
         new("Level 16", Enemy(precision: 0.55f,
             Tank(2, -17.5f, EnemyRows.BACK),
             Tank(1, -18.1f, EnemyRows.SECOND),
@@ -158,7 +158,7 @@ internal static class CampaignPlans
                 Tower(t, -13.5f, EnemyRows.SECOND, 4);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 17: 4 rows of enemies (strength 8), two walls: a low one near the player, a higher one near the enemy.
+        // Level 17: 4 rows of enemies (strength 34), two walls: a low one near the player, a higher one near the enemy.
         new("Level 17", Enemy(precision: 0.49f,
             Tank(2, -16.5f, EnemyRows.BACK),
             Tank(1, -19.5f, EnemyRows.BACK),
@@ -173,7 +173,7 @@ internal static class CampaignPlans
                 Wall(t, -10.5f, 2);
                 Wall(t, -14.5f, 4);
             }),
-        // Level 18: 4 rows of enemies (strength 32), a fortress: a wall across the table and a tall tower before the front row.
+        // Level 18: 4 rows of enemies (strength 38), a fortress: a wall across the table and a tall tower before the front row.
         new("Level 18", Enemy(precision: 0.51f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(2, -18.1f, EnemyRows.SECOND),
@@ -184,7 +184,7 @@ internal static class CampaignPlans
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 19: 4 rows of enemies (strength 49), a tower in the back row's line of fire.
+        // Level 19: 4 rows of enemies (strength 81), a tower in the back row's line of fire.
         new("Level 19", Enemy(precision: 0.54f,
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(2, -19.5f, EnemyRows.BACK),
@@ -199,14 +199,14 @@ internal static class CampaignPlans
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 20: 4 rows of enemies (strength 54), a low wall across the whole table.
+        // Level 20: 4 rows of enemies (strength 65), a low wall across the whole table.
         new("Level 20", Enemy(precision: 0.56f,
             Tank(3, -17.5f, EnemyRows.BACK),
             Tank(3, -18.1f, EnemyRows.SECOND),
             Tank(3, -17.1f, EnemyRows.THIRD),
             Tank(2, -17.8f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
-        // Level 21: 4 rows of enemies (strength 54), one tower per enemy row.
+        // Level 21: 4 rows of enemies (strength 84), one tower per enemy row.
         new("Level 21", Enemy(precision: 0.58f,
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
@@ -219,7 +219,7 @@ internal static class CampaignPlans
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 22: 4 rows of enemies (strength 108), a high wall near the enemy: only steep lobs clear it.
+        // Level 22: 4 rows of enemies (strength 100), a high wall near the enemy: only steep lobs clear it.
         new("Level 22", Enemy(precision: 0.61f,
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
@@ -231,7 +231,7 @@ internal static class CampaignPlans
             Tank(2, -19.8f, EnemyRows.FRONT),
             Tank(1, -21.5f, EnemyRows.BACK)),
             t => Wall(t, -14f, 4)),
-        // Level 23: 4 rows of enemies (strength 76), a tall tower before the back row.
+        // Level 23: 4 rows of enemies (strength 99), a tall tower before the back row.
         new("Level 23", Enemy(precision: 0.63f,
             Tank(4, -17.5f, EnemyRows.BACK),
             Tank(3, -18.1f, EnemyRows.SECOND),
@@ -242,7 +242,7 @@ internal static class CampaignPlans
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
-        // Level 24: 4 rows of enemies (strength 83), staggered towers of different heights.
+        // Level 24: 4 rows of enemies (strength 122), staggered towers of different heights.
         new("Level 24", Enemy(precision: 0.66f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
@@ -254,7 +254,7 @@ internal static class CampaignPlans
                 Tower(t, -13.5f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 25: 4 rows of enemies (strength 258), two walls: a low one near the player, a higher one near the enemy.
+        // Level 25: 4 rows of enemies (strength 299), two walls: a low one near the player, a high one close before the enemy.
         new("Level 25", Enemy(precision: 0.8f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.BACK),
@@ -270,7 +270,7 @@ internal static class CampaignPlans
                 Wall(t, -10.5f, 2);
                 Wall(t, -15f, 4);
             }),
-        // Level 26: 4 rows of enemies (strength 175), two walls set wider apart: a low one near the player, a high one close before the enemy.
+        // Level 26: 4 rows of enemies (strength 194), two walls set wider apart: a low one near the player, a high one close before the enemy.
         new("Level 26", Enemy(precision: 0.6f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
@@ -286,7 +286,7 @@ internal static class CampaignPlans
                 Wall(t, -11f, 2);
                 Wall(t, -15f, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 175), a tower in the back row's line of fire and a high wall close before the enemy.
+        // Level 27: 4 rows of enemies (strength 178), a tower in the back row's line of fire and a high wall close before the enemy.
         new("Level 27", Enemy(precision: 0.73f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
@@ -302,7 +302,7 @@ internal static class CampaignPlans
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Wall(t, -15f, 4);
             }),
-        // Level 28: 4 rows of enemies (strength 175), a tower in the third row's line of fire and a high wall close before the enemy.
+        // Level 28: 4 rows of enemies (strength 194), a tower in the third row's line of fire and a high wall close before the enemy.
         new("Level 28", Enemy(precision: 0.75f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
@@ -318,7 +318,7 @@ internal static class CampaignPlans
                 Tower(t, -12f, EnemyRows.THIRD, 3);
                 Wall(t, -15f, 4);
             }),
-        // Level 29: 4 rows of enemies (strength 195), three tanks a row behind one tower per enemy row and a high wall close before the enemy.
+        // Level 29: 4 rows of enemies (strength 173), three tanks a row behind one tower per enemy row and a high wall close before the enemy.
         new("Level 29", Enemy(precision: 0.78f,
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.BACK),
@@ -339,7 +339,7 @@ internal static class CampaignPlans
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
                 Wall(t, -15f, 4);
             }),
-        // Level 30: 4 rows of enemies (strength 198), a tower in the second row's line of fire and a high wall close before the enemy: only steep lobs reach the near tanks.
+        // Level 30: 4 rows of enemies (strength 221), a tower in the second row's line of fire and a high wall close before the enemy: only steep lobs reach the near tanks.
         new("Level 30", Enemy(precision: 0.8f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(4, -19.5f, EnemyRows.BACK),

@@ -63,7 +63,7 @@ public sealed class FastForwardTests
     /// </summary>
     private static (string Outcome, int Draws) PlayOneTurn(bool holdTab)
     {
-        using var game = new HudGame(levelNumber: 15, tanks: [(3, 0), (3, 1), (2, 2)]);
+        using var game = new HudGame(levelNumber: 8, tanks: [(3, 0), (3, 1), (2, 2)]);
         game.StartBattle();
         game.Engine.Keyboard.Tap(Key.Digit1);
         game.Pointer.PressOnWorld(_dragFrom);

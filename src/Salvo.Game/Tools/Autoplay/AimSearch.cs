@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.Logic.Battle;
 
 namespace Salvo.Game.Tools.Autoplay;
@@ -24,7 +25,6 @@ internal sealed class AimSearch
     // Rockets leave a muzzle up to a quarter of a unit to either side of its plane.
     private const float ROW_MARGIN = 0.2f;
     private const float KILL_BONUS = 40f;
-    private const float ROCKET_DAMAGE = 25f;
     private const float LOWEST_HEIGHT = -11.5f;
     private const float NO_ENEMY_IN_ROW = 100f;
 
@@ -87,7 +87,7 @@ internal sealed class AimSearch
             (Vector3 muzzle, int rockets) = shooters[i];
             List<ArcObstacle> row = _rows[i];
             (ObstacleKind? kind, int target, Vector3 point) = Trace(gravity, muzzle, launch, row);
-            if (kind == ObstacleKind.EnemyTank) damage[target] += rockets * ROCKET_DAMAGE;
+            if (kind == ObstacleKind.EnemyTank) damage[target] += rockets * RocketTuning.USUAL_POWER;
             else miss += NearestEnemyDistance(point, row);
         }
         float score = 0f;

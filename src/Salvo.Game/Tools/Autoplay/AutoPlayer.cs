@@ -8,6 +8,7 @@ using Salvo.Engine.Timing;
 using Salvo.Engine.UI;
 using Salvo.Game.Content.Battle;
 using Salvo.Game.Content.MergeField;
+using Salvo.Game.Content.Tuning;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;
@@ -37,8 +38,7 @@ public sealed class AutoPlayer
     private const float AIM_SCREEN_Y = 0.45f;
     private const int DRAG_FRAMES = 4;
     private const float ROW_REACH = 0.7f;
-    // An enemy rocket's damage, and how much an enemy about to break the row it faces outweighs the rest.
-    private const float ENEMY_ROCKET_DAMAGE = 25f;
+    // How much an enemy about to break the row it faces outweighs the rest.
     private const float ROW_URGENCY = 2f;
     private const float MOST_URGENT = 1.5f;
     private const int TUTORIAL_LEVELS = 2;
@@ -661,7 +661,7 @@ public sealed class AutoPlayer
         float threat = 0f, health = 0f;
         foreach (Tank enemy in player.EnemyBattleController!.EnemyTanks)
             if (!enemy.IsDied && MathF.Abs(enemy.Transform.Position.Z - z) < ROW_REACH)
-                threat += TankLevels.RocketsInSalvo(enemy.TankLevel) * ENEMY_ROCKET_DAMAGE;
+                threat += TankLevels.RocketsInSalvo(enemy.TankLevel) * RocketTuning.USUAL_POWER;
         foreach (Tank tank in player.TanksSpawnController.PlayerTanks)
             if (!tank.IsDied && tank.CurrentGridPoint != null && MathF.Abs(tank.CurrentGridPoint.Transform.Position.Z - z) < ROW_REACH)
                 health += tank.TankHealth?.RemainingHealth ?? 0;

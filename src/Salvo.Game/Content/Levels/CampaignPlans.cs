@@ -208,10 +208,10 @@ internal static class CampaignPlans
             t => Wall(t, -12.5f, 3)),
         // Level 21: 4 rows of enemies (strength 84), one tower per enemy row.
         new("Level 21", Enemy(precision: 0.58f,
-            Tank(3, -16.5f, EnemyRows.BACK),
+            Tank(2, -16.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
             Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(2, -19.1f, EnemyRows.THIRD),
+            Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT)),
             t =>
             {
@@ -229,7 +229,7 @@ internal static class CampaignPlans
             Tank(2, -19.1f, EnemyRows.THIRD),
             Tank(2, -16.8f, EnemyRows.FRONT),
             Tank(2, -19.8f, EnemyRows.FRONT),
-            Tank(1, -21.5f, EnemyRows.BACK)),
+            Tank(2, -21.5f, EnemyRows.BACK)),
             t => Wall(t, -14f, 4)),
         // Level 23: 4 rows of enemies (strength 99), a tall tower before the back row.
         new("Level 23", Enemy(precision: 0.63f,
@@ -244,10 +244,10 @@ internal static class CampaignPlans
             }),
         // Level 24: 4 rows of enemies (strength 122), staggered towers of different heights.
         new("Level 24", Enemy(precision: 0.66f,
-            Tank(4, -16.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(4, -16.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT)),
+            Tank(3, -16.5f, EnemyRows.BACK),
+            Tank(4, -17.1f, EnemyRows.SECOND),
+            Tank(3, -16.1f, EnemyRows.THIRD),
+            Tank(4, -16.8f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
@@ -273,7 +273,7 @@ internal static class CampaignPlans
         // Level 26: 4 rows of enemies (strength 194), two walls set wider apart: a low one near the player, a high one close before the enemy.
         new("Level 26", Enemy(precision: 0.6f,
             Tank(4, -16.5f, EnemyRows.BACK),
-            Tank(3, -19.5f, EnemyRows.BACK),
+            Tank(4, -19.5f, EnemyRows.BACK),
             Tank(3, -17.1f, EnemyRows.SECOND),
             Tank(3, -20.1f, EnemyRows.SECOND),
             Tank(3, -16.1f, EnemyRows.THIRD),
@@ -296,7 +296,7 @@ internal static class CampaignPlans
             Tank(3, -19.1f, EnemyRows.THIRD),
             Tank(3, -16.8f, EnemyRows.FRONT),
             Tank(3, -19.8f, EnemyRows.FRONT),
-            Tank(1, -21.5f, EnemyRows.BACK)),
+            Tank(2, -21.5f, EnemyRows.BACK)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);

@@ -18,7 +18,7 @@ internal static class LoopPasses
     public const float STRENGTH_PER_PASS = 0.1f;
 
     /// <summary>The first pass back asks this share of Level 30's strength for the army (its early layouts hold fewer rows to begin with).</summary>
-    public const float FIRST_PASS_STRENGTH = 0.62f;
+    public const float FIRST_PASS_STRENGTH = 0.75f;
 
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;

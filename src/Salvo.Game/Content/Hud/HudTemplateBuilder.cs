@@ -48,6 +48,7 @@ internal static class HudTemplateBuilder
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
         battle.SetToast(ToastBuilder.Build(root));
+        battle.SetNotice(BattleNoticeBuilder.Build(root));
         SettingsButtonBuilder.Build(topBar.SceneObject, hud);
         root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topBar, bottomBar);
         // Last, so the question is drawn over every other panel.

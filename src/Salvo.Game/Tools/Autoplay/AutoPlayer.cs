@@ -13,6 +13,7 @@ using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Outcome;
+using Salvo.Game.Logic.Battle.Reach;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;

@@ -45,6 +45,8 @@ public sealed class AutoPlayer
     private const int TUTORIAL_LEVELS = 2;
     private const int MAX_REINFORCEMENTS = 3;
     private const int MAX_ROW_LIFTS = 6;
+    // A kept aim worth at least this share of the best one is fired again as it is.
+    private const float KEEP_AIM_SHARE = 0.9f;
 
     private readonly GameRuntime _runtime;
     private readonly LevelProbe _level;
@@ -135,6 +137,12 @@ public sealed class AutoPlayer
             return;
         }
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
+        if (aiming.IsRowMoveOffered)
+        {
+            // Each try is a drag and a settle; a move that did not take is simply tried again.
+            MakeRowMove(player);
+            return;
+        }
         if (_turns >= _options.GiveUpAfterVolleys && aiming.IsAimAvailable)
         {
             GiveUp(player, hud);
@@ -562,6 +570,33 @@ public sealed class AutoPlayer
         return count;
     }
 
+    // No tank faces an enemy any more: move the strongest living tank onto a place of a row that
+    // holds an enemy tank (a free one before one with a wreck, the middle column first).
+    private void MakeRowMove(PlayerBattleController player)
+    {
+        List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
+        IReadOnlyList<Tank> enemies = player.EnemyBattleController!.EnemyTanks;
+        Tank? mover = null;
+        foreach (Tank tank in tanks)
+        {
+            if (tank.IsDied || tank.CurrentGridPoint == null) continue;
+            if (mover == null || tank.TankLevel > mover.TankLevel) mover = tank;
+        }
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        TankGridPoint? target = null;
+        int targetRank = int.MaxValue;
+        for (int i = 0; i < grid.Count; i++)
+        {
+            TankGridPoint place = grid.GetGridPoint(i);
+            if (!BattleRows.IsRowMoveTarget(place, tanks, enemies)) continue;
+            int rank = (place.IsAvailable ? 0 : 10) + i % grid.Columns;
+            if (rank < targetRank) (target, targetRank) = (place, rank);
+        }
+        if (mover == null || target == null) return;
+        Drag(mover.CurrentGridPoint!.Transform.Position, target.Transform.Position);
+        Log("row move", grid.GetIndexOfGridPoint(target));
+    }
+
     private void Aim(PlayerBattleController player)
     {
         CollectTargets(player);
@@ -569,6 +604,12 @@ public sealed class AutoPlayer
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
         (float angle, float speed) = _aimSearch.Find(_runtime.Physics.Gravity, _shooters, _obstacles, _remainingHealth, _urgency,
             PlayerBattleControllerTemplateBuilder.MIN_LENGTH, aiming.MaxPower);
+        if (KeepsAim(aiming))
+        {
+            // The kept aim still lands about as well as the best one: fire it again without a drag.
+            _options.Log?.Invoke($"kept aim from {_shooters.Count} tanks, best {_aimSearch.BestScore:0}");
+            return;
+        }
         if (_aimError != null)
         {
             (float angleError, float powerError) = _aimError.Draw();
@@ -598,6 +639,16 @@ public sealed class AutoPlayer
         _steps.Enqueue(new PointerStep(to, false));
         _options.Log?.Invoke($"aim {angle:0.0}° {speed:0.00} from {_shooters.Count} tanks at {_obstacles.Count} boxes, best {_aimSearch.BestScore:0}");
         _waitFrames = _options.SettleFrames / 2;
+    }
+
+    // Whether the aim the game kept (shown ready to fire) scores nearly as well as the search's best.
+    private bool KeepsAim(PlayerAimingHolder aiming)
+    {
+        if (!aiming.HasAim || _aimSearch.BestScore <= 0f) return false;
+        AimSolution kept = AimSolution.From(aiming.KeptDirection, aiming.Power, aiming.MinPower, aiming.MaxPower, -Vector3.UnitX);
+        float score = _aimSearch.ScoreOf(_runtime.Physics.Gravity, _shooters, _remainingHealth, _urgency, AimSolution.ElevationOf(kept.Direction), kept.LaunchVector.Length());
+        // The search's best is summed over its neighbourhood (twice the cell and its eight neighbours).
+        return score > 0f && score * 10f >= KEEP_AIM_SHARE * _aimSearch.BestScore;
     }
 
     /// <summary>

@@ -92,6 +92,9 @@ public class Tank : Component
 
     public void SetGridPoint(TankGridPoint? gridPoint) => _currentGridPoint = gridPoint;
 
+    /// <summary>How far from the muzzle a rocket of a salvo may start, to either side (x: along Z, y: up and down).</summary>
+    public System.Numerics.Vector2 RocketSpawnBand => new(_widthForSpawnRocket, _deltaOnSpawnRocketsVertical);
+
     /// <summary>
     /// Where the rockets would leave the muzzle with the gun turned along <paramref name="direction"/>
     /// (the gun is put back as it was): the muzzle swings with the gun, so an arc starts higher for a lob.

@@ -17,13 +17,16 @@ internal static class ArcTrace
     public const float LOWEST_HEIGHT = -11.5f;
 
     /// <summary>Keeps in <paramref name="row"/> the boxes a rocket fired in the plane of depth <paramref name="z"/> can meet.</summary>
-    public static void FilterRow(IReadOnlyList<ArcObstacle> obstacles, float z, List<ArcObstacle> row)
+    public static void FilterRow(IReadOnlyList<ArcObstacle> obstacles, float z, List<ArcObstacle> row) => FilterRow(obstacles, z, row, ROW_MARGIN);
+
+    /// <summary>Keeps in <paramref name="row"/> the boxes within <paramref name="margin"/> of the plane of depth <paramref name="z"/>.</summary>
+    public static void FilterRow(IReadOnlyList<ArcObstacle> obstacles, float z, List<ArcObstacle> row, float margin)
     {
         row.Clear();
         for (int i = 0; i < obstacles.Count; i++)
         {
             ArcObstacle o = obstacles[i];
-            if (z >= o.Min.Z - ROW_MARGIN && z <= o.Max.Z + ROW_MARGIN) row.Add(o);
+            if (z >= o.Min.Z - margin && z <= o.Max.Z + margin) row.Add(o);
         }
     }
 

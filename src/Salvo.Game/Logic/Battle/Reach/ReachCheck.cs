@@ -12,16 +12,17 @@ namespace Salvo.Game.Logic.Battle.Reach;
 /// tank of it has an aim within its aiming limits whose arc, in that tank's own row, meets a living
 /// tank of the other side before anything else. It traces the very arc the rockets fly over a fine
 /// sweep of the limits (the player's: every elevation the aim can take and every speed; the enemy's:
-/// its ranges of aim height and speed), and stops at the first aim that hits. Meant for once a turn;
-/// allocates nothing once its lists have grown.
+/// its ranges of aim height and speed), from the muzzle as the gun would be turned for each aim and
+/// from the edges of the band a salvo's rockets start in, and stops at the first arc that hits.
+/// Meant for once a turn; allocates nothing once its lists have grown.
 /// </summary>
 internal sealed class ReachCheck
 {
     /// <summary>Degrees between two elevations of the player's sweep.</summary>
-    public const float ELEVATION_STEP = 0.75f;
+    public const float ELEVATION_STEP = 1f;
 
     /// <summary>Launch speed between two speeds of the player's sweep.</summary>
-    public const float SPEED_STEP = 0.1f;
+    public const float SPEED_STEP = 0.15f;
 
     /// <summary>Aim heights and speeds each of the enemy's sweep.</summary>
     public const int ENEMY_STEPS = 16;
@@ -50,7 +51,8 @@ internal sealed class ReachCheck
         for (int i = 0; i < playerTanks.Count; i++)
         {
             Tank tank = playerTanks[i];
-            if (tank.IsDied || !FilterRow(Muzzle(tank), out Vector3 targetsMin, out Vector3 targetsMax)) continue;
+            if (tank.IsDied || !FilterRow(tank, out Vector3 targetsMin, out Vector3 targetsMax)) continue;
+            Vector2 band = tank.RocketSpawnBand;
             for (int step = 0; step < elevations; step++)
             {
                 // From the middle of the range outward: the lobs that usually land are met first.
@@ -62,7 +64,7 @@ internal sealed class ReachCheck
                 {
                     float speed = Math.Min(maxSpeed, minSpeed + s * SPEED_STEP);
                     Vector3 launch = AimSolution.From(aimDirection * (speed / aiming.Power), aiming.Power, minSpeed, maxSpeed, _forward).LaunchVector;
-                    if (ArcTrace.MeetsTargetFirst(gravity, muzzle, launch, _row, targetsMin, targetsMax)) return true;
+                    if (AnyStartHits(gravity, muzzle, band, launch, targetsMin, targetsMax)) return true;
                 }
             }
         }
@@ -77,7 +79,8 @@ internal sealed class ReachCheck
         for (int i = 0; i < enemyTanks.Count; i++)
         {
             Tank tank = enemyTanks[i];
-            if (tank.IsDied || !FilterRow(Muzzle(tank), out Vector3 targetsMin, out Vector3 targetsMax)) continue;
+            if (tank.IsDied || !FilterRow(tank, out Vector3 targetsMin, out Vector3 targetsMax)) continue;
+            Vector2 band = tank.RocketSpawnBand;
             for (int h = 0; h < ENEMY_STEPS; h++)
             {
                 float height = Lerp(heights, h);
@@ -86,12 +89,28 @@ internal sealed class ReachCheck
                 for (int s = 0; s < ENEMY_STEPS; s++)
                 {
                     Vector3 launch = aiming.LaunchFor(height, Lerp(speeds, s));
-                    if (ArcTrace.MeetsTargetFirst(gravity, muzzle, launch, _row, targetsMin, targetsMax)) return true;
+                    if (AnyStartHits(gravity, muzzle, band, launch, targetsMin, targetsMax)) return true;
                 }
             }
         }
         return false;
     }
+
+    // The muzzle itself first, then the corners and edges of the band the rockets start in.
+    private bool AnyStartHits(Vector3 gravity, Vector3 muzzle, Vector2 band, Vector3 launch, Vector3 targetsMin, Vector3 targetsMax)
+    {
+        for (int z = 0; z < 3; z++)
+        {
+            for (int y = 0; y < 3; y++)
+            {
+                Vector3 start = muzzle + new Vector3(0f, Side(y) * band.Y, Side(z) * band.X);
+                if (ArcTrace.MeetsTargetFirst(gravity, start, launch, _row, targetsMin, targetsMax)) return true;
+            }
+        }
+        return false;
+    }
+
+    private static float Side(int i) => i == 0 ? 0f : i == 1 ? -1f : 1f;
 
     private static float Lerp(Vector2 range, int step) => range.X + (range.Y - range.X) * step / (ENEMY_STEPS - 1);
 
@@ -110,10 +129,11 @@ internal sealed class ReachCheck
         }
     }
 
-    // The boxes of the muzzle's row; false when no target stands in it. The targets' box bounds the sweep.
-    private bool FilterRow(Vector3 muzzle, out Vector3 targetsMin, out Vector3 targetsMax)
+    // The boxes a rocket of the tank's salvo can meet; false when no target is among them. The
+    // targets' box bounds the sweep.
+    private bool FilterRow(Tank tank, out Vector3 targetsMin, out Vector3 targetsMax)
     {
-        ArcTrace.FilterRow(_obstacles, muzzle.Z, _row);
+        ArcTrace.FilterRow(_obstacles, Muzzle(tank).Z, _row, ArcTrace.ROW_MARGIN + tank.RocketSpawnBand.X);
         targetsMin = new Vector3(float.PositiveInfinity);
         targetsMax = new Vector3(float.NegativeInfinity);
         for (int k = 0; k < _row.Count; k++)

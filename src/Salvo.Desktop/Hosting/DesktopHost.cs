@@ -49,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
         GameSettings settings = settingsStorage.Load();
         if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE, settings, _options.Multisampling, _logger, out bool multisampling))
             throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
+        WindowIcon.Apply(_logger);
         TitleCard.DrawFirstFrame(_logger);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);

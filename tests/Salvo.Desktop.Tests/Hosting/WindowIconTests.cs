@@ -11,7 +11,7 @@ public sealed class WindowIconTests
         byte[]? png = WindowIcon.ReadPng();
 
         Assert.NotNull(png);
-        Assert.Equal("\x89PNG\r\n\x1a\n"u8.ToArray(), png[..8]);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
         // The first chunk is the header: width, height, bit depth, colour type (6: RGBA).
         Assert.Equal("IHDR"u8.ToArray(), png[12..16]);
         Assert.Equal(256, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));

@@ -9,7 +9,6 @@ namespace Salvo.Game.Tests.Battle.Ends;
 /// A side that can hit but lands nothing is no stand-off: the battle goes on, and after thirty quiet
 /// turns it is lost, counted down on screen over the last five.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class NoHitTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Salvo.Game.Tests.Battle.Ends;
 /// living tank dragged onto a place without a living tank in a row that holds an enemy tank (a wreck
 /// there is towed to the place left), and the enemy answers as after a volley.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class RowMoveTests
 {
     // The one facing tank (back row) and a big one in the front row, where no enemy stands.

@@ -8,7 +8,6 @@ namespace Salvo.Game.Tests.Battle.Ends;
 /// Before a row is lost, the player is told: when a row's last tank facing enemy tanks is below half
 /// health its bar pulses and a line names the row.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class RowWarningTests
 {
     [Theory]

@@ -7,7 +7,6 @@ namespace Salvo.Game.Tests.Battle.Ends;
 /// A true stand-off (no aim of either side reaches the other, worked out on the rockets' own arcs)
 /// ends the battle at once, before any volley, won by the stronger army; a tie is a loss.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class StandOffTests
 {
     [Theory]

@@ -78,7 +78,7 @@ internal static class PlayerBattleControllerTemplateBuilder
 
         SceneObject view = SceneObject.CreateTemplate("TrajectoryRenderer");
         TrajectoryRenderer renderer = view.AddComponent<TrajectoryRenderer>();
-        renderer.Configure(dotRenderer, current, previous);
+        renderer.Configure(dotRenderer, current, previous, BurstMarkBuilder.Build(view));
         return renderer;
     }
 }

@@ -50,6 +50,7 @@ internal static class PlayerBattleControllerTemplateBuilder
         PlayerShootingHolder shooting = shootingObject.AddComponent<PlayerShootingHolder>();
         shooting.Configure(BattleSounds.AddPlayer(shootingObject, "VolleySound", BattleSounds.Volley()), assetConfig);
         LandingMarkerBuilder.Build(shootingObject);
+        LaneNumbersBuilder.Build(root);
 
         SceneObject spawner = root.CreateChild("TanksSpawnController");
         spawner.Transform.LocalPosition = WorldLayout.PlayerFieldCentre;

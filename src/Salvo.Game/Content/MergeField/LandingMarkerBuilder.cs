@@ -21,7 +21,7 @@ internal static class LandingMarkerBuilder
     private const float PIN_HEIGHT = 0.8f;
 
     // The tag, in units of the 1920×1080 design canvas: big enough to read in an 800×600 window.
-    private const float TAG_WIDTH = 250f;
+    private const float TAG_WIDTH = 280f;
     private const float TAG_HEIGHT = 60f;
     private const float TAG_GAP = 6f;
     private const float TAG_LIFT = TAG_HEIGHT / 2f + 6f;
@@ -59,7 +59,7 @@ internal static class LandingMarkerBuilder
         Vector3 centre = WorldLayout.TableCentre;
         var half = new Vector2(WorldLayout.TABLE_LENGTH / 2f, WorldLayout.TABLE_WIDTH / 2f);
         landing.Configure(markers, tags, texts, WorldLayout.TABLE_TOP_Y, new Vector2(centre.X, centre.Z) - half, new Vector2(centre.X, centre.Z) + half,
-            PIN_HEIGHT + 0.15f, TAG_HEIGHT + TAG_GAP);
+            PIN_HEIGHT + 0.15f, TAG_GAP);
         return landing;
     }
 

@@ -31,13 +31,14 @@ public sealed class LandingMarkers : Component
     private float _tableTop;
     private Vector2 _tableMin;
     private Vector2 _tableMax;
-    private float _tagHeight;
+    private float _tagGap;
     private float _pinTop;
     [NonSerialized] private RocketLandings? _landings;
     [NonSerialized] private Vector3[] _sums = [];
     [NonSerialized] private int[] _counts = [];
     [NonSerialized] private int[] _rowHealthAtShot = [];
     [NonSerialized] private int[] _order = [];
+    [NonSerialized] private (Vector2 Min, Vector2 Max)[] _tankMarks = new (Vector2, Vector2)[32];
     [NonSerialized] private PlayerBattleController? _player;
     [NonSerialized] private PlayerShootingHolder? _shooting;
     [NonSerialized] private Action<Vector3>? _onShot;
@@ -63,12 +64,13 @@ public sealed class LandingMarkers : Component
 
     /// <summary>
     /// Sets the markers and their tags (one per row), the table height and the table top's corners
-    /// (x, z) the template is authored with, the height of a pin's top over the table and of a tag in
-    /// canvas units.
+    /// (x, z) the template is authored with, the height of a pin's top over the table and the gap between
+    /// tags in canvas units.
     /// </summary>
     internal void Configure(SceneObject[] markers, WorldTag[] tags, UiText[] tagTexts, float tableTop, Vector2 tableMin, Vector2 tableMax,
-        float pinTop, float tagHeight)
+        float pinTop, float tagGap)
     {
+        _tagGap = tagGap;
         _pinTop = pinTop;
         _markers = markers;
         _tags = tags;
@@ -76,7 +78,6 @@ public sealed class LandingMarkers : Component
         _tableTop = tableTop;
         _tableMin = tableMin;
         _tableMax = tableMax;
-        _tagHeight = tagHeight;
     }
 
     protected override void Awake()
@@ -182,37 +183,18 @@ public sealed class LandingMarkers : Component
         }
     }
 
-    // Pins of several rows often stand close on screen (the rows lie one behind another): the tags of
-    // the farther rows are lifted above the nearer ones rather than drawn over them.
+    // Pins of several rows often stand close on screen (the rows lie one behind another), and near the
+    // tanks they were aimed at: tags are lifted clear of each other and of the tanks' own marks.
     private void SpreadTags()
     {
         int count = 0;
-        for (int row = 0; row < _tags.Length; row++)
+        PlayerBattleController? player = Player;
+        if (player != null)
         {
-            WorldTag tag = _tags[row];
-            if (!tag.SceneObject.ActiveSelf || !tag.Place()) continue;
-            // Insertion by height on screen, lowest first.
-            int at = count++;
-            while (at > 0 && _tags[_order[at - 1]].CanvasPoint.Y < tag.CanvasPoint.Y)
-            {
-                _order[at] = _order[at - 1];
-                at--;
-            }
-            _order[at] = row;
+            count = TankMarkExtents.Collect(player.TanksSpawnController.PlayerTanks, ref _tankMarks, count);
+            if (player.EnemyBattleController != null) count = TankMarkExtents.Collect(player.EnemyBattleController.EnemyTanks, ref _tankMarks, count);
         }
-        for (int i = 1; i < count; i++)
-        {
-            WorldTag tag = _tags[_order[i]];
-            Vector2 point = tag.CanvasPoint;
-            for (int j = 0; j < i; j++)
-            {
-                WorldTag below = _tags[_order[j]];
-                float apartX = (tag.CanvasSize.X + below.CanvasSize.X) * 0.5f;
-                if (MathF.Abs(point.X - below.CanvasPoint.X) < apartX && point.Y > below.CanvasPoint.Y - _tagHeight)
-                    point.Y = below.CanvasPoint.Y - _tagHeight;
-            }
-            tag.MoveTo(point);
-        }
+        TagSpread.Apart(_tags, _order, _tagGap, _tankMarks.AsSpan(0, count));
     }
 
     private PlayerBattleController? Player => _player ??= GetComponentInParent<PlayerBattleController>();

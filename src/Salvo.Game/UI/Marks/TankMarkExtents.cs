@@ -1,0 +1,24 @@
+using System.Numerics;
+using Salvo.Game.Tanks;
+
+namespace Salvo.Game.UI.Marks;
+
+/// <summary>Where the tanks' own marks (level, health) stand on screen, for tags that must keep clear of them.</summary>
+internal static class TankMarkExtents
+{
+    /// <summary>
+    /// Appends the canvas rectangle of every shown mark of <paramref name="tanks"/> to <paramref name="extents"/>
+    /// from <paramref name="count"/> on (growing it when full, which a steady battle never needs) and returns the new count.
+    /// </summary>
+    public static int Collect(IReadOnlyList<Tank> tanks, ref (Vector2 Min, Vector2 Max)[] extents, int count)
+    {
+        for (int i = 0; i < tanks.Count; i++)
+        {
+            TankOverlay? overlay = tanks[i].GetComponent<TankHealthDisplay>()?.Overlay;
+            if (overlay == null || !overlay.TryGetCanvasExtent(out Vector2 min, out Vector2 max)) continue;
+            if (count == extents.Length) Array.Resize(ref extents, extents.Length * 2);
+            extents[count++] = (min, max);
+        }
+        return count;
+    }
+}

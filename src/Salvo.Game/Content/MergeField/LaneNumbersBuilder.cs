@@ -49,7 +49,7 @@ internal static class LaneNumbersBuilder
         UiBuilder.Image(rect, _chipBack, UiShape.Circle).BlocksPointer = false;
         UiBuilder.Text(UiBuilder.Stretch(rect.SceneObject, "Number"), (row + 1).ToString(CultureInfo.InvariantCulture), FONT_SIZE, HudStyle.TEXT);
         WorldTag tag = rect.SceneObject.AddComponent<WorldTag>();
-        tag.Configure(rect, canvas, 0f);
+        tag.Configure(rect, canvas, 0f, keepInWindow: false);
         rect.SceneObject.SetActive(false);
         return tag;
     }

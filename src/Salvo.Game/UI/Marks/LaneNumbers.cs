@@ -76,6 +76,26 @@ public sealed class LaneNumbers : Component
         TagSpread.Apart(_farEnd, _order, _gap, default);
     }
 
+    /// <summary>Appends the canvas rectangles of the numbers showing now to <paramref name="extents"/> from <paramref name="count"/> on; returns the new count.</summary>
+    public int CollectExtents(ref (Vector2 Min, Vector2 Max)[] extents, int count)
+    {
+        count = Collect(_nearEnd, ref extents, count);
+        return Collect(_farEnd, ref extents, count);
+    }
+
+    private static int Collect(WorldTag[] tags, ref (Vector2 Min, Vector2 Max)[] extents, int count)
+    {
+        for (int i = 0; i < tags.Length; i++)
+        {
+            WorldTag tag = tags[i];
+            if (!tag.SceneObject.ActiveSelf || !tag.IsOnScreen) continue;
+            if (count == extents.Length) Array.Resize(ref extents, extents.Length * 2);
+            Vector2 half = tag.CanvasSize * 0.5f;
+            extents[count++] = (tag.CanvasPoint - half, tag.CanvasPoint + half);
+        }
+        return count;
+    }
+
     private void Show(WorldTag tag, bool shown, TanksGrid? grid, int row, float x)
     {
         if (tag.SceneObject.ActiveSelf != shown) tag.SceneObject.SetActive(shown);

@@ -38,6 +38,7 @@ public sealed class LandingMarkers : Component
     [NonSerialized] private int[] _counts = [];
     [NonSerialized] private int[] _rowHealthAtShot = [];
     [NonSerialized] private int[] _order = [];
+    [NonSerialized] private LaneNumbers? _lanes;
     [NonSerialized] private (Vector2 Min, Vector2 Max)[] _tankMarks = new (Vector2, Vector2)[32];
     [NonSerialized] private PlayerBattleController? _player;
     [NonSerialized] private PlayerShootingHolder? _shooting;
@@ -184,7 +185,7 @@ public sealed class LandingMarkers : Component
     }
 
     // Pins of several rows often stand close on screen (the rows lie one behind another), and near the
-    // tanks they were aimed at: tags are lifted clear of each other and of the tanks' own marks.
+    // tanks they were aimed at: tags are lifted clear of each other, the tanks' own marks and the lane numbers.
     private void SpreadTags()
     {
         int count = 0;
@@ -193,6 +194,8 @@ public sealed class LandingMarkers : Component
         {
             count = TankMarkExtents.Collect(player.TanksSpawnController.PlayerTanks, ref _tankMarks, count);
             if (player.EnemyBattleController != null) count = TankMarkExtents.Collect(player.EnemyBattleController.EnemyTanks, ref _tankMarks, count);
+            _lanes ??= player.GetComponentInChildren<LaneNumbers>();
+            if (_lanes != null) count = _lanes.CollectExtents(ref _tankMarks, count);
         }
         TagSpread.Apart(_tags, _order, _tagGap, _tankMarks.AsSpan(0, count));
     }

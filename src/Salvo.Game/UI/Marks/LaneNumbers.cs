@@ -8,10 +8,13 @@ namespace Salvo.Game.UI.Marks;
 /// <summary>
 /// In battle, each row's lane is marked with its number at both ends of the table, so the pins' and
 /// the warnings' row numbers can be matched to the lanes at a glance. Shown from the start of the
-/// battle until its end; the numbers stand at the lanes' depths, read from the merge field.
+/// battle until its end; the numbers stand at the lanes' depths, read from the merge field. Where an
+/// end lies outside the window, its number stands where the lane leaves the window.
 /// </summary>
 public sealed class LaneNumbers : Component
 {
+    private const int FIT_STEPS = 10;
+
     private WorldTag[] _nearEnd = [];
     private WorldTag[] _farEnd = [];
     private float _nearX;
@@ -100,7 +103,21 @@ public sealed class LaneNumbers : Component
     {
         if (tag.SceneObject.ActiveSelf != shown) tag.SceneObject.SetActive(shown);
         if (!shown || grid == null || row >= grid.RowCount) return;
-        tag.WorldPoint = new Vector3(x, _height, grid.RowDepth(row));
+        // An end outside the window is brought in along its lane to where the lane leaves the window.
+        var end = new Vector3(x, _height, grid.RowDepth(row));
+        tag.WorldPoint = end;
+        if (tag.Place()) return;
+        var inside = end with { X = (_nearX + _farX) * 0.5f };
+        tag.WorldPoint = inside;
+        if (!tag.Place()) return;
+        for (int step = 0; step < FIT_STEPS; step++)
+        {
+            var middle = Vector3.Lerp(end, inside, 0.5f);
+            tag.WorldPoint = middle;
+            if (tag.Place()) inside = middle;
+            else end = middle;
+        }
+        tag.WorldPoint = inside;
     }
 
     private void OnEnded() => _over = true;

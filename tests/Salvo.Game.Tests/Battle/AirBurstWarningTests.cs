@@ -13,7 +13,6 @@ namespace Salvo.Game.Tests.Battle;
 /// readout and the burst mark show exactly for the aims whose rockets fly their whole path without
 /// coming down, and the pin of such a volley stands on the table under the burst.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class AirBurstWarningTests
 {
     [Theory]

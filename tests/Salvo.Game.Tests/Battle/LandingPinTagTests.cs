@@ -15,7 +15,6 @@ namespace Salvo.Game.Tests.Battle;
 /// The pins' tags: each says its row and how that row's volley did against the row's nearest living
 /// enemy tank, worked out here from where the rockets really ended and what the enemy lost.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class LandingPinTagTests
 {
     [Theory]

@@ -15,7 +15,6 @@ namespace Salvo.Game.Tests.Marks;
 /// of its rows while merging, every living tank's level as a number, and each lane's number at both
 /// ends of the table in battle.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class ArmyReadingTests
 {
     private static readonly Vector2 _window = new(1280f, 720f);

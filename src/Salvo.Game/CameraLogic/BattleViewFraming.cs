@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
+using Salvo.Engine.Physics;
 using Salvo.Engine.UI;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD;
@@ -20,10 +21,8 @@ public sealed class BattleViewFraming : Component
     // Without a HUD: its 1920×1080 design canvas, scaled by the geometric mean of both ratios.
     private static readonly Vector2 _designSize = new(1920f, 1080f);
     private const int SEARCH_STEPS = 20;
-    // A tank's hull reaches this far to either side of its origin and its health bar this high above it.
-    private const float TANK_HALF_LENGTH = 0.55f;
-    private const float TANK_MARKS_HEIGHT = 1.35f;
-    private const int POINTS_PER_TANK = 4;
+    // A tank's health bar (and the figure over it) stands this high above the top of its hull.
+    private const float MARKS_ABOVE_HULL = 0.65f;
 
     private float _topReserve;
     private float _bottomReserve;
@@ -40,7 +39,7 @@ public sealed class BattleViewFraming : Component
     /// <summary>The size of the lens's viewport, the window's shape the framing is for.</summary>
     public Vector2 WindowSize => _lens?.EffectiveViewportSize ?? Vector2.Zero;
 
-    /// <summary>The world points the last framing kept in view (two low and two high corners per living tank).</summary>
+    /// <summary>The world points the last framing kept in view: the corners of each living tank's box and two over it for its marks.</summary>
     public ReadOnlySpan<Vector3> FramedPoints => _points.AsSpan(0, _count);
 
     /// <summary>Sets what the template is authored with: the lens, the reserves in design units and how far a view may step back.</summary>
@@ -78,11 +77,7 @@ public sealed class BattleViewFraming : Component
             {
                 Tank tank = _tanks[i];
                 if (tank.IsDied || !tank.SceneObject.ActiveInHierarchy) continue;
-                Vector3 p = tank.Transform.Position;
-                AddPoint(p - new Vector3(TANK_HALF_LENGTH, 0f, 0f));
-                AddPoint(p + new Vector3(TANK_HALF_LENGTH, 0f, 0f));
-                AddPoint(p + new Vector3(-TANK_HALF_LENGTH, TANK_MARKS_HEIGHT, 0f));
-                AddPoint(p + new Vector3(TANK_HALF_LENGTH, TANK_MARKS_HEIGHT, 0f));
+                AddTank(tank);
             }
         }
         _tanks.Clear();
@@ -99,7 +94,9 @@ public sealed class BattleViewFraming : Component
         if (lens == null || _count == 0) return authored;
         Vector2 window = lens.EffectiveViewportSize;
         if (window.X <= 0f || window.Y <= 0f) return authored;
-        ScreenRect area = AllowedArea(window);
+        // A pixel inside the area, so a tank fitted to its very edge does not round past it.
+        ScreenRect allowed = AllowedArea(window);
+        var area = new ScreenRect(allowed.X + 1f, allowed.Y + 1f, allowed.Width - 2f, allowed.Height - 2f);
         Vector3 heldPosition = Transform.Position;
         Quaternion heldRotation = Transform.Rotation;
         Transform.Rotation = rotation;
@@ -175,6 +172,34 @@ public sealed class BattleViewFraming : Component
         }
         slide = Math.Clamp(0f, low, high);
         return fitsVertically;
+    }
+
+    // The corners of the tank's box (its whole hull, whichever way it faces) and the ends of its
+    // health bar over it; a tank without a box counts as a point.
+    private void AddTank(Tank tank)
+    {
+        BoxCollider? box = tank.SceneObject.GetComponent<BoxCollider>();
+        if (box == null)
+        {
+            AddPoint(tank.Transform.Position);
+            return;
+        }
+        Matrix4x4 toWorld = tank.Transform.LocalToWorld;
+        Vector3 half = box.Size * 0.5f;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+            Vector3 world = Vector3.Transform(box.Center + local, toWorld);
+            AddPoint(world);
+            min = Vector3.Min(min, world);
+            max = Vector3.Max(max, world);
+        }
+        float marksY = max.Y + MARKS_ABOVE_HULL;
+        float middleZ = (min.Z + max.Z) * 0.5f;
+        AddPoint(new Vector3(min.X, marksY, middleZ));
+        AddPoint(new Vector3(max.X, marksY, middleZ));
     }
 
     private void AddPoint(Vector3 point)

@@ -158,6 +158,7 @@ public sealed class CameraMovement : Component
         _playerViewpoint = _targetPositionOnStartBattle;
         _botViewpoint = _targetPositionForBot;
         if (_framing == null) return;
+        _framing.CollectLivingTanks();
         Quaternion rotation = Rotations.FromEuler(_targetRotationOnStartBattle);
         _playerViewpoint = ClampToRideBox(_framing.Fit(_targetPositionOnStartBattle, rotation));
         _botViewpoint = ClampToRideBox(_framing.Fit(_targetPositionForBot, rotation));
@@ -211,7 +212,6 @@ public sealed class CameraMovement : Component
     internal void OnBattleStarted()
     {
         _framing ??= GetComponent<BattleViewFraming>();
-        _framing?.CollectLivingTanks();
         FrameViewpoints();
         _hasLeftMergeView = true;
         _atBotViewpoint = false;

@@ -64,7 +64,7 @@ internal static class CameraTemplateBuilder
     // well inside the room: the front wall is 18 units behind the authored viewpoints).
     private const float BATTLE_TOP_RESERVE = 132f;
     private const float BATTLE_BOTTOM_RESERVE = 214f;
-    private const float BATTLE_SIDE_RESERVE = 16f;
+    private const float BATTLE_SIDE_RESERVE = 40f;
     private const float BATTLE_MAX_STEP_BACK = 14f;
     // Tanks and the row flags stand up to this high above the table.
     private const float MERGE_FRAMED_HEIGHT = 1f;

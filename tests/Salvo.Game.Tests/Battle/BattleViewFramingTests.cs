@@ -18,7 +18,6 @@ namespace Salvo.Game.Tests.Battle;
 /// use: every living tank (hull and health bar) lies inside the window, clear of the HUD's bars, and
 /// in a small window no tank shrinks below a size one can still read.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class BattleViewFramingTests
 {
     // A tank with its health bar spans at least this many pixels from the table to the bar's top

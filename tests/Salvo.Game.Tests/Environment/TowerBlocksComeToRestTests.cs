@@ -13,7 +13,6 @@ namespace Salvo.Game.Tests.Environment;
 /// Every tower layout of the levels played, hit by volleys of ordinary and big rockets: a few seconds
 /// after each volley every block left stands still on a block or the table, never in the air.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class TowerBlocksComeToRestTests
 {
     // Seconds after a volley by which everything has settled (a knocked block is gone after 2.5 s).

@@ -43,13 +43,14 @@ public sealed class TankOverlay : Component
     /// <summary>Whether the head point was in front of the camera at the last placing.</summary>
     public bool IsOnScreen => _anchor != null && _anchor.SceneObject.ActiveSelf;
 
-    /// <summary>Where the marks stand now, as a rectangle in canvas units (false while none show).</summary>
-    public bool TryGetCanvasExtent(out Vector2 min, out Vector2 max)
+    /// <summary>Where the marks stand now, as a rectangle in window pixels (false while none show).</summary>
+    public bool TryGetScreenExtent(out Vector2 min, out Vector2 max)
     {
         min = max = default;
-        if (_anchor == null || !_anchor.SceneObject.ActiveInHierarchy) return false;
-        min = _anchor.Offset - _reach;
-        max = _anchor.Offset + _reach;
+        if (_anchor == null || _canvas == null || !_anchor.SceneObject.ActiveInHierarchy) return false;
+        float scale = _canvas.UnitScale;
+        min = (_anchor.Offset - _reach) * scale;
+        max = (_anchor.Offset + _reach) * scale;
         return true;
     }
 

@@ -100,7 +100,8 @@ public sealed class RowEnemyMarks : Component
         }
         if (!placing || _player == null) return;
         // Clear of the tanks' level chips on the field, and of each other.
-        int marks = TankMarkExtents.Collect(_player.TanksSpawnController.PlayerTanks, ref _tankMarks, 0);
+        float unitScale = _levelTags.Length > 0 ? _levelTags[0].UnitScale : 1f;
+        int marks = TankMarkExtents.Collect(_player.TanksSpawnController.PlayerTanks, unitScale, ref _tankMarks, 0);
         TagSpread.Apart(_levelTags, _order, TAG_GAP, _tankMarks.AsSpan(0, marks));
     }
 

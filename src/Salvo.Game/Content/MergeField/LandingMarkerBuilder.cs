@@ -46,6 +46,8 @@ internal static class LandingMarkerBuilder
         var texts = new UiText[MergeFieldLayout.ROWS];
         SceneObject tagRoot = holder.CreateChild("LandingPinTags");
         Canvas canvas = UiBuilder.Canvas(tagRoot, TankOverlayBuilder.SORT_ORDER);
+        // As small as the tanks' own marks get in a small window, and no smaller.
+        canvas.MinUnitScale = TankOverlayBuilder.MIN_UNIT_SCALE;
         for (int row = 0; row < markers.Length; row++)
         {
             SceneObject marker = holder.CreateChild($"LandingMarker {row}", active: false);

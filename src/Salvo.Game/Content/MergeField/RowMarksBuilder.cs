@@ -53,6 +53,8 @@ internal static class RowMarksBuilder
         var texts = new UiText[MergeFieldLayout.ROWS];
         SceneObject tagRoot = holder.CreateChild("RowLevelTags");
         Canvas canvas = UiBuilder.Canvas(tagRoot, TankOverlayBuilder.SORT_ORDER);
+        // As small as the tanks' own marks get in a small window, and no smaller.
+        canvas.MinUnitScale = TankOverlayBuilder.MIN_UNIT_SCALE;
         for (int row = 0; row < MergeFieldLayout.ROWS; row++)
         {
             float z = MergeFieldLayout.PlacePosition(row * MergeFieldLayout.COLUMNS).Z;

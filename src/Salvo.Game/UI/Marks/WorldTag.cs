@@ -25,6 +25,9 @@ public sealed class WorldTag : Component
     /// <summary>Where the tag's middle was last placed, in canvas units.</summary>
     public Vector2 CanvasPoint => _rect?.Offset ?? Vector2.Zero;
 
+    /// <summary>Pixels per unit of the tag's canvas.</summary>
+    public float UnitScale => _canvas?.UnitScale ?? 1f;
+
     /// <summary>The tag's size in canvas units.</summary>
     public Vector2 CanvasSize => _rect?.Size ?? Vector2.Zero;
 

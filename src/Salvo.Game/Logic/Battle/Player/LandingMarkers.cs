@@ -192,8 +192,9 @@ public sealed class LandingMarkers : Component
         PlayerBattleController? player = Player;
         if (player != null)
         {
-            count = TankMarkExtents.Collect(player.TanksSpawnController.PlayerTanks, ref _tankMarks, count);
-            if (player.EnemyBattleController != null) count = TankMarkExtents.Collect(player.EnemyBattleController.EnemyTanks, ref _tankMarks, count);
+            float unitScale = _tags.Length > 0 ? _tags[0].UnitScale : 1f;
+            count = TankMarkExtents.Collect(player.TanksSpawnController.PlayerTanks, unitScale, ref _tankMarks, count);
+            if (player.EnemyBattleController != null) count = TankMarkExtents.Collect(player.EnemyBattleController.EnemyTanks, unitScale, ref _tankMarks, count);
             _lanes ??= player.GetComponentInChildren<LaneNumbers>();
             if (_lanes != null) count = _lanes.CollectExtents(ref _tankMarks, count);
         }

@@ -7,8 +7,9 @@ using Salvo.Game.Rockets;
 namespace Salvo.Game.CameraLogic;
 
 /// <summary>
-/// Shakes the camera when an ordinary or a big rocket explodes. One shake at a time: while it runs,
-/// every further explosion is ignored, whatever its kind. Ice rockets do not shake the camera.
+/// Shakes the camera when a rocket explodes, as hard as its kind says (the ordinary rocket a little,
+/// the big one hard, the ice rocket not at all). One shake at a time: while it runs, every further
+/// explosion is ignored, whatever its kind.
 /// </summary>
 public sealed class CameraShaker : Component
 {
@@ -16,54 +17,37 @@ public sealed class CameraShaker : Component
     private const float SHAKE_RANDOMNESS = 90f;
 
     private float _shakingDuration = 0.3f;
-    private float _strengthForUsualRockets = 1f;
-    private float _strengthForBigRockets = 3f;
     [NonSerialized] private Camera? _camera;
     [NonSerialized] private bool _isShaking;
-    [NonSerialized] private Action? _smallShake;
-    [NonSerialized] private Action? _bigShake;
+    [NonSerialized] private Action<RocketKind>? _onRocketExplode;
     [NonSerialized] private Action? _onShakeCompleted;
 
     /// <summary>True while a shake runs.</summary>
     public bool IsShaking => _isShaking;
 
     /// <summary>Sets the tuning the template is authored with.</summary>
-    internal void Configure(float shakingDuration, float strengthForUsualRockets, float strengthForBigRockets)
-    {
-        _shakingDuration = shakingDuration;
-        _strengthForUsualRockets = strengthForUsualRockets;
-        _strengthForBigRockets = strengthForBigRockets;
-    }
+    internal void Configure(float shakingDuration) => _shakingDuration = shakingDuration;
 
     protected override void Awake()
     {
         _camera = GetComponent<Camera>();
-        _smallShake = SmallShake;
-        _bigShake = BigShake;
+        _onRocketExplode = OnRocketExplode;
         _onShakeCompleted = OnShakeCompleted;
     }
 
-    protected override void OnEnable()
-    {
-        UsualRocket.RocketExplode += _smallShake;
-        BigRocket.RocketExplode += _bigShake;
-    }
+    protected override void OnEnable() => Rocket.RocketExplode += _onRocketExplode;
 
     protected override void OnDisable()
     {
-        UsualRocket.RocketExplode -= _smallShake;
-        BigRocket.RocketExplode -= _bigShake;
+        Rocket.RocketExplode -= _onRocketExplode;
         // A shake cut short by disabling (or destroying) would otherwise leave the flag set for good.
         _isShaking = false;
     }
 
-    internal void SmallShake() => Shake(_strengthForUsualRockets);
-
-    internal void BigShake() => Shake(_strengthForBigRockets);
-
-    private void Shake(float strength)
+    /// <summary>Starts a shake of <paramref name="strength"/> unless one runs; a strength of 0 or less is no shake.</summary>
+    internal void Shake(float strength)
     {
-        if (_isShaking) return;
+        if (_isShaking || !(strength > 0f)) return;
         _isShaking = true;
         Transform target = _camera != null ? _camera.Transform : Transform;
         TweenHandle shake = target.TweenShakeRotation(_shakingDuration, new Vector3(strength), SHAKE_VIBRATO, SHAKE_RANDOMNESS, fadeOut: true)
@@ -71,6 +55,8 @@ public sealed class CameraShaker : Component
         // A shake that could not start (zero duration on a dead target) must not block every later one.
         if (!shake.IsActive) _isShaking = false;
     }
+
+    private void OnRocketExplode(RocketKind kind) => Shake(kind.Shake);
 
     private void OnShakeCompleted() => _isShaking = false;
 }

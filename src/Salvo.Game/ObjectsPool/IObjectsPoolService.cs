@@ -2,16 +2,16 @@ using Salvo.Game.Infrastructure.Services;
 
 namespace Salvo.Game.ObjectsPool;
 
-/// <summary>Ready copies of the poolable templates per template class name, rebuilt for every level.</summary>
+/// <summary>Ready copies of each poolable template, one pool per template, rebuilt for every level.</summary>
 public interface IObjectsPoolService : IService
 {
     /// <summary>Builds every pool afresh with the configured start count of copies (the last step of a level build).</summary>
     void Initialize();
 
     /// <summary>
-    /// The earliest free copy of the kind <paramref name="nameOfType"/> (a template's class name,
-    /// such as "UsualRocket"); a new copy when every one is in use; null when no pool has that name.
-    /// The copy stays free until the caller activates it.
+    /// The earliest free copy of <paramref name="original"/> (a configured template, such as a rocket
+    /// kind's); a new copy when every one is in use; null when no pool holds that template. The copy
+    /// stays free until the caller activates it.
     /// </summary>
-    IPoolable? GetFreeElement(string nameOfType);
+    IPoolable? GetFreeElement(IPoolable original);
 }

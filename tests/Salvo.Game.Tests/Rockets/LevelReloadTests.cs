@@ -1,4 +1,5 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.States;
 using Salvo.Game.ObjectsPool;
@@ -18,25 +19,27 @@ public sealed class LevelReloadTests
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") != null, maxFrames: 120, "the first level");
         int startCount = game.Bootstrapper.PoolConfig!.StartCountOfRockets;
         var pool = (ObjectsPoolService)AllServices.Container.Single<IObjectsPoolService>();
-        for (int i = 0; i < startCount + 3; i++) pool.GetFreeElement(nameof(UsualRocket))!.Activate();
+        PoolConfig config = game.Bootstrapper.PoolConfig!;
+        IPoolable usual = config.TemplateNamed(nameof(UsualRocket))!;
+        for (int i = 0; i < startCount + 3; i++) pool.GetFreeElement(usual)!.Activate();
         Assert.Equal(startCount + 3, pool.CountOf(nameof(UsualRocket)));
 
         // A listener of the old level that never unsubscribes (a forgotten OnDisable).
         Listener forgetful = game.FindRoot("HUD").AddComponent<Listener>();
-        UsualRocket.RocketExplode += forgetful.Heard;
-        BigRocket.RocketExplode += forgetful.Heard;
-        int usualBefore = UsualRocket.RocketExplodeSubscriberCount, bigBefore = BigRocket.RocketExplodeSubscriberCount;
+        Rocket.RocketExplode += forgetful.Heard;
+        Rocket.RocketExplode += forgetful.Heard;
+        int before = Rocket.RocketExplodeSubscriberCount;
 
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") is { } hud && hud != forgetful.SceneObject, maxFrames: 120, "the level again");
 
         Assert.True(forgetful.IsDestroyed);
-        Assert.Equal(usualBefore - 1, UsualRocket.RocketExplodeSubscriberCount);
-        Assert.Equal(bigBefore - 1, BigRocket.RocketExplodeSubscriberCount);
+        Assert.Equal(before - 2, Rocket.RocketExplodeSubscriberCount);
         foreach (string kind in new[] { nameof(UsualRocket), nameof(BigRocket), nameof(IceRocket) })
         {
-            Assert.Equal(game.Bootstrapper.PoolConfig!.StartCountOf(kind), pool.CountOf(kind));
-            Assert.False(pool.GetFreeElement(kind)!.Transform.SceneObject.IsDestroyed);
+            IPoolable template = config.TemplateNamed(kind)!;
+            Assert.Equal(config.StartCountOf(template), pool.CountOf(kind));
+            Assert.False(pool.GetFreeElement(template)!.Transform.SceneObject.IsDestroyed);
         }
     }
 
@@ -44,6 +47,6 @@ public sealed class LevelReloadTests
     {
         public int TimesHeard { get; private set; }
 
-        public void Heard() => TimesHeard++;
+        public void Heard(RocketKind kind) => TimesHeard++;
     }
 }

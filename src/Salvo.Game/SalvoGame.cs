@@ -11,8 +11,8 @@ namespace Salvo.Game;
 public static class SalvoGame
 {
     /// <summary>
-    /// Starts the game: forgets every service of an earlier game in this process, hands the
-    /// registry the host's logger and vibrator, registers the scenes and templates and opens the
+    /// Starts the game: gives it a registry of its own (the calling code's, so no service of an
+    /// earlier game is seen), hands the registry the host's logger and vibrator, registers the scenes and templates and opens the
     /// start scene. From then on the host only runs frames.
     /// </summary>
     public static void Boot(GameRuntime runtime, ILogger? logger = null, IVibrationDevice? vibrationDevice = null) =>
@@ -22,8 +22,7 @@ public static class SalvoGame
     internal static void BootWith(GameRuntime runtime, GameArsenal arsenal, ILogger? logger = null, IVibrationDevice? vibrationDevice = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        AllServices services = AllServices.Container;
-        services.ClearAllSlots();
+        AllServices services = AllServices.StartNew();
         services.RegisterSingle(logger ?? new StandardErrorLogger());
         services.RegisterSingle(vibrationDevice ?? new NoVibrationDevice());
         GameContent.Register(runtime, arsenal);

@@ -7,9 +7,9 @@ using Salvo.Game.Rockets;
 namespace Salvo.Game.CameraLogic;
 
 /// <summary>
-/// Shakes the camera when a rocket explodes, as hard as its kind says (the ordinary rocket a little,
-/// the big one hard, the ice rocket not at all). One shake at a time: while it runs, every further
-/// explosion is ignored, whatever its kind.
+/// Shakes the camera when a rocket of its level explodes, as hard as the rocket's kind says (the
+/// ordinary rocket a little, the big one hard, the ice rocket not at all). One shake at a time:
+/// while it runs, every further explosion is ignored, whatever its kind.
 /// </summary>
 public sealed class CameraShaker : Component
 {
@@ -21,6 +21,8 @@ public sealed class CameraShaker : Component
     [NonSerialized] private bool _isShaking;
     [NonSerialized] private Action<RocketKind>? _onRocketExplode;
     [NonSerialized] private Action? _onShakeCompleted;
+    [NonSerialized] private RocketExplosions? _explosions;
+    [NonSerialized] private bool _listening;
 
     /// <summary>True while a shake runs.</summary>
     public bool IsShaking => _isShaking;
@@ -35,11 +37,20 @@ public sealed class CameraShaker : Component
         _onShakeCompleted = OnShakeCompleted;
     }
 
-    protected override void OnEnable() => Rocket.RocketExplode += _onRocketExplode;
+    /// <summary>Listens to the explosions of the level the camera was built for (while the shaker is enabled).</summary>
+    internal void Listen(RocketExplosions explosions)
+    {
+        ArgumentNullException.ThrowIfNull(explosions);
+        Unsubscribe();
+        _explosions = explosions;
+        if (IsActiveAndEnabled) Subscribe();
+    }
+
+    protected override void OnEnable() => Subscribe();
 
     protected override void OnDisable()
     {
-        Rocket.RocketExplode -= _onRocketExplode;
+        Unsubscribe();
         // A shake cut short by disabling (or destroying) would otherwise leave the flag set for good.
         _isShaking = false;
     }
@@ -59,4 +70,18 @@ public sealed class CameraShaker : Component
     private void OnRocketExplode(RocketKind kind) => Shake(kind.Shake);
 
     private void OnShakeCompleted() => _isShaking = false;
+
+    private void Subscribe()
+    {
+        if (_listening || _explosions == null) return;
+        _explosions.Exploded += _onRocketExplode;
+        _listening = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_listening || _explosions == null) return;
+        _explosions.Exploded -= _onRocketExplode;
+        _listening = false;
+    }
 }

@@ -18,8 +18,8 @@ namespace Salvo.Game.Rockets;
 /// it stands, at a pace that covers the whole arc in 16 / |v| seconds, facing along its path; it is
 /// moved by that path alone, never by forces. Its flight ends exactly once, in
 /// <see cref="DestroyRocket"/>: on a contact its kind stops at, at the end of the path, or at the
-/// lowest height a rocket lives to. Then it explodes, reports itself destroyed, raises the shared
-/// <see cref="RocketExplode"/> with its kind, buzzes the device and hands itself back to its pool. The root object stays on in the pool; only the body and the
+/// lowest height a rocket lives to. Then it explodes, reports itself destroyed, raises its level's
+/// <see cref="RocketExplosions.Exploded"/> with its kind, buzzes the device and hands itself back to its pool. The root object stays on in the pool; only the body and the
 /// sensor are switched off, so the explosion effect and sound (on the root) play out.
 /// </summary>
 public abstract class Rocket : Component, IRocket, IPoolable
@@ -34,8 +34,6 @@ public abstract class Rocket : Component, IRocket, IPoolable
     private const float PATH_LOOK_AHEAD = 0.1f;
     private const long EXPLOSION_VIBRATION_MILLISECONDS = 10;
     private const float SENSOR_DELAY_SECONDS = 0.2f;
-
-    private static readonly RocketExplodeEvent _rocketExplode = new();
 
     private RocketKind? _kind;
     private Transform? _viewTransform;
@@ -57,19 +55,10 @@ public abstract class Rocket : Component, IRocket, IPoolable
     /// <summary>The pool this copy was made by (set by the pool), for what its hits leave behind.</summary>
     [field: NonSerialized] internal IObjectsPoolService? Pool { get; set; }
 
+    /// <summary>The explosion events of the level this copy belongs to (set by the pool).</summary>
+    [field: NonSerialized] internal RocketExplosions? Explosions { get; set; }
+
     public event Action<IRocket>? Destroyed;
-
-    /// <summary>
-    /// Raised at every rocket's explosion, whatever its kind and copy, with the kind (the camera
-    /// shakes as hard as the kind says).
-    /// </summary>
-    public static event Action<RocketKind>? RocketExplode
-    {
-        add => _rocketExplode.Add(value);
-        remove => _rocketExplode.Remove(value);
-    }
-
-    internal static int RocketExplodeSubscriberCount => _rocketExplode.Count;
 
     public int Power => _power;
 
@@ -142,7 +131,6 @@ public abstract class Rocket : Component, IRocket, IPoolable
         _transform = Transform;
         _onPathCompleted = DestroyRocket;
         _onObserverTriggerEnter = OnObserverTriggerEnter;
-        _rocketExplode.RemoveStaleSubscribers(Runtime);
     }
 
     protected override void OnEnable() => TriggerObserver.TriggerEnter += _onObserverTriggerEnter;
@@ -175,7 +163,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
         _sensorWakeTime = Runtime.Time.TimeAsDouble + SENSOR_DELAY_SECONDS;
     }
 
-    /// <summary>Ends the flight: explosion, sound, <see cref="Destroyed"/>, <see cref="RocketExplode"/>, a buzz, back to the pool. Once per flight.</summary>
+    /// <summary>Ends the flight: explosion, sound, <see cref="Destroyed"/>, the level's explosion event, a buzz, back to the pool. Once per flight.</summary>
     protected void DestroyRocket()
     {
         if (!_activated) return;
@@ -183,7 +171,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
         (_explosionEffect ?? throw Missing("explosion effect")).Play();
         (_audioSource ?? throw Missing("explosion sound")).Play();
         Destroyed?.Invoke(this);
-        _rocketExplode.Raise(Kind);
+        Explosions?.Raise(Kind);
         AllServices.Container.Single<IVibrationService>()?.Vibrate(EXPLOSION_VIBRATION_MILLISECONDS);
         Deactivate();
     }

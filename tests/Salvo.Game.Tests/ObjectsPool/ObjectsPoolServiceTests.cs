@@ -2,6 +2,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Rockets;
 
 namespace Salvo.Game.Tests.ObjectsPool;
 
@@ -76,7 +77,7 @@ public sealed class ObjectsPoolServiceTests : IDisposable
         foreach (SceneObject root in _harness.Runtime.Roots.ToArray()) _harness.Runtime.Destroy(root);
         _harness.RunFrame();
 
-        pool.Initialize();
+        pool.Initialize(new RocketExplosions());
 
         Assert.Equal(2, pool.CountOf(KIND));
         IPoolable fresh = pool.GetFreeElement(_template)!;
@@ -89,14 +90,14 @@ public sealed class ObjectsPoolServiceTests : IDisposable
     {
         PooledMarker a = Template("A"), b = Template("B");
         var pool = new ObjectsPoolService(new PoolConfig { StartCountOfRockets = 1, PoolableObjects = [a, b] }, _harness.Runtime);
-        pool.Initialize();
+        pool.Initialize(new RocketExplosions());
 
         IPoolable fromA = pool.GetFreeElement(a)!, fromB = pool.GetFreeElement(b)!;
         Assert.Equal(("A", "B"), (fromA.Transform.SceneObject.Name, fromB.Transform.SceneObject.Name));
         Assert.Equal((1, 1), (pool.CountOf("A"), pool.CountOf("B")));
 
         var twice = new PoolConfig { StartCountOfRockets = 1, PoolableObjects = [a, a] };
-        Assert.Throws<InvalidOperationException>(new ObjectsPoolService(twice, _harness.Runtime).Initialize);
+        Assert.Throws<InvalidOperationException>(() => new ObjectsPoolService(twice, _harness.Runtime).Initialize(new RocketExplosions()));
     }
 
     public void Dispose() => _harness.Dispose();
@@ -105,7 +106,7 @@ public sealed class ObjectsPoolServiceTests : IDisposable
     {
         var pool = new ObjectsPoolService(new PoolConfig { StartCountOfRockets = startCount, PoolableObjects = [_template] },
             _harness.Runtime);
-        pool.Initialize();
+        pool.Initialize(new RocketExplosions());
         return pool;
     }
 

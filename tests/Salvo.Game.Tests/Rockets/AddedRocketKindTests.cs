@@ -19,7 +19,6 @@ namespace Salvo.Game.Tests.Rockets;
 /// says (a kind record and a bonus row, its behaviour borrowed from the ordinary rocket): the whole
 /// game then pools it, offers its button, selects it by its key and fires it.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class AddedRocketKindTests
 {
     // Two rockets a salvo whatever the tank, two copies per field place, a shake of its own.
@@ -67,7 +66,7 @@ public sealed class AddedRocketKindTests
         CameraShaker shaker = FindShaker(game);
         var heard = new List<RocketKind>();
         Action<RocketKind> listen = heard.Add;
-        Rocket.RocketExplode += listen;
+        pool.Explosions.Exploded += listen;
         try
         {
             game.Fire(new Vector3(-2f, 1f, 0f));
@@ -78,7 +77,7 @@ public sealed class AddedRocketKindTests
         }
         finally
         {
-            Rocket.RocketExplode -= listen;
+            pool.Explosions.Exploded -= listen;
         }
         Assert.All(heard, kind => Assert.Equal(_twinRocket, kind));
         // Fired from the prepared copies, and the bonus is spent.

@@ -8,11 +8,10 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Rockets;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class LevelReloadTests
 {
     [Fact]
-    public void A_reload_rebuilds_the_pools_and_drops_explosion_listeners_the_old_level_left_behind()
+    public void A_reload_rebuilds_the_pools_and_its_rockets_are_heard_by_the_new_level_alone()
     {
         using var game = new GameHarness();
         game.Boot();
@@ -25,22 +24,28 @@ public sealed class LevelReloadTests
         Assert.Equal(startCount + 3, pool.CountOf(nameof(UsualRocket)));
 
         // A listener of the old level that never unsubscribes (a forgotten OnDisable).
+        RocketExplosions oldExplosions = pool.Explosions;
         Listener forgetful = game.FindRoot("HUD").AddComponent<Listener>();
-        Rocket.RocketExplode += forgetful.Heard;
-        Rocket.RocketExplode += forgetful.Heard;
-        int before = Rocket.RocketExplodeSubscriberCount;
+        oldExplosions.Exploded += forgetful.Heard;
 
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") is { } hud && hud != forgetful.SceneObject, maxFrames: 120, "the level again");
 
         Assert.True(forgetful.IsDestroyed);
-        Assert.Equal(before - 2, Rocket.RocketExplodeSubscriberCount);
+        Assert.NotSame(oldExplosions, pool.Explosions);
+        // The new level's camera shaker is its only listener.
+        Assert.Equal(1, pool.Explosions.Listeners);
         foreach (string kind in new[] { nameof(UsualRocket), nameof(BigRocket), nameof(IceRocket) })
         {
             IPoolable template = config.TemplateNamed(kind)!;
             Assert.Equal(config.StartCountOf(template), pool.CountOf(kind));
-            Assert.False(pool.GetFreeElement(template)!.Transform.SceneObject.IsDestroyed);
+            IPoolable copy = pool.GetFreeElement(template)!;
+            Assert.False(copy.Transform.SceneObject.IsDestroyed);
+            Assert.Same(pool.Explosions, copy.Transform.SceneObject.GetComponent<Rocket>()!.Explosions);
         }
+        pool.Explosions.Raise(Content.Rockets.RocketKinds.Usual);
+        pool.Explosions.Raise(Content.Rockets.RocketKinds.Big);
+        Assert.Equal(0, forgetful.TimesHeard);
     }
 
     private sealed class Listener : Component

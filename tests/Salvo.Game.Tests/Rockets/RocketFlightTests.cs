@@ -5,7 +5,6 @@ using Salvo.Game.Rockets;
 
 namespace Salvo.Game.Tests.Rockets;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class RocketFlightTests : IDisposable
 {
     private readonly RocketRange _range = new();
@@ -13,7 +12,7 @@ public sealed class RocketFlightTests : IDisposable
 
     public RocketFlightTests()
     {
-        Rocket.RocketExplode += OnExplode;
+        _range.ExplosionEvents.Exploded += OnExplode;
     }
 
     [Theory]
@@ -94,7 +93,6 @@ public sealed class RocketFlightTests : IDisposable
 
     public void Dispose()
     {
-        Rocket.RocketExplode -= OnExplode;
         _range.Dispose();
     }
 

@@ -58,7 +58,7 @@ internal sealed class FakeRocketPool(GameRuntime runtime) : IObjectsPoolService
 
     public List<FakeRocket> Launched { get; } = [];
 
-    public void Initialize()
+    public void Initialize(RocketExplosions explosions)
     {
     }
 

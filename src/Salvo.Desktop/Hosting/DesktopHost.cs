@@ -35,7 +35,8 @@ internal sealed class DesktopHost : IDisposable
         // Before anything is written: the window library crashes the process when it finds no display.
         string? noDisplay = DisplayProbe.FindProblem();
         if (noDisplay != null) throw new StartupFailure(noDisplay, ExitCodes.NO_DISPLAY);
-        IKeyValueStore store = DataStore.Open(_options.DataDirectory ?? DataFolder.Default, _logger, TimeProvider.System);
+        string? dataFolder = _options.DataDirectory ?? DataFolder.Default;
+        IKeyValueStore store = DataStore.Open(dataFolder, _logger, TimeProvider.System);
         (int width, int height) = _options.Width.HasValue
             ? (_options.Width.Value, _options.Height!.Value)
             : WindowSettings.Load(store);
@@ -48,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
         GameSettings settings = settingsStorage.Load();
         if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE, settings, _options.Multisampling, _logger, out bool multisampling))
             throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
+        WindowIcon.Apply(_logger);
         TitleCard.DrawFirstFrame(_logger);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -80,7 +82,8 @@ internal sealed class DesktopHost : IDisposable
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
-            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger);
+            var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
+            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots);
             exitCode = loop.Run();
         }
 

@@ -22,5 +22,9 @@ internal sealed class RaylibScreen : IFrameScreen
         }
     }
 
-    public void Show() => Raylib.EndDrawing();
+    public void Show()
+    {
+        LibraryScreenshotKeys.HoldOff();
+        Raylib.EndDrawing();
+    }
 }

@@ -75,7 +75,8 @@ internal sealed class DesktopHost : IDisposable
                 ErrorSink = LogError,
             };
             using var runtime = new GameRuntime(options);
-            SalvoGame.Boot(runtime, _logger);
+            SalvoGame.Boot(runtime, _logger, testerMode: _options.TesterMode);
+            if (_options.TesterMode) _logger.Log("Tester mode (--dev): W wins the battle at once; such a win writes no record.");
             settingsSession.ApplyShadowsTo(runtime.Rendering.Shadows);
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);

@@ -5,6 +5,7 @@ using Salvo.Game.CameraLogic;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.PlayerTanksMovement;
+using Salvo.Game.Infrastructure.Services.Testing;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Sounds;
 using Salvo.Game.Tanks;
@@ -18,7 +19,7 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// tank list with its parts and relays their events under its own names, so the HUD, the camera, the
 /// enemy and the drag controller only ever listen here. It raises the battle's outcome: a win when the
 /// enemy reports no tank left, a loss with its reason when the defeat rule of aiming finds the battle
-/// lost (and a win on the W key).
+/// lost; in tester mode the W key wins at once.
 /// </summary>
 public sealed class PlayerBattleController : Component
 {
@@ -33,6 +34,7 @@ public sealed class PlayerBattleController : Component
     [NonSerialized] private IObjectsPoolService? _objectsPoolService;
     [NonSerialized] private HeadUpDisplay? _hud;
     [NonSerialized] private bool _isInitialized;
+    [NonSerialized] private bool _wonByTesterKey;
     [NonSerialized] private Action<Tank>? _onTankStartedDrag;
     [NonSerialized] private Action<Tank>? _onTankFinishDrag;
 
@@ -47,6 +49,9 @@ public sealed class PlayerBattleController : Component
     /// <summary>Raised with the reason of a loss, just before <see cref="PlayerLost"/>.</summary>
     public event Action<DefeatReason>? PlayerDefeated;
     public event Action? Initialized;
+
+    /// <summary>Whether this battle was won with the tester's key (such a win sets no record).</summary>
+    public bool WonByTesterKey => _wonByTesterKey;
 
     public PlayerAimingHolder PlayerAimingHolder => Part(_playerAimingHolder, "aiming holder");
 
@@ -140,7 +145,12 @@ public sealed class PlayerBattleController : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.WasKeyPressed(Key.W)) SetWinPlayer();
+        // A tester's shortcut only: in a player's game W is the first key a WASD hand presses.
+        if (Runtime.Input.WasKeyPressed(Key.W) && TesterMode.IsActive)
+        {
+            _wonByTesterKey = true;
+            SetWinPlayer();
+        }
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Salvo.Engine.Timing;
+using Salvo.Game.Content.Battle;
+using Salvo.Game.Content.Tuning;
+using Salvo.Game.Tanks;
+using Salvo.Game.Tools.Autoplay.Field;
+
+namespace Salvo.Game.Tools.Autoplay;
+
+/// <summary>
+/// The scripted player's aim for one volley: the best arc of the fixed search over angle and power
+/// against the enemies still standing, each weighed by how urgent it is, then spoilt by the
+/// player's hand (the exact player's bounded error, or the human-like player's normal spread),
+/// drawn from the player's own seeded random and kept within the launcher's reach.
+/// </summary>
+internal sealed class AimPlan
+{
+    // How much an enemy about to break the row it faces outweighs the rest.
+    private const float ROW_URGENCY = 2f;
+    private const float MOST_URGENT = 1.5f;
+
+    private readonly AutoPlayerOptions _options;
+    private readonly GameRandom _random;
+    private readonly AimError? _aimError;
+    private readonly AimSearch _search = new();
+    private readonly List<(Vector3 Muzzle, int Rockets)> _shooters = [];
+    private readonly List<int> _remainingHealth = [];
+    private readonly List<float> _urgency = [];
+
+    public AimPlan(AutoPlayerOptions options, GameRandom random)
+    {
+        _options = options;
+        _random = random;
+        if (options.IsHuman) _aimError = new AimError(random, options.AimSigmaDegrees, options.AimSigmaPower);
+    }
+
+    /// <summary>Living tanks that fired in the last choice.</summary>
+    public int ShooterCount => _shooters.Count;
+
+    /// <summary>The search's score of the last choice, before the hand's error (0: no arc reached an enemy).</summary>
+    public float BestScore => _search.BestScore;
+
+    /// <summary>
+    /// The launch angle (degrees above the horizontal, toward the enemy) and power of the next volley,
+    /// or false when the player has no living tank to fire.
+    /// </summary>
+    public bool TryChoose(FieldView field, Vector3 gravity, float maxPower, out float angle, out float power)
+    {
+        (angle, power) = (0f, 0f);
+        CollectTargets(field);
+        if (_shooters.Count == 0) return false;
+        (angle, power) = _search.Find(gravity, _shooters, field.Obstacles, _remainingHealth, _urgency,
+            PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
+        if (_aimError != null)
+        {
+            (float angleError, float powerError) = _aimError.Draw();
+            angle += angleError;
+            power *= 1f + powerError;
+        }
+        else
+        {
+            angle += _random.Range(-_options.AimErrorDegrees, _options.AimErrorDegrees);
+            power += _random.Range(-_options.AimErrorSpeed, _options.AimErrorSpeed);
+        }
+        angle = Math.Clamp(angle, AimSearch.MIN_ANGLE, AimSearch.MAX_ANGLE);
+        power = Math.Clamp(power, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
+        return true;
+    }
+
+    /// <summary>
+    /// The hit window around the best aim, as the search traces it, with no error of the hand: how far
+    /// the angle (degrees, at the best power) and the power (fraction, at the best angle) may stray
+    /// either way while the volley still hits. Null when the player has no living tank.
+    /// </summary>
+    public HitWindow? MeasureHitWindow(FieldView field, Vector3 gravity, float maxPower)
+    {
+        CollectTargets(field);
+        if (_shooters.Count == 0) return null;
+        (float angle, float speed) = _search.Find(gravity, _shooters, field.Obstacles, _remainingHealth, _urgency,
+            PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
+        const float ANGLE_STEP = 0.1f, POWER_STEP = 0.002f;
+        float Reach(float step, Func<float, float> score)
+        {
+            float offset = 0f;
+            while (MathF.Abs(offset) < 30f && score(offset + step) > 0f) offset += step;
+            return offset;
+        }
+        float angleDown = Reach(-ANGLE_STEP, o => _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle + o, speed));
+        float angleUp = Reach(ANGLE_STEP, o => _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle + o, speed));
+        float powerDown = Reach(-POWER_STEP, o => _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle, speed * (1f + o)));
+        float powerUp = Reach(POWER_STEP, o => _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle, speed * (1f + o)));
+        return new HitWindow(angle, speed, angleDown, angleUp, powerDown, powerUp);
+    }
+
+    private void CollectTargets(FieldView field)
+    {
+        _shooters.Clear();
+        _remainingHealth.Clear();
+        _urgency.Clear();
+        foreach (FieldTank tank in field.Tanks)
+            if (!tank.IsDead) _shooters.Add((tank.Muzzle, TankLevels.RocketsInSalvo(tank.Level)));
+        foreach (FieldEnemy enemy in field.Enemies)
+        {
+            _remainingHealth.Add(enemy.Health);
+            _urgency.Add(enemy.IsDead ? 1f : Urgency(field, enemy.Z));
+        }
+    }
+
+    // How much more an enemy tank in the row at depth z counts: by the share of the player's health
+    // left in that row that the row's enemies could take in one volley, so a person finishes first
+    // the enemy about to break a row (a row lost while its enemy lives can lose the battle).
+    private static float Urgency(FieldView field, float z)
+    {
+        float threat = 0f, health = 0f;
+        foreach (FieldEnemy enemy in field.Enemies)
+            if (!enemy.IsDead && FieldView.SameRow(enemy.Z, z))
+                threat += TankLevels.RocketsInSalvo(enemy.Level) * RocketTuning.USUAL_POWER;
+        foreach (FieldTank tank in field.Tanks)
+            if (tank.HoldsPlace && FieldView.SameRow(tank.Place.Z, z))
+                health += tank.Health;
+        return health <= 0f ? 1f : 1f + ROW_URGENCY * MathF.Min(MOST_URGENT, threat / health);
+    }
+}

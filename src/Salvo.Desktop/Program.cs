@@ -25,11 +25,21 @@ internal static class Program
             Console.WriteLine($"Salvo {ProgramVersion.Text}");
             return ExitCodes.OK;
         }
+        try
+        {
+            WindowLibraryLoader.Install();
+        }
+        catch (StartupFailure ex)
+        {
+            Console.Error.WriteLine($"Salvo: {ex.Message}");
+            return ex.ExitCode;
+        }
         if (options.ExportSoundsDirectory != null) return ExportSounds(options.ExportSoundsDirectory);
 
         // The log outlives the window, so the error that ends a run and its exit code are its last lines.
         using var logger = new DesktopLogger();
         foreach (string line in RunDescription.Lines(ProgramVersion.Text, args, DateTimeOffset.Now)) logger.Note(line);
+        logger.Note($"Window library: {WindowLibraryLoader.LoadedFrom}");
         int code = Play(options, logger);
         logger.Note($"Exit code {code}.");
         return code;

@@ -41,7 +41,7 @@ internal static class Program
         foreach (string line in RunDescription.Lines(ProgramVersion.Text, args, DateTimeOffset.Now)) logger.Note(line);
         logger.Note($"Window library: {WindowLibraryLoader.LoadedFrom}");
         int code = Play(options, logger);
-        logger.Note($"Exit code {code}.");
+        logger.EndRun(code);
         return code;
     }
 

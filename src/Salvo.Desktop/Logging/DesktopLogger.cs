@@ -58,6 +58,13 @@ internal sealed class DesktopLogger : ILogger, IDisposable
         lock (_lock) ToFile(line);
     }
 
+    /// <summary>Writes the run's exit code as the file's last line and closes the file.</summary>
+    public void EndRun(int exitCode)
+    {
+        Note(string.Create(CultureInfo.InvariantCulture, $"Exit code {exitCode}."));
+        Dispose();
+    }
+
     public void Dispose()
     {
         lock (_lock)

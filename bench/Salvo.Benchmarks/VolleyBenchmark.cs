@@ -49,7 +49,7 @@ internal static class VolleyBenchmark
         RocketTemplates rockets = RocketTemplates.Build();
         PoolConfig poolConfig = PoolConfigBuilder.Build(rockets, assets, LevelsConfigBuilder.Build(assets));
         var pool = new ObjectsPoolService(poolConfig, runtime);
-        pool.Initialize();
+        pool.Initialize(new RocketExplosions());
         IRocket template = kind == nameof(IceRocket) ? rockets.Ice : rockets.Usual;
         Rocket[] copies = CopiesOf(runtime, kind);
 

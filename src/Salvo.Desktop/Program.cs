@@ -8,6 +8,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        ParentConsole.Attach();
         DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
         if (options == null)
         {

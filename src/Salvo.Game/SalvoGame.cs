@@ -12,16 +12,15 @@ namespace Salvo.Game;
 public static class SalvoGame
 {
     /// <summary>
-    /// Starts the game: forgets every service of an earlier game in this process, hands the
-    /// registry the host's logger and vibrator, registers the scenes and templates and opens the
+    /// Starts the game: gives it a registry of its own (the calling code's, so no service of an
+    /// earlier game is seen), hands the registry the host's logger and vibrator, registers the scenes and templates and opens the
     /// start scene. From then on the host only runs frames. <paramref name="testerMode"/> turns on
     /// the tester's keys (W wins the battle); a player's game leaves it off.
     /// </summary>
     public static void Boot(GameRuntime runtime, ILogger? logger = null, IVibrationDevice? vibrationDevice = null, bool testerMode = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        AllServices services = AllServices.Container;
-        services.ClearAllSlots();
+        AllServices services = AllServices.StartNew();
         services.RegisterSingle(logger ?? new StandardErrorLogger());
         services.RegisterSingle(vibrationDevice ?? new NoVibrationDevice());
         services.RegisterSingle<ITesterMode>(new TesterMode(testerMode));

@@ -9,8 +9,8 @@ namespace Salvo.Testing;
 
 /// <summary>
 /// Boots the whole game from the start scene in a fresh runtime, with a recording logger and a
-/// recording vibrator. The service registry is process-wide, so tests that boot the game must
-/// not run in parallel with each other.
+/// recording vibrator. Each boot gets a service registry of its own, so tests that boot the game
+/// run in parallel; a harness is driven by one thread at a time, the one that booted it.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {

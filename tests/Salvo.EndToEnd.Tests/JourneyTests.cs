@@ -10,7 +10,6 @@ namespace Salvo.EndToEnd.Tests;
 /// The whole game, booted from "Initial" on a file store, played through the pointer only. After every
 /// claim the stored text must hold exactly what the player earned by the published economy.
 /// </summary>
-[Collection(EndToEndCollection.NAME)]
 public sealed class JourneyTests
 {
     [Fact]

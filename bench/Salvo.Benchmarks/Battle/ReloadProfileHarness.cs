@@ -25,7 +25,7 @@ internal static class ReloadProfileHarness
             reload += GameFrameHarness.ReloadMillis(game.Scenes, measured: false);
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            pool.Initialize();
+            pool.Initialize(pool.Explosions);
             pools += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             poolBytes += GC.GetAllocatedBytesForCurrentThread() - b1;
             reloadBytes += b1 - b0;

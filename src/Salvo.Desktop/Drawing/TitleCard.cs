@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Salvo.Desktop.Hosting;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Game.Infrastructure.Services.Logging;
@@ -50,6 +51,7 @@ internal sealed class TitleCard
         Vector2 size = Raylib.MeasureTextEx(font, TITLE, TITLE_SIZE, spacing);
         var corner = new Vector2(MathF.Round((width - size.X) * 0.5f), MathF.Round((height - size.Y) * 0.5f - TITLE_RISE));
         Raylib.DrawTextEx(font, TITLE, corner, TITLE_SIZE, spacing, _title);
+        LibraryScreenshotKeys.HoldOff();
         Raylib.EndDrawing();
         if (own) Raylib.UnloadFont(font);
         TimeSpan sinceStart = TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime.ToUniversalTime();

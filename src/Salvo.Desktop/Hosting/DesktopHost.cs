@@ -41,7 +41,8 @@ internal sealed class DesktopHost
         // Before anything is written: the window library crashes the process when it finds no display.
         string? noDisplay = DisplayProbe.FindProblem();
         if (noDisplay != null) throw new StartupFailure(noDisplay, ExitCodes.NO_DISPLAY);
-        using OpenedDataStore data = DataStore.Open(_options.DataDirectory ?? DataFolder.Default, _logger, TimeProvider.System);
+        string? dataFolder = _options.DataDirectory ?? DataFolder.Default;
+        using OpenedDataStore data = DataStore.Open(dataFolder, _logger, TimeProvider.System);
         IKeyValueStore store = data.Store;
         (int width, int height) = _options.Width.HasValue
             ? (_options.Width.Value, _options.Height!.Value)
@@ -56,6 +57,7 @@ internal sealed class DesktopHost
         if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE, settings, _options.Multisampling, _logger, out bool multisampling))
             throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
         _logger.Note($"OpenGL: {Described(GraphicsRenderer.Read())}, version {Described(GraphicsRenderer.ReadVersion())}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, multisampling {(multisampling ? "on" : "off")}");
+        WindowIcon.Apply(_logger);
         TitleCard.DrawFirstFrame(_logger);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 360);
@@ -90,7 +92,8 @@ internal sealed class DesktopHost
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
-            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, data.NotKeptReason);
+            var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
+            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason);
             exitCode = loop.Run();
         }
 

@@ -43,14 +43,16 @@ internal sealed class FrameLoop : IDisposable
     private readonly SceneFingerprint _fingerprint = new();
     private readonly IdleDrawing _idle = new();
     private readonly StillSceneCache _stillScene = new();
+    private readonly ScreenshotKey _screenshots;
     private int _targetFrameRate;
     private double _frameStartedAt = double.NaN;
     private bool _wasPaused, _wasFocused, _digested;
 
     // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
     public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
-        SettingsSession settings, ILogger logger, string? notKeptReason)
+        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason)
     {
+        _screenshots = screenshots;
         _runtime = runtime;
         _demo = demo;
         _smoke = smoke;
@@ -100,6 +102,7 @@ internal sealed class FrameLoop : IDisposable
             _smoke?.BeforeFrame(_window);
             bool enterUsed = _fullscreen.Poll();
             _input.CollectKeyPresses();
+            bool screenshot = _input.WasKeyPressed(KeyboardKey.F12);
             if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
             if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
             bool gear = _settings.TakeOpenRequest();
@@ -116,14 +119,15 @@ internal sealed class FrameLoop : IDisposable
             // Away from the game (minimised, or paused behind another window) it idles at about ten
             // frames a second instead of redrawing a still picture sixty times.
             if (_smoke == null && (minimized || (_pause.IsPaused && !focused))) Raylib.WaitTime(IDLE_FRAME_SECONDS);
-            else if (_smoke == null && !NeedsDrawing(focused, enterUsed || gear))
+            else if (_smoke == null && !NeedsDrawing(focused, enterUsed || gear || screenshot))
             {
                 SkipDrawing();
                 continue;
             }
 
             Raylib.BeginDrawing();
-            Draw(minimized, measured);
+            // The shot shows the frame as the player sees it, without the notices about the window.
+            Draw(minimized, measured, drawNotice: !screenshot);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
@@ -132,6 +136,7 @@ internal sealed class FrameLoop : IDisposable
                 return 0;
             }
             if (choice == PauseOverlay.Choice.NewGame && NewGame.Start(_runtime) != null) Resume();
+            if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
             int? exitCode = EndFrame();
             if (exitCode.HasValue) return exitCode.Value;
         }
@@ -234,7 +239,7 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    private void Draw(bool minimized, float measured)
+    private void Draw(bool minimized, float measured, bool drawNotice)
     {
         EngineColor background = _runtime.Rendering.BackgroundColor;
         var clear = new Color(background.R, background.G, background.B, (byte)255);
@@ -259,7 +264,7 @@ internal sealed class FrameLoop : IDisposable
             _ui.Draw(_runtime);
             _title.Draw(_runtime, _fonts);
         }
-        _notice.Draw(_fonts, measured);
+        if (drawNotice) _notice.Draw(_fonts, measured);
     }
 
     private PauseOverlay.Choice AskPauseOverlay()

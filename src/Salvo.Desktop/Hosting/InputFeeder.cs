@@ -211,7 +211,8 @@ internal sealed class InputFeeder
         var map = new List<(Key, KeyboardKey[])>();
         for (int i = 0; i < 26; i++) map.Add((Key.A + i, [KeyboardKey.A + i]));
         for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, [KeyboardKey.Zero + i, KeyboardKey.Kp0 + i]));
-        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, [KeyboardKey.F1 + i]));
+        // Not F12: it is the screenshot key, and its held state is kept on for the window library (see LibraryScreenshotKeys).
+        for (int i = 0; i < 11; i++) map.Add((Key.F1 + i, [KeyboardKey.F1 + i]));
         map.AddRange([
             (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]), (Key.Escape, [KeyboardKey.Escape]),
             (Key.Space, [KeyboardKey.Space]), (Key.Backspace, [KeyboardKey.Backspace]), (Key.Tab, [KeyboardKey.Tab]),

@@ -7,7 +7,7 @@ internal sealed class RaylibScreen : IFrameScreen
 {
     public bool SaveScreenshot(string path)
     {
-        string? full = ScreenshotFile.Prepare(path, out _);
+        string? full = ScreenshotTarget.Prepare(path, out _);
         if (full == null) return false;
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
@@ -21,5 +21,9 @@ internal sealed class RaylibScreen : IFrameScreen
         }
     }
 
-    public void Show() => Raylib.EndDrawing();
+    public void Show()
+    {
+        LibraryScreenshotKeys.HoldOff();
+        Raylib.EndDrawing();
+    }
 }

@@ -1,32 +1,23 @@
+using System.Globalization;
+
 namespace Salvo.Desktop.Hosting;
 
 /// <summary>
-/// Gets a screenshot's path ready to be written: its full form and its folder made. A path that
-/// cannot be used (a file where a folder should be, no permission, an invalid name) is a failed
-/// screenshot, never an error that ends the program some other way.
+/// Where the screenshot key saves: <c>Screenshots/Salvo_2026-12-31_21-05-09.png</c> in the data
+/// folder, named by the player's local time so the files sort by when they were taken; a second
+/// shot within the same second gets <c>_2</c>, <c>_3</c>… instead of replacing the first.
 /// </summary>
 internal static class ScreenshotFile
 {
-    /// <summary>The full path with its folder made, or null with <paramref name="problem"/> set when it cannot be written there.</summary>
-    public static string? Prepare(string path, out string? problem)
+    public const string FOLDER = "Screenshots";
+
+    public static string NewPath(string dataFolder, DateTimeOffset localTime, Func<string, bool> exists)
     {
-        problem = null;
-        try
-        {
-            string full = Path.GetFullPath(path);
-            string? folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (Directory.Exists(full))
-            {
-                problem = "it names a folder";
-                return null;
-            }
-            return full;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = ex.Message;
-            return null;
-        }
+        ArgumentNullException.ThrowIfNull(exists);
+        string folder = Path.Combine(dataFolder, FOLDER);
+        string stem = "Salvo_" + localTime.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        string path = Path.Combine(folder, stem + ".png");
+        for (int copy = 2; exists(path); copy++) path = Path.Combine(folder, $"{stem}_{copy}.png");
+        return path;
     }
 }

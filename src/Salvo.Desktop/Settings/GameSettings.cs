@@ -20,7 +20,8 @@ internal sealed record GameSettings
 
     /// <summary>Soft shadows under tanks, blocks and rockets; the program's <c>--no-shadows</c> holds them off whatever this says.</summary>
     public bool Shadows { get; init; } = true;
-    public bool ShowFrameRate { get; init; } = true;
+    /// <summary>The corner readout of frames per second: off unless the player turns it on (stored settings keep their choice).</summary>
+    public bool ShowFrameRate { get; init; }
 
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;

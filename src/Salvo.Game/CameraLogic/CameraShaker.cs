@@ -7,8 +7,9 @@ using Salvo.Game.Rockets;
 namespace Salvo.Game.CameraLogic;
 
 /// <summary>
-/// Shakes the camera when an ordinary or a big rocket explodes. One shake at a time: while it runs,
-/// every further explosion is ignored, whatever its kind. Ice rockets do not shake the camera.
+/// Shakes the camera when an ordinary or a big rocket of its level explodes. One shake at a time:
+/// while it runs, every further explosion is ignored, whatever its kind. Ice rockets do not shake
+/// the camera.
 /// </summary>
 public sealed class CameraShaker : Component
 {
@@ -23,6 +24,8 @@ public sealed class CameraShaker : Component
     [NonSerialized] private Action? _smallShake;
     [NonSerialized] private Action? _bigShake;
     [NonSerialized] private Action? _onShakeCompleted;
+    [NonSerialized] private RocketExplosions? _explosions;
+    [NonSerialized] private bool _listening;
 
     /// <summary>True while a shake runs.</summary>
     public bool IsShaking => _isShaking;
@@ -43,16 +46,20 @@ public sealed class CameraShaker : Component
         _onShakeCompleted = OnShakeCompleted;
     }
 
-    protected override void OnEnable()
+    /// <summary>Listens to the explosions of the level the camera was built for (while the shaker is enabled).</summary>
+    internal void Listen(RocketExplosions explosions)
     {
-        UsualRocket.RocketExplode += _smallShake;
-        BigRocket.RocketExplode += _bigShake;
+        ArgumentNullException.ThrowIfNull(explosions);
+        Unsubscribe();
+        _explosions = explosions;
+        if (IsActiveAndEnabled) Subscribe();
     }
+
+    protected override void OnEnable() => Subscribe();
 
     protected override void OnDisable()
     {
-        UsualRocket.RocketExplode -= _smallShake;
-        BigRocket.RocketExplode -= _bigShake;
+        Unsubscribe();
         // A shake cut short by disabling (or destroying) would otherwise leave the flag set for good.
         _isShaking = false;
     }
@@ -73,4 +80,20 @@ public sealed class CameraShaker : Component
     }
 
     private void OnShakeCompleted() => _isShaking = false;
+
+    private void Subscribe()
+    {
+        if (_listening || _explosions == null) return;
+        _explosions.UsualRocketExplode += _smallShake;
+        _explosions.BigRocketExplode += _bigShake;
+        _listening = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_listening || _explosions == null) return;
+        _explosions.UsualRocketExplode -= _smallShake;
+        _explosions.BigRocketExplode -= _bigShake;
+        _listening = false;
+    }
 }

@@ -1,12 +1,16 @@
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Rockets;
 
 namespace Salvo.Game.ObjectsPool;
 
 /// <summary>Ready copies of the poolable templates per template class name, rebuilt for every level.</summary>
 public interface IObjectsPoolService : IService
 {
-    /// <summary>Builds every pool afresh with the configured start count of copies (the last step of a level build).</summary>
-    void Initialize();
+    /// <summary>
+    /// Builds every pool afresh with the configured start count of copies (the last step of a level
+    /// build); the rocket copies raise the level's <paramref name="explosions"/>.
+    /// </summary>
+    void Initialize(RocketExplosions explosions);
 
     /// <summary>
     /// The earliest free copy of the kind <paramref name="nameOfType"/> (a template's class name,

@@ -16,6 +16,7 @@ public sealed class ObjectsPoolService : IObjectsPoolService
     private readonly PoolConfig _poolConfig;
     private readonly GameRuntime _runtime;
     private Dictionary<string, List<IPoolable>> _pools = new(StringComparer.Ordinal);
+    private RocketExplosions _explosions = new();
 
     public ObjectsPoolService(PoolConfig poolConfig, GameRuntime runtime)
     {
@@ -39,8 +40,13 @@ public sealed class ObjectsPoolService : IObjectsPoolService
     /// <summary>The names of the pools of the current level, in no particular order.</summary>
     public IReadOnlyCollection<string> PoolNames => _pools.Keys;
 
-    public void Initialize()
+    /// <summary>The explosion events the current level's rockets raise.</summary>
+    public RocketExplosions Explosions => _explosions;
+
+    public void Initialize(RocketExplosions explosions)
     {
+        ArgumentNullException.ThrowIfNull(explosions);
+        _explosions = explosions;
         _pools = new Dictionary<string, List<IPoolable>>(StringComparer.Ordinal);
         foreach (IPoolable template in _poolConfig.PoolableObjects)
         {
@@ -86,7 +92,11 @@ public sealed class ObjectsPoolService : IObjectsPoolService
         SceneObject copy = _runtime.Instantiate(source);
         IPoolable poolable = copy.GetComponent<IPoolable>()
             ?? throw new InvalidOperationException($"The poolable template '{source.Name}' has no poolable component on its root.");
-        if (poolable is Rocket rocket) rocket.Pool = this;
+        if (poolable is Rocket rocket)
+        {
+            rocket.Pool = this;
+            rocket.Explosions = _explosions;
+        }
         poolable.Deactivate();
         list.Add(poolable);
         return poolable;

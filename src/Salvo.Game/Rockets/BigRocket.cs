@@ -18,20 +18,9 @@ public sealed class BigRocket : Rocket
     /// <summary>Most colliders one blast treats.</summary>
     public const int BLAST_BUFFER_SIZE = 30;
 
-    private static readonly RocketExplodeEvent _rocketExplode = new();
-
     private float _discardForce;
 
     [NonSerialized] private Collider[] _colliders = [];
-
-    /// <summary>Raised at every big rocket's explosion (the camera shakes hard); separate from the ordinary rockets' event.</summary>
-    public static event Action? RocketExplode
-    {
-        add => _rocketExplode.Add(value);
-        remove => _rocketExplode.Remove(value);
-    }
-
-    internal static int RocketExplodeSubscriberCount => _rocketExplode.Count;
 
     /// <summary>The push handed to each tower block the blast knocks away.</summary>
     public float DiscardForce => _discardForce;
@@ -50,7 +39,6 @@ public sealed class BigRocket : Rocket
     {
         base.Awake();
         _colliders = new Collider[BLAST_BUFFER_SIZE];
-        _rocketExplode.RemoveStaleSubscribers(Runtime);
     }
 
     protected override void OnContact(Collider collider)
@@ -66,7 +54,7 @@ public sealed class BigRocket : Rocket
         DestroyRocket();
     }
 
-    protected override void RaiseRocketExplode() => _rocketExplode.Raise();
+    protected override void RaiseRocketExplode() => Explosions?.RaiseBigRocketExplode();
 
     private void Blast()
     {

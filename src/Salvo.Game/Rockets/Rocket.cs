@@ -54,6 +54,9 @@ public abstract class Rocket : Component, IRocket, IPoolable
     /// <summary>The pool this copy was made by (set by the pool), for what its hits leave behind.</summary>
     [field: NonSerialized] internal IObjectsPoolService? Pool { get; set; }
 
+    /// <summary>The explosion events of the level this copy belongs to (set by the pool).</summary>
+    [field: NonSerialized] internal RocketExplosions? Explosions { get; set; }
+
     public event Action<IRocket>? Destroyed;
 
     public int Power => _power;
@@ -138,7 +141,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
     /// <summary>The contact rules of the kind, for each collider that enters the sensor during a flight.</summary>
     protected abstract void OnContact(Collider collider);
 
-    /// <summary>Raises the kind's shared explosion event, for the kinds that have one.</summary>
+    /// <summary>Raises the kind's explosion event of the level, for the kinds that have one.</summary>
     protected virtual void RaiseRocketExplode()
     {
     }

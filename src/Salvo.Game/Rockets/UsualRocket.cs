@@ -18,18 +18,7 @@ public sealed class UsualRocket : Rocket
     private const string SCORCH_MARK_KIND = nameof(ScorchMark);
     private const float DECAL_BACK_OFF = 0.5f;
 
-    private static readonly RocketExplodeEvent _rocketExplode = new();
-
     private Transform? _decalEffectTemplate;
-
-    /// <summary>Raised at every ordinary rocket's explosion, whichever copy it is (the camera shakes a little).</summary>
-    public static event Action? RocketExplode
-    {
-        add => _rocketExplode.Add(value);
-        remove => _rocketExplode.Remove(value);
-    }
-
-    internal static int RocketExplodeSubscriberCount => _rocketExplode.Count;
 
     public override void Activate()
     {
@@ -43,12 +32,6 @@ public sealed class UsualRocket : Rocket
 
     /// <summary>The scorch mark template, when it is a poolable mark (the pools then hold copies of it).</summary>
     internal ScorchMark? ScorchMarkTemplate => _decalEffectTemplate?.SceneObject.GetComponent<ScorchMark>();
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _rocketExplode.RemoveStaleSubscribers(Runtime);
-    }
 
     protected override void OnContact(Collider collider)
     {
@@ -68,7 +51,7 @@ public sealed class UsualRocket : Rocket
         }
     }
 
-    protected override void RaiseRocketExplode() => _rocketExplode.Raise();
+    protected override void RaiseRocketExplode() => Explosions?.RaiseUsualRocketExplode();
 
     // The mark goes where the flight direction meets a surface, turned to face out of it. A rocket
     // that has already sunk into the block (it moves a whole frame's step at a time) would find the

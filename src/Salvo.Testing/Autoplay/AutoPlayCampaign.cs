@@ -12,8 +12,8 @@ namespace Salvo.Testing.Autoplay;
 /// in a fresh runtime, with no clock but the frame count: it plays level after level, a lost level
 /// again, until the given number of levels are won, the given number have been played, one level
 /// has been lost the given number of times over running, or a level runs past its frame budget
-/// (reported as stalled). The service registry
-/// is process-wide, so campaigns run one after another, never at once.
+/// (reported as stalled). Each campaign boots a game with its own service registry, so campaigns
+/// on different threads may run at once.
 /// </summary>
 public static class AutoPlayCampaign
 {

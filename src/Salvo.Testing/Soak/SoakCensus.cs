@@ -80,8 +80,8 @@ internal sealed class SoakCensus
         into[i++] = audio?.VoiceSlotCount ?? 0;
         into[i++] = factory?.ProgressReaders.Count ?? 0;
         into[i++] = factory?.ProgressWriters.Count ?? 0;
-        into[i++] = UsualRocket.RocketExplodeSubscriberCount;
-        into[i++] = BigRocket.RocketExplodeSubscriberCount;
+        into[i++] = pools?.Explosions.UsualRocketListeners ?? 0;
+        into[i++] = pools?.Explosions.BigRocketListeners ?? 0;
         into[i++] = tanks;
         into[i++] = scorchMarks;
         foreach (string pool in _poolNames)

@@ -18,7 +18,7 @@ namespace Salvo.Testing.Soak;
 /// after every battle — it samples the managed memory after a full collection and the counts of
 /// <see cref="SoakCensus"/>. Exceptions thrown out of a frame, exceptions the runtime caught,
 /// problem lines in the game's log and stalled battles (the campaign's frame and volley limits)
-/// are faults. The service registry is process-wide, so soaks run one after another, never at once.
+/// are faults. The memory is the whole process's, so a soak wants a process to itself.
 /// </summary>
 public static class SoakRunner
 {

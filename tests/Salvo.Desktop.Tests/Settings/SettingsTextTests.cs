@@ -94,6 +94,20 @@ public sealed class SettingsTextTests
     }
 
     [Theory]
+    [InlineData("{}", false)]
+    [InlineData("{\"Fullscreen\": true, \"Shadows\": false}", false)]
+    [InlineData("{\"ShowFrameRate\": true}", true)]   // a player who had it on keeps it
+    [InlineData("{\"ShowFrameRate\": false}", false)]
+    public void The_frame_rate_readout_is_off_unless_the_stored_settings_turn_it_on(string text, bool shown)
+    {
+        GameSettings? loaded = SettingsText.TryRead(text, out string problem);
+
+        Assert.Equal("", problem);
+        Assert.Equal(shown, loaded!.ShowFrameRate);
+        Assert.False(new GameSettings().ShowFrameRate);
+    }
+
+    [Theory]
     [InlineData(true, null, false, true)]
     [InlineData(true, null, true, false)]  // software renderer: off unless asked for
     [InlineData(true, true, true, true)]   // the player's choice beats the machine's

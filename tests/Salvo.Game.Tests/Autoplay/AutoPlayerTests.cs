@@ -8,7 +8,6 @@ using Salvo.Testing;
 namespace Salvo.Game.Tests.Autoplay;
 
 /// <summary>The balance check in small: whole new games played headless by the scripted player through input alone.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class AutoPlayerTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Salvo.Testing;
 namespace Salvo.Game.Tests.Autoplay;
 
 /// <summary>The probe the scripted player, the tests and the benchmarks read the level through.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class LevelProbeTests
 {
     [Fact]

@@ -7,8 +7,7 @@ using Salvo.Game.Tests.Rockets;
 
 namespace Salvo.Game.Tests.Battle;
 
-/// <summary>The shaker listens to the rocket kinds' shared explosion events while it is enabled.</summary>
-[Collection(GameBootCollection.NAME)]
+/// <summary>The shaker listens to its level's rocket explosions while it is enabled.</summary>
 public sealed class CameraShakerRocketTests : IDisposable
 {
     private readonly RocketRange _range = new();
@@ -18,6 +17,7 @@ public sealed class CameraShakerRocketTests : IDisposable
     {
         SceneObject camera = _range.Runtime.Instantiate(CameraTemplateBuilder.Build());
         _shaker = camera.GetComponentInChildren<CameraShaker>()!;
+        _shaker.Listen(_range.ExplosionEvents);
         _range.AddBlock(new Vector3(-5f, RocketRange.MUZZLE_HEIGHT, 0f));
     }
 

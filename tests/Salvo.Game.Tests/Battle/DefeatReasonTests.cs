@@ -10,7 +10,6 @@ namespace Salvo.Game.Tests.Battle;
 /// Every way a battle is lost, each with its reason carried to the loss panel's line. The player fires
 /// a feeble lob every turn, so only the enemy can do harm.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class DefeatReasonTests
 {
     // Level 6's enemy aims at the middle of the player's back row and falls short of its far column

@@ -10,7 +10,6 @@ using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Battle;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class EnemyTurnTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Battle;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class LandingAndArcTests
 {
     private static LandingMarkers Markers(BattleTable table) =>

@@ -16,7 +16,6 @@ namespace Salvo.Game.Tests.Battle;
 /// Once warmed up, whole battle turns (shot, volley, the enemy's answer) allocate nothing, with the
 /// hurt tanks' health bars, the volley figures and the hit flashes all at work.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class SteadyBattleAllocationTests
 {
     private static readonly Vector3 _aimFrom = new(-5f, 1f, 0f);

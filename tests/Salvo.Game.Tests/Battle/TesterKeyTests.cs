@@ -7,7 +7,6 @@ using Salvo.Game.UI.HUD;
 namespace Salvo.Game.Tests.Battle;
 
 /// <summary>The W key: a tester's shortcut to a win, and nothing at all in a player's game.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class TesterKeyTests
 {
     // A level-1 arc from place 0 that falls short of the enemy: a volley that wins nothing.

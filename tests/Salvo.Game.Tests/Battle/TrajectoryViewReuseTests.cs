@@ -4,7 +4,6 @@ using Salvo.Game.Logic.Battle.Player;
 namespace Salvo.Game.Tests.Battle;
 
 /// <summary>The dotted arcs of the aim in progress and of the last volley, kept across turns without new copies.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class TrajectoryViewReuseTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Salvo.Game.Data;
 namespace Salvo.Game.Tests.Battle;
 
 /// <summary>Whole turns of a battle, played through the pointer, the shot button and the keyboard.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class TurnCycleTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Salvo.Game.Tanks;
 namespace Salvo.Game.Tests.Battle;
 
 /// <summary>The figures of real volleys: one per tank hit, the sum of what that volley's rockets took.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class VolleyFigureTests
 {
     [Theory]

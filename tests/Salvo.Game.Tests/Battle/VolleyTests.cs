@@ -12,7 +12,6 @@ using Salvo.Game.UI.HUD.Bonuses;
 namespace Salvo.Game.Tests.Battle;
 
 /// <summary>Both sides' volleys in a booted game: who fires, with what, how often the volley reports, what it sounds.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class VolleyTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Salvo.Game.UI.HUD.Bonuses;
 namespace Salvo.Game.Tests.Controls;
 
 /// <summary>Space, Enter, 1/2/3 and the gamepad's buttons act as clicks on the shot and bonus buttons, and only when those could be clicked.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class BattleShortcutsTests
 {
     [Theory]

@@ -10,7 +10,6 @@ using Salvo.Game.UI.HUD.Battle;
 namespace Salvo.Game.Tests.Controls;
 
 /// <summary>Fast-forward runs more ordinary frames per drawn frame, only while a turn plays, and changes nothing of its outcome.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class FastForwardTests
 {
     private static readonly Vector3 _dragFrom = new(-5f, 1f, 0f);

@@ -4,7 +4,6 @@ using Salvo.Game.Tests.Hud;
 namespace Salvo.Game.Tests.Controls;
 
 /// <summary>The gamepad's left stick aims smoothly, its d-pad steps like the arrows, its lowest face button fires.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class GamepadAimTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Salvo.Game.Tests.Hud;
 namespace Salvo.Game.Tests.Controls;
 
 /// <summary>Aiming by the arrow keys: the steps, their limits, the hold repeat, and that a key aim is a drag's aim.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class KeyboardAimTests
 {
     private static readonly Vector3 _dragFrom = new(-5f, 1f, 0f);

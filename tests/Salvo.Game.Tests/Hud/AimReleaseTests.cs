@@ -5,7 +5,6 @@ using Salvo.Game.UI.HUD.Bonuses;
 namespace Salvo.Game.Tests.Hud;
 
 /// <summary>A press held on a bonus or the shot button, dragged away and released elsewhere.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class AimReleaseTests
 {
     private static readonly Vector3 _from = new(-5f, 1f, 0f);

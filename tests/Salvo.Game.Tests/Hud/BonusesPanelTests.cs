@@ -4,7 +4,6 @@ using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Tests.Hud;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class BonusesPanelTests
 {
     // The template offers health from stored level 2, the big rocket from 4, the ice rocket from 6.

@@ -8,7 +8,6 @@ using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Tests.Hud;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class EconomyPanelsTests
 {
     // The template's prices: the first tank costs 50, every tank bought adds 25.

@@ -10,7 +10,6 @@ namespace Salvo.Game.Tests.Hud;
 /// every phase that shows other panels: no panel outside the window, none over another (a dimming
 /// and its card aside), every label inside its panel, every dimming over the whole window.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class HudLayoutTests
 {
     private static readonly (int Width, int Height)[] _shapes =

@@ -4,7 +4,6 @@ using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Tests.Hud;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class LevelOneToWinTests
 {
     // An arc from place 0 onto the level-1 enemy tank: 45° at launch speed 7.7 (the drag is half the speed).

@@ -7,7 +7,6 @@ using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Tests.Hud;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class OutcomePanelsTests
 {
     // A level-1 arc from the player's place 0 that falls short of the enemy: the battle is lost.

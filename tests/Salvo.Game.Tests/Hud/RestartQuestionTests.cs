@@ -4,7 +4,6 @@ using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Tests.Hud;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class RestartQuestionTests
 {
     [Fact]

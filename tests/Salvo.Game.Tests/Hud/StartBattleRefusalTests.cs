@@ -10,7 +10,6 @@ namespace Salvo.Game.Tests.Hud;
 /// where an enemy tank stands (level 2's enemy stands in the back row, places 0 to 2), it says so on
 /// the toast and stays, working again as soon as a tank stands in such a row.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class StartBattleRefusalTests
 {
     [Theory]

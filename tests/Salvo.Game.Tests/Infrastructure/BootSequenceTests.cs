@@ -14,7 +14,6 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Infrastructure;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class BootSequenceTests
 {
     private static readonly string[] _levelWorldInBuildOrder =

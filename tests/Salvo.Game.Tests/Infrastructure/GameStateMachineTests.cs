@@ -13,7 +13,6 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Infrastructure;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class GameStateMachineTests : IDisposable
 {
     private readonly EngineHarness _harness = new();

@@ -4,7 +4,6 @@ using Salvo.Game.Tests.Battle;
 
 namespace Salvo.Game.Tests.Levels;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class RowStandoffTests
 {
     // Place 3 is in the second row; the first level's enemy stands in the back row.

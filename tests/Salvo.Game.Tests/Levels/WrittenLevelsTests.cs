@@ -11,7 +11,6 @@ namespace Salvo.Game.Tests.Levels;
 /// tutorial, later passes stronger, and a sample of them won by the exact player on a fixed seed with
 /// the army a player has bought by then. (The balance command plays every level with many seeds.)
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class WrittenLevelsTests
 {
     // Places 0, 3, 6 and 9 start the four rows: a tank in every row first, then the second column.

@@ -11,7 +11,6 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Logic;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class SaveTriggerTests
 {
     [Theory]

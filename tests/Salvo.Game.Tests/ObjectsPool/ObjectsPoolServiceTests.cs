@@ -2,6 +2,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Rockets;
 
 namespace Salvo.Game.Tests.ObjectsPool;
 
@@ -73,7 +74,7 @@ public sealed class ObjectsPoolServiceTests : IDisposable
         foreach (SceneObject root in _harness.Runtime.Roots.ToArray()) _harness.Runtime.Destroy(root);
         _harness.RunFrame();
 
-        pool.Initialize();
+        pool.Initialize(new RocketExplosions());
 
         Assert.Equal(2, pool.CountOf(KIND));
         IPoolable fresh = pool.GetFreeElement(KIND)!;
@@ -86,7 +87,7 @@ public sealed class ObjectsPoolServiceTests : IDisposable
     {
         var config = new PoolConfig { StartCountOfRockets = 1, PoolableObjects = [Template("A"), Template("B")] };
 
-        Assert.Throws<InvalidOperationException>(new ObjectsPoolService(config, _harness.Runtime).Initialize);
+        Assert.Throws<InvalidOperationException>(() => new ObjectsPoolService(config, _harness.Runtime).Initialize(new RocketExplosions()));
     }
 
     public void Dispose() => _harness.Dispose();
@@ -95,7 +96,7 @@ public sealed class ObjectsPoolServiceTests : IDisposable
     {
         var pool = new ObjectsPoolService(new PoolConfig { StartCountOfRockets = startCount, PoolableObjects = [Template("Marker")] },
             _harness.Runtime);
-        pool.Initialize();
+        pool.Initialize(new RocketExplosions());
         return pool;
     }
 

@@ -12,7 +12,6 @@ using Salvo.Game.Vibration;
 namespace Salvo.Game.Tests.ObjectsPool;
 
 /// <summary>The game's pools hold a full field's volley of each kind, so firing one creates no copies.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class PoolSizeTests
 {
     [Theory]
@@ -26,7 +25,7 @@ public sealed class PoolSizeTests
         AssetConfig assets = AssetConfigBuilder.Build();
         PoolConfig config = PoolConfigBuilder.Build(RocketTemplates.Build(), assets, LevelsConfigBuilder.Build(assets));
         var pool = new ObjectsPoolService(config, runtime);
-        pool.Initialize();
+        pool.Initialize(new RocketExplosions());
         int prepared = pool.CountOf(kind);
         int volley = MergeFieldLayout.Count * (oneRocketPerSalvo ? 1 : TankLevels.RocketsInSalvo(assets.GetMaxPlayerTankLevel()));
 

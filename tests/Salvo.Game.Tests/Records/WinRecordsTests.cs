@@ -12,7 +12,6 @@ using Salvo.Game.UI.HUD;
 namespace Salvo.Game.Tests.Records;
 
 /// <summary>Level 1 won by aiming and firing, with the records the store holds beforehand.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class WinRecordsTests
 {
     // An arc from place 0 onto the level-1 enemy tank: 45° at launch speed 7.7 (the drag is half the speed).

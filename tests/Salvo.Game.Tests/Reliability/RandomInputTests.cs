@@ -19,7 +19,6 @@ namespace Salvo.Game.Tests.Reliability;
 /// Nothing may throw, the field and the stored progress must stay sound, and afterwards the game
 /// must still be playable to the end of a level.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class RandomInputTests
 {
     private const int FRAMES = 24_000;

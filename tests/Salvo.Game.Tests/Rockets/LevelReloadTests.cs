@@ -7,11 +7,10 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Rockets;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class LevelReloadTests
 {
     [Fact]
-    public void A_reload_rebuilds_the_pools_and_drops_explosion_listeners_the_old_level_left_behind()
+    public void A_reload_rebuilds_the_pools_and_its_rockets_are_heard_by_the_new_level_alone()
     {
         using var game = new GameHarness();
         game.Boot();
@@ -22,22 +21,29 @@ public sealed class LevelReloadTests
         Assert.Equal(startCount + 3, pool.CountOf(nameof(UsualRocket)));
 
         // A listener of the old level that never unsubscribes (a forgotten OnDisable).
+        RocketExplosions oldExplosions = pool.Explosions;
         Listener forgetful = game.FindRoot("HUD").AddComponent<Listener>();
-        UsualRocket.RocketExplode += forgetful.Heard;
-        BigRocket.RocketExplode += forgetful.Heard;
-        int usualBefore = UsualRocket.RocketExplodeSubscriberCount, bigBefore = BigRocket.RocketExplodeSubscriberCount;
+        oldExplosions.UsualRocketExplode += forgetful.Heard;
+        oldExplosions.BigRocketExplode += forgetful.Heard;
 
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") is { } hud && hud != forgetful.SceneObject, maxFrames: 120, "the level again");
 
         Assert.True(forgetful.IsDestroyed);
-        Assert.Equal(usualBefore - 1, UsualRocket.RocketExplodeSubscriberCount);
-        Assert.Equal(bigBefore - 1, BigRocket.RocketExplodeSubscriberCount);
+        Assert.NotSame(oldExplosions, pool.Explosions);
+        // The new level's camera shaker is its only listener, once per kind that shakes.
+        Assert.Equal(1, pool.Explosions.UsualRocketListeners);
+        Assert.Equal(1, pool.Explosions.BigRocketListeners);
         foreach (string kind in new[] { nameof(UsualRocket), nameof(BigRocket), nameof(IceRocket) })
         {
             Assert.Equal(game.Bootstrapper.PoolConfig!.StartCountOf(kind), pool.CountOf(kind));
-            Assert.False(pool.GetFreeElement(kind)!.Transform.SceneObject.IsDestroyed);
+            IPoolable copy = pool.GetFreeElement(kind)!;
+            Assert.False(copy.Transform.SceneObject.IsDestroyed);
+            Assert.Same(pool.Explosions, copy.Transform.SceneObject.GetComponent<Rocket>()!.Explosions);
         }
+        pool.Explosions.RaiseUsualRocketExplode();
+        pool.Explosions.RaiseBigRocketExplode();
+        Assert.Equal(0, forgetful.TimesHeard);
     }
 
     private sealed class Listener : Component

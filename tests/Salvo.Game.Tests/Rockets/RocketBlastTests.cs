@@ -7,7 +7,6 @@ using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Rockets;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class RocketBlastTests : IDisposable
 {
     private const float Y = RocketRange.MUZZLE_HEIGHT;

@@ -8,7 +8,6 @@ using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Rockets;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class RocketContactTests : IDisposable
 {
     private const int FULL_HEALTH = 100;

@@ -5,7 +5,6 @@ using Salvo.Game.Rockets;
 
 namespace Salvo.Game.Tests.Rockets;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class RocketFlightTests : IDisposable
 {
     private readonly RocketRange _range = new();
@@ -14,8 +13,8 @@ public sealed class RocketFlightTests : IDisposable
 
     public RocketFlightTests()
     {
-        UsualRocket.RocketExplode += OnUsualExplode;
-        BigRocket.RocketExplode += OnBigExplode;
+        _range.ExplosionEvents.UsualRocketExplode += OnUsualExplode;
+        _range.ExplosionEvents.BigRocketExplode += OnBigExplode;
     }
 
     [Theory]
@@ -97,8 +96,6 @@ public sealed class RocketFlightTests : IDisposable
 
     public void Dispose()
     {
-        UsualRocket.RocketExplode -= OnUsualExplode;
-        BigRocket.RocketExplode -= OnBigExplode;
         _range.Dispose();
     }
 

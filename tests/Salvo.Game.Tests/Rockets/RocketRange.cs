@@ -31,7 +31,7 @@ internal sealed class RocketRange : IDisposable
         AllServices.Container.RegisterSingle<IVibrationService>(new VibrationService(Vibrator));
         Templates = RocketTemplates.Build();
         Pool = new ObjectsPoolService(new PoolConfig { StartCountOfRockets = startCount, PoolableObjects = Templates.AsPoolable() }, Runtime);
-        Pool.Initialize();
+        Pool.Initialize(ExplosionEvents);
         Shooter = AddTank(new Vector3(2f, MUZZLE_HEIGHT, 5f), Own);
     }
 
@@ -44,6 +44,9 @@ internal sealed class RocketRange : IDisposable
     public RocketTemplates Templates { get; }
 
     public ObjectsPoolService Pool { get; }
+
+    /// <summary>The explosion events the range's rockets raise.</summary>
+    public RocketExplosions ExplosionEvents { get; } = new();
 
     public ITanksSpawnController Own { get; } = new Side();
 

@@ -6,7 +6,6 @@ using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Rockets;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class SalvoTests : IDisposable
 {
     private readonly RocketRange _range = new();

@@ -9,7 +9,6 @@ using Salvo.Testing;
 namespace Salvo.Game.Tests.SaveLoad;
 
 /// <summary>A folder stands where the progress file belongs, with a good backup beside it, and the player wins twice.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class FolderInPlaceOfSaveTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "salvo-folder-save-" + Guid.NewGuid().ToString("N"));

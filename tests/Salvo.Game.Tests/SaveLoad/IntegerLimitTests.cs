@@ -6,7 +6,6 @@ using Salvo.Game.UI.HUD;
 namespace Salvo.Game.Tests.SaveLoad;
 
 /// <summary>Stored numbers at the integer limits: counters stop there, and no price or balance turns negative.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class IntegerLimitTests
 {
     private const int MAX = int.MaxValue;

@@ -10,7 +10,6 @@ using Salvo.Testing;
 
 namespace Salvo.Game.Tests.SaveLoad;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class NewGameTests
 {
     [Fact]

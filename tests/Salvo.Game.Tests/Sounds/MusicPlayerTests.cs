@@ -6,7 +6,6 @@ using Salvo.Game.Tests.Hud;
 namespace Salvo.Game.Tests.Sounds;
 
 /// <summary>The music follows the phase: the merge loop fades in, gives way to the battle loop, and comes back after the outcome.</summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class MusicPlayerTests
 {
     [Fact]

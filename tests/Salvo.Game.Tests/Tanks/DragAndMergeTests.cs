@@ -4,7 +4,6 @@ using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Tanks;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class DragAndMergeTests
 {
     [Fact]

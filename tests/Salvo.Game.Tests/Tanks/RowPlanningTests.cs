@@ -12,7 +12,6 @@ using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Tests.Tanks;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class RowPlanningTests
 {
     // The merge field's rows lie at these depths, back row first.

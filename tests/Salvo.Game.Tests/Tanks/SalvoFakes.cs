@@ -55,7 +55,7 @@ internal sealed class FakeRocketPool(GameRuntime runtime) : IObjectsPoolService
 
     public List<FakeRocket> Launched { get; } = [];
 
-    public void Initialize()
+    public void Initialize(RocketExplosions explosions)
     {
     }
 

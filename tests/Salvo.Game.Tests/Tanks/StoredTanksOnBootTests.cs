@@ -1,6 +1,5 @@
 namespace Salvo.Game.Tests.Tanks;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class StoredTanksOnBootTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Salvo.Engine.UI;
 
 namespace Salvo.Game.Tests.Tutorial;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class OnboardingHintTests
 {
     private static ScreenRect HandRect(Salvo.Game.Tutorial.TutorialHandler tutorial, bool dragging) =>

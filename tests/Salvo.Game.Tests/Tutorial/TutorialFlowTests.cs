@@ -5,7 +5,6 @@ using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Tutorial;
 
-[Collection(GameBootCollection.NAME)]
 public sealed class TutorialFlowTests
 {
     [Fact]

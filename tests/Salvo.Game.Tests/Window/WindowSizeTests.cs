@@ -12,7 +12,6 @@ namespace Salvo.Game.Tests.Window;
 /// changes every few frames. The game must go on playing through all of them, and a tank held
 /// while the window shrinks must not be lost.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class WindowSizeTests
 {
     // A one-pixel window shrinks every button below a pixel, which nobody can press; it has its turn

@@ -9,6 +9,7 @@ using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Rockets;
 using Salvo.Game.Tutorial;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
@@ -81,9 +82,12 @@ public sealed class GameFactory : IGameFactory
         return hud;
     }
 
-    public SceneObject CreateCamera(HeadUpDisplay headUpDisplay, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController)
+    public SceneObject CreateCamera(HeadUpDisplay headUpDisplay, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController,
+        RocketExplosions explosions)
     {
         SceneObject camera = InstantiateRegistered(AssetPath.CAMERA);
+        (camera.GetComponentInChildren<CameraShaker>(includeInactive: true) ?? throw new InvalidOperationException($"'{camera.Name}' has no {nameof(CameraShaker)}."))
+            .Listen(explosions);
         Required<CameraMovement>(camera).Initialize(headUpDisplay, playerBattleController, enemyBattleController);
         Required<CameraEffector>(camera).Initialize(playerBattleController);
         return camera;

@@ -5,6 +5,7 @@ using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
+using Salvo.Game.Rockets;
 using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Infrastructure.Factory;
@@ -20,7 +21,8 @@ public interface IGameFactory : IService
 
     HeadUpDisplay CreateHUD(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController, Level level);
 
-    SceneObject CreateCamera(HeadUpDisplay headUpDisplay, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController);
+    SceneObject CreateCamera(HeadUpDisplay headUpDisplay, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController,
+        RocketExplosions explosions);
 
     Level CreateLevel(Level template, PlayerBattleController playerBattleController);
 

@@ -10,6 +10,7 @@ using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Rockets;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Bonuses;
 
@@ -69,17 +70,19 @@ public sealed class LoadLevelState : IPayloadedState<string>
 
     private void InitGameWorld()
     {
+        // The level's own explosion events: its rockets raise them and its camera shaker hears them.
+        var explosions = new RocketExplosions();
         PlayerBattleController playerBattleController = InitPlayerBattleController();
         Level level = InitLevel(SelectLevel(), playerBattleController);
         EnemyBattleController enemyBattleController = level.EnemyBattleController;
         HeadUpDisplay hud = InitiHUD(playerBattleController, enemyBattleController, level);
-        SceneObject camera = InitCamera(hud, playerBattleController, enemyBattleController);
+        SceneObject camera = InitCamera(hud, playerBattleController, enemyBattleController, explosions);
         playerBattleController.SetHeadUpDisplay(hud);
         playerBattleController.SetEnemyBattleController(enemyBattleController);
         playerBattleController.SetBonusesPanel(Required(hud.SceneObject.GetComponentInChildren<BonusesPanel>(includeInactive: true), "a bonuses panel in the HUD"));
         playerBattleController.SetCameraMovement(Required(camera.GetComponent<CameraMovement>(), "a camera movement on the camera"));
         InitTutorial(hud, playerBattleController.TanksSpawnController, playerBattleController.GrabMovementController);
-        _objectsPoolService.Initialize();
+        _objectsPoolService.Initialize(explosions);
     }
 
     private void InformProgressReaders()
@@ -97,8 +100,9 @@ public sealed class LoadLevelState : IPayloadedState<string>
     private HeadUpDisplay InitiHUD(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController, Level level) =>
         _gameFactory.CreateHUD(playerBattleController, enemyBattleController, level);
 
-    private SceneObject InitCamera(HeadUpDisplay hud, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController) =>
-        _gameFactory.CreateCamera(hud, playerBattleController, enemyBattleController);
+    private SceneObject InitCamera(HeadUpDisplay hud, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController,
+        RocketExplosions explosions) =>
+        _gameFactory.CreateCamera(hud, playerBattleController, enemyBattleController, explosions);
 
     private void InitTutorial(HeadUpDisplay hud, TanksSpawnController tanksSpawnController, GrabMovementController grabMovementController) =>
         _gameFactory.CreateTutorial(hud, tanksSpawnController, grabMovementController);

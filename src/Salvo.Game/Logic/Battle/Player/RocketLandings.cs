@@ -31,7 +31,7 @@ internal sealed class RocketLandings : IObjectsPoolService
     /// <summary>Flights handed out and not yet reported.</summary>
     public int FlightsUnderWay => _flights.Count;
 
-    public void Initialize() => _pool.Initialize();
+    public void Initialize(RocketExplosions explosions) => _pool.Initialize(explosions);
 
     public IPoolable? GetFreeElement(string nameOfType)
     {

@@ -2,7 +2,7 @@ using Salvo.Desktop.Hosting;
 
 namespace Salvo.Desktop.Tests.Hosting;
 
-public sealed class ScreenshotFileTests : IDisposable
+public sealed class ScreenshotTargetTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("salvo-shot-").FullName;
 
@@ -11,7 +11,7 @@ public sealed class ScreenshotFileTests : IDisposable
     {
         string path = Path.Combine(_folder, "shots", "deep", "smoke.png");
 
-        Assert.Equal(path, ScreenshotFile.Prepare(path, out string? problem));
+        Assert.Equal(path, ScreenshotTarget.Prepare(path, out string? problem));
         Assert.Null(problem);
         Assert.True(Directory.Exists(Path.GetDirectoryName(path)));
     }
@@ -25,7 +25,7 @@ public sealed class ScreenshotFileTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "a-file"), "not a folder");
         Directory.CreateDirectory(Path.Combine(_folder, "a-folder"));
 
-        Assert.Null(ScreenshotFile.Prepare(Path.Combine(_folder, name), out string? problem));
+        Assert.Null(ScreenshotTarget.Prepare(Path.Combine(_folder, name), out string? problem));
         Assert.False(string.IsNullOrEmpty(problem));
     }
 

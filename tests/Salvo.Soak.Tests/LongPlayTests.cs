@@ -1,6 +1,6 @@
 using Salvo.Testing.Soak;
 
-namespace Salvo.Game.Tests.Soak;
+namespace Salvo.Soak.Tests;
 
 /// <summary>
 /// Long play: the scripted player battles on one game from a new game, saving to files, and nothing
@@ -8,7 +8,6 @@ namespace Salvo.Game.Tests.Soak;
 /// plays 200 — past the 120 battles of warm-up, then ten more rounds of the level loop — and the
 /// soak command in the benchmarks plays the full 300.
 /// </summary>
-[Collection(GameBootCollection.NAME)]
 public sealed class LongPlayTests
 {
     private const int BATTLES = 200;

@@ -17,14 +17,19 @@ public static class SalvoGame
     /// start scene. From then on the host only runs frames. <paramref name="testerMode"/> turns on
     /// the tester's keys (W wins the battle); a player's game leaves it off.
     /// </summary>
-    public static void Boot(GameRuntime runtime, ILogger? logger = null, IVibrationDevice? vibrationDevice = null, bool testerMode = false)
+    public static void Boot(GameRuntime runtime, ILogger? logger = null, IVibrationDevice? vibrationDevice = null, bool testerMode = false) =>
+        BootWith(runtime, GameArsenal.Standard, logger, vibrationDevice, testerMode);
+
+    /// <summary>Starts the game with the rocket kinds and bonuses of <paramref name="arsenal"/>.</summary>
+    internal static void BootWith(GameRuntime runtime, GameArsenal arsenal, ILogger? logger = null, IVibrationDevice? vibrationDevice = null,
+        bool testerMode = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AllServices services = AllServices.StartNew();
         services.RegisterSingle(logger ?? new StandardErrorLogger());
         services.RegisterSingle(vibrationDevice ?? new NoVibrationDevice());
         services.RegisterSingle<ITesterMode>(new TesterMode(testerMode));
-        GameContent.Register(runtime);
+        GameContent.Register(runtime, arsenal);
         runtime.Scenes.Load(InitialSceneBuilder.NAME);
     }
 }

@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
+using Salvo.Game.Content;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
@@ -20,10 +21,11 @@ internal sealed class HudGame : IDisposable
 {
     private readonly GameHarness _game;
 
-    // prepareStore stores more texts (the records, say) beside the progress before the boot;
-    // testerMode false boots the game as a player gets it (W does nothing).
+    // prepareStore stores more texts (the records, say) beside the progress before the boot.
+    // arsenal boots the game with other rocket kinds and bonuses than its own; testerMode false boots
+    // the game as a player gets it (W does nothing).
     public HudGame(int coins = 100, int boughtTanks = 0, int levelNumber = 2, (int Level, int Place)[]? tanks = null,
-        Action<MemoryKeyValueStore>? prepareStore = null, bool testerMode = true)
+        Action<MemoryKeyValueStore>? prepareStore = null, GameArsenal? arsenal = null, bool testerMode = true)
     {
         var progress = new PlayerProgress("MainScene");
         progress.CashData.CashCount = coins;
@@ -35,7 +37,8 @@ internal sealed class HudGame : IDisposable
         Store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
         prepareStore?.Invoke(Store);
         _game = new GameHarness(store: Store) { TesterMode = testerMode };
-        _game.Boot();
+        if (arsenal == null) _game.Boot();
+        else SalvoGame.BootWith(_game.Engine.Runtime, arsenal, _game.Logger, _game.Vibrator, testerMode);
         WaitForLevel();
     }
 

@@ -1,12 +1,12 @@
-using Salvo.Engine.Core;
-using Salvo.Game.Content.Configs;
-using Salvo.Game.Content.Battle;
+using Salvo.Engine.Testing;
+using Salvo.Game.Content.Tutorial;
 using Salvo.Game.Data;
+using Salvo.Game.Infrastructure.Factory;
+using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
+using Salvo.Game.Tests.Infrastructure;
 using Salvo.Game.Tests.Tanks;
-using Salvo.Engine.Testing;
-using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;
 
@@ -16,12 +16,12 @@ public sealed class PlayerSideStartTests
     public void Saved_tanks_are_registered_once_each_before_Initialized_and_a_bought_one_once_after()
     {
         using var harness = new EngineHarness();
-        SceneObject side = harness.Runtime.Instantiate(PlayerBattleControllerTemplateBuilder.Build(AssetConfigBuilder.Build()));
-        PlayerBattleController player = side.GetComponent<PlayerBattleController>()!;
         var progress = new PlayerProgress("MainScene");
         progress.PlayerTanksData.TanksData.AddRange([new TankData(0, 0), new TankData(1, 4), new TankData(2, 8)]);
-        player.TanksSpawnController.LoadProgress(progress);
-        player.Construct(new FakeRocketPool(harness.Runtime));
+        var progressService = new PersistentProgressService { Progress = progress };
+        GameFactory factory = LevelBuild.Factory(harness, progressService, new FakeRocketPool(harness.Runtime), TutorialTemplateBuilder.Build());
+        PlayerBattleController player = LevelBuild.Level(factory).Player;
+        foreach (ISavedProgressReader reader in factory.ProgressReaders) reader.LoadProgress(progress);
         var log = new List<string>();
         player.TankAdded += () => log.Add("tank added");
         player.Initialized += () => log.Add("initialized");

@@ -4,7 +4,9 @@ using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Factory;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
+using Salvo.Game.Logic;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Tests.Tanks;
 using Salvo.Game.Tutorial;
 
 namespace Salvo.Game.Tests.Infrastructure;
@@ -24,12 +26,13 @@ public sealed class GameFactoryTests
         SceneObject b = template.CreateChild("B");
         b.AddComponent<Writer>().Name = "b";
         b.CreateChild("C").AddComponent<Reader>().Name = "c";
-        harness.Runtime.Resources.Register(AssetPath.TUTORIAL, template);
-        GameFactory factory = Factory(harness);
+        GameFactory factory = LevelBuild.Factory(harness, new PersistentProgressService { Progress = new PlayerProgress("MainScene") }, new FakeRocketPool(harness.Runtime), template);
+        LevelContext level = LevelBuild.Level(factory);
 
-        factory.CreateTutorial(null!, null!, null!);
         factory.CleanUp();
-        factory.CreateTutorial(null!, null!, null!);
+        factory.CreateTutorial(level);
+        factory.CleanUp();
+        factory.CreateTutorial(level);
 
         Assert.Equal(["a", "b", "c"], factory.ProgressReaders.OfType<Named>().Select(static r => ((Named)r).Name));
         Assert.Equal(["b"], factory.ProgressWriters.Select(static w => ((Named)w).Name));
@@ -41,7 +44,7 @@ public sealed class GameFactoryTests
         using var harness = new EngineHarness();
         GameFactory factory = Factory(harness);
 
-        var error = Assert.Throws<InvalidOperationException>(factory.CreatePlayerBattleController);
+        var error = Assert.Throws<InvalidOperationException>(() => factory.CreateSides(null!));
 
         Assert.Contains("\"Player/PlayerBattleController\"", error.Message, StringComparison.Ordinal);
     }

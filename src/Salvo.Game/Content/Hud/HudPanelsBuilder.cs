@@ -9,11 +9,11 @@ using Salvo.Game.UI.HUD.Bonuses;
 namespace Salvo.Game.Content.Hud;
 
 /// <summary>
-/// The economy, outcome and bonus panels of the HUD, laid out on the 1920×1080 design canvas and
-/// anchored to the edges of the HUD's bars so they hold their places at any size: level, coins, the
-/// balance of strength and reload along the top bar (the aim readout sits below the coins); the
-/// bonuses bottom left and the buy button left of the start-battle button in the bottom bar; the win
-/// and loss cards over everything.
+/// The economy, outcome and bonus panels of the HUD, on the 1920×1080 design canvas, put into the
+/// slots of the HUD's rows so they hold their places at any size: level, coins, the balance of
+/// strength and reload along the top row (the aim readout sits below the coins); the buy button left
+/// of the start-battle button in the merge phase's bottom row and the bonuses at the left of the
+/// battle's; the win and loss cards over everything.
 /// </summary>
 internal static class HudPanelsBuilder
 {
@@ -22,7 +22,6 @@ internal static class HudPanelsBuilder
     private const float OUTCOME_PANEL_SHOW_TIME = 0.45f;
     private const float GAUGE_ANIMATION_TIME = 0.5f;
 
-    private const float MARGIN = HudStyle.EDGE_MARGIN;
     private const float BONUS_BUTTON_SIZE = 150f;
     private const float BONUS_BUTTON_GAP = 26f;
     private const float RELOAD_BUTTON_SIZE = 88f;
@@ -38,38 +37,36 @@ internal static class HudPanelsBuilder
     private const float OUTCOME_CLAIM_TOP = 150f;
     private static readonly Vector2 _topLeft = new(0f, 0f);
     private static readonly Vector2 _topCenter = new(0.5f, 0f);
-    private static readonly Vector2 _topRight = new(1f, 0f);
-    private static readonly Vector2 _bottomLeft = new(0f, 1f);
     private static readonly Vector2 _bottomCenter = new(0.5f, 1f);
     private static readonly Vector2 _center = new(0.5f);
 
     /// <summary>Builds the panels under the HUD's canvas root; returns the two the HUD root keeps.</summary>
-    public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel) Build(SceneObject hudRoot, SceneObject topBar, SceneObject bottomBar,
-        HeadUpDisplay headUpDisplay, BattlePanel battlePanel)
+    public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel, UiRect ReloadButton) Build(SceneObject hudRoot, HudRow top,
+        HudRow merge, HudRow battle, HeadUpDisplay headUpDisplay, BattlePanel battlePanel)
     {
-        BuildLevelPanel(topBar);
-        BuildCoinsPanel(topBar);
-        BuildBalancePanel(topBar);
-        BuildReloadPanel(topBar);
-        BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(bottomBar, battlePanel);
-        BonusesPanel bonusesPanel = BuildBonusesPanel(bottomBar, headUpDisplay);
+        BuildLevelPanel(top, HudSlot.Left);
+        BuildCoinsPanel(top, HudSlot.Centre);
+        BuildBalancePanel(top, HudSlot.Right);
+        UiRect reload = BuildReloadPanel(top, HudSlot.Right);
+        BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(merge, HudSlot.LeftOfCentre, battlePanel);
+        BonusesPanel bonusesPanel = BuildBonusesPanel(battle, HudSlot.Left, headUpDisplay);
         BuildWinPanel(hudRoot, buyUnitPanel);
         BuildLostPanel(hudRoot, buyUnitPanel);
-        return (buyUnitPanel, bonusesPanel);
+        return (buyUnitPanel, bonusesPanel, reload);
     }
 
-    private static void BuildLevelPanel(SceneObject root)
+    private static void BuildLevelPanel(HudRow row, HudSlot slot)
     {
-        UiRect plate = HudWidgets.Plate(root, "LevelPanel", _topLeft, _topLeft, new Vector2(280f, 88f), new Vector2(MARGIN));
+        UiRect plate = HudWidgets.Plate(row.Add(slot, "LevelPanel", new Vector2(280f, 88f)));
         HudIcons.Flag(plate.SceneObject, 56f, new Vector2(-96f, 0f), HudStyle.TEXT_DIM, HudStyle.GOLD);
         UiText text = HudWidgets.Label(plate.SceneObject, "LevelText", "Level 1", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             new Vector2(0.3f, 0f), new Vector2(0.95f, 1f));
         plate.SceneObject.AddComponent<LevelPanel>().Configure(text);
     }
 
-    private static void BuildCoinsPanel(SceneObject root)
+    private static void BuildCoinsPanel(HudRow row, HudSlot slot)
     {
-        UiRect plate = HudWidgets.Plate(root, "CoinsPanel", _topCenter, _topCenter, new Vector2(300f, 88f), new Vector2(0f, MARGIN));
+        UiRect plate = HudWidgets.Plate(row.Add(slot, "CoinsPanel", new Vector2(300f, 88f)));
         HudIcons.Coin(plate.SceneObject, 60f, new Vector2(-100f, 0f));
         UiText text = HudWidgets.Label(plate.SceneObject, "CoinsText", "0", HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0.3f, 0f), new Vector2(0.92f, 1f), HorizontalTextAlignment.Left);
@@ -78,10 +75,9 @@ internal static class HudPanelsBuilder
 
     // Both armies side by side: the player's strength on a blue chip at the left (where the player's
     // army stands in battle), the enemy's on a red chip at the right.
-    private static void BuildBalancePanel(SceneObject root)
+    private static void BuildBalancePanel(HudRow row, HudSlot slot)
     {
-        UiRect panel = UiBuilder.Element(root, "BalancePanel", _topRight, _topRight, _topRight, new Vector2(620f, 76f),
-            new Vector2(-(MARGIN + RELOAD_BUTTON_SIZE + 30f), MARGIN + 6f));
+        UiRect panel = row.Add(slot, "BalancePanel", new Vector2(620f, 76f));
         UiText player = BalanceChip(panel.SceneObject, "Player", -1f, HudStyle.PLAYER, "0");
         UiText enemy = BalanceChip(panel.SceneObject, "Enemy", 1f, HudStyle.ENEMY, "?");
         UiRect versus = UiBuilder.Element(panel.SceneObject, "Versus", _center, _center, _center, new Vector2(84f, 84f), Vector2.Zero);
@@ -103,20 +99,19 @@ internal static class HudPanelsBuilder
         return HudWidgets.Label(chip.SceneObject, side + "Text", initial, HudStyle.FONT_MEDIUM, HudStyle.TEXT, min, max);
     }
 
-    private static void BuildReloadPanel(SceneObject root)
+    private static UiRect BuildReloadPanel(HudRow row, HudSlot slot)
     {
-        (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(root, "ReloadButton", _topRight, _topRight,
-            new Vector2(RELOAD_BUTTON_SIZE), new Vector2(-MARGIN, MARGIN), HudStyle.BUTTON_DARK, UiShape.Circle);
+        (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(row.Add(slot, "ReloadButton", new Vector2(RELOAD_BUTTON_SIZE)),
+            HudStyle.BUTTON_DARK, UiShape.Circle);
         HudIcons.Reload(rect.SceneObject, 60f, Vector2.Zero, HudStyle.TEXT, HudStyle.BUTTON_DARK);
         HudWidgets.Tint(button, face);
         rect.SceneObject.AddComponent<ReloadPanel>().Configure(button);
+        return rect;
     }
 
-    private static BuyUnitPanel BuildBuyUnitPanel(SceneObject root, BattlePanel battlePanel)
+    private static BuyUnitPanel BuildBuyUnitPanel(HudRow row, HudSlot slot, BattlePanel battlePanel)
     {
-        // Beside the start-battle button (bottom centre, 440 wide, its centre 130 above the bottom edge).
-        UiRect holder = UiBuilder.Element(root, "BuyUnitPanel", _bottomCenter, _bottomCenter, _center, new Vector2(400f, 140f),
-            new Vector2(-460f, -130f));
+        UiRect holder = row.Add(slot, "BuyUnitPanel", new Vector2(400f, 140f));
         (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(holder.SceneObject, "BuyButton", _center, _center,
             new Vector2(400f, 140f), Vector2.Zero, HudStyle.BUTTON_BLUE);
         HudIcons.Tank(rect.SceneObject, 104f, new Vector2(-120f, 4f), HudStyle.TEXT);
@@ -133,12 +128,11 @@ internal static class HudPanelsBuilder
         return panel;
     }
 
-    private static BonusesPanel BuildBonusesPanel(SceneObject root, HeadUpDisplay headUpDisplay)
+    private static BonusesPanel BuildBonusesPanel(HudRow row, HudSlot slot, HeadUpDisplay headUpDisplay)
     {
         float size = BONUS_BUTTON_SIZE;
         float gap = BONUS_BUTTON_GAP;
-        UiRect panel = UiBuilder.Element(root, "BonusesPanel", _bottomLeft, _bottomLeft, _bottomLeft,
-            new Vector2(3f * size + 2f * gap, size), new Vector2(MARGIN + 8f, -MARGIN - 8f));
+        UiRect panel = row.Add(slot, "BonusesPanel", new Vector2(3f * size + 2f * gap, size));
         BonusPanel bigRocket = BonusButton(panel.SceneObject, "BigRocketBonus", 0, size, gap, HudStyle.ROCKET,
             BonusTuning.BIG_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Rocket(icon, 100f, Vector2.Zero, HudStyle.TEXT, HudStyle.ENEMY, big: true));
         BonusPanel health = BonusButton(panel.SceneObject, "HealthBonus", 1, size, gap, HudStyle.HEALTH,

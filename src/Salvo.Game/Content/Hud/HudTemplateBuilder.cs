@@ -13,7 +13,7 @@ namespace Salvo.Game.Content.Hud;
 /// The HUD: a screen canvas laid out for a landscape window (1920×1080 design units, scaled to any
 /// size), its root and one child per panel, in the order the level build constructs them. The panels
 /// along the window's top and bottom edges sit in two bars that shrink as a whole in a narrow window
-/// (see <see cref="HudBarsBuilder"/>). The battle controls sit in the bottom bar (start-battle in the
+/// (see <see cref="HudBarsBuilder"/>, <see cref="HudRow"/>). The battle controls sit in the bottom bar (start-battle in the
 /// middle, the round shot button at the right), the aim readout at the top middle.
 /// </summary>
 internal static class HudTemplateBuilder
@@ -39,17 +39,17 @@ internal static class HudTemplateBuilder
         SceneObject root = SceneObject.CreateTemplate("HUD");
         UiBuilder.Canvas(root, HUD_SORT_ORDER);
         HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
-        UiRect bottomBar = HudBarsBuilder.BottomBar(root);
-        BattlePanel battle = BuildBattlePanel(Panel(bottomBar.SceneObject, "BattlePanel"));
+        (HudRow mergeRow, HudRow battleRow) = HudBarsBuilder.BottomRows(root);
+        BattlePanel battle = BuildBattlePanel(Panel(mergeRow.Bar.SceneObject, "BattlePanel"), mergeRow);
         BattleControlsBuilder.Build(root, hud, battle.SceneObject);
         BuildAimPanel(Panel(root, "AimPanel"));
-        UiRect topBar = HudBarsBuilder.TopBar(root);
-        (BuyUnitPanel buy, BonusesPanel bonuses) = HudPanelsBuilder.Build(root, topBar.SceneObject, bottomBar.SceneObject, hud, battle);
+        HudRow topRow = HudBarsBuilder.TopRow(root);
+        (BuyUnitPanel buy, BonusesPanel bonuses, UiRect reload) = HudPanelsBuilder.Build(root, topRow, mergeRow, battleRow, hud, battle);
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
         battle.SetToast(ToastBuilder.Build(root));
-        SettingsButtonBuilder.Build(topBar.SceneObject, hud);
-        root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topBar, bottomBar);
+        SettingsButtonBuilder.Build(topRow, reload, hud);
+        root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topRow.Bar.Rect, mergeRow.Bar.Rect);
         // Last, so the question is drawn over every other panel.
         root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));
         hud.Configure(battle, buy, bonuses);
@@ -58,10 +58,9 @@ internal static class HudTemplateBuilder
 
     private static SceneObject Panel(SceneObject parent, string name) => UiBuilder.Stretch(parent, name).SceneObject;
 
-    private static BattlePanel BuildBattlePanel(SceneObject panel)
+    private static BattlePanel BuildBattlePanel(SceneObject panel, HudRow mergeRow)
     {
-        UiRect startRect = UiBuilder.Element(panel, START_BATTLE_BUTTON, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f),
-            new Vector2(440f, 140f), new Vector2(0f, -130f));
+        UiRect startRect = mergeRow.Add(HudSlot.Centre, panel, START_BATTLE_BUTTON, new Vector2(440f, 140f));
         UiButton startButton = Button(startRect, _startBattleColor, UiShape.RoundedRectangle, START_BATTLE_LABEL, 68f);
 
         UiRect shotRect = UiBuilder.Element(panel, SHOT_BUTTON, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f),

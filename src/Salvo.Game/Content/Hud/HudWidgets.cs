@@ -12,9 +12,12 @@ internal static class HudWidgets
     private static readonly Vector2 _center = new(0.5f);
 
     /// <summary>A rounded translucent plate with a faint edge, for readouts.</summary>
-    public static UiRect Plate(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 offset)
+    public static UiRect Plate(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 offset) =>
+        Plate(UiBuilder.Element(parent, name, anchor, anchor, pivot, size, offset));
+
+    /// <summary>Dresses an element already placed (a HUD row's item) as a plate.</summary>
+    public static UiRect Plate(UiRect plate)
     {
-        UiRect plate = UiBuilder.Element(parent, name, anchor, anchor, pivot, size, offset);
         UiRect edge = UiBuilder.Stretch(plate.SceneObject, "Edge", -2f);
         UiBuilder.Image(edge, HudStyle.PLATE_EDGE, UiShape.RoundedRectangle, HudStyle.ROUNDNESS);
         UiRect face = UiBuilder.Stretch(plate.SceneObject, "Face");
@@ -27,9 +30,13 @@ internal static class HudWidgets
     /// changes colour with hover, press and the disabled state.
     /// </summary>
     public static (UiRect Rect, UiButton Button, UiImage Face) RoundedButton(SceneObject parent, string name, Vector2 anchor,
-        Vector2 pivot, Vector2 size, Vector2 offset, Vector4 faceColor, UiShape shape = UiShape.RoundedRectangle)
+        Vector2 pivot, Vector2 size, Vector2 offset, Vector4 faceColor, UiShape shape = UiShape.RoundedRectangle) =>
+        RoundedButton(UiBuilder.Element(parent, name, anchor, anchor, pivot, size, offset), faceColor, shape);
+
+    /// <summary>Makes an element already placed (a HUD row's item) a button with the HUD's face.</summary>
+    public static (UiRect Rect, UiButton Button, UiImage Face) RoundedButton(UiRect rect, Vector4 faceColor,
+        UiShape shape = UiShape.RoundedRectangle)
     {
-        UiRect rect = UiBuilder.Element(parent, name, anchor, anchor, pivot, size, offset);
         UiButton button = rect.SceneObject.AddComponent<UiButton>();
         UiRect shadow = UiBuilder.Element(rect.SceneObject, "Shadow", Vector2.Zero, Vector2.One, _center, Vector2.Zero,
             new Vector2(0f, 6f));

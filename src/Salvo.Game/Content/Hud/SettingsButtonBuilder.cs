@@ -11,17 +11,12 @@ internal static class SettingsButtonBuilder
 {
     public const string NAME = "SettingsButton";
     private const float SIZE = 72f;
-    private const float RELOAD_BUTTON_SIZE = 88f;
     private const float GAP = 18f;
-    private static readonly Vector2 _topRight = new(1f, 0f);
 
-    public static SettingsButton Build(SceneObject hudRoot, HeadUpDisplay hud)
+    public static SettingsButton Build(HudRow top, UiRect reloadButton, HeadUpDisplay hud)
     {
-        float margin = HudStyle.EDGE_MARGIN;
-        // Centred under the reload button.
-        var offset = new Vector2(-margin - (RELOAD_BUTTON_SIZE - SIZE) * 0.5f, margin + RELOAD_BUTTON_SIZE + GAP);
-        (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(hudRoot, NAME, _topRight, _topRight,
-            new Vector2(SIZE), offset, HudStyle.BUTTON_DARK, UiShape.Circle);
+        (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(top.Under(reloadButton, NAME, new Vector2(SIZE), GAP),
+            HudStyle.BUTTON_DARK, UiShape.Circle);
         HudIcons.Gear(rect.SceneObject, 46f, Vector2.Zero, HudStyle.TEXT, HudStyle.BUTTON_DARK);
         HudWidgets.Tint(button, face);
         SettingsButton settings = rect.SceneObject.AddComponent<SettingsButton>();

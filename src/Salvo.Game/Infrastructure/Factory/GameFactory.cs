@@ -7,7 +7,6 @@ using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
-using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tutorial;
@@ -50,53 +49,56 @@ public sealed class GameFactory : IGameFactory
         ProgressWriters.Clear();
     }
 
-    public PlayerBattleController CreatePlayerBattleController()
+    public BattleSides CreateSides(Level template)
     {
-        SceneObject obj = InstantiateRegistered(AssetPath.PLAYER_BATTLE_CONTROLLER);
-        PlayerBattleController controller = Required<PlayerBattleController>(obj);
-        controller.Construct(_objectsPoolService);
-        return controller;
+        PlayerBattleController player = Required<PlayerBattleController>(InstantiateRegistered(AssetPath.PLAYER_BATTLE_CONTROLLER));
+        Level level = Required<Level>(InstantiateRegistered(template.SceneObject));
+        // The level's own explosion events: its rockets raise them and its camera shaker hears them.
+        var sides = new BattleSides(player, level, _objectsPoolService, new RocketExplosions());
+        level.EnemyBattleController.Construct(sides);
+        return sides;
     }
 
-    public Level CreateLevel(Level template, PlayerBattleController playerBattleController)
-    {
-        SceneObject obj = InstantiateRegistered(template.SceneObject);
-        Level level = Required<Level>(obj);
-        level.EnemyBattleController.Construct(playerBattleController, _objectsPoolService);
-        return level;
-    }
-
-    public HeadUpDisplay CreateHUD(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController, Level level)
+    public HeadUpDisplay CreateHUD(BattleSides sides)
     {
         SceneObject obj = InstantiateRegistered(AssetPath.HUD);
         HeadUpDisplay hud = Required<HeadUpDisplay>(obj);
-        Panel<CoinsPanel>(obj).Construct(_progressService.Progress.CashData, playerBattleController);
-        Panel<BuyUnitPanel>(obj).Construct(playerBattleController);
-        Panel<BattlePanel>(obj).Construct(playerBattleController);
-        Panel<WinPanel>(obj).Construct(playerBattleController);
-        Panel<LostPanel>(obj).Construct(playerBattleController);
-        Panel<BonusesPanel>(obj).Construct(playerBattleController, enemyBattleController);
-        Panel<BalancePanel>(obj).Construct(playerBattleController, enemyBattleController);
-        Panel<AimPanel>(obj).Construct(playerBattleController);
-        playerBattleController.GrabMovementController.OnHeadUpDisplayInitialized(hud);
+        PlayerBattleController player = sides.Player;
+        EnemyBattleController enemy = sides.Enemy;
+        Panel<CoinsPanel>(obj).Construct(_progressService.Progress.CashData, player);
+        Panel<BuyUnitPanel>(obj).Construct(player);
+        Panel<BattlePanel>(obj).Construct(player);
+        Panel<WinPanel>(obj).Construct(player);
+        Panel<LostPanel>(obj).Construct(player);
+        Panel<BonusesPanel>(obj).Construct(player, enemy);
+        Panel<BalancePanel>(obj).Construct(player, enemy);
+        Panel<AimPanel>(obj).Construct(player);
+        player.GrabMovementController.OnHeadUpDisplayInitialized(hud);
         return hud;
     }
 
-    public SceneObject CreateCamera(HeadUpDisplay headUpDisplay, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController,
-        RocketExplosions explosions)
+    public CameraMovement CreateCamera(BattleSides sides, HeadUpDisplay headUpDisplay)
     {
         SceneObject camera = InstantiateRegistered(AssetPath.CAMERA);
         (camera.GetComponentInChildren<CameraShaker>(includeInactive: true) ?? throw new InvalidOperationException($"'{camera.Name}' has no {nameof(CameraShaker)}."))
-            .Listen(explosions);
-        Required<CameraMovement>(camera).Initialize(headUpDisplay, playerBattleController, enemyBattleController);
-        Required<CameraEffector>(camera).Initialize(playerBattleController);
-        return camera;
+            .Listen(sides.Explosions);
+        CameraMovement movement = Required<CameraMovement>(camera);
+        movement.Initialize(headUpDisplay, sides.Player, sides.Enemy);
+        Required<CameraEffector>(camera).Initialize(sides.Player);
+        return movement;
     }
 
-    public void CreateTutorial(HeadUpDisplay headUpDisplay, TanksSpawnController tanksSpawnController, GrabMovementController grabMovementController)
+    public LevelContext CompleteLevel(BattleSides sides, HeadUpDisplay headUpDisplay, CameraMovement camera)
+    {
+        var level = new LevelContext(sides, headUpDisplay, camera);
+        sides.Player.Construct(level);
+        return level;
+    }
+
+    public void CreateTutorial(LevelContext level)
     {
         SceneObject tutorial = InstantiateRegistered(AssetPath.TUTORIAL);
-        Required<TutorialHandler>(tutorial).Construct(headUpDisplay, tanksSpawnController, grabMovementController);
+        Required<TutorialHandler>(tutorial).Construct(level.Hud, level.Player.TanksSpawnController, level.Player.GrabMovementController);
     }
 
     private SceneObject InstantiateRegistered(string path) => Registered(_assets.Instantiate(path));

@@ -1,11 +1,7 @@
-using Salvo.Engine.Core;
+using Salvo.Game.CameraLogic;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic;
-using Salvo.Game.Logic.Battle.Enemy;
-using Salvo.Game.Logic.Battle.Player;
-using Salvo.Game.Logic.PlayerTanksMovement;
-using Salvo.Game.Rockets;
 using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Infrastructure.Factory;
@@ -19,14 +15,15 @@ public interface IGameFactory : IService
 
     void CleanUp();
 
-    HeadUpDisplay CreateHUD(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController, Level level);
+    /// <summary>The player's side and the level with its enemy side, wired to each other.</summary>
+    BattleSides CreateSides(Level template);
 
-    SceneObject CreateCamera(HeadUpDisplay headUpDisplay, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController,
-        RocketExplosions explosions);
+    HeadUpDisplay CreateHUD(BattleSides sides);
 
-    Level CreateLevel(Level template, PlayerBattleController playerBattleController);
+    CameraMovement CreateCamera(BattleSides sides, HeadUpDisplay headUpDisplay);
 
-    void CreateTutorial(HeadUpDisplay headUpDisplay, TanksSpawnController tanksSpawnController, GrabMovementController grabMovementController);
+    /// <summary>The level once its HUD and camera exist: the player's side is wired to all of it.</summary>
+    LevelContext CompleteLevel(BattleSides sides, HeadUpDisplay headUpDisplay, CameraMovement camera);
 
-    PlayerBattleController CreatePlayerBattleController();
+    void CreateTutorial(LevelContext level);
 }

@@ -1,4 +1,3 @@
-using Salvo.Engine.Core;
 using Salvo.Game.Analytics;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Infrastructure.AssetManagement;
@@ -6,13 +5,8 @@ using Salvo.Game.Infrastructure.Factory;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Infrastructure.Services.StaticData;
 using Salvo.Game.Logic;
-using Salvo.Game.Logic.Battle.Enemy;
-using Salvo.Game.Logic.Battle.Player;
-using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.ObjectsPool;
-using Salvo.Game.Rockets;
 using Salvo.Game.UI.HUD;
-using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Infrastructure.States;
 
@@ -68,21 +62,15 @@ public sealed class LoadLevelState : IPayloadedState<string>
         _stateMachine.Enter<GameLoopState>();
     }
 
+    // Each step takes what the steps before it made, so the level is built in the one order that works.
     private void InitGameWorld()
     {
-        // The level's own explosion events: its rockets raise them and its camera shaker hears them.
-        var explosions = new RocketExplosions();
-        PlayerBattleController playerBattleController = InitPlayerBattleController();
-        Level level = InitLevel(SelectLevel(), playerBattleController);
-        EnemyBattleController enemyBattleController = level.EnemyBattleController;
-        HeadUpDisplay hud = InitiHUD(playerBattleController, enemyBattleController, level);
-        SceneObject camera = InitCamera(hud, playerBattleController, enemyBattleController, explosions);
-        playerBattleController.SetHeadUpDisplay(hud);
-        playerBattleController.SetEnemyBattleController(enemyBattleController);
-        playerBattleController.SetBonusesPanel(Required(hud.SceneObject.GetComponentInChildren<BonusesPanel>(includeInactive: true), "a bonuses panel in the HUD"));
-        playerBattleController.SetCameraMovement(Required(camera.GetComponent<CameraMovement>(), "a camera movement on the camera"));
-        InitTutorial(hud, playerBattleController.TanksSpawnController, playerBattleController.GrabMovementController);
-        _objectsPoolService.Initialize(explosions);
+        BattleSides sides = _gameFactory.CreateSides(SelectLevel());
+        HeadUpDisplay hud = _gameFactory.CreateHUD(sides);
+        CameraMovement camera = _gameFactory.CreateCamera(sides, hud);
+        LevelContext level = _gameFactory.CompleteLevel(sides, hud, camera);
+        _gameFactory.CreateTutorial(level);
+        _objectsPoolService.Initialize(sides.Explosions);
     }
 
     private void InformProgressReaders()
@@ -91,22 +79,4 @@ public sealed class LoadLevelState : IPayloadedState<string>
     }
 
     private Level SelectLevel() => _levelsConfig.TestedLevel ?? _levelsConfig.GetLevelOnNumber(_progressService.Progress.LevelData.LevelNumber);
-
-    private PlayerBattleController InitPlayerBattleController() => _gameFactory.CreatePlayerBattleController();
-
-    private Level InitLevel(Level template, PlayerBattleController playerBattleController) =>
-        _gameFactory.CreateLevel(template, playerBattleController);
-
-    private HeadUpDisplay InitiHUD(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController, Level level) =>
-        _gameFactory.CreateHUD(playerBattleController, enemyBattleController, level);
-
-    private SceneObject InitCamera(HeadUpDisplay hud, PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController,
-        RocketExplosions explosions) =>
-        _gameFactory.CreateCamera(hud, playerBattleController, enemyBattleController, explosions);
-
-    private void InitTutorial(HeadUpDisplay hud, TanksSpawnController tanksSpawnController, GrabMovementController grabMovementController) =>
-        _gameFactory.CreateTutorial(hud, tanksSpawnController, grabMovementController);
-
-    private static T Required<T>(T? found, string what) where T : class =>
-        found ?? throw new InvalidOperationException($"The level world has no {what}.");
 }

@@ -32,12 +32,14 @@ public sealed class EnemyBattleController : Component
 
     public EnemyAimingHolder EnemyAimingHolder => Part(_enemyAimingHolder, "aiming holder");
 
-    public void Construct(PlayerBattleController playerBattleController, IObjectsPoolService objectsPoolService)
+    /// <summary>Wires this side to the level's sides: the player's side it aims at and the rocket pools it fires from.</summary>
+    public void Construct(BattleSides sides)
     {
-        _playerBattleController = playerBattleController;
+        ArgumentNullException.ThrowIfNull(sides);
+        _playerBattleController = sides.Player;
         _enemyTanks = Part(_enemySpawnController, "spawn controller").EnemyTanks;
-        EnemyAimingHolder.Initialize(playerBattleController, _enemyTanks);
-        _objectsPoolService = objectsPoolService;
+        EnemyAimingHolder.Initialize(sides.Player, _enemyTanks);
+        _objectsPoolService = sides.Rockets;
     }
 
     /// <summary>The summed level volume of the living enemy tanks, frozen ones included (0 when none is alive).</summary>

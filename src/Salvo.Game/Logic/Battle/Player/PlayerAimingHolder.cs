@@ -81,25 +81,21 @@ public sealed class PlayerAimingHolder : Component
 
     public void Initialize(List<Tank> playerTanks) => _playerTanks = playerTanks;
 
-    public void SetBattlePanel(BattlePanel battlePanel)
+    /// <summary>
+    /// Wires the aim to its built level: the shot button fires, the enemy's answer and the camera's
+    /// arrival at the battle position unlock aiming, and held bonus buttons block it.
+    /// </summary>
+    public void Construct(LevelContext level)
     {
-        _battlePanel = battlePanel;
-        battlePanel.Shot += OnShotButtonClicked;
+        ArgumentNullException.ThrowIfNull(level);
+        _battlePanel = level.Hud.BattlePanel;
+        _battlePanel.Shot += OnShotButtonClicked;
+        _enemyBattleController = level.Enemy;
+        _enemyBattleController.ShotCompleted += OnEnemyShotCompleted;
+        _bonusesPanel = level.Bonuses;
+        _cameraMovement = level.Camera;
+        _cameraMovement.MovedToStartBattlePoint += OnStartBattle;
     }
-
-    public void SetEnemyBattleController(EnemyBattleController enemyBattleController)
-    {
-        _enemyBattleController = enemyBattleController;
-        enemyBattleController.ShotCompleted += OnEnemyShotCompleted;
-    }
-
-    public void SetCameraMovement(CameraMovement cameraMovement)
-    {
-        _cameraMovement = cameraMovement;
-        cameraMovement.MovedToStartBattlePoint += OnStartBattle;
-    }
-
-    public void SetBonusesPanel(BonusesPanel bonusesPanel) => _bonusesPanel = bonusesPanel;
 
     /// <summary>Sets the tuning and parts the template is authored with; speeds need min ≤ max.</summary>
     internal void Configure(float power, float minLength, float maxLength, TrajectoryRenderer trajectoryRendererTemplate, Transform startAimingPoint)

@@ -1,15 +1,12 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Input;
-using Salvo.Game.CameraLogic;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.PlayerTanksMovement;
-using Salvo.Game.ObjectsPool;
 using Salvo.Game.Sounds;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD;
-using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Logic.Battle.Player;
 
@@ -29,9 +26,7 @@ public sealed class PlayerBattleController : Component
     private HealthIncreaser? _healthIncreaser;
     private SoundPlayer? _startBattleSoundPlayer;
     [NonSerialized] private List<Tank> _playerTanks = [];
-    [NonSerialized] private EnemyBattleController? _enemyBattleController;
-    [NonSerialized] private IObjectsPoolService? _objectsPoolService;
-    [NonSerialized] private HeadUpDisplay? _hud;
+    [NonSerialized] private LevelContext? _level;
     [NonSerialized] private bool _isInitialized;
     [NonSerialized] private Action<Tank>? _onTankStartedDrag;
     [NonSerialized] private Action<Tank>? _onTankFinishDrag;
@@ -55,42 +50,32 @@ public sealed class PlayerBattleController : Component
     public GrabMovementController GrabMovementController => Part(_grabMovementController, "grab movement controller");
 
     /// <summary>The HUD this side was wired to.</summary>
-    public HeadUpDisplay? HeadUpDisplay => _hud;
+    public HeadUpDisplay? HeadUpDisplay => _level?.Hud;
 
     /// <summary>The enemy side this side fights.</summary>
-    public EnemyBattleController? EnemyBattleController => _enemyBattleController;
+    public EnemyBattleController? EnemyBattleController => _level?.Enemy;
 
-    public void Construct(IObjectsPoolService objectsPoolService) => _objectsPoolService = objectsPoolService;
-
-    public void SetHeadUpDisplay(HeadUpDisplay hud)
+    /// <summary>
+    /// Wires this side to its built level: the HUD's start of the battle, the enemy's end, and the
+    /// aim's, the healing's and the volley's parts to the HUD, the enemy, the bonuses and the camera.
+    /// </summary>
+    public void Construct(LevelContext level)
     {
-        _hud = hud;
-        hud.BattleStarted += OnBattleStarted;
-        PlayerAimingHolder.SetBattlePanel(hud.BattlePanel);
+        ArgumentNullException.ThrowIfNull(level);
+        _level = level;
+        level.Hud.BattleStarted += OnBattleStarted;
+        PlayerAimingHolder.Construct(level);
+        level.Enemy.AllEnemyTanksDestroyed += OnAllEnemyTanksDestroyed;
+        Part(_healthIncreaser, "health increaser").SetBonusesPanel(level.Bonuses);
+        Part(_playerShootingHolder, "shooting holder").SetBonusPanel(level.Bonuses);
     }
-
-    public void SetEnemyBattleController(EnemyBattleController enemyBattleController)
-    {
-        _enemyBattleController = enemyBattleController;
-        PlayerAimingHolder.SetEnemyBattleController(enemyBattleController);
-        enemyBattleController.AllEnemyTanksDestroyed += OnAllEnemyTanksDestroyed;
-    }
-
-    public void SetBonusesPanel(BonusesPanel bonusesPanel)
-    {
-        PlayerAimingHolder.SetBonusesPanel(bonusesPanel);
-        Part(_healthIncreaser, "health increaser").SetBonusesPanel(bonusesPanel);
-        Part(_playerShootingHolder, "shooting holder").SetBonusPanel(bonusesPanel);
-    }
-
-    public void SetCameraMovement(CameraMovement cameraMovement) => PlayerAimingHolder.SetCameraMovement(cameraMovement);
 
     /// <summary>
     /// Whether a living tank of the player stands in a row with a living enemy tank, so that the two
     /// can hit each other (true for any living tank when no enemy side is wired).
     /// </summary>
     public bool HasTankFacingEnemy() =>
-        _enemyBattleController == null ? BattleRows.AnyAlive(_playerTanks) : BattleRows.AnyPlayerTankFacesEnemy(_playerTanks, _enemyBattleController.EnemyTanks);
+        _level == null ? BattleRows.AnyAlive(_playerTanks) : BattleRows.AnyPlayerTankFacesEnemy(_playerTanks, _level.Enemy.EnemyTanks);
 
     /// <summary>The summed level volume of the living player tanks (0 when none is alive).</summary>
     public int GetTanksLevelVolume()
@@ -129,7 +114,7 @@ public sealed class PlayerBattleController : Component
         aiming.Initialize(_playerTanks);
         aiming.Defeated += OnDefeated;
         PlayerShootingHolder shooting = Part(_playerShootingHolder, "shooting holder");
-        shooting.Initialize(aiming, _playerTanks, _objectsPoolService ?? throw new InvalidOperationException("The player side was not constructed with a rocket pool."));
+        shooting.Initialize(aiming, _playerTanks, Level.Rockets);
         shooting.Shot += OnTanksShot;
         shooting.ShotCompleted += OnShotCompleted;
         Part(_healthIncreaser, "health increaser").Initialize(_playerTanks);
@@ -146,7 +131,7 @@ public sealed class PlayerBattleController : Component
     protected override void OnDestroy()
     {
         if (_isInitialized) UnregisterExistTanks();
-        if (_hud != null) _hud.BattleStarted -= OnBattleStarted;
+        if (_level != null) _level.Hud.BattleStarted -= OnBattleStarted;
         if (_isInitialized)
         {
             if (_tanksSpawnController != null)
@@ -161,7 +146,7 @@ public sealed class PlayerBattleController : Component
                 _playerShootingHolder.ShotCompleted -= OnShotCompleted;
             }
         }
-        if (_enemyBattleController != null) _enemyBattleController.AllEnemyTanksDestroyed -= OnAllEnemyTanksDestroyed;
+        if (_level != null) _level.Enemy.AllEnemyTanksDestroyed -= OnAllEnemyTanksDestroyed;
     }
 
     private void RegisterExistTanks()
@@ -216,6 +201,8 @@ public sealed class PlayerBattleController : Component
     }
 
     private void OnBattleStarted() => _startBattleSoundPlayer?.PlaySound();
+
+    private LevelContext Level => _level ?? throw new InvalidOperationException("The player battle controller was started before its level was built.");
 
     private static T Part<T>(T? part, string what) where T : class =>
         part ?? throw new InvalidOperationException($"The player battle controller has no {what} set.");

@@ -112,6 +112,15 @@ public sealed class RigidBody : Component
         else _pendingVelocity += impulse / _mass;
     }
 
+    /// <summary>
+    /// Makes the world simulate a dynamic body at rest again (and what touches it), so it notices that
+    /// its support has gone. Ignored while kinematic.
+    /// </summary>
+    public void WakeUp()
+    {
+        if (!_isKinematic) Body?.SetActivationState(true);
+    }
+
     /// <summary>False once a dynamic body has come to rest and the world stopped simulating it.</summary>
     public bool IsSimulating => Body != null && Body.IsActive;
 

@@ -21,6 +21,7 @@ public sealed class Canvas : Component
 {
     private Vector2 _designSize = new(1920f, 1080f);
     private float _heightWeight = 0.5f;
+    private float _minUnitScale;
     [NonSerialized] private bool _registered;
 
     /// <summary>The window size the layout was made for, in canvas units.</summary>
@@ -40,6 +41,16 @@ public sealed class Canvas : Component
         set => _heightWeight = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : _heightWeight;
     }
 
+    /// <summary>
+    /// The fewest pixels per canvas unit, however small the window (0, the default, sets no floor): for
+    /// marks that must stay readable in a small window rather than shrink with it.
+    /// </summary>
+    public float MinUnitScale
+    {
+        get => _minUnitScale;
+        set => _minUnitScale = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
     /// <summary>Canvases with a higher order are drawn over (and hit before) those with a lower one.</summary>
     public int SortOrder { get; set; }
 
@@ -56,7 +67,7 @@ public sealed class Canvas : Component
     {
         float byWidth = MathF.Log(window.X / _designSize.X);
         float byHeight = MathF.Log(window.Y / _designSize.Y);
-        return MathF.Exp(byWidth + (byHeight - byWidth) * _heightWeight);
+        return MathF.Max(_minUnitScale, MathF.Exp(byWidth + (byHeight - byWidth) * _heightWeight));
     }
 
     /// <summary>Sizes the canvas to the window and places its transform; returns the size in canvas units.</summary>

@@ -36,6 +36,31 @@ public sealed class RigidBodyTests : IDisposable
         Assert.True(body.Velocity.Length() < 0.05f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoxAsleepOnAShrinkingBoxComesDownWithItAndRestsOnTheTable(bool thenDestroyed)
+    {
+        Table(_harness.Runtime);
+        BoxCollider lower = Box(_harness.Runtime, "Lower", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        lower.SceneObject.AddComponent<RigidBody>();
+        BoxCollider upper = Box(_harness.Runtime, "Upper", new Vector3(0f, 1.5f, 0f), Vector3.One);
+        RigidBody upperBody = upper.SceneObject.AddComponent<RigidBody>();
+        _harness.RunSeconds(3f);
+        Assert.False(upperBody.IsSimulating);
+
+        // The lower box shrinks to a sliver over a second, as a block being cleared away does.
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            lower.Transform.LocalScale = new Vector3(1f - frame / 61f);
+            _harness.RunFrame();
+        }
+        if (thenDestroyed) _harness.Runtime.Destroy(lower.SceneObject);
+        _harness.RunSeconds(2f);
+
+        Assert.InRange(upper.Transform.Position.Y, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void ImpulseSendsADynamicBodyUpButNotAKinematicOne()
     {

@@ -48,11 +48,15 @@ public sealed class UiLayoutTests
     [InlineData(3840f, 1080f, 1f, 1f)]
     [InlineData(3840f, 1080f, 0.5f, 1.41421f)]
     [InlineData(960f, 540f, 0.5f, 0.5f)]
-    public void The_canvas_scale_blends_width_and_height(float width, float height, float heightWeight, float expected)
+    // A floor holds in small windows and leaves larger ones alone.
+    [InlineData(960f, 540f, 0.5f, 0.6f, 0.6f)]
+    [InlineData(1920f, 1080f, 0.5f, 1f, 0.6f)]
+    public void The_canvas_scale_blends_width_and_height(float width, float height, float heightWeight, float expected, float floor = 0f)
     {
         using var harness = new EngineHarness();
         var canvas = harness.Runtime.CreateObject("Canvas").AddComponent<Canvas>();
         canvas.HeightWeight = heightWeight;
+        canvas.MinUnitScale = floor;
 
         Assert.Equal(expected, canvas.ComputeUnitScale(new Vector2(width, height)), 4);
     }

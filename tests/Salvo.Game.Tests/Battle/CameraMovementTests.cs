@@ -2,7 +2,11 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
 using Salvo.Game.CameraLogic;
+using Salvo.Game.Content;
+using Salvo.Game.Content.Battle;
 using Salvo.Game.Content.CameraLogic;
+using Salvo.Game.Content.Environment;
+using Salvo.Game.Logic.Battle.Player;
 using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;
@@ -72,7 +76,9 @@ public sealed class CameraMovementTests : IDisposable
         _movement.OnPlayerShot(new Vector3(-9f, 3f, 0f)); // flat toward the enemy: out past x = −20.47.
 
         _harness.RunUntil(() => !_movement.IsTrackingRockets, maxFrames: 240, "the ride to leave the box");
-        Assert.True(CameraMovement.IsOutsideRideBox(Position));
+        // The ride stops on the box's end face, never past it.
+        Assert.False(CameraMovement.IsOutsideRideBox(Position));
+        Assert.Equal(CameraMovement.MIN_RIDE_X, Position.X, 3);
         _harness.RunSeconds(1f);
         Assert.True(Vector3.Distance(CameraTemplateBuilder.TargetPositionForBot, Position) < 1e-3f);
 
@@ -82,14 +88,91 @@ public sealed class CameraMovementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-6.31f, -10f, true)]
-    [InlineData(-6.3f, -10f, false)]
-    [InlineData(0f, -20.48f, true)]
-    [InlineData(0f, -20.47f, false)]
-    [InlineData(0f, -3.09f, true)]
-    [InlineData(0f, -3.1f, false)]
-    public void The_ride_box_is_fixed_in_world_units(float y, float x, bool outside) =>
-        Assert.Equal(outside, CameraMovement.IsOutsideRideBox(new Vector3(x, y, -50f)));
+    [InlineData(-10f, 0.99f, -14f, true)]
+    [InlineData(-10f, 1f, -14f, false)]
+    [InlineData(-10f, 20.01f, -14f, true)]
+    [InlineData(-10f, 20f, -14f, false)]
+    [InlineData(-20.48f, 5f, -14f, true)]
+    [InlineData(-20.47f, 5f, -14f, false)]
+    [InlineData(-3.09f, 5f, -14f, true)]
+    [InlineData(-3.1f, 5f, -14f, false)]
+    [InlineData(-10f, 5f, -30.01f, true)]
+    [InlineData(-10f, 5f, 28.01f, true)]
+    [InlineData(-10f, 5f, 0f, false)]
+    public void The_ride_box_is_fixed_in_world_units(float x, float y, float z, bool outside) =>
+        Assert.Equal(outside, CameraMovement.IsOutsideRideBox(new Vector3(x, y, z)));
+
+    [Fact]
+    public void The_ride_box_lies_above_the_table_top_and_inside_the_room()
+    {
+        Assert.True(CameraMovement.MIN_RIDE_Y > WorldLayout.TABLE_TOP_Y);
+        Vector3 min = new(CameraMovement.MIN_RIDE_X, CameraMovement.MIN_RIDE_Y, CameraMovement.MIN_RIDE_Z);
+        Vector3 max = new(CameraMovement.MAX_RIDE_X, CameraMovement.MAX_RIDE_Y, CameraMovement.MAX_RIDE_Z);
+        Assert.True(Vector3.Min(min, RoomBuilder.InnerMin) == RoomBuilder.InnerMin && min != RoomBuilder.InnerMin, $"{min} is not inside the room");
+        Assert.True(Vector3.Max(max, RoomBuilder.InnerMax) == RoomBuilder.InnerMax && max != RoomBuilder.InnerMax, $"{max} is not inside the room");
+    }
+
+    // The corners of the aiming limits (flattest and steepest, weakest and strongest), the default
+    // aim and a few between, fired by either side, at a steady and a slow frame rate.
+    public static readonly TheoryData<string, float, float, int> Shots = AllShots();
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void No_shot_takes_the_camera_under_the_table_top_or_out_of_the_room(string side, float elevation, float speedFraction, int framesPerSecond)
+    {
+        _harness.Delta = 1f / framesPerSecond;
+        ArriveAtBattlePosition();
+        float speed = PlayerBattleControllerTemplateBuilder.MIN_LENGTH
+            + speedFraction * (PlayerBattleControllerTemplateBuilder.MAX_LENGTH - PlayerBattleControllerTemplateBuilder.MIN_LENGTH);
+        Vector3 launch = AimSolution.From(AimSolution.AimVectorFor(elevation) * (speed / PlayerBattleControllerTemplateBuilder.POWER),
+            PlayerBattleControllerTemplateBuilder.POWER, PlayerBattleControllerTemplateBuilder.MIN_LENGTH,
+            PlayerBattleControllerTemplateBuilder.MAX_LENGTH, -Vector3.UnitX).LaunchVector;
+        if (side == "enemy")
+        {
+            _movement.OnPlayerShotCompleted();
+            _harness.RunSeconds(CameraTemplateBuilder.MOVE_TO_TARGET_POINT_TIME);
+            launch.X = -launch.X;
+            _movement.OnEnemyShot(launch);
+        }
+        else
+        {
+            _movement.OnPlayerShot(launch);
+        }
+
+        // The whole ride, the cut-over and the move to the next viewpoint.
+        float seconds = CameraMovement.RideDuration(launch) + 0.15f + 1.2f;
+        float lowest = float.PositiveInfinity;
+        for (float t = 0f; t < seconds; t += _harness.Delta)
+        {
+            _harness.RunFrame();
+            Vector3 p = Position;
+            lowest = MathF.Min(lowest, p.Y);
+            Assert.False(OutsideBeyondRounding(p), $"{side} shot at {elevation:F1}°, speed {speed}: the camera left the ride box at {p}, {t:F2} s in");
+        }
+        Assert.True(lowest > WorldLayout.TABLE_TOP_Y, $"the camera went down to {lowest}, under the table top");
+    }
+
+    // The box lies inside the room and above the table (tested above); where a ride stops on one of
+    // its faces the position may round a hair past it.
+    private static bool OutsideBeyondRounding(Vector3 p)
+    {
+        const float ROUNDING = 1e-3f;
+        return p.X < CameraMovement.MIN_RIDE_X - ROUNDING || p.X > CameraMovement.MAX_RIDE_X + ROUNDING
+            || p.Y < CameraMovement.MIN_RIDE_Y - ROUNDING || p.Y > CameraMovement.MAX_RIDE_Y + ROUNDING
+            || p.Z < CameraMovement.MIN_RIDE_Z - ROUNDING || p.Z > CameraMovement.MAX_RIDE_Z + ROUNDING;
+    }
+
+    private static TheoryData<string, float, float, int> AllShots()
+    {
+        var data = new TheoryData<string, float, float, int>();
+        float[] elevations = [AimSolution.MinElevation, 20f, AimSolution.ElevationOf(AimSolution.DirectionWithoutDrag), 60f, AimSolution.MaxElevation];
+        foreach (string side in (string[])["player", "enemy"])
+            foreach (float elevation in elevations)
+                foreach (float speed in (float[])[0f, 0.5f, 1f])
+                    foreach (int fps in (int[])[60, 12])
+                        data.Add(side, elevation, speed, fps);
+        return data;
+    }
 
     [Fact]
     public void A_volley_that_ends_mid_ride_cuts_the_ride_and_the_enemy_answer_returns_to_the_player_viewpoint()

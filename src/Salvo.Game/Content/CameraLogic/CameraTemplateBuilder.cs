@@ -13,7 +13,7 @@ namespace Salvo.Game.Content.CameraLogic;
 /// carries the lens and the shaker, so a shake turns only the lens and never fights the moves of the
 /// root. In the merge phase it looks down at the merge field; in battle it looks across the table
 /// along +Z, the player's army on the left, the enemy's on the right, from one of two viewpoints.
-/// Both viewpoints lie inside the box the camera may ride in (−20.47 ≤ x ≤ −3.1, y ≥ −6.3).
+/// Both viewpoints lie inside the box the camera may ride in (−20.47 ≤ x ≤ −3.1, 1 ≤ y ≤ 20).
 /// </summary>
 internal static class CameraTemplateBuilder
 {
@@ -59,6 +59,13 @@ internal static class CameraTemplateBuilder
     private const float MERGE_SIDE_RESERVE = 24f;
     private const float MERGE_MIN_DISTANCE = 4f;
     private const float MERGE_MAX_DISTANCE = 40f;
+    // What the battle view keeps clear around the tanks, in design units (the HUD's bars stand in for
+    // the top and bottom when there is one), and how far it may step back to show them all (it stays
+    // well inside the room: the front wall is 18 units behind the authored viewpoints).
+    private const float BATTLE_TOP_RESERVE = 132f;
+    private const float BATTLE_BOTTOM_RESERVE = 214f;
+    private const float BATTLE_SIDE_RESERVE = 40f;
+    private const float BATTLE_MAX_STEP_BACK = 14f;
     // Tanks and the row flags stand up to this high above the table.
     private const float MERGE_FRAMED_HEIGHT = 1f;
 
@@ -88,6 +95,7 @@ internal static class CameraTemplateBuilder
         effector.Configure(BuildConfetti(root));
         root.AddComponent<MergeViewFraming>().Configure(camera, MergeFramedPoints(), _mergeViewTarget, MERGE_TOP_RESERVE, MERGE_BOTTOM_RESERVE,
             MERGE_SIDE_RESERVE, MERGE_MIN_DISTANCE, MERGE_MAX_DISTANCE);
+        root.AddComponent<BattleViewFraming>().Configure(camera, BATTLE_TOP_RESERVE, BATTLE_BOTTOM_RESERVE, BATTLE_SIDE_RESERVE, BATTLE_MAX_STEP_BACK);
         return root;
     }
 

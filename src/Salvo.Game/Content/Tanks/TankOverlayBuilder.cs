@@ -18,8 +18,12 @@ internal static class TankOverlayBuilder
     // Under the HUD (10), so panels and buttons stay on top of the marks.
     public const int SORT_ORDER = 5;
 
-    private const float BAR_WIDTH = 104f;
-    private const float BAR_HEIGHT = 14f;
+    // In a small window the marks stop shrinking at this scale (a 1280×720 window draws them at 0.67,
+    // an 800×600 one would at 0.48), so a bar stays at least 62 by 8 pixels.
+    public const float MIN_UNIT_SCALE = 0.6f;
+
+    public const float BAR_WIDTH = 104f;
+    public const float BAR_HEIGHT = 14f;
     private const float BAR_EDGE = 3f;
     private const float NUMBER_ABOVE_BAR = 40f;
     private const float FONT_SIZE = 44f;
@@ -37,6 +41,7 @@ internal static class TankOverlayBuilder
     {
         SceneObject root = tank.CreateChild("TankMarks", active: false);
         Canvas canvas = UiBuilder.Canvas(root, SORT_ORDER);
+        canvas.MinUnitScale = MIN_UNIT_SCALE;
         UiRect anchor = UiBuilder.Element(root, "TankMarksAnchor", _origin, _origin, _center, Vector2.Zero, Vector2.Zero);
         TankHealthBar bar = BuildBar(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY);
         DamageNumber number = BuildNumber(anchor.SceneObject);

@@ -15,13 +15,17 @@ public static class SalvoGame
     /// earlier game is seen), hands the registry the host's logger and vibrator, registers the scenes and templates and opens the
     /// start scene. From then on the host only runs frames.
     /// </summary>
-    public static void Boot(GameRuntime runtime, ILogger? logger = null, IVibrationDevice? vibrationDevice = null)
+    public static void Boot(GameRuntime runtime, ILogger? logger = null, IVibrationDevice? vibrationDevice = null) =>
+        BootWith(runtime, GameArsenal.Standard, logger, vibrationDevice);
+
+    /// <summary>Starts the game with the rocket kinds and bonuses of <paramref name="arsenal"/>.</summary>
+    internal static void BootWith(GameRuntime runtime, GameArsenal arsenal, ILogger? logger = null, IVibrationDevice? vibrationDevice = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         AllServices services = AllServices.StartNew();
         services.RegisterSingle(logger ?? new StandardErrorLogger());
         services.RegisterSingle(vibrationDevice ?? new NoVibrationDevice());
-        GameContent.Register(runtime);
+        GameContent.Register(runtime, arsenal);
         runtime.Scenes.Load(InitialSceneBuilder.NAME);
     }
 }

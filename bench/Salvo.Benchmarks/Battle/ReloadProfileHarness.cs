@@ -33,7 +33,8 @@ internal static class ReloadProfileHarness
         Console.WriteLine($"reload (press to game loop, curtain wait excluded): {reload / ROUNDS:F1} ms, {reloadBytes / ROUNDS / 1024} KiB");
         foreach (string kind in new[] { "UsualRocket", "BigRocket", "IceRocket" })
         {
-            Salvo.Engine.Core.SceneObject template = pool.GetFreeElement(kind)!.Transform.SceneObject;
+            Salvo.Game.ObjectsPool.IPoolable original = game.Fight.Runtime.FindRootComponent<Salvo.Game.Infrastructure.GameBootstrapper>()!.PoolConfig!.TemplateNamed(kind)!;
+            Salvo.Engine.Core.SceneObject template = pool.GetFreeElement(original)!.Transform.SceneObject;
             game.Fight.Runtime.Instantiate(template);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();

@@ -7,9 +7,9 @@ using Salvo.Game.Rockets;
 namespace Salvo.Game.CameraLogic;
 
 /// <summary>
-/// Shakes the camera when an ordinary or a big rocket of its level explodes. One shake at a time:
-/// while it runs, every further explosion is ignored, whatever its kind. Ice rockets do not shake
-/// the camera.
+/// Shakes the camera when a rocket of its level explodes, as hard as the rocket's kind says (the
+/// ordinary rocket a little, the big one hard, the ice rocket not at all). One shake at a time:
+/// while it runs, every further explosion is ignored, whatever its kind.
 /// </summary>
 public sealed class CameraShaker : Component
 {
@@ -17,12 +17,9 @@ public sealed class CameraShaker : Component
     private const float SHAKE_RANDOMNESS = 90f;
 
     private float _shakingDuration = 0.3f;
-    private float _strengthForUsualRockets = 1f;
-    private float _strengthForBigRockets = 3f;
     [NonSerialized] private Camera? _camera;
     [NonSerialized] private bool _isShaking;
-    [NonSerialized] private Action? _smallShake;
-    [NonSerialized] private Action? _bigShake;
+    [NonSerialized] private Action<RocketKind>? _onRocketExplode;
     [NonSerialized] private Action? _onShakeCompleted;
     [NonSerialized] private RocketExplosions? _explosions;
     [NonSerialized] private bool _listening;
@@ -31,18 +28,12 @@ public sealed class CameraShaker : Component
     public bool IsShaking => _isShaking;
 
     /// <summary>Sets the tuning the template is authored with.</summary>
-    internal void Configure(float shakingDuration, float strengthForUsualRockets, float strengthForBigRockets)
-    {
-        _shakingDuration = shakingDuration;
-        _strengthForUsualRockets = strengthForUsualRockets;
-        _strengthForBigRockets = strengthForBigRockets;
-    }
+    internal void Configure(float shakingDuration) => _shakingDuration = shakingDuration;
 
     protected override void Awake()
     {
         _camera = GetComponent<Camera>();
-        _smallShake = SmallShake;
-        _bigShake = BigShake;
+        _onRocketExplode = OnRocketExplode;
         _onShakeCompleted = OnShakeCompleted;
     }
 
@@ -64,13 +55,10 @@ public sealed class CameraShaker : Component
         _isShaking = false;
     }
 
-    internal void SmallShake() => Shake(_strengthForUsualRockets);
-
-    internal void BigShake() => Shake(_strengthForBigRockets);
-
-    private void Shake(float strength)
+    /// <summary>Starts a shake of <paramref name="strength"/> unless one runs; a strength of 0 or less is no shake.</summary>
+    internal void Shake(float strength)
     {
-        if (_isShaking) return;
+        if (_isShaking || !(strength > 0f)) return;
         _isShaking = true;
         Transform target = _camera != null ? _camera.Transform : Transform;
         TweenHandle shake = target.TweenShakeRotation(_shakingDuration, new Vector3(strength), SHAKE_VIBRATO, SHAKE_RANDOMNESS, fadeOut: true)
@@ -79,21 +67,21 @@ public sealed class CameraShaker : Component
         if (!shake.IsActive) _isShaking = false;
     }
 
+    private void OnRocketExplode(RocketKind kind) => Shake(kind.Shake);
+
     private void OnShakeCompleted() => _isShaking = false;
 
     private void Subscribe()
     {
         if (_listening || _explosions == null) return;
-        _explosions.UsualRocketExplode += _smallShake;
-        _explosions.BigRocketExplode += _bigShake;
+        _explosions.Exploded += _onRocketExplode;
         _listening = true;
     }
 
     private void Unsubscribe()
     {
         if (!_listening || _explosions == null) return;
-        _explosions.UsualRocketExplode -= _smallShake;
-        _explosions.BigRocketExplode -= _bigShake;
+        _explosions.Exploded -= _onRocketExplode;
         _listening = false;
     }
 }

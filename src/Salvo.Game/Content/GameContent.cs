@@ -14,14 +14,16 @@ namespace Salvo.Game.Content;
 /// <summary>Registers the game's scenes and its templates loaded by path with a runtime.</summary>
 internal static class GameContent
 {
-    public static void Register(GameRuntime runtime)
+    public static void Register(GameRuntime runtime) => Register(runtime, GameArsenal.Standard);
+
+    public static void Register(GameRuntime runtime, GameArsenal arsenal)
     {
         // One asset configuration for the whole game: the player side and the levels fire its rockets.
         AssetConfig assetConfig = AssetConfigBuilder.Build();
-        RocketTemplates rockets = RocketTemplates.Build();
+        RocketTemplates rockets = RocketTemplates.Build(arsenal.Rockets);
         rockets.AddTo(assetConfig);
         LevelsConfig levelsConfig = LevelsConfigBuilder.Build(assetConfig);
-        runtime.Resources.Register(AssetPath.HUD, HudTemplateBuilder.Build);
+        runtime.Resources.Register(AssetPath.HUD, () => HudTemplateBuilder.Build(arsenal.Bonuses));
         runtime.Resources.Register(AssetPath.CAMERA, CameraTemplateBuilder.Build);
         runtime.Resources.Register(AssetPath.PLAYER_BATTLE_CONTROLLER, () => PlayerBattleControllerTemplateBuilder.Build(assetConfig));
         runtime.Resources.Register(AssetPath.TUTORIAL, TutorialTemplateBuilder.Build);

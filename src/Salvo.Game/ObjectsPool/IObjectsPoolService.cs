@@ -3,7 +3,7 @@ using Salvo.Game.Rockets;
 
 namespace Salvo.Game.ObjectsPool;
 
-/// <summary>Ready copies of the poolable templates per template class name, rebuilt for every level.</summary>
+/// <summary>Ready copies of each poolable template, one pool per template, rebuilt for every level.</summary>
 public interface IObjectsPoolService : IService
 {
     /// <summary>
@@ -13,9 +13,9 @@ public interface IObjectsPoolService : IService
     void Initialize(RocketExplosions explosions);
 
     /// <summary>
-    /// The earliest free copy of the kind <paramref name="nameOfType"/> (a template's class name,
-    /// such as "UsualRocket"); a new copy when every one is in use; null when no pool has that name.
-    /// The copy stays free until the caller activates it.
+    /// The earliest free copy of <paramref name="original"/> (a configured template, such as a rocket
+    /// kind's); a new copy when every one is in use; null when no pool holds that template. The copy
+    /// stays free until the caller activates it.
     /// </summary>
-    IPoolable? GetFreeElement(string nameOfType);
+    IPoolable? GetFreeElement(IPoolable original);
 }

@@ -6,7 +6,7 @@ using Salvo.Game.Rockets;
 namespace Salvo.Game.ObjectsPool;
 
 /// <summary>
-/// Per template class name ("UsualRocket", …), the copies made so far in creation order. A copy is
+/// Per template (a rocket kind's, the scorch mark's), the copies made so far in creation order. A copy is
 /// free exactly while it is not activated; when every copy of a kind is in use, a request adds one
 /// more, which then stays for the rest of the level. Copies live in the level scene and go with it,
 /// so every level build calls <see cref="Initialize"/> again.
@@ -15,7 +15,7 @@ public sealed class ObjectsPoolService : IObjectsPoolService
 {
     private readonly PoolConfig _poolConfig;
     private readonly GameRuntime _runtime;
-    private Dictionary<string, List<IPoolable>> _pools = new(StringComparer.Ordinal);
+    private Dictionary<IPoolable, List<IPoolable>> _pools = new(ReferenceEqualityComparer.Instance);
     private RocketExplosions _explosions = new();
 
     public ObjectsPoolService(PoolConfig poolConfig, GameRuntime runtime)
@@ -24,21 +24,29 @@ public sealed class ObjectsPoolService : IObjectsPoolService
         _runtime = runtime;
     }
 
-    /// <summary>Copies in the pool of <paramref name="nameOfType"/> (0 when there is no such pool).</summary>
-    public int CountOf(string nameOfType) => _pools.TryGetValue(nameOfType, out List<IPoolable>? list) ? list.Count : 0;
+    /// <summary>Copies in the pool of the template named <paramref name="name"/> (0 when there is no such pool); for diagnostics.</summary>
+    public int CountOf(string name) => PoolNamed(name)?.Count ?? 0;
 
-    /// <summary>Copies of the pool <paramref name="nameOfType"/> that are in use now (0 when there is no such pool).</summary>
-    public int InUseCountOf(string nameOfType)
+    /// <summary>Copies of the pool of the template named <paramref name="name"/> that are in use now (0 when there is no such pool).</summary>
+    public int InUseCountOf(string name)
     {
-        if (!_pools.TryGetValue(nameOfType, out List<IPoolable>? list)) return 0;
+        if (PoolNamed(name) is not { } list) return 0;
         int inUse = 0;
         for (int i = 0; i < list.Count; i++)
             if (list[i].Activated) inUse++;
         return inUse;
     }
 
-    /// <summary>The names of the pools of the current level, in no particular order.</summary>
-    public IReadOnlyCollection<string> PoolNames => _pools.Keys;
+    /// <summary>The names of the templates pooled for the current level, in no particular order.</summary>
+    public IReadOnlyCollection<string> PoolNames
+    {
+        get
+        {
+            var names = new List<string>(_pools.Count);
+            foreach (IPoolable template in _pools.Keys) names.Add(template.Transform.SceneObject.Name);
+            return names;
+        }
+    }
 
     /// <summary>The explosion events the current level's rockets raise.</summary>
     public RocketExplosions Explosions => _explosions;
@@ -47,35 +55,32 @@ public sealed class ObjectsPoolService : IObjectsPoolService
     {
         ArgumentNullException.ThrowIfNull(explosions);
         _explosions = explosions;
-        _pools = new Dictionary<string, List<IPoolable>>(StringComparer.Ordinal);
+        _pools = new Dictionary<IPoolable, List<IPoolable>>(ReferenceEqualityComparer.Instance);
         foreach (IPoolable template in _poolConfig.PoolableObjects)
         {
-            string name = template.GetType().Name;
-            if (_pools.ContainsKey(name))
-                throw new InvalidOperationException($"Two poolable templates share the class name '{name}'; each kind needs its own.");
-            int count = _poolConfig.StartCountOf(name);
+            if (_pools.ContainsKey(template))
+                throw new InvalidOperationException($"The poolable template '{template.Transform.SceneObject.Name}' is listed twice.");
+            int count = _poolConfig.StartCountOf(template);
             var list = new List<IPoolable>(Math.Max(0, count));
             for (int i = 0; i < count; i++) CreateObject(template, list);
-            _pools.Add(name, list);
+            _pools.Add(template, list);
         }
     }
 
-    public IPoolable? GetFreeElement(string nameOfType)
+    public IPoolable? GetFreeElement(IPoolable original)
     {
-        if (HasFreeElement(nameOfType, out IPoolable? element)) return element;
-        if (!_pools.TryGetValue(nameOfType, out List<IPoolable>? list)) return null;
-        IPoolable? template = _poolConfig.GetObjectOnTypeName(nameOfType);
-        return template == null ? null : CreateObject(template, list);
+        if (HasFreeElement(original, out IPoolable? element)) return element;
+        return _pools.TryGetValue(original, out List<IPoolable>? list) ? CreateObject(original, list) : null;
     }
 
     /// <summary>
-    /// The earliest copy of the pool <paramref name="nameOfType"/> that is not in use, if any. A copy
+    /// The earliest copy of the pool of <paramref name="template"/> that is not in use, if any. A copy
     /// whose object is gone (the level it belonged to was unloaded) is never handed out.
     /// </summary>
-    public bool HasFreeElement(string nameOfType, out IPoolable? element)
+    public bool HasFreeElement(IPoolable template, out IPoolable? element)
     {
         element = null;
-        if (!_pools.TryGetValue(nameOfType, out List<IPoolable>? list)) return false;
+        if (!_pools.TryGetValue(template, out List<IPoolable>? list)) return false;
         for (int i = 0; i < list.Count; i++)
         {
             IPoolable candidate = list[i];
@@ -84,6 +89,15 @@ public sealed class ObjectsPoolService : IObjectsPoolService
             return true;
         }
         return false;
+    }
+
+    private List<IPoolable>? PoolNamed(string name)
+    {
+        foreach (KeyValuePair<IPoolable, List<IPoolable>> pool in _pools)
+        {
+            if (pool.Key.Transform.SceneObject.Name == name) return pool.Value;
+        }
+        return null;
     }
 
     private IPoolable CreateObject(IPoolable template, List<IPoolable> list)

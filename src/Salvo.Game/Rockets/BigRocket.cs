@@ -54,8 +54,6 @@ public sealed class BigRocket : Rocket
         DestroyRocket();
     }
 
-    protected override void RaiseRocketExplode() => Explosions?.RaiseBigRocketExplode();
-
     private void Blast()
     {
         int count = Runtime.Physics.FindCollidersInSphere(RocketTransform.Position, BLAST_RADIUS, _colliders);

@@ -5,7 +5,7 @@ using Salvo.Game.Tanks;
 namespace Salvo.Game.Rockets;
 
 /// <summary>
-/// A rocket of one of the three kinds. A tank takes one from the pool, activates it, names itself
+/// A rocket of one of the game's kinds. A tank takes one from the pool, activates it, names itself
 /// the holder, puts it at the muzzle and launches it; the rocket then ends its own flight and
 /// returns itself to the pool.
 /// </summary>
@@ -13,6 +13,9 @@ public interface IRocket
 {
     /// <summary>Raised once when the flight ends, however it ends, with the rocket itself.</summary>
     event Action<IRocket>? Destroyed;
+
+    /// <summary>The kind this rocket is: its salvo size, its pool, its shake.</summary>
+    RocketKind Kind { get; }
 
     /// <summary>The damage this rocket deals to a tank.</summary>
     int Power { get; }

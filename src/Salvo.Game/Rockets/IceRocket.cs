@@ -9,7 +9,7 @@ namespace Salvo.Game.Rockets;
 /// The ice bonus rocket: when it meets any tank or a tower block, every enemy tank within 0.5 of
 /// it takes its damage and is frozen (it skips its next volley); tanks of its own side are left
 /// alone, though touching one still ends the flight. It ends on the table. Its sensor wakes 0.2 s
-/// after launch. It has no shared explosion event: the camera does not shake for it.
+/// after launch. Its kind does not shake the camera.
 /// </summary>
 public sealed class IceRocket : Rocket
 {

@@ -14,12 +14,12 @@ using Salvo.Game.Vibration;
 namespace Salvo.Game.Rockets;
 
 /// <summary>
-/// What the three rocket kinds share. A pooled rocket is launched along the ballistic arc from where
+/// What every rocket kind shares. A pooled rocket is launched along the ballistic arc from where
 /// it stands, at a pace that covers the whole arc in 16 / |v| seconds, facing along its path; it is
 /// moved by that path alone, never by forces. Its flight ends exactly once, in
 /// <see cref="DestroyRocket"/>: on a contact its kind stops at, at the end of the path, or at the
-/// lowest height a rocket lives to. Then it explodes, reports itself destroyed, buzzes the device
-/// and hands itself back to its pool. The root object stays on in the pool; only the body and the
+/// lowest height a rocket lives to. Then it explodes, reports itself destroyed, raises its level's
+/// <see cref="RocketExplosions.Exploded"/> with its kind, buzzes the device and hands itself back to its pool. The root object stays on in the pool; only the body and the
 /// sensor are switched off, so the explosion effect and sound (on the root) play out.
 /// </summary>
 public abstract class Rocket : Component, IRocket, IPoolable
@@ -35,6 +35,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
     private const long EXPLOSION_VIBRATION_MILLISECONDS = 10;
     private const float SENSOR_DELAY_SECONDS = 0.2f;
 
+    private RocketKind? _kind;
     private Transform? _viewTransform;
     private int _power;
     private AudioSource? _audioSource;
@@ -60,6 +61,9 @@ public abstract class Rocket : Component, IRocket, IPoolable
     public event Action<IRocket>? Destroyed;
 
     public int Power => _power;
+
+    /// <summary>The kind this rocket is a copy of.</summary>
+    public RocketKind Kind => _kind ?? throw Missing("kind");
 
     /// <summary>The rocket's root transform (cached when the rocket is created).</summary>
     Transform IRocket.Transform => RocketTransform;
@@ -111,11 +115,12 @@ public abstract class Rocket : Component, IRocket, IPoolable
     }
 
     /// <summary>Authoring: what the template is built with.</summary>
-    internal void Configure(Transform viewTransform, int power, AudioSource audioSource, ParticleEffect explosionEffect,
+    internal void Configure(RocketKind kind, Transform viewTransform, AudioSource audioSource, ParticleEffect explosionEffect,
         TriggerObserver triggerObserver)
     {
+        _kind = kind;
         _viewTransform = viewTransform;
-        _power = power;
+        _power = kind.Power;
         _audioSource = audioSource;
         _explosionEffect = explosionEffect;
         _triggerObserver = triggerObserver;
@@ -141,11 +146,6 @@ public abstract class Rocket : Component, IRocket, IPoolable
     /// <summary>The contact rules of the kind, for each collider that enters the sensor during a flight.</summary>
     protected abstract void OnContact(Collider collider);
 
-    /// <summary>Raises the kind's explosion event of the level, for the kinds that have one.</summary>
-    protected virtual void RaiseRocketExplode()
-    {
-    }
-
     protected void SetActivated() => _activated = true;
 
     protected void SetBodyActive(bool active) => ViewTransform.SceneObject.SetActive(active);
@@ -163,7 +163,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
         _sensorWakeTime = Runtime.Time.TimeAsDouble + SENSOR_DELAY_SECONDS;
     }
 
-    /// <summary>Ends the flight: explosion, sound, <see cref="Destroyed"/>, the kind's event, a buzz, back to the pool. Once per flight.</summary>
+    /// <summary>Ends the flight: explosion, sound, <see cref="Destroyed"/>, the level's explosion event, a buzz, back to the pool. Once per flight.</summary>
     protected void DestroyRocket()
     {
         if (!_activated) return;
@@ -171,7 +171,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
         (_explosionEffect ?? throw Missing("explosion effect")).Play();
         (_audioSource ?? throw Missing("explosion sound")).Play();
         Destroyed?.Invoke(this);
-        RaiseRocketExplode();
+        Explosions?.Raise(Kind);
         AllServices.Container.Single<IVibrationService>()?.Vibrate(EXPLOSION_VIBRATION_MILLISECONDS);
         Deactivate();
     }

@@ -8,19 +8,14 @@ namespace Salvo.Game.Rockets;
 /// </summary>
 public sealed class RocketExplosions
 {
-    /// <summary>Raised at every ordinary rocket's explosion (the camera shakes a little).</summary>
-    public event Action? UsualRocketExplode;
+    /// <summary>
+    /// Raised at every rocket's explosion, whatever its kind, with the kind (the camera shakes as
+    /// hard as the kind says: the ordinary rocket a little, the big one hard, the ice one not at all).
+    /// </summary>
+    public event Action<RocketKind>? Exploded;
 
-    /// <summary>Raised at every big rocket's explosion (the camera shakes hard). Ice rockets raise nothing.</summary>
-    public event Action? BigRocketExplode;
+    /// <summary>Handlers listening (for leak checks).</summary>
+    public int Listeners => Exploded?.GetInvocationList().Length ?? 0;
 
-    /// <summary>Handlers listening to the ordinary rockets (for leak checks).</summary>
-    public int UsualRocketListeners => UsualRocketExplode?.GetInvocationList().Length ?? 0;
-
-    /// <summary>Handlers listening to the big rockets (for leak checks).</summary>
-    public int BigRocketListeners => BigRocketExplode?.GetInvocationList().Length ?? 0;
-
-    internal void RaiseUsualRocketExplode() => UsualRocketExplode?.Invoke();
-
-    internal void RaiseBigRocketExplode() => BigRocketExplode?.Invoke();
+    internal void Raise(RocketKind kind) => Exploded?.Invoke(kind);
 }

@@ -15,7 +15,6 @@ public sealed class UsualRocket : Rocket
 {
     private const float DECAL_RAY_LENGTH = 10f;
     private const float DECAL_LIFETIME_SECONDS = 2f;
-    private const string SCORCH_MARK_KIND = nameof(ScorchMark);
     private const float DECAL_BACK_OFF = 0.5f;
 
     private Transform? _decalEffectTemplate;
@@ -51,8 +50,6 @@ public sealed class UsualRocket : Rocket
         }
     }
 
-    protected override void RaiseRocketExplode() => Explosions?.RaiseUsualRocketExplode();
-
     // The mark goes where the flight direction meets a surface, turned to face out of it. A rocket
     // that has already sunk into the block (it moves a whole frame's step at a time) would find the
     // block at its own position with no face to lie on: look again from a little way back instead.
@@ -75,7 +72,7 @@ public sealed class UsualRocket : Rocket
         Vector3 normal = hit.Normal.LengthSquared() > 1e-12f ? hit.Normal : -forward;
         Quaternion facing = Rotations.LookRotation(normal, Vector3.UnitY);
         // A pooled mark when the level's pools hold them (no objects made per hit); a copy otherwise.
-        if (Pool?.GetFreeElement(SCORCH_MARK_KIND) is { } mark)
+        if (ScorchMarkTemplate is { } template && Pool?.GetFreeElement(template) is { } mark)
         {
             mark.Transform.SetPositionAndRotation(hit.Point, facing);
             mark.Activate();

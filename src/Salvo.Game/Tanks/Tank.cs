@@ -18,8 +18,6 @@ namespace Salvo.Game.Tanks;
 /// </summary>
 public class Tank : Component
 {
-    private const string BIG_ROCKET = "BigRocket";
-
     private TankGrabHandler? _tankGrabHandler;
     private TankDestruction? _tankDestruction;
     private TankFreeze? _tankFreeze;
@@ -50,7 +48,7 @@ public class Tank : Component
     [NonSerialized] private int _salvoSpawned;
     [NonSerialized] private long _salvoStepFrame;
     [NonSerialized] private Vector3 _salvoDirection;
-    [NonSerialized] private string _salvoRocketType = "";
+    [NonSerialized] private IPoolable? _salvoTemplate;
     [NonSerialized] private IObjectsPoolService? _salvoPool;
 
     /// <summary>Raised once per salvo, when the last of its rockets has been destroyed.</summary>
@@ -101,16 +99,17 @@ public class Tank : Component
 
     /// <summary>
     /// Fires one salvo: every rocket gets the launch vector <paramref name="currentTargetDirection"/>;
-    /// (level + 1)² rockets, or one big rocket, taken from the pool with random pauses in between.
+    /// as many rockets as the template's kind gives this tank's level ((level + 1)², or one big
+    /// rocket), taken from the template's pool with random pauses in between.
     /// </summary>
     public void Shoot(Vector3 currentTargetDirection, IRocket rocketTemplate, IObjectsPoolService objectsPoolService)
     {
         _countOfDestroyedRockets = 0;
-        string rocketTypeName = rocketTemplate.GetType().Name;
-        SetRocketsCountForShot(rocketTypeName);
+        _currentCountOfRockets = rocketTemplate.Kind.Salvo.RocketsFor(_tankLevel);
         // A new salvo replaces one still spawning, so two salvos never share the counters.
         _salvoDirection = currentTargetDirection;
-        _salvoRocketType = rocketTypeName;
+        _salvoTemplate = rocketTemplate as IPoolable
+            ?? throw new ArgumentException($"The rocket template '{rocketTemplate.Kind.Name}' is not poolable.", nameof(rocketTemplate));
         _salvoPool = objectsPoolService;
         _salvoSpawned = 0;
         _salvoRunning = true;
@@ -184,9 +183,6 @@ public class Tank : Component
 
     private void CalculateTankLevelVolume() => _tankLevelVolume = GetLevelVolume();
 
-    private void SetRocketsCountForShot(string rocketTypeName) =>
-        _currentCountOfRockets = rocketTypeName == BIG_ROCKET ? 1 : TankLevels.RocketsInSalvo(_tankLevel);
-
     // One step of the salvo: after the pause that followed the last rocket, the next rocket and the
     // pause after it (also after the last one, so the draws of the gameplay random stay in step);
     // the salvo ends when the pause after its last rocket is over.
@@ -199,7 +195,7 @@ public class Tank : Component
             return;
         }
         Vector3 position = GetRandomPositionForSpawn();
-        CreateRocket(_salvoDirection, _salvoRocketType, position, _salvoPool!);
+        CreateRocket(_salvoDirection, _salvoTemplate!, position, _salvoPool!);
         float pause = Runtime.Random.Range(_deltaForShotDelay.X, _deltaForShotDelay.Y);
         _pause!.Restart(Runtime.Time, pause);
         _salvoSpawned++;
@@ -214,10 +210,10 @@ public class Tank : Component
         return new Vector3(p.X, p.Y + dy, p.Z + dz);
     }
 
-    private void CreateRocket(Vector3 currentTargetDirection, string rocketTypeName, Vector3 position, IObjectsPoolService objectsPoolService)
+    private void CreateRocket(Vector3 currentTargetDirection, IPoolable template, Vector3 position, IObjectsPoolService objectsPoolService)
     {
-        IPoolable element = objectsPoolService.GetFreeElement(rocketTypeName)
-            ?? throw new InvalidOperationException($"The rocket pool has no kind '{rocketTypeName}'.");
+        IPoolable element = objectsPoolService.GetFreeElement(template)
+            ?? throw new InvalidOperationException($"The rocket pool has no pool of '{template.Transform.SceneObject.Name}'.");
         element.Activate();
         IRocket rocket = element.Transform.SceneObject.GetComponent<IRocket>()
             ?? throw new InvalidOperationException($"The pooled '{element.Transform.SceneObject.Name}' has no rocket on its root.");

@@ -1,5 +1,5 @@
 using Salvo.Engine.Core;
-using Salvo.Game.Content.Tuning;
+using Salvo.Game.Content.Bonuses;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic.Battle.Player;
@@ -19,8 +19,8 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
 {
     private const int FIRST_LEVEL_NUMBER = 0;
     private const int SECOND_LEVEL_NUMBER = 1;
-    private const int FIRST_BONUS_LEVEL_NUMBER = BonusTuning.BIG_ROCKET_LEVEL;
-    private const int FIRST_HEALTH_LEVEL_NUMBER = BonusTuning.HEALTH_LEVEL;
+    private static readonly int _firstBonusLevelNumber = BonusTable.BigRocket.UnlockLevel;
+    private static readonly int _firstHealthLevelNumber = BonusTable.Health.UnlockLevel;
 
     private ClickingTutorialHand? _clickingTutorialHand;
     private DraggingTutorialHand? _draggingTutorialHand;
@@ -94,8 +94,8 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
 
     private void OnBattleStarted()
     {
-        if (_levelData?.LevelNumber == FIRST_BONUS_LEVEL_NUMBER) _tutorialStateMachine?.Enter<FirstUseBonusState>();
-        else if (_levelData?.LevelNumber == FIRST_HEALTH_LEVEL_NUMBER) _tutorialStateMachine?.Enter<FirstHealthBonusState>();
+        if (_levelData?.LevelNumber == _firstBonusLevelNumber) _tutorialStateMachine?.Enter<FirstUseBonusState>();
+        else if (_levelData?.LevelNumber == _firstHealthLevelNumber) _tutorialStateMachine?.Enter<FirstHealthBonusState>();
     }
 
     private static T Required<T>(T? part, string what) where T : class =>

@@ -36,7 +36,7 @@ internal sealed class SoakCensus
         AddHighWaterMark("pooled tweens");
         Add("running coroutines", "sounding voices");
         AddHighWaterMark("voice slots");
-        Add("progress readers", "progress writers", "rocket explode listeners", "big rocket explode listeners", "tanks", "scorch marks");
+        Add("progress readers", "progress writers", "rocket explode listeners", "tanks", "scorch marks");
         foreach (string pool in _poolNames) Add($"pool {pool} copies", $"pool {pool} in use");
         if (_storeFolder != null) Add("store files");
     }
@@ -80,8 +80,7 @@ internal sealed class SoakCensus
         into[i++] = audio?.VoiceSlotCount ?? 0;
         into[i++] = factory?.ProgressReaders.Count ?? 0;
         into[i++] = factory?.ProgressWriters.Count ?? 0;
-        into[i++] = pools?.Explosions.UsualRocketListeners ?? 0;
-        into[i++] = pools?.Explosions.BigRocketListeners ?? 0;
+        into[i++] = pools?.Explosions.Listeners ?? 0;
         into[i++] = tanks;
         into[i++] = scorchMarks;
         foreach (string pool in _poolNames)

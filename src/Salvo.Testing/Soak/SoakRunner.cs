@@ -112,7 +112,7 @@ public static class SoakRunner
     {
         List<string> pools = [];
         GameBootstrapper bootstrapper = runtime.FindRootComponent<GameBootstrapper>()!;
-        foreach (IPoolable template in bootstrapper.PoolConfig?.PoolableObjects ?? []) pools.Add(template.GetType().Name);
+        foreach (IPoolable template in bootstrapper.PoolConfig?.PoolableObjects ?? []) pools.Add(template.Transform.SceneObject.Name);
         var census = new SoakCensus(runtime, pools, options.StoreFolder);
         report.Begin(census.Names, census.HighWaterMarks);
         return census;

@@ -2,6 +2,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Content.CameraLogic;
+using Salvo.Game.Content.Rockets;
 using Salvo.Testing;
 
 namespace Salvo.Game.Tests.Battle;
@@ -17,11 +18,11 @@ public sealed class CameraShakerTests
         Transform lens = shaker.Transform;
         var rest = lens.LocalRotation;
 
-        shaker.SmallShake();
+        shaker.Shake(RocketKinds.Usual.Shake);
         harness.RunFrames(2);
         int tweensOfOneShake = harness.Runtime.Tweens.ActiveCount;
-        for (int i = 0; i < 5; i++) shaker.SmallShake();
-        shaker.BigShake();
+        for (int i = 0; i < 5; i++) shaker.Shake(RocketKinds.Usual.Shake);
+        shaker.Shake(RocketKinds.Big.Shake);
         harness.RunFrame();
         Assert.True(shaker.IsShaking);
         Assert.Equal(tweensOfOneShake, harness.Runtime.Tweens.ActiveCount);
@@ -30,7 +31,7 @@ public sealed class CameraShakerTests
         Assert.False(shaker.IsShaking);
         Assert.Equal(rest, lens.LocalRotation);
 
-        shaker.BigShake();
+        shaker.Shake(RocketKinds.Big.Shake);
         Assert.True(shaker.IsShaking);
     }
 }

@@ -15,12 +15,12 @@ namespace Salvo.Game.Tests.Battle;
 public sealed class VolleyTests
 {
     [Theory]
-    [InlineData(true, true, nameof(BigRocket))]
-    [InlineData(true, false, nameof(BigRocket))]
-    [InlineData(false, true, nameof(IceRocket))]
-    [InlineData(false, false, nameof(UsualRocket))]
+    [InlineData(nameof(IceRocket), nameof(BigRocket), nameof(BigRocket))]
+    [InlineData(nameof(BigRocket), null, nameof(BigRocket))]
+    [InlineData(nameof(BigRocket), nameof(IceRocket), nameof(IceRocket))]
+    [InlineData(null, null, nameof(UsualRocket))]
     public void A_dead_tank_is_skipped_and_the_living_fire_one_rocket_kind_with_one_shot_and_one_completion(
-        bool bigSelected, bool iceSelected, string kind)
+        string? firstSelected, string? thenSelected, string kind)
     {
         using var table = new BattleTable(1, 1, new TankData(0, 0), new TankData(1, 1), new TankData(2, 2));
         Tank first = table.PlayerTanks[0], dead = table.PlayerTanks[1], last = table.PlayerTanks[2];
@@ -29,10 +29,13 @@ public sealed class VolleyTests
         Assert.True(dead.IsDied);
         table.StartBattle();
         table.Aim(new Vector2(-8f, 2f), new Vector2(-9f, 2.5f));
-        // Set behind the buttons' back: the panel itself never lets both be selected.
+        // Selected behind the buttons' back (they are not offered on this level); the later selection holds.
         BonusesPanel bonuses = table.Game.FindRoot("HUD").GetComponentInChildren<BonusesPanel>(includeInactive: true)!;
-        if (bigSelected) bonuses.BigRocketBonus.Select();
-        if (iceSelected) bonuses.IceRocketBonus.Select();
+        foreach (string? selected in new[] { firstSelected, thenSelected })
+        {
+            if (selected == null) continue;
+            bonuses.Select(selected == nameof(BigRocket) ? bonuses.BigRocketBonus : bonuses.IceRocketBonus);
+        }
 
         table.Fire();
 

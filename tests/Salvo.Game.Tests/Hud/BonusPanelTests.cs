@@ -1,6 +1,7 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
+using Salvo.Game.Content.Bonuses;
 using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Tests.Hud;
@@ -129,7 +130,8 @@ public sealed class BonusPanelTests
         UiImage front = template.CreateChild("Gauge").AddComponent<UiImage>();
         front.FillAmount = 0.3f;
         UiImage border = template.CreateChild("Border").AddComponent<UiImage>();
-        template.AddComponent<BonusPanel>().Configure(button, front, border, countOfMovesForRecover, ANIMATION_TIME);
+        BonusDefinition definition = BonusTable.IceRocket with { RefillVolleys = countOfMovesForRecover };
+        template.AddComponent<BonusPanel>().Configure(definition, button, front, border, ANIMATION_TIME);
         BonusPanel bonus = harness.Runtime.Instantiate(template).GetComponent<BonusPanel>()!;
         // Created ready: full gauge, no border, clickable.
         Assert.Equal((1f, false, true), (bonus.FrontImage.FillAmount, bonus.BorderImage.Enabled, bonus.Button.Interactable));

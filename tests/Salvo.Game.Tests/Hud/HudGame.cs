@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Engine.Testing;
 using Salvo.Engine.UI;
+using Salvo.Game.Content;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.States;
@@ -21,8 +22,9 @@ internal sealed class HudGame : IDisposable
     private readonly GameHarness _game;
 
     // prepareStore stores more texts (the records, say) beside the progress before the boot.
+    // arsenal boots the game with other rocket kinds and bonuses than its own.
     public HudGame(int coins = 100, int boughtTanks = 0, int levelNumber = 2, (int Level, int Place)[]? tanks = null,
-        Action<MemoryKeyValueStore>? prepareStore = null)
+        Action<MemoryKeyValueStore>? prepareStore = null, GameArsenal? arsenal = null)
     {
         var progress = new PlayerProgress("MainScene");
         progress.CashData.CashCount = coins;
@@ -34,7 +36,8 @@ internal sealed class HudGame : IDisposable
         Store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
         prepareStore?.Invoke(Store);
         _game = new GameHarness(store: Store);
-        _game.Boot();
+        if (arsenal == null) _game.Boot();
+        else SalvoGame.BootWith(_game.Engine.Runtime, arsenal, _game.Logger, _game.Vibrator);
         WaitForLevel();
     }
 

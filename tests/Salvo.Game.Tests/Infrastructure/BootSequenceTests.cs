@@ -1,4 +1,5 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Content.Levels;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure;
 using Salvo.Game.Infrastructure.AssetManagement;
@@ -96,8 +97,8 @@ public sealed class BootSequenceTests
 
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") != null, maxFrames: 120, "the level world");
 
-        // The loop holds the strongest pass of the written levels: its third is Level 3's plan as Level 89.
-        Assert.Equal("Level 89", LevelWorldRoots(game)[1]);
+        // The loop holds the strongest pass of the written levels, numbered on from the levels played once.
+        Assert.Equal($"Level {LevelPlans.PlayedOnce.Length + 3}", LevelWorldRoots(game)[1]);
     }
 
     private static string[] LevelWorldRoots(GameHarness game)

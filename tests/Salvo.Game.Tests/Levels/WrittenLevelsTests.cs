@@ -22,7 +22,42 @@ public sealed class WrittenLevelsTests
         Assert.True(LevelPlans.Tutorial.Length + CampaignPlans.Written.Length >= 30);
         int multiRow = CampaignPlans.Written.Count(static plan => Rows(plan.Enemy) >= 2);
         Assert.True(multiRow > CampaignPlans.Written.Length / 2, $"only {multiRow} written levels hold two rows or more");
-        Assert.Equal(4, Rows(CampaignPlans.Written[^1].Enemy));
+        Assert.Equal(EnemyRows.All.Length, Rows(LevelPlans.WrittenLevel(CampaignPlans.Written, LoopPasses.REFERENCE_LEVEL_NUMBER).Enemy));
+    }
+
+    [Fact]
+    public void The_passes_are_measured_against_the_reference_level_whatever_is_written_after_it()
+    {
+        LevelPlan[] written = CampaignPlans.Written;
+        LevelPlan reference = LevelPlans.WrittenLevel(written, LoopPasses.REFERENCE_LEVEL_NUMBER);
+        Assert.Equal($"Level {LoopPasses.REFERENCE_LEVEL_NUMBER}", reference.Name);
+        // Two campaigns that differ only in a level written after all the others, one far stronger
+        // than any, one with a single light tank: the passes of every other level must not differ.
+        LevelPlan strong = reference with { Enemy = EnemySidePlans.Enemy(1f, [.. reference.Enemy.Tanks, .. reference.Enemy.Tanks]) };
+        LevelPlan light = reference with { Enemy = EnemySidePlans.Enemy(0.1f, reference.Enemy.Tanks[0] with { TankLevel = 0 }) };
+        int count = LevelPlans.PASSES_PLAYED_ONCE + 1;
+        LevelPlan[] afterStrong = LevelPlans.Passes([.. written, strong], 2, count);
+        LevelPlan[] afterLight = LevelPlans.Passes([.. written, light], 2, count);
+
+        int perPass = written.Length + 1;
+        for (int pass = 0; pass < count; pass++)
+        {
+            for (int i = 0; i < written.Length; i++)
+            {
+                LevelPlan a = afterStrong[pass * perPass + i], b = afterLight[pass * perPass + i];
+                Assert.Equal(a.Name, b.Name);
+                Assert.Equal(a.Enemy.Precision, b.Enemy.Precision);
+                Assert.Equal(a.Enemy.Tanks, b.Enemy.Tanks);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_levels_are_numbered_in_play_order_from_the_tables()
+    {
+        LevelPlan[] all = [.. LevelPlans.PlayedOnce, .. LevelPlans.Looped];
+        for (int i = 0; i < all.Length; i++) Assert.Equal($"Level {i + 1}", all[i].Name);
+        Assert.Equal(LevelPlans.Tutorial.Length + CampaignPlans.Written.Length * (LevelPlans.PASSES_PLAYED_ONCE + 1), LevelPlans.PlayedOnce.Length);
     }
 
     [Fact]

@@ -8,9 +8,10 @@ namespace Salvo.Game.Tests.ObjectsPool;
 
 public sealed class ObjectsPoolServiceTests : IDisposable
 {
-    private const string KIND = nameof(PooledMarker);
+    private const string KIND = "Marker";
 
     private readonly EngineHarness _harness = new();
+    private readonly PooledMarker _template = Template(KIND);
 
     [Theory]
     [InlineData(10, 12, 10, 2)]
@@ -25,7 +26,7 @@ public sealed class ObjectsPoolServiceTests : IDisposable
         var handedOut = new List<IPoolable>();
         for (int i = 0; i < requests; i++)
         {
-            IPoolable element = pool.GetFreeElement(KIND)!;
+            IPoolable element = pool.GetFreeElement(_template)!;
             element.Activate();
             handedOut.Add(element);
         }
@@ -46,23 +47,25 @@ public sealed class ObjectsPoolServiceTests : IDisposable
         third.Deactivate();
         second.Deactivate();
 
-        IPoolable next = pool.GetFreeElement(KIND)!;
+        IPoolable next = pool.GetFreeElement(_template)!;
         Assert.Same(second, next);
-        Assert.Same(next, pool.GetFreeElement(KIND));
+        Assert.Same(next, pool.GetFreeElement(_template));
         Assert.True(first.Activated);
         Assert.Equal(3, pool.CountOf(KIND));
     }
 
     [Fact]
-    public void An_unknown_name_gets_nothing_and_creates_nothing()
+    public void A_template_with_no_pool_gets_nothing_and_creates_nothing()
     {
         ObjectsPoolService pool = Pool(2);
         int objects = _harness.Runtime.Roots.Count;
+        // Same class, same name: still another template, so not the pooled one.
+        PooledMarker stranger = Template(KIND);
 
-        Assert.Null(pool.GetFreeElement("pooledmarker"));
-        Assert.Null(pool.GetFreeElement("IceRocket"));
-        Assert.False(pool.HasFreeElement("IceRocket", out IPoolable? element));
+        Assert.Null(pool.GetFreeElement(stranger));
+        Assert.False(pool.HasFreeElement(stranger, out IPoolable? element));
         Assert.Null(element);
+        Assert.Equal(0, pool.CountOf("IceRocket"));
         Assert.Equal(objects, _harness.Runtime.Roots.Count);
     }
 
@@ -77,32 +80,39 @@ public sealed class ObjectsPoolServiceTests : IDisposable
         pool.Initialize(new RocketExplosions());
 
         Assert.Equal(2, pool.CountOf(KIND));
-        IPoolable fresh = pool.GetFreeElement(KIND)!;
+        IPoolable fresh = pool.GetFreeElement(_template)!;
         Assert.False(fresh.Transform.SceneObject.IsDestroyed);
         Assert.Equal(2, Copies().Count);
     }
 
     [Fact]
-    public void Two_templates_of_one_class_cannot_both_be_pooled()
+    public void Two_templates_of_one_class_get_a_pool_each_but_one_template_cannot_be_listed_twice()
     {
-        var config = new PoolConfig { StartCountOfRockets = 1, PoolableObjects = [Template("A"), Template("B")] };
+        PooledMarker a = Template("A"), b = Template("B");
+        var pool = new ObjectsPoolService(new PoolConfig { StartCountOfRockets = 1, PoolableObjects = [a, b] }, _harness.Runtime);
+        pool.Initialize(new RocketExplosions());
 
-        Assert.Throws<InvalidOperationException>(() => new ObjectsPoolService(config, _harness.Runtime).Initialize(new RocketExplosions()));
+        IPoolable fromA = pool.GetFreeElement(a)!, fromB = pool.GetFreeElement(b)!;
+        Assert.Equal(("A", "B"), (fromA.Transform.SceneObject.Name, fromB.Transform.SceneObject.Name));
+        Assert.Equal((1, 1), (pool.CountOf("A"), pool.CountOf("B")));
+
+        var twice = new PoolConfig { StartCountOfRockets = 1, PoolableObjects = [a, a] };
+        Assert.Throws<InvalidOperationException>(() => new ObjectsPoolService(twice, _harness.Runtime).Initialize(new RocketExplosions()));
     }
 
     public void Dispose() => _harness.Dispose();
 
     private ObjectsPoolService Pool(int startCount)
     {
-        var pool = new ObjectsPoolService(new PoolConfig { StartCountOfRockets = startCount, PoolableObjects = [Template("Marker")] },
+        var pool = new ObjectsPoolService(new PoolConfig { StartCountOfRockets = startCount, PoolableObjects = [_template] },
             _harness.Runtime);
         pool.Initialize(new RocketExplosions());
         return pool;
     }
 
-    private static IPoolable Take(ObjectsPoolService pool)
+    private IPoolable Take(ObjectsPoolService pool)
     {
-        IPoolable element = pool.GetFreeElement(KIND)!;
+        IPoolable element = pool.GetFreeElement(_template)!;
         element.Activate();
         return element;
     }

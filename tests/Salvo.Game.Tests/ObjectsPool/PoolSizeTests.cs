@@ -26,12 +26,13 @@ public sealed class PoolSizeTests
         PoolConfig config = PoolConfigBuilder.Build(RocketTemplates.Build(), assets, LevelsConfigBuilder.Build(assets));
         var pool = new ObjectsPoolService(config, runtime);
         pool.Initialize(new RocketExplosions());
+        IPoolable template = config.TemplateNamed(kind)!;
         int prepared = pool.CountOf(kind);
         int volley = MergeFieldLayout.Count * (oneRocketPerSalvo ? 1 : TankLevels.RocketsInSalvo(assets.GetMaxPlayerTankLevel()));
 
-        for (int i = 0; i < volley; i++) pool.GetFreeElement(kind)!.Activate();
+        for (int i = 0; i < volley; i++) pool.GetFreeElement(template)!.Activate();
 
         Assert.Equal(prepared, pool.CountOf(kind));
-        Assert.False(pool.HasFreeElement(kind, out _), "the pool holds more copies than a full volley needs");
+        Assert.False(pool.HasFreeElement(template, out _), "the pool holds more copies than a full volley needs");
     }
 }

@@ -1,4 +1,5 @@
 using Salvo.Engine.Core;
+using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.States;
 using Salvo.Game.ObjectsPool;
@@ -17,32 +18,33 @@ public sealed class LevelReloadTests
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") != null, maxFrames: 120, "the first level");
         int startCount = game.Bootstrapper.PoolConfig!.StartCountOfRockets;
         var pool = (ObjectsPoolService)AllServices.Container.Single<IObjectsPoolService>();
-        for (int i = 0; i < startCount + 3; i++) pool.GetFreeElement(nameof(UsualRocket))!.Activate();
+        PoolConfig config = game.Bootstrapper.PoolConfig!;
+        IPoolable usual = config.TemplateNamed(nameof(UsualRocket))!;
+        for (int i = 0; i < startCount + 3; i++) pool.GetFreeElement(usual)!.Activate();
         Assert.Equal(startCount + 3, pool.CountOf(nameof(UsualRocket)));
 
         // A listener of the old level that never unsubscribes (a forgotten OnDisable).
         RocketExplosions oldExplosions = pool.Explosions;
         Listener forgetful = game.FindRoot("HUD").AddComponent<Listener>();
-        oldExplosions.UsualRocketExplode += forgetful.Heard;
-        oldExplosions.BigRocketExplode += forgetful.Heard;
+        oldExplosions.Exploded += forgetful.Heard;
 
         AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
         game.Engine.RunUntil(() => game.TryFindRoot("HUD") is { } hud && hud != forgetful.SceneObject, maxFrames: 120, "the level again");
 
         Assert.True(forgetful.IsDestroyed);
         Assert.NotSame(oldExplosions, pool.Explosions);
-        // The new level's camera shaker is its only listener, once per kind that shakes.
-        Assert.Equal(1, pool.Explosions.UsualRocketListeners);
-        Assert.Equal(1, pool.Explosions.BigRocketListeners);
+        // The new level's camera shaker is its only listener.
+        Assert.Equal(1, pool.Explosions.Listeners);
         foreach (string kind in new[] { nameof(UsualRocket), nameof(BigRocket), nameof(IceRocket) })
         {
-            Assert.Equal(game.Bootstrapper.PoolConfig!.StartCountOf(kind), pool.CountOf(kind));
-            IPoolable copy = pool.GetFreeElement(kind)!;
+            IPoolable template = config.TemplateNamed(kind)!;
+            Assert.Equal(config.StartCountOf(template), pool.CountOf(kind));
+            IPoolable copy = pool.GetFreeElement(template)!;
             Assert.False(copy.Transform.SceneObject.IsDestroyed);
             Assert.Same(pool.Explosions, copy.Transform.SceneObject.GetComponent<Rocket>()!.Explosions);
         }
-        pool.Explosions.RaiseUsualRocketExplode();
-        pool.Explosions.RaiseBigRocketExplode();
+        pool.Explosions.Raise(Content.Rockets.RocketKinds.Usual);
+        pool.Explosions.Raise(Content.Rockets.RocketKinds.Big);
         Assert.Equal(0, forgetful.TimesHeard);
     }
 
@@ -50,6 +52,6 @@ public sealed class LevelReloadTests
     {
         public int TimesHeard { get; private set; }
 
-        public void Heard() => TimesHeard++;
+        public void Heard(RocketKind kind) => TimesHeard++;
     }
 }

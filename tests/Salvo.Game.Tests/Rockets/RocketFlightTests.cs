@@ -8,23 +8,20 @@ namespace Salvo.Game.Tests.Rockets;
 public sealed class RocketFlightTests : IDisposable
 {
     private readonly RocketRange _range = new();
-    private int _usualExplosions;
-    private int _bigExplosions;
+    private readonly List<string> _heard = [];
 
     public RocketFlightTests()
     {
-        _range.ExplosionEvents.UsualRocketExplode += OnUsualExplode;
-        _range.ExplosionEvents.BigRocketExplode += OnBigExplode;
+        _range.ExplosionEvents.Exploded += OnExplode;
     }
 
     [Theory]
-    [InlineData(nameof(UsualRocket), 8f, 1, 0)]
-    [InlineData(nameof(BigRocket), 8f, 0, 1)]
-    [InlineData(nameof(IceRocket), 8f, 0, 0)]
-    [InlineData(nameof(UsualRocket), 16f, 1, 0)]
-    [InlineData(nameof(IceRocket), 5f, 0, 0)]
-    public void A_flight_that_ends_in_the_air_takes_sixteen_over_its_speed_and_ends_once_with_everything(
-        string kind, float speed, int usualEvents, int bigEvents)
+    [InlineData(nameof(UsualRocket), 8f)]
+    [InlineData(nameof(BigRocket), 8f)]
+    [InlineData(nameof(IceRocket), 8f)]
+    [InlineData(nameof(UsualRocket), 16f)]
+    [InlineData(nameof(IceRocket), 5f)]
+    public void A_flight_that_ends_in_the_air_takes_sixteen_over_its_speed_and_ends_once_with_everything(string kind, float speed)
     {
         var velocity = new Vector3(-speed, 0f, 0f);
         var from = new Vector3(0f, 1f, 0f);
@@ -41,7 +38,7 @@ public sealed class RocketFlightTests : IDisposable
         Assert.False(rocket.Activated);
         Assert.Equal(1, destroyed);
         Assert.Equal(["vibrate 10"], _range.Vibrator.Calls);
-        Assert.Equal((usualEvents, bigEvents), (_usualExplosions, _bigExplosions));
+        Assert.Equal([kind], _heard);
         Vector3 end = TrajectoryCalculator.CalculatePoint(from, velocity, Vector3.Zero, TrajectoryCalculator.COUNT_OF_POINTS - 1);
         Assert.Equal(end.X, rocket.Transform.Position.X, 3);
         Assert.True(rocket.GetComponentInChildren<ParticleEffect>(includeInactive: false)!.IsPlaying);
@@ -99,7 +96,5 @@ public sealed class RocketFlightTests : IDisposable
         _range.Dispose();
     }
 
-    private void OnUsualExplode() => _usualExplosions++;
-
-    private void OnBigExplode() => _bigExplosions++;
+    private void OnExplode(RocketKind kind) => _heard.Add(kind.Name);
 }

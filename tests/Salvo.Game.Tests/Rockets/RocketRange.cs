@@ -60,13 +60,23 @@ internal sealed class RocketRange : IDisposable
     /// <summary>Fires one pooled rocket of <paramref name="kind"/> the way a tank does.</summary>
     public Rocket Launch(string kind, Vector3 from, Vector3 velocity)
     {
-        IPoolable element = Pool.GetFreeElement(kind)!;
+        IPoolable element = Pool.GetFreeElement(TemplateNamed(kind))!;
         element.Activate();
         var rocket = (Rocket)element.Transform.SceneObject.GetComponent<IRocket>()!;
         rocket.SetTankHolder(Shooter);
         rocket.Transform.Position = from;
         rocket.SetSpeed(velocity);
         return rocket;
+    }
+
+    /// <summary>The template of the kind named <paramref name="kind"/> ("UsualRocket", …).</summary>
+    public Rocket TemplateNamed(string kind)
+    {
+        foreach (Rocket template in Templates.All)
+        {
+            if (template.Kind.Name == kind) return template;
+        }
+        throw new ArgumentException($"The range has no rocket kind '{kind}'.", nameof(kind));
     }
 
     /// <summary>Fires along −X from the origin at muzzle height.</summary>

@@ -50,7 +50,7 @@ public sealed class SalvoTests : IDisposable
         return tank;
     }
 
-    private IRocket Template(string kind) => kind switch
+    private Rocket Template(string kind) => kind switch
     {
         nameof(BigRocket) => _range.Templates.Big,
         nameof(IceRocket) => _range.Templates.Ice,

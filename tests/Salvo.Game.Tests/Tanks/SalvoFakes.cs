@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine;
 using Salvo.Engine.Core;
+using Salvo.Game.Content.Rockets;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
@@ -13,6 +14,8 @@ internal abstract class FakeRocket : Component, IRocket, IPoolable
     public event Action<IRocket>? Destroyed;
 
     public int Power => 10;
+
+    public RocketKind Kind { get; set; } = RocketKinds.Usual;
 
     public bool Activated { get; private set; }
 
@@ -48,10 +51,10 @@ internal sealed class IceRocket : FakeRocket;
 
 internal sealed class BigRocket : FakeRocket;
 
-/// <summary>Pools of fake rockets by class name, growing as needed; records every launch.</summary>
+/// <summary>Pools of fake rockets by template, growing as needed; records every launch.</summary>
 internal sealed class FakeRocketPool(GameRuntime runtime) : IObjectsPoolService
 {
-    private readonly Dictionary<string, List<FakeRocket>> _pools = [];
+    private readonly Dictionary<IPoolable, List<FakeRocket>> _pools = new(ReferenceEqualityComparer.Instance);
 
     public List<FakeRocket> Launched { get; } = [];
 
@@ -59,19 +62,20 @@ internal sealed class FakeRocketPool(GameRuntime runtime) : IObjectsPoolService
     {
     }
 
-    public IPoolable? GetFreeElement(string nameOfType)
+    public IPoolable? GetFreeElement(IPoolable original)
     {
-        if (!_pools.TryGetValue(nameOfType, out List<FakeRocket>? pool)) _pools[nameOfType] = pool = [];
+        if (!_pools.TryGetValue(original, out List<FakeRocket>? pool)) _pools[original] = pool = [];
         FakeRocket? free = pool.Find(static r => !r.Activated);
         if (free == null)
         {
-            SceneObject obj = runtime.CreateObject(nameOfType);
-            free = nameOfType switch
+            SceneObject obj = runtime.CreateObject(original.Transform.SceneObject.Name);
+            free = original switch
             {
-                nameof(UsualRocket) => obj.AddComponent<UsualRocket>(),
-                nameof(IceRocket) => obj.AddComponent<IceRocket>(),
+                UsualRocket => obj.AddComponent<UsualRocket>(),
+                IceRocket => obj.AddComponent<IceRocket>(),
                 _ => obj.AddComponent<BigRocket>(),
             };
+            free.Kind = ((FakeRocket)original).Kind;
             pool.Add(free);
         }
         Launched.Add(free);

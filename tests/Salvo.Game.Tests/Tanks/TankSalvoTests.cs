@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Testing;
+using Salvo.Game.Content.Rockets;
 using Salvo.Game.Content.Tanks;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
@@ -134,13 +135,19 @@ public sealed class TankSalvoTests
         {
             if (_templates.TryGetValue(kind, out IRocket? template)) return template;
             SceneObject obj = SceneObject.CreateTemplate(kind);
-            template = kind switch
+            FakeRocket fake = kind switch
             {
                 nameof(UsualRocket) => obj.AddComponent<UsualRocket>(),
                 nameof(IceRocket) => obj.AddComponent<IceRocket>(),
                 _ => obj.AddComponent<BigRocket>(),
             };
-            return _templates[kind] = template;
+            fake.Kind = kind switch
+            {
+                nameof(UsualRocket) => RocketKinds.Usual,
+                nameof(IceRocket) => RocketKinds.Ice,
+                _ => RocketKinds.Big,
+            };
+            return _templates[kind] = fake;
         }
 
         public void Dispose() => Harness.Dispose();

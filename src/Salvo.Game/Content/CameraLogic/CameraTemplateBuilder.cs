@@ -25,9 +25,8 @@ internal static class CameraTemplateBuilder
     /// <summary>Seconds of the move to a side's viewpoint after a volley has ended.</summary>
     public const float MOVE_TO_TARGET_POINT_TIME = 0.8f;
 
+    /// <summary>Seconds one shake lasts; how hard it shakes is the exploding rocket kind's.</summary>
     public const float SHAKING_DURATION = 0.25f;
-    public const float STRENGTH_FOR_USUAL_ROCKETS = 0.6f;
-    public const float STRENGTH_FOR_BIG_ROCKETS = 2.5f;
 
     /// <summary>
     /// The player's viewpoint in battle: in front of the table, a little toward the player's side of its
@@ -92,7 +91,7 @@ internal static class CameraTemplateBuilder
         // losing the enemy side off its edges.
         camera.NarrowestAspect = 16f / 9f;
         camera.FarClip = 200f;
-        lens.AddComponent<CameraShaker>().Configure(SHAKING_DURATION, STRENGTH_FOR_USUAL_ROCKETS, STRENGTH_FOR_BIG_ROCKETS);
+        lens.AddComponent<CameraShaker>().Configure(SHAKING_DURATION);
 
         effector.Configure(BuildConfetti(root));
         root.AddComponent<MergeViewFraming>().Configure(camera, MergeFramedPoints(), _mergeViewTarget, MERGE_TOP_RESERVE, MERGE_BOTTOM_RESERVE,

@@ -3,29 +3,39 @@ using Salvo.Game.Content.MergeField;
 using Salvo.Game.Content.Rockets;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic;
+using Salvo.Game.ObjectsPool;
 using Salvo.Game.Rockets;
 using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Content.Configs;
 
 /// <summary>
-/// The pool configuration: the three rocket templates, and enough copies of each for a full volley
-/// of the strongest army the game can field, so that firing never creates objects: the larger of a
-/// merge field full of top-level player tanks and the strongest enemy army of any level. A big
-/// rocket is a whole salvo of one rocket and only the player fires it: one copy per place is enough
-/// (a third of the copies each level build used to make, never used). Scorch marks are pooled too.
+/// The pool configuration: every rocket template, each with the copies its kind asks for, so that
+/// firing never creates objects. A kind sized for the largest volley gets the larger of a merge
+/// field full of top-level player tanks and the strongest enemy army of any level; a kind only the
+/// player fires in fixed salvos gets its copies per field place (one big rocket per tank). Scorch
+/// marks are pooled too.
 /// </summary>
 internal static class PoolConfigBuilder
 {
     /// <summary>Scorch marks ready per level: more than a full volley leaves on the towers within a mark's lifetime.</summary>
     public const int SCORCH_MARKS = 64;
 
-    public static PoolConfig Build(RocketTemplates rockets, AssetConfig assetConfig, LevelsConfig levelsConfig) => new()
+    public static PoolConfig Build(RocketTemplates rockets, AssetConfig assetConfig, LevelsConfig levelsConfig)
     {
-        StartCountOfRockets = Math.Max(StrongestPlayerVolley(assetConfig), StrongestEnemyVolley(levelsConfig)),
-        PoolableObjects = rockets.AsPoolable(),
-        StartCountByKind = { [nameof(BigRocket)] = MergeFieldLayout.Count, [nameof(ScorchMark)] = SCORCH_MARKS },
-    };
+        int largestVolley = Math.Max(StrongestPlayerVolley(assetConfig), StrongestEnemyVolley(levelsConfig));
+        var config = new PoolConfig { StartCountOfRockets = largestVolley, PoolableObjects = rockets.AsPoolable() };
+        foreach (Rocket rocket in rockets.All)
+        {
+            int copies = rocket.Kind.Pool.CopiesFor(largestVolley, MergeFieldLayout.Count);
+            if (copies != largestVolley) config.StartCountByTemplate[rocket] = copies;
+        }
+        foreach (IPoolable template in config.PoolableObjects)
+        {
+            if (template is ScorchMark) config.StartCountByTemplate[template] = SCORCH_MARKS;
+        }
+        return config;
+    }
 
     /// <summary>Every place of the merge field holding a tank of the highest level.</summary>
     public static int StrongestPlayerVolley(AssetConfig assetConfig) =>

@@ -42,14 +42,14 @@ internal static class HudPanelsBuilder
 
     /// <summary>Builds the panels under the HUD's canvas root; returns the two the HUD root keeps.</summary>
     public static (BuyUnitPanel BuyUnitPanel, BonusesPanel BonusesPanel, UiRect ReloadButton) Build(SceneObject hudRoot, HudRow top,
-        HudRow merge, HudRow battle, HeadUpDisplay headUpDisplay, BattlePanel battlePanel)
+        HudRow merge, HudRow battle, HeadUpDisplay headUpDisplay, BattlePanel battlePanel, IReadOnlyList<BonusDefinition> bonuses)
     {
         BuildLevelPanel(top, HudSlot.Left);
         BuildCoinsPanel(top, HudSlot.Centre);
         BuildBalancePanel(top, HudSlot.Right);
         UiRect reload = BuildReloadPanel(top, HudSlot.Right);
         BuyUnitPanel buyUnitPanel = BuildBuyUnitPanel(merge, HudSlot.LeftOfCentre, battlePanel);
-        BonusesPanel bonusesPanel = BuildBonusesPanel(battle, HudSlot.Left, headUpDisplay);
+        BonusesPanel bonusesPanel = BuildBonusesPanel(battle, HudSlot.Left, headUpDisplay, bonuses);
         BuildWinPanel(hudRoot, buyUnitPanel);
         BuildLostPanel(hudRoot, buyUnitPanel);
         return (buyUnitPanel, bonusesPanel, reload);
@@ -128,29 +128,25 @@ internal static class HudPanelsBuilder
         return panel;
     }
 
-    private static BonusesPanel BuildBonusesPanel(HudRow row, HudSlot slot, HeadUpDisplay headUpDisplay)
+    // One button per row of the bonus table, side by side in its order.
+    private static BonusesPanel BuildBonusesPanel(HudRow row, HudSlot slot, HeadUpDisplay headUpDisplay, IReadOnlyList<BonusDefinition> definitions)
     {
         float size = BONUS_BUTTON_SIZE;
         float gap = BONUS_BUTTON_GAP;
-        UiRect panel = row.Add(slot, "BonusesPanel", new Vector2(3f * size + 2f * gap, size));
-        BonusPanel bigRocket = BonusButton(panel.SceneObject, "BigRocketBonus", 0, size, gap, HudStyle.ROCKET,
-            BonusTuning.BIG_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Rocket(icon, 100f, Vector2.Zero, HudStyle.TEXT, HudStyle.ENEMY, big: true));
-        BonusPanel health = BonusButton(panel.SceneObject, "HealthBonus", 1, size, gap, HudStyle.HEALTH,
-            BonusTuning.HEALTH_REFILL_VOLLEYS, icon => HudIcons.HealthCross(icon, 80f, Vector2.Zero, HudStyle.TEXT));
-        BonusPanel iceRocket = BonusButton(panel.SceneObject, "IceRocketBonus", 2, size, gap, HudStyle.ICE,
-            BonusTuning.ICE_ROCKET_REFILL_VOLLEYS, icon => HudIcons.Snowflake(icon, 92f, Vector2.Zero, HudStyle.TEXT));
+        int count = definitions.Count;
+        UiRect panel = row.Add(slot, "BonusesPanel", new Vector2(count * size + Math.Max(0, count - 1) * gap, size));
+        var slots = new List<BonusPanel>(count);
+        for (int i = 0; i < count; i++) slots.Add(BonusButton(panel.SceneObject, definitions[i], i, size, gap));
         BonusesPanel bonuses = panel.SceneObject.AddComponent<BonusesPanel>();
-        bonuses.Configure(headUpDisplay, BonusTuning.HEALTH_AMOUNT, bigRocket, health, iceRocket, BonusTuning.BIG_ROCKET_LEVEL,
-            BonusTuning.HEALTH_LEVEL, BonusTuning.ICE_ROCKET_LEVEL);
+        bonuses.Configure(headUpDisplay, BonusTuning.HEALTH_AMOUNT, slots);
         return bonuses;
     }
 
     // One round bonus button: a gold ring behind it while selected, a dark disc, the gauge disc in the
     // bonus's colour filling from below, the icon on top.
-    private static BonusPanel BonusButton(SceneObject panel, string name, int index, float size, float gap, Vector4 color,
-        int refillVolleys, Action<SceneObject> drawIcon)
+    private static BonusPanel BonusButton(SceneObject panel, BonusDefinition definition, int index, float size, float gap)
     {
-        UiRect rect = UiBuilder.Element(panel, name, _topLeft, _topLeft, _topLeft, new Vector2(size),
+        UiRect rect = UiBuilder.Element(panel, definition.Name, _topLeft, _topLeft, _topLeft, new Vector2(size),
             new Vector2(index * (size + gap), 0f));
         UiButton button = rect.SceneObject.AddComponent<UiButton>();
         UiImage border = UiBuilder.Image(UiBuilder.Stretch(rect.SceneObject, "Border", -9f), HudStyle.GOLD, UiShape.Circle);
@@ -159,14 +155,14 @@ internal static class HudPanelsBuilder
             new Vector2(0f, 6f));
         UiBuilder.Image(shadow, HudStyle.SHADOW, UiShape.Circle).BlocksPointer = false;
         UiBuilder.Image(UiBuilder.Stretch(rect.SceneObject, "Back"), HudStyle.BUTTON_DARK, UiShape.Circle);
-        UiImage gauge = UiBuilder.Image(UiBuilder.Stretch(rect.SceneObject, "Gauge", 7f), color, UiShape.Circle);
+        UiImage gauge = UiBuilder.Image(UiBuilder.Stretch(rect.SceneObject, "Gauge", 7f), definition.Color, UiShape.Circle);
         gauge.FillDirection = FillDirection.Vertical;
         gauge.BlocksPointer = false;
         UiRect icon = UiBuilder.Stretch(rect.SceneObject, "Icon");
-        drawIcon(icon.SceneObject);
+        definition.DrawIcon(icon.SceneObject);
         HudWidgets.Tint(button, gauge);
         BonusPanel bonus = rect.SceneObject.AddComponent<BonusPanel>();
-        bonus.Configure(button, gauge, border, refillVolleys, GAUGE_ANIMATION_TIME);
+        bonus.Configure(definition, button, gauge, border, GAUGE_ANIMATION_TIME);
         return bonus;
     }
 

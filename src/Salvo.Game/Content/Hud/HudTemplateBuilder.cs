@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.Content.Bonuses;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
@@ -34,7 +35,10 @@ internal static class HudTemplateBuilder
     private static readonly Vector4 _captionColor = UiBuilder.Rgba(170, 190, 210);
     private static readonly Vector4 _valueColor = UiBuilder.Rgba(255, 226, 120);
 
-    public static SceneObject Build()
+    public static SceneObject Build() => Build(BonusTable.All);
+
+    /// <summary>The HUD with one bonus button per row of <paramref name="bonusTable"/>, in their order.</summary>
+    public static SceneObject Build(IReadOnlyList<BonusDefinition> bonusTable)
     {
         SceneObject root = SceneObject.CreateTemplate("HUD");
         UiBuilder.Canvas(root, HUD_SORT_ORDER);
@@ -44,7 +48,7 @@ internal static class HudTemplateBuilder
         BattleControlsBuilder.Build(root, hud, battle.SceneObject);
         BuildAimPanel(Panel(root, "AimPanel"));
         HudRow topRow = HudBarsBuilder.TopRow(root);
-        (BuyUnitPanel buy, BonusesPanel bonuses, UiRect reload) = HudPanelsBuilder.Build(root, topRow, mergeRow, battleRow, hud, battle);
+        (BuyUnitPanel buy, BonusesPanel bonuses, UiRect reload) = HudPanelsBuilder.Build(root, topRow, mergeRow, battleRow, hud, battle, bonusTable);
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
         battle.SetToast(ToastBuilder.Build(root));

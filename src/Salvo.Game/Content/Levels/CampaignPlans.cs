@@ -5,7 +5,7 @@ using static Salvo.Game.Content.Levels.EnemySidePlans;
 namespace Salvo.Game.Content.Levels;
 
 /// <summary>
-/// The written levels after the tutorial, Level 3 to Level 30, each harder than the last: more enemy
+/// The written levels after the tutorial, each harder than the last: more enemy
 /// strength for the army a player has bought by then, more rows held (two from Level 3, three from
 /// Level 9, all four from Level 16), a truer and quicker enemy aim, and tower blocks that ask for a
 /// different arc — single towers that block one row's low arcs, brick-bond walls across the table
@@ -13,7 +13,9 @@ namespace Salvo.Game.Content.Levels;
 /// also shelter the player's army from low enemy fire. A row is lost when its tanks are, so the
 /// levels hard for a player who misses are those where the enemy's rows can kill a row of the
 /// player's in the volleys a missed shot wastes: from Level 25 on, enemy tanks of the levels the
-/// player's own army has by then (up to level 5), behind walls that only a true lob clears.
+/// player's own army has by then (up to level 5), behind walls that only a true lob clears. The
+/// figures here and in each level's comment (its rows and strength) are checked against the plans:
+/// keep them true when a level changes, and give a new level its line.
 /// </summary>
 internal static class CampaignPlans
 {
@@ -219,7 +221,7 @@ internal static class CampaignPlans
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 22: 4 rows of enemies (strength 100), a high wall near the enemy: only steep lobs clear it.
+        // Level 22: 4 rows of enemies (strength 105), a high wall near the enemy: only steep lobs clear it.
         new("Level 22", Enemy(precision: 0.61f,
             Tank(3, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),
@@ -270,7 +272,7 @@ internal static class CampaignPlans
                 Wall(t, -10.5f, 2);
                 Wall(t, -15f, 4);
             }),
-        // Level 26: 4 rows of enemies (strength 194), two walls set wider apart: a low one near the player, a high one close before the enemy.
+        // Level 26: 4 rows of enemies (strength 217), two walls set wider apart: a low one near the player, a high one close before the enemy.
         new("Level 26", Enemy(precision: 0.6f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(4, -19.5f, EnemyRows.BACK),
@@ -286,7 +288,7 @@ internal static class CampaignPlans
                 Wall(t, -11f, 2);
                 Wall(t, -15f, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 178), a tower in the back row's line of fire and a high wall close before the enemy.
+        // Level 27: 4 rows of enemies (strength 183), a tower in the back row's line of fire and a high wall close before the enemy.
         new("Level 27", Enemy(precision: 0.73f,
             Tank(4, -16.5f, EnemyRows.BACK),
             Tank(3, -19.5f, EnemyRows.BACK),

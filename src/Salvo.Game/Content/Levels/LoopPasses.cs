@@ -6,26 +6,33 @@ using Salvo.Game.Tanks;
 namespace Salvo.Game.Content.Levels;
 
 /// <summary>
-/// The written levels come back after Level 30, stronger on every pass: a pass fills every row the
-/// level left empty, then raises its weakest tanks a level at a time, to level 3 at most (adding
-/// top-level tanks to the thinnest row once all are at the top), until the enemy is, for the army a
-/// player has by then, a share of what Level 30 is for the army at Level 30 — a larger share each
-/// pass — aims truer, and stands behind a high wall of its own.
+/// The written levels come back after the last of them, stronger on every pass: a pass fills every
+/// row the level left empty, then raises its weakest tanks a level at a time, to
+/// <see cref="TOP_LEVEL"/> at most (adding top-level tanks to the thinnest row once all are at the
+/// top), until the enemy is, for the army a player has by then, a share of what the reference level
+/// (<see cref="REFERENCE_LEVEL_NUMBER"/>) is for the army at that level — a larger share each pass —
+/// aims truer, and stands behind a high wall of its own. The passes were tuned against that one
+/// written level, by its number: a level written after it changes no pass.
 /// </summary>
 internal static class LoopPasses
 {
+    /// <summary>The written level (counted from 1) whose enemy strength for its army every pass is measured against.</summary>
+    public const int REFERENCE_LEVEL_NUMBER = 30;
+
     /// <summary>Each pass past the second asks this much more strength, as a fraction.</summary>
     public const float STRENGTH_PER_PASS = 0.1f;
 
-    /// <summary>The first pass back asks this share of Level 30's strength for the army (its early layouts hold fewer rows to begin with).</summary>
+    /// <summary>The first pass back asks this share of the reference level's strength for the army (its early layouts hold fewer rows to begin with).</summary>
     public const float FIRST_PASS_STRENGTH = 0.75f;
 
     /// <summary>Each pass aims this much truer (precision, 0–1).</summary>
     public const float PRECISION_PER_PASS = 0.1f;
 
-    // Enemy tanks of a pass go up to level 3: past it a pass grows by more tanks, not bigger ones,
-    // so once every row is full the looped levels stay as strong as the last pass before them.
-    private const int TOP_LEVEL = 3;
+    /// <summary>
+    /// The highest level a pass raises enemy tanks to: past it a pass grows by more tanks, not bigger
+    /// ones, so once every row is full the looped levels stay as strong as the last pass before them.
+    /// </summary>
+    public const int TOP_LEVEL = 3;
 
     // A level that comes back has a high wall close before the enemy, as the hardest written levels
     // do: only a true lob reaches the near tanks, so a missed volley costs more.
@@ -50,11 +57,17 @@ internal static class LoopPasses
     }
 
     /// <summary>
+    /// The share of the army's expected strength the reference level's enemy stands for: what a pass
+    /// scales, so that a later level is as hard for its army as the reference level is for its own.
+    /// </summary>
+    public static float ReferenceShare(LevelPlan reference) => Strength(reference.Enemy) / ExpectedArmy(REFERENCE_LEVEL_NUMBER);
+
+    /// <summary>
     /// <paramref name="written"/> as it comes back as level <paramref name="levelNumber"/> (counted
     /// from 1) on pass <paramref name="pass"/> (2 = the first time it comes back), measured against
-    /// <paramref name="last"/>, the last written level (<paramref name="lastNumber"/>).
+    /// <paramref name="reference"/>, the written level numbered <see cref="REFERENCE_LEVEL_NUMBER"/>.
     /// </summary>
-    public static LevelPlan Stronger(LevelPlan written, int pass, int levelNumber, LevelPlan last, int lastNumber)
+    public static LevelPlan Stronger(LevelPlan written, int pass, int levelNumber, LevelPlan reference)
     {
         var tanks = new List<EnemyTankPlacement>(written.Enemy.Tanks);
         int weakest = TOP_LEVEL;
@@ -62,7 +75,7 @@ internal static class LoopPasses
         foreach (float row in EnemyRows.All)
             if (CountInRow(tanks, row) == 0) tanks.Add(EnemySidePlans.Tank(weakest, FreeX(tanks, row), row));
 
-        float ratio = Strength(last.Enemy) / ExpectedArmy(lastNumber) * (FIRST_PASS_STRENGTH + STRENGTH_PER_PASS * (pass - 2));
+        float ratio = ReferenceShare(reference) * (FIRST_PASS_STRENGTH + STRENGTH_PER_PASS * (pass - 2));
         float target = ratio * ExpectedArmy(levelNumber);
         while (Sum(tanks) < target && Raise(tanks)) { }
 

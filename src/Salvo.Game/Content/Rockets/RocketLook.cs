@@ -4,7 +4,7 @@ using Salvo.Engine.Rendering;
 namespace Salvo.Game.Content.Rockets;
 
 /// <summary>How one rocket kind looks and sounds: its body, its trail, its blast.</summary>
-internal sealed record RocketLook(
+public sealed record RocketLook(
     float Length,
     float Diameter,
     Material Body,

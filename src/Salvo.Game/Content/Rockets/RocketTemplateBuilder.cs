@@ -4,7 +4,6 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Effects;
 using Salvo.Engine.Physics;
 using Salvo.Engine.Rendering;
-using Salvo.Game.Content.Tuning;
 using Salvo.Game.Rockets;
 
 namespace Salvo.Game.Content.Rockets;
@@ -15,64 +14,16 @@ namespace Salvo.Game.Content.Rockets;
 /// plays whenever the body is switched on at launch); and a "Sensor" child whose trigger sphere
 /// reports what the rocket touches.
 /// </summary>
-internal sealed class RocketTemplateBuilder
+internal static class RocketTemplateBuilder
 {
     private static readonly Quaternion _alongForward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
-    private readonly RocketSounds _sounds = new();
-
-    public RocketTemplates BuildAll() => new(BuildUsual(), BuildBig(), BuildIce());
-
-    public UsualRocket BuildUsual()
+    /// <summary>The template of <paramref name="kind"/>: its look, its sounds, its rocket component.</summary>
+    public static Rocket Build(RocketKind kind)
     {
-        var look = new RocketLook(0.34f, 0.08f,
-            Body: new Material("Usual rocket body", new Color(228, 226, 218)),
-            Nose: new Material("Usual rocket nose", new Color(214, 52, 40)),
-            Stripe: new Material("Usual rocket band", new Color(214, 52, 40)),
-            SensorRadius: 0.1f,
-            TrailStart: new Color(255, 190, 80), TrailEnd: new Color(120, 110, 110, 0), TrailSize: new FloatRange(0.05f, 0.09f),
-            TrailRate: 60f, TrailLifetime: 0.35f,
-            BlastStart: new Color(255, 210, 110), BlastEnd: new Color(90, 70, 60, 0), BlastCount: 18,
-            BlastSpeed: new FloatRange(0.8f, 2f), BlastSize: new FloatRange(0.18f, 0.34f), BlastLifetime: 0.5f, BlastGravity: -0.1f);
-        SceneObject root = BuildRocket("UsualRocket", look, _sounds.UsualLaunch, _sounds.UsualExplosion, out RocketParts parts);
-        UsualRocket rocket = root.AddComponent<UsualRocket>();
-        parts.ConfigureTo(rocket, RocketTuning.USUAL_POWER);
-        rocket.ConfigureDecal(ScorchMarkBuilder.Build().Transform);
-        return rocket;
-    }
-
-    public BigRocket BuildBig()
-    {
-        var look = new RocketLook(0.7f, 0.18f,
-            Body: new Material("Big rocket body", new Color(74, 82, 52)),
-            Nose: new Material("Big rocket nose", new Color(40, 40, 40)),
-            Stripe: new Material("Big rocket band", new Color(240, 196, 40)),
-            SensorRadius: 0.18f,
-            TrailStart: new Color(255, 140, 40), TrailEnd: new Color(50, 46, 44, 0), TrailSize: new FloatRange(0.14f, 0.24f),
-            TrailRate: 70f, TrailLifetime: 0.6f,
-            BlastStart: new Color(255, 160, 50), BlastEnd: new Color(40, 30, 28, 0), BlastCount: 60,
-            BlastSpeed: new FloatRange(1.5f, 4f), BlastSize: new FloatRange(0.25f, 0.5f), BlastLifetime: 0.9f, BlastGravity: 0.15f);
-        SceneObject root = BuildRocket("BigRocket", look, _sounds.BigLaunch, _sounds.BigExplosion, out RocketParts parts);
-        BigRocket rocket = root.AddComponent<BigRocket>();
-        parts.ConfigureTo(rocket, RocketTuning.BIG_POWER);
-        rocket.ConfigureDiscardForce(RocketTuning.BIG_DISCARD_FORCE);
-        return rocket;
-    }
-
-    public IceRocket BuildIce()
-    {
-        var look = new RocketLook(0.4f, 0.1f,
-            Body: new Material("Ice rocket body", new Color(200, 236, 255)),
-            Nose: new Material("Ice rocket nose", new Color(90, 190, 255)),
-            Stripe: new Material("Ice rocket band", new Color(40, 110, 210)),
-            SensorRadius: 0.12f,
-            TrailStart: new Color(200, 240, 255), TrailEnd: new Color(140, 200, 255, 0), TrailSize: new FloatRange(0.04f, 0.1f),
-            TrailRate: 50f, TrailLifetime: 0.5f,
-            BlastStart: new Color(230, 250, 255), BlastEnd: new Color(80, 170, 255, 0), BlastCount: 30,
-            BlastSpeed: new FloatRange(0.6f, 2.2f), BlastSize: new FloatRange(0.12f, 0.26f), BlastLifetime: 0.7f, BlastGravity: 0.4f);
-        SceneObject root = BuildRocket("IceRocket", look, _sounds.IceLaunch, _sounds.IceExplosion, out RocketParts parts);
-        IceRocket rocket = root.AddComponent<IceRocket>();
-        parts.ConfigureTo(rocket, RocketTuning.ICE_POWER);
+        SceneObject root = BuildRocket(kind.Name, kind.Look, kind.LaunchSound, kind.ExplosionSound, out RocketParts parts);
+        Rocket rocket = kind.AddRocket(root);
+        parts.ConfigureTo(rocket, kind);
         return rocket;
     }
 

@@ -8,18 +8,18 @@ public sealed class PoolConfig
     public int StartCountOfRockets;
     public List<IPoolable> PoolableObjects = [];
 
-    /// <summary>Start counts of kinds (class names) that need another number of copies than <see cref="StartCountOfRockets"/>.</summary>
-    public Dictionary<string, int> StartCountByKind = new(StringComparer.Ordinal);
+    /// <summary>Start counts of templates that need another number of copies than <see cref="StartCountOfRockets"/>.</summary>
+    public Dictionary<IPoolable, int> StartCountByTemplate = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>How many copies of the kind <paramref name="typeName"/> each level prepares.</summary>
-    public int StartCountOf(string typeName) => StartCountByKind.TryGetValue(typeName, out int count) ? count : StartCountOfRockets;
+    /// <summary>How many copies of <paramref name="template"/> each level prepares.</summary>
+    public int StartCountOf(IPoolable template) => StartCountByTemplate.TryGetValue(template, out int count) ? count : StartCountOfRockets;
 
-    /// <summary>The first template whose class name (without namespace) is <paramref name="typeName"/>, or null.</summary>
-    public IPoolable? GetObjectOnTypeName(string typeName)
+    /// <summary>The first template whose object is named <paramref name="name"/> ("UsualRocket", "ScorchMark"…), or null; for diagnostics.</summary>
+    public IPoolable? TemplateNamed(string name)
     {
         foreach (IPoolable template in PoolableObjects)
         {
-            if (template.GetType().Name == typeName) return template;
+            if (template.Transform.SceneObject.Name == name) return template;
         }
         return null;
     }

@@ -76,11 +76,9 @@ public sealed class PlayerShootingHolder : Component
     private IRocket SelectRocket()
     {
         AssetConfig config = _assetConfig ?? throw new InvalidOperationException("The player's volley has no asset configuration.");
-        IRocket? rocket;
-        if (_bonusesPanel?.IsBigRocketSelected ?? false) rocket = config.BigRocket;
-        else if (_bonusesPanel?.IsIceRocketSelected ?? false) rocket = config.IceRocket;
-        else rocket = config.UsualRocket;
-        return rocket ?? throw new InvalidOperationException("The asset configuration lacks a rocket template.");
+        RocketKind? selected = _bonusesPanel?.SelectedRocket;
+        IRocket? rocket = selected == null ? config.UsualRocket : config.RocketOf(selected);
+        return rocket ?? throw new InvalidOperationException($"The asset configuration lacks the template of the {selected?.Name ?? "ordinary rocket"}.");
     }
 
     private void OnVolleyCompleted() => ShotCompleted?.Invoke();

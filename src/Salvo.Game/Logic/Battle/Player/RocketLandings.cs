@@ -33,9 +33,9 @@ internal sealed class RocketLandings : IObjectsPoolService
 
     public void Initialize(RocketExplosions explosions) => _pool.Initialize(explosions);
 
-    public IPoolable? GetFreeElement(string nameOfType)
+    public IPoolable? GetFreeElement(IPoolable original)
     {
-        IPoolable? element = _pool.GetFreeElement(nameOfType);
+        IPoolable? element = _pool.GetFreeElement(original);
         if (element?.Transform.SceneObject.GetComponent<Rocket>() is { } rocket)
             _flights.Add(new Flight(rocket, rocket.Flights + 1, null, rocket.Transform.Position));
         return element;

@@ -7,9 +7,9 @@ namespace Salvo.Game.UI.HUD.Battle;
 /// <summary>
 /// Keys and gamepad buttons for the battle's buttons, each acting exactly as a click on the button
 /// would, and only when that button could be clicked: Space, Enter or the pad's lowest face button
-/// fire; 1, 2 and 3 (or the left bumper, the top face button and the right bumper) choose the
-/// bonuses in the order they stand on screen. A hidden or disabled button takes no click, so it
-/// takes no key either.
+/// fire; each bonus has the key and pad button its row of the bonus table gives (1, 2 and 3, or the
+/// left bumper, the top face button and the right bumper, in the order they stand on screen). A
+/// hidden or disabled button takes no click, so it takes no key either.
 /// </summary>
 public sealed class BattleShortcuts : Component
 {
@@ -24,9 +24,11 @@ public sealed class BattleShortcuts : Component
         InputState input = Runtime.Input;
         if (input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter) || input.WasGamepadButtonPressed(GamepadButton.South))
             hud.BattlePanel.ShotButton.Button.InvokeClick();
-        BonusesPanel bonuses = hud.BonusesPanel;
-        if (input.WasKeyPressed(Key.Digit1) || input.WasGamepadButtonPressed(GamepadButton.LeftBumper)) bonuses.BigRocketBonus.Button.InvokeClick();
-        if (input.WasKeyPressed(Key.Digit2) || input.WasGamepadButtonPressed(GamepadButton.North)) bonuses.HealthBonus.Button.InvokeClick();
-        if (input.WasKeyPressed(Key.Digit3) || input.WasGamepadButtonPressed(GamepadButton.RightBumper)) bonuses.IceRocketBonus.Button.InvokeClick();
+        IReadOnlyList<BonusPanel> slots = hud.BonusesPanel.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            BonusDefinition bonus = slots[i].Definition;
+            if (input.WasKeyPressed(bonus.Shortcut) || input.WasGamepadButtonPressed(bonus.PadShortcut)) slots[i].Button.InvokeClick();
+        }
     }
 }

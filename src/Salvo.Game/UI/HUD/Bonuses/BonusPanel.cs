@@ -11,6 +11,7 @@ namespace Salvo.Game.UI.HUD.Bonuses;
 /// </summary>
 public sealed class BonusPanel : Component, IPressHandler, IReleaseHandler
 {
+    private BonusDefinition? _definition;
     private UiButton? _button;
     private UiImage? _frontImage;
     private UiImage? _borderImage;
@@ -26,6 +27,9 @@ public sealed class BonusPanel : Component, IPressHandler, IReleaseHandler
     public event Action? ButtonUp;
 
     public bool IsSelected => _isSelected;
+
+    /// <summary>The bonus table's row this button stands for.</summary>
+    public BonusDefinition Definition => _definition ?? throw new InvalidOperationException($"The bonus '{SceneObject.Name}' has no definition set.");
 
     /// <summary>The button (for tests and the tutorial's pointing hand).</summary>
     public UiButton Button => _button ?? throw new InvalidOperationException($"The bonus '{SceneObject.Name}' has no button set.");
@@ -70,13 +74,14 @@ public sealed class BonusPanel : Component, IPressHandler, IReleaseHandler
     }
 
     /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton button, UiImage frontImage, UiImage borderImage, int countOfMovesForRecover,
+    internal void Configure(BonusDefinition definition, UiButton button, UiImage frontImage, UiImage borderImage,
         float recoverAnimationTime)
     {
+        _definition = definition;
         _button = button;
         _frontImage = frontImage;
         _borderImage = borderImage;
-        _countOfMovesForRecover = countOfMovesForRecover;
+        _countOfMovesForRecover = definition.RefillVolleys;
         _recoverAnimationTime = recoverAnimationTime;
     }
 

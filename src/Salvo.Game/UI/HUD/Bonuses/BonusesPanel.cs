@@ -1,48 +1,64 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Game.Content.Rockets;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Rockets;
 
 namespace Salvo.Game.UI.HUD.Bonuses;
 
 /// <summary>
-/// The three bonus buttons and their rules: each is offered from its own level on, shown while the
-/// player may aim, used once and refilled over enemy volleys. At most one rocket bonus is selected.
+/// The bonus buttons, one per row of the bonus table, and their rules: each is offered from its own
+/// level on, shown while the player may aim, used once and refilled over enemy volleys. One slot
+/// at most holds the selected rocket bonus: selecting another moves the selection there.
 /// </summary>
 public sealed class BonusesPanel : Component, ISavedProgressReader
 {
     private HeadUpDisplay? _headUpDisplay;
     private int _countForHealthIncrease;
-    private BonusPanel? _bigRocketBonus;
-    private BonusPanel? _healthBonus;
-    private BonusPanel? _iceRocketBonus;
-    private int _neededLevelForBigRocketBonus;
-    private int _neededLevelForHealthBonus;
-    private int _neededLevelForIceRocketBonus;
+    private BonusPanel[] _slots = [];
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private EnemyBattleController? _enemyBattleController;
     [NonSerialized] private LevelData? _levelData;
     [NonSerialized] private bool _bonusUsing;
+    [NonSerialized] private BonusPanel? _selected;
+    [NonSerialized] private Action[] _onSlotClicked = [];
+    [NonSerialized] private Action? _onButtonDown;
+    [NonSerialized] private Action? _onButtonUp;
 
+    /// <summary>Raised when the big rocket becomes selected (the tutorial waits for it).</summary>
     public event Action? BigRocketSelected;
+
+    /// <summary>Raised when a rocket bonus becomes selected, with its row.</summary>
+    public event Action<BonusDefinition>? RocketSelected;
+
     public event Action? HealthUsed;
 
     public bool IsBonusUsing => _bonusUsing;
 
     public int CountForHealthIncrease => _countForHealthIncrease;
 
-    public bool IsBigRocketSelected => BigRocketBonus.IsSelected;
+    /// <summary>The bonus buttons in screen order, one per row of the bonus table.</summary>
+    public IReadOnlyList<BonusPanel> Slots => _slots;
 
-    public bool IsIceRocketSelected => IceRocketBonus.IsSelected;
+    /// <summary>The slot holding the selected rocket bonus, or null.</summary>
+    public BonusPanel? Selected => _selected;
+
+    /// <summary>The rocket kind the next volley fires instead of the ordinary one, or null.</summary>
+    public RocketKind? SelectedRocket => _selected?.Definition.Rocket;
+
+    public bool IsBigRocketSelected => SelectedRocket == RocketKinds.Big;
+
+    public bool IsIceRocketSelected => SelectedRocket == RocketKinds.Ice;
 
     /// <summary>The big-rocket button (the tutorial points at it).</summary>
-    public BonusPanel BigRocketBonus => Bonus(_bigRocketBonus, "big rocket");
+    public BonusPanel BigRocketBonus => SlotSelecting(RocketKinds.Big);
 
-    public BonusPanel HealthBonus => Bonus(_healthBonus, "health");
+    public BonusPanel HealthBonus => SlotWith(BonusEffect.HealArmy, "health");
 
-    public BonusPanel IceRocketBonus => Bonus(_iceRocketBonus, "ice rocket");
+    public BonusPanel IceRocketBonus => SlotSelecting(RocketKinds.Ice);
 
     public void Construct(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController)
     {
@@ -56,49 +72,68 @@ public sealed class BonusesPanel : Component, ISavedProgressReader
 
     public void LoadProgress(PlayerProgress progress) => _levelData = progress.LevelData;
 
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(HeadUpDisplay headUpDisplay, int countForHealthIncrease, BonusPanel bigRocketBonus,
-        BonusPanel healthBonus, BonusPanel iceRocketBonus, int neededLevelForBigRocketBonus, int neededLevelForHealthBonus,
-        int neededLevelForIceRocketBonus)
+    /// <summary>The slot of <paramref name="definition"/>, or null when the panel has no such row.</summary>
+    public BonusPanel? SlotOf(BonusDefinition definition)
+    {
+        foreach (BonusPanel slot in _slots)
+        {
+            if (slot.Definition == definition) return slot;
+        }
+        return null;
+    }
+
+    /// <summary>The slot of the bonus that selects <paramref name="kind"/>.</summary>
+    public BonusPanel SlotSelecting(RocketKind kind)
+    {
+        foreach (BonusPanel slot in _slots)
+        {
+            if (slot.Definition.Rocket == kind) return slot;
+        }
+        throw new InvalidOperationException($"The bonuses panel has no button for the {kind.Name}.");
+    }
+
+    /// <summary>Selects the rocket bonus of <paramref name="slot"/> as its click would, whether or not it is shown; for checks.</summary>
+    internal void Select(BonusPanel slot)
+    {
+        if (_selected != slot && slot.Definition.SelectsRocket) ToggleRocket(slot);
+    }
+
+    /// <summary>Sets what the template is authored with: the health bonus's amount and the buttons in screen order.</summary>
+    internal void Configure(HeadUpDisplay headUpDisplay, int countForHealthIncrease, IReadOnlyList<BonusPanel> slots)
     {
         _headUpDisplay = headUpDisplay;
         _countForHealthIncrease = countForHealthIncrease;
-        _bigRocketBonus = bigRocketBonus;
-        _healthBonus = healthBonus;
-        _iceRocketBonus = iceRocketBonus;
-        _neededLevelForBigRocketBonus = neededLevelForBigRocketBonus;
-        _neededLevelForHealthBonus = neededLevelForHealthBonus;
-        _neededLevelForIceRocketBonus = neededLevelForIceRocketBonus;
+        _slots = [.. slots];
     }
 
-    protected override void Awake() => InitializeBonuses();
+    protected override void Awake()
+    {
+        // One handler per slot, made once, so subscribing and unsubscribing allocate nothing.
+        _onSlotClicked = new Action[_slots.Length];
+        for (int i = 0; i < _slots.Length; i++)
+        {
+            BonusPanel slot = _slots[i];
+            _onSlotClicked[i] = () => OnSlotClicked(slot);
+        }
+        _onButtonDown = OnButtonDown;
+        _onButtonUp = OnButtonUp;
+        DeactivateBonuses();
+    }
 
     protected override void OnEnable()
     {
         if (_headUpDisplay != null) _headUpDisplay.BattleStarted += OnBattleStarted;
-        BigRocketBonus.ButtonClicked += OnBigRocketButtonClicked;
-        HealthBonus.ButtonClicked += OnHealthButtonClicked;
-        IceRocketBonus.ButtonClicked += OnIceRocketButtonClicked;
-        BigRocketBonus.ButtonDown += OnButtonDown;
-        HealthBonus.ButtonDown += OnButtonDown;
-        IceRocketBonus.ButtonDown += OnButtonDown;
-        BigRocketBonus.ButtonUp += OnButtonUp;
-        HealthBonus.ButtonUp += OnButtonUp;
-        IceRocketBonus.ButtonUp += OnButtonUp;
+        for (int i = 0; i < _slots.Length; i++) _slots[i].ButtonClicked += _onSlotClicked[i];
+        foreach (BonusPanel slot in _slots) slot.ButtonDown += _onButtonDown;
+        foreach (BonusPanel slot in _slots) slot.ButtonUp += _onButtonUp;
     }
 
     protected override void OnDisable()
     {
         if (_headUpDisplay != null) _headUpDisplay.BattleStarted -= OnBattleStarted;
-        BigRocketBonus.ButtonClicked -= OnBigRocketButtonClicked;
-        HealthBonus.ButtonClicked -= OnHealthButtonClicked;
-        IceRocketBonus.ButtonClicked -= OnIceRocketButtonClicked;
-        BigRocketBonus.ButtonDown -= OnButtonDown;
-        HealthBonus.ButtonDown -= OnButtonDown;
-        IceRocketBonus.ButtonDown -= OnButtonDown;
-        BigRocketBonus.ButtonUp -= OnButtonUp;
-        HealthBonus.ButtonUp -= OnButtonUp;
-        IceRocketBonus.ButtonUp -= OnButtonUp;
+        for (int i = 0; i < _slots.Length; i++) _slots[i].ButtonClicked -= _onSlotClicked[i];
+        foreach (BonusPanel slot in _slots) slot.ButtonDown -= _onButtonDown;
+        foreach (BonusPanel slot in _slots) slot.ButtonUp -= _onButtonUp;
         // A hidden panel holds no press; otherwise aiming would stay blocked.
         _bonusUsing = false;
     }
@@ -114,13 +149,6 @@ public sealed class BonusesPanel : Component, ISavedProgressReader
         if (_enemyBattleController != null) _enemyBattleController.ShotCompleted -= OnEnemyShotCompleted;
     }
 
-    private void InitializeBonuses()
-    {
-        HideBonus(BigRocketBonus);
-        HideBonus(HealthBonus);
-        HideBonus(IceRocketBonus);
-    }
-
     private static void ActivateBonus(BonusPanel bonus) => bonus.SceneObject.SetActive(true);
 
     private void HideBonus(BonusPanel bonus)
@@ -132,24 +160,22 @@ public sealed class BonusesPanel : Component, ISavedProgressReader
 
     private void RecoverBonuses()
     {
-        BigRocketBonus.Recover();
-        HealthBonus.Recover();
-        IceRocketBonus.Recover();
+        foreach (BonusPanel slot in _slots) slot.Recover();
     }
 
+    // A button below its level is not touched, so it stays hidden.
     private void ActivateBonuses()
     {
         int levelNumber = _levelData?.LevelNumber ?? 0;
-        if (levelNumber >= _neededLevelForBigRocketBonus) ActivateBonus(BigRocketBonus);
-        if (levelNumber >= _neededLevelForHealthBonus) ActivateBonus(HealthBonus);
-        if (levelNumber >= _neededLevelForIceRocketBonus) ActivateBonus(IceRocketBonus);
+        foreach (BonusPanel slot in _slots)
+        {
+            if (levelNumber >= slot.Definition.UnlockLevel) ActivateBonus(slot);
+        }
     }
 
     private void DeactivateBonuses()
     {
-        HideBonus(BigRocketBonus);
-        HideBonus(HealthBonus);
-        HideBonus(IceRocketBonus);
+        foreach (BonusPanel slot in _slots) HideBonus(slot);
     }
 
     private void OnBattleStarted() => ActivateBonuses();
@@ -160,39 +186,44 @@ public sealed class BonusesPanel : Component, ISavedProgressReader
 
     private void OnButtonUp() => _bonusUsing = false;
 
-    private void OnBigRocketButtonClicked()
+    private void OnSlotClicked(BonusPanel slot)
     {
-        if (BigRocketBonus.IsSelected)
+        switch (slot.Definition.Effect)
         {
-            BigRocketBonus.Unselect();
+            case BonusEffect.SelectRocket:
+                ToggleRocket(slot);
+                break;
+            case BonusEffect.HealArmy:
+                HealthUsed?.Invoke();
+                slot.Reset();
+                break;
+        }
+    }
+
+    // A second click on the selected rocket unselects it unspent; a click on another moves the
+    // selection there (the one it leaves is unselected last, after the selection is announced).
+    private void ToggleRocket(BonusPanel slot)
+    {
+        if (_selected == slot)
+        {
+            _selected = null;
+            slot.Unselect();
             return;
         }
-        BigRocketBonus.Select();
-        BigRocketSelected?.Invoke();
-        IceRocketBonus.Unselect();
+        BonusPanel? previous = _selected;
+        _selected = slot;
+        slot.Select();
+        if (slot.Definition.Rocket == RocketKinds.Big) BigRocketSelected?.Invoke();
+        RocketSelected?.Invoke(slot.Definition);
+        previous?.Unselect();
     }
 
-    private void OnHealthButtonClicked()
-    {
-        HealthUsed?.Invoke();
-        HealthBonus.Reset();
-    }
-
-    private void OnIceRocketButtonClicked()
-    {
-        if (IceRocketBonus.IsSelected)
-        {
-            IceRocketBonus.Unselect();
-            return;
-        }
-        IceRocketBonus.Select();
-        BigRocketBonus.Unselect();
-    }
-
+    // The volley has been fired with the selected rocket: that bonus is spent.
     private void OnPlayerShot(Vector3 shot)
     {
-        if (BigRocketBonus.IsSelected) BigRocketBonus.Reset();
-        else if (IceRocketBonus.IsSelected) IceRocketBonus.Reset();
+        BonusPanel? spent = _selected;
+        _selected = null;
+        spent?.Reset();
         DeactivateBonuses();
     }
 
@@ -202,6 +233,12 @@ public sealed class BonusesPanel : Component, ISavedProgressReader
         ActivateBonuses();
     }
 
-    private static BonusPanel Bonus(BonusPanel? bonus, string what) =>
-        bonus ?? throw new InvalidOperationException($"The bonuses panel has no {what} button set.");
+    private BonusPanel SlotWith(BonusEffect effect, string what)
+    {
+        foreach (BonusPanel slot in _slots)
+        {
+            if (slot.Definition.Effect == effect) return slot;
+        }
+        throw new InvalidOperationException($"The bonuses panel has no {what} button.");
+    }
 }

@@ -61,6 +61,9 @@ public sealed class PlayerAimingHolder : Component
     /// <summary>The highest launch speed; the readout shows the power as a share of it.</summary>
     public float MaxPower => _maxLength;
 
+    /// <summary>The dotted view of the aim in progress (none from a shot until the next aim begins).</summary>
+    public TrajectoryRenderer? CurrentTrajectoryView => _currentTrajectoryRenderer;
+
     /// <summary>The aim kept from the drags so far, in drag units; the next drag adds to it.</summary>
     public Vector3 KeptDirection => _previousDirection;
 

@@ -2,15 +2,17 @@ using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.UI.Marks;
 
 namespace Salvo.Game.Tanks;
 
 /// <summary>
 /// The screen-space marks of one tank, on a canvas of their own under the HUD (a child of the tank, so
-/// they go with it): its health bar and the figure of its last health change. The engine draws no text
+/// they go with it): its level, its health bar and the figure of its last health change. The level
+/// stays on while the tank lives, so an army can be read at a glance; the engine draws no text
 /// in the world, so every frame the tank's head point is projected through the main camera and the
 /// marks are placed there: they face the viewer and keep one size on screen whatever the tank's level
-/// or distance. The canvas is switched off while neither mark shows, so whole tanks cost nothing.
+/// or distance. The canvas is switched off once the tank is gone.
 /// </summary>
 public sealed class TankOverlay : Component
 {
@@ -18,12 +20,19 @@ public sealed class TankOverlay : Component
     private UiRect? _anchor;
     private TankHealthBar? _bar;
     private DamageNumber? _number;
+    private UiText? _levelText;
     private Transform? _tank;
     private Vector3 _headOffset;
+    private Vector2 _reach;
+    [NonSerialized] private Tank? _tankUnit;
+    [NonSerialized] private int _shownLevel = -1;
 
     public TankHealthBar Bar => _bar ?? throw Missing("health bar");
 
     public DamageNumber Number => _number ?? throw Missing("damage number");
+
+    /// <summary>The tank's level as the mark reads it ("3"); "" while it is not shown.</summary>
+    public string LevelShown => _levelText != null && _levelText.SceneObject.ActiveInHierarchy ? _levelText.Text : "";
 
     /// <summary>The point over the tank the marks stand on, in world space.</summary>
     public Vector3 HeadPoint => (_tank?.Position ?? Vector3.Zero) + _headOffset;
@@ -33,6 +42,17 @@ public sealed class TankOverlay : Component
 
     /// <summary>Whether the head point was in front of the camera at the last placing.</summary>
     public bool IsOnScreen => _anchor != null && _anchor.SceneObject.ActiveSelf;
+
+    /// <summary>Where the marks stand now, as a rectangle in window pixels (false while none show).</summary>
+    public bool TryGetScreenExtent(out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (_anchor == null || _canvas == null || !_anchor.SceneObject.ActiveInHierarchy) return false;
+        float scale = _canvas.UnitScale;
+        min = (_anchor.Offset - _reach) * scale;
+        max = (_anchor.Offset + _reach) * scale;
+        return true;
+    }
 
     /// <summary>Shows the health left; see <see cref="TankHealthBar.Show"/>.</summary>
     public void ShowHealth(float fraction, bool dead)
@@ -49,8 +69,11 @@ public sealed class TankOverlay : Component
     }
 
     /// <summary>Sets the parts the template is authored with, the tank followed and where over its origin the marks stand.</summary>
-    internal void Configure(Canvas canvas, UiRect anchor, TankHealthBar bar, DamageNumber number, Transform tank, Vector3 headOffset)
+    internal void Configure(Canvas canvas, UiRect anchor, TankHealthBar bar, DamageNumber number, UiText levelText, Transform tank,
+        Vector3 headOffset, Vector2 reach)
     {
+        _reach = reach;
+        _levelText = levelText;
         _canvas = canvas;
         _anchor = anchor;
         _bar = bar;
@@ -64,9 +87,26 @@ public sealed class TankOverlay : Component
     // On when a mark shows, then placed at once, so a mark never shows a frame at a stale place.
     private void Refresh()
     {
-        bool wanted = Bar.IsShown || Number.IsShown;
+        bool alive = ShowLevel();
+        bool wanted = alive || Bar.IsShown || Number.IsShown;
         if (SceneObject.ActiveSelf != wanted) SceneObject.SetActive(wanted);
         if (wanted) Place();
+    }
+
+    // The level follows the tank (a spawned tank is given its level after it is made); a dead tank shows none.
+    private bool ShowLevel()
+    {
+        _tankUnit ??= _tank?.SceneObject.GetComponent<Tank>();
+        bool alive = _tankUnit != null && !_tankUnit.IsDied;
+        if (_levelText == null) return alive;
+        SceneObject badge = _levelText.SceneObject.Transform.Parent!.SceneObject;
+        if (badge.ActiveSelf != alive) badge.SetActive(alive);
+        if (alive && _tankUnit!.TankLevel != _shownLevel)
+        {
+            _shownLevel = _tankUnit.TankLevel;
+            _levelText.Text = TankLevelTexts.Of(_shownLevel);
+        }
+        return alive;
     }
 
     private void Place()
@@ -75,10 +115,13 @@ public sealed class TankOverlay : Component
         Camera? camera = Runtime.MainCamera;
         Vector2 screen = default;
         bool onScreen = camera != null && camera.ProjectToScreen(HeadPoint, out screen);
+        Vector2 at = screen / _canvas.UnitScale;
+        // Marks are drawn whole or not at all: a tank at (or past) the window's edge shows none.
+        onScreen &= at.X >= _reach.X && at.Y >= _reach.Y && at.X <= _canvas.Size.X - _reach.X && at.Y <= _canvas.Size.Y - _reach.Y;
         if (_anchor.SceneObject.ActiveSelf != onScreen) _anchor.SceneObject.SetActive(onScreen);
         if (!onScreen) return;
         ScreenPoint = screen;
-        _anchor.Offset = screen / _canvas.UnitScale;
+        _anchor.Offset = at;
     }
 
     private InvalidOperationException Missing(string what) => new($"The tank overlay '{SceneObject.Name}' has no {what} set.");

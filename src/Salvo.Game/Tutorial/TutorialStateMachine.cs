@@ -21,7 +21,7 @@ public sealed class TutorialStateMachine : StateSwitcher
     {
         _tutorialData = tutorialData;
         AddState(new FirstUseBonusState(this, hud, clickingTutorialHand));
-        AddState(new FirstHealthBonusState(this, hud, clickingTutorialHand));
+        AddState(new FirstHealthBonusState(this, hud, clickingTutorialHand, playerTanksSpawnController));
         AddState(new FirstLevelStartedState(this, hud, draggingTutorialHand,
             playerTanksSpawnController.GetComponentInParent<PlayerBattleController>()?.PlayerAimingHolder));
         AddState(new SecondLevelStartedState(this, tutorialData, hud, clickingTutorialHand,

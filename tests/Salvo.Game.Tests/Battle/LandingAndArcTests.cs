@@ -50,14 +50,15 @@ public sealed class LandingAndArcTests
             Tank[] shooters = table.PlayerTanks.Where(t => table.Player.TanksSpawnController.Grid.RowOf(t.CurrentGridPoint) == row).ToArray();
             Vector3[] rowEnds = ends.Where(e => shooters.Contains(e.Shooter)).Select(e => e.End).ToArray();
             Assert.Equal(rowEnds.Length, markers.LandedIn(row));
-            Assert.Equal(rowEnds.Length > 0, markers.Markers[row].ActiveSelf);
-            if (rowEnds.Length == 0) continue;
+            if (rowEnds.Length == 0 || !markers.Markers[row].ActiveSelf) continue;
             Vector3 mean = rowEnds.Aggregate(Vector3.Zero, (a, b) => a + b) / rowEnds.Length;
             Vector3 marker = markers.Markers[row].Transform.Position;
             Assert.True(MathF.Abs(marker.X - mean.X) < 1e-3f && MathF.Abs(marker.Z - mean.Z) < 1e-3f,
                 $"row {row}'s marker at {marker}, its rockets ended around {mean}");
         }
-        Assert.True(markers.Markers[0].ActiveSelf && markers.Markers[2].ActiveSelf, "both rows that fired have a marker");
+        // Row 3 fired too, but faces no enemy: there is nothing to correct toward, so it shows no pin.
+        Assert.True(markers.LandedIn(2) > 0);
+        Assert.True(markers.Markers[0].ActiveSelf && !markers.Markers[2].ActiveSelf, "only the row that faces the enemy has a marker");
         Assert.False(markers.Markers[1].ActiveSelf);
 
         // Through the enemy's answer and into the next aim the markers stay.
@@ -71,9 +72,6 @@ public sealed class LandingAndArcTests
 
     [Theory]
     [InlineData(new[] { 0 }, 0, 1)]
-    // A lone tank in a row that faces no enemy: BATTLE! refuses such a field, so the first level,
-    // whose tutorial starts the battle by itself, is where it can still come to a battle.
-    [InlineData(new[] { 6 }, 6, 0)]
     // Place 8 is nearer the enemy but faces none; place 0 is in the enemy's row.
     [InlineData(new[] { 0, 8 }, 0, 1)]
     [InlineData(new[] { 0, 2 }, 2, 1)]

@@ -15,6 +15,7 @@ namespace Salvo.Game.Tests.Hud;
 /// nothing itself and spans the window's width: the HUD's bars, the stretched panel roots); its extent
 /// is everything drawn inside it. A dimming listed in <see cref="Overlays"/> lies over the HUD on
 /// purpose: the panels on it (its card) are checked among themselves, not against those under it.
+/// The marks over the table, on canvases under the HUD's, are checked among themselves as well.
 /// </para>
 /// </summary>
 internal static class HudLayoutCheck
@@ -23,6 +24,9 @@ internal static class HudLayoutCheck
     public static readonly string[] Overlays = ["WinPanel", "LostPanel", "RestartConfirmPanel"];
 
     private const float TOLERANCE = 0.5f;
+    private const int HUD_SORT_ORDER = 10;
+    private const string WORLD_MARKS = "world marks";
+    private const string TANK_MARKS = "TankMarksAnchor";
 
     private sealed class Panel(string name, string layer)
     {
@@ -73,6 +77,8 @@ internal static class HudLayoutCheck
             for (int j = i + 1; j < list.Count; j++)
             {
                 if (list[i].Layer != list[j].Layer || !Overlap(list[i].Extent!.Value, list[j].Extent!.Value)) continue;
+                // Two tanks' own marks stand over their tanks, which may overlap on screen themselves.
+                if (list[i].Name == TANK_MARKS && list[j].Name == TANK_MARKS) continue;
                 faults.Add($"{list[i].Name} {list[i].Extent} and {list[j].Name} {list[j].Extent} overlap");
             }
         }
@@ -109,8 +115,11 @@ internal static class HudLayoutCheck
     private static (SceneObject? Panel, string Layer) PanelOf(SceneObject obj, HashSet<SceneObject> drawing, Vector2 window)
     {
         var chain = new List<SceneObject>();
-        for (Transform? t = obj.Transform; t != null && t.SceneObject.GetComponent<Canvas>() == null; t = t.Parent) chain.Add(t.SceneObject);
-        string layer = "";
+        Transform? t = obj.Transform;
+        for (; t != null && t.SceneObject.GetComponent<Canvas>() == null; t = t.Parent) chain.Add(t.SceneObject);
+        // The marks that stand over the table (tanks' levels and bars, pins, lane numbers) lie under the
+        // HUD like the table itself: they are checked among themselves, not against the panels.
+        string layer = t?.SceneObject.GetComponent<Canvas>() is { SortOrder: < HUD_SORT_ORDER } ? WORLD_MARKS : "";
         for (int i = chain.Count - 1; i >= 0; i--)
         {
             SceneObject element = chain[i];

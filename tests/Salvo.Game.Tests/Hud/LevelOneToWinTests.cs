@@ -16,7 +16,7 @@ public sealed class LevelOneToWinTests
         bool won = false;
         game.Player.PlayerWin += () => won = true;
         BalancePanel balance = game.Panel<BalancePanel>();
-        Assert.Equal(("1", "?"), (balance.PlayerText.Text, balance.EnemyText.Text));
+        Assert.Equal(("1", "1"), (balance.PlayerText.Text, balance.EnemyText.Text));
 
         game.StartBattle();
         int turns = 0;

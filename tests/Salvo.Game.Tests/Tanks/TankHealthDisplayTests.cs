@@ -53,7 +53,7 @@ public sealed class TankHealthDisplayTests
     }
 
     [Fact]
-    public void A_figure_rises_and_fades_then_goes_and_a_whole_tank_shows_no_marks()
+    public void A_figure_rises_and_fades_then_goes_and_a_whole_tank_shows_only_its_level()
     {
         using var fixture = new ShownTankFixture();
         fixture.Change(-25);
@@ -72,6 +72,13 @@ public sealed class TankHealthDisplayTests
         Assert.True(fixture.Overlay.Bar.IsShown, "a hurt tank keeps its bar");
 
         fixture.Change(25);
+        fixture.Harness.RunSeconds(DamageNumber.LIFETIME_SECONDS + 0.1f);
+        Assert.False(fixture.Overlay.Bar.IsShown);
+        Assert.False(fixture.Number.IsShown);
+        Assert.Equal("1", fixture.Overlay.LevelShown);
+
+        // A dead tank shows nothing, and its marks' canvas is off.
+        fixture.Change(-1000);
         fixture.Harness.RunSeconds(DamageNumber.LIFETIME_SECONDS + 0.1f);
         Assert.False(fixture.Overlay.SceneObject.ActiveSelf);
         Assert.DoesNotContain(fixture.Overlay.SceneObject.GetComponent<Canvas>(), fixture.Harness.Runtime.Ui.Canvases);

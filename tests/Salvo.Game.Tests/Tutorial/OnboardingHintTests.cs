@@ -34,7 +34,7 @@ public sealed class OnboardingHintTests
     }
 
     [Fact]
-    public void The_health_bonus_gets_a_hint_on_the_level_that_first_offers_it_until_it_is_used()
+    public void The_health_bonus_gets_a_hint_on_the_level_that_first_offers_it_while_a_tank_is_hurt_until_it_is_used()
     {
         using var game = new TutorialGame(levelNumber: 2);
         game.Engine.RunFrame();
@@ -42,14 +42,18 @@ public sealed class OnboardingHintTests
         Assert.False(game.ClickingHandShown);
 
         game.Pointer.ClickOnUi("StartBattleButton");
+        game.Engine.RunUntil(() => game.Player.PlayerAimingHolder.IsAimAvailable, 300, "aiming to open");
         game.Engine.RunFrames(2);
+        // A whole army has nothing to heal: no hint yet.
+        Assert.False(game.ClickingHandShown);
 
+        game.Tanks[0].TankHealth!.TakeDamage(1);
+        game.Engine.RunFrames(2);
         Assert.True(game.ClickingHandShown);
         UiRect health = game.Hud.BonusesPanel.HealthBonus.SceneObject.GetComponent<UiRect>()!;
         Vector3 fingertip = game.Tutorial.ClickingTutorialHand.Transform.Position;
         Assert.True(health.ScreenRect.Contains(new Vector2(fingertip.X, fingertip.Y)), "the hand does not point at the health button");
 
-        game.Engine.RunUntil(() => game.Player.PlayerAimingHolder.IsAimAvailable, 300, "aiming to open");
         game.Pointer.ClickOnUi("HealthBonus");
         game.Engine.RunFrames(2);
         Assert.False(game.ClickingHandShown);

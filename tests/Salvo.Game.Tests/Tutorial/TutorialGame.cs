@@ -45,7 +45,7 @@ internal sealed class TutorialGame : IDisposable
 
     public List<Tank> Tanks => Player.TanksSpawnController.PlayerTanks;
 
-    public bool ClickingHandShown => Tutorial.ClickingTutorialHand.SceneObject.ActiveInHierarchy;
+    public bool ClickingHandShown => Tutorial.ClickingTutorialHand.IsSeen;
 
     public bool DraggingHandShown => Tutorial.DraggingTutorialHand.SceneObject.ActiveInHierarchy;
 

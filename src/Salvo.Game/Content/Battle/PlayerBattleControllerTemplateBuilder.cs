@@ -50,6 +50,7 @@ internal static class PlayerBattleControllerTemplateBuilder
         PlayerShootingHolder shooting = shootingObject.AddComponent<PlayerShootingHolder>();
         shooting.Configure(BattleSounds.AddPlayer(shootingObject, "VolleySound", BattleSounds.Volley()), assetConfig);
         LandingMarkerBuilder.Build(shootingObject);
+        LaneNumbersBuilder.Build(root);
 
         SceneObject spawner = root.CreateChild("TanksSpawnController");
         spawner.Transform.LocalPosition = WorldLayout.PlayerFieldCentre;
@@ -78,7 +79,7 @@ internal static class PlayerBattleControllerTemplateBuilder
 
         SceneObject view = SceneObject.CreateTemplate("TrajectoryRenderer");
         TrajectoryRenderer renderer = view.AddComponent<TrajectoryRenderer>();
-        renderer.Configure(dotRenderer, current, previous);
+        renderer.Configure(dotRenderer, current, previous, BurstMarkBuilder.Build(view));
         return renderer;
     }
 }

@@ -22,6 +22,7 @@ internal static class HudTemplateBuilder
     public const string START_BATTLE_BUTTON = "StartBattleButton";
     public const string SHOT_BUTTON = "ShotButton";
     public const string AIM_READOUT = "AimReadout";
+    public const string AIM_WARNING = "AimWarning";
 
     private const int HUD_SORT_ORDER = 10;
     private const float TIME_TO_TOGGLE_BUTTON = 0.3f;
@@ -34,6 +35,8 @@ internal static class HudTemplateBuilder
     private static readonly Vector4 _readoutBackColor = UiBuilder.Rgba(20, 28, 40, 190);
     private static readonly Vector4 _captionColor = UiBuilder.Rgba(170, 190, 210);
     private static readonly Vector4 _valueColor = UiBuilder.Rgba(255, 226, 120);
+    private static readonly Vector4 _warningBackColor = UiBuilder.Rgba(60, 24, 14, 215);
+    private static readonly Vector4 _warningColor = UiBuilder.Rgba(255, 170, 90);
 
     public static SceneObject Build() => Build(BonusTable.All);
 
@@ -52,6 +55,7 @@ internal static class HudTemplateBuilder
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
         battle.SetToast(ToastBuilder.Build(root));
+        battle.SetNotice(BattleNoticeBuilder.Build(root));
         SettingsButtonBuilder.Build(topRow, reload, hud);
         root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topRow.Bar.Rect, mergeRow.Bar.Rect);
         // Last, so the question is drawn over every other panel.
@@ -86,7 +90,18 @@ internal static class HudTemplateBuilder
         back.BlocksPointer = false;
         UiText angle = Readout(holder.SceneObject, "Angle", "ANGLE", "0°", 0f);
         UiText power = Readout(holder.SceneObject, "Power", "POWER", "0%", 0.5f);
-        panel.AddComponent<AimPanel>().Configure(holder.Transform, angle, power);
+        panel.AddComponent<AimPanel>().Configure(holder.Transform, angle, power, BuildBurstWarning(holder.SceneObject));
+    }
+
+    /// <summary>The strip under the readout that says an aim would burst in the air (off until it does).</summary>
+    private static SceneObject BuildBurstWarning(SceneObject holder)
+    {
+        UiRect strip = UiBuilder.Element(holder, AIM_WARNING, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f),
+            new Vector2(440f, 60f), new Vector2(0f, 10f));
+        UiBuilder.Image(strip, _warningBackColor, UiShape.RoundedRectangle, 0.5f).BlocksPointer = false;
+        UiBuilder.Text(UiBuilder.Stretch(strip.SceneObject, AIM_WARNING + "Text"), AimPanel.BURSTS_IN_AIR, 36f, _warningColor);
+        strip.SceneObject.SetActive(false);
+        return strip.SceneObject;
     }
 
     /// <summary>One half of the readout: a small caption over a big value; returns the value label.</summary>

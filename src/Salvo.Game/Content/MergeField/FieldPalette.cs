@@ -21,6 +21,6 @@ internal static class FieldPalette
     public static readonly Material QuietRowShade = new("Quiet row shade", new Color(16, 20, 30, 120), unlit: true, transparent: true);
 
     // Where a row's rockets came down in the last volley.
-    public static readonly Material LandingRing = new("Landing ring", new Color(255, 236, 120), unlit: true);
+    public static readonly Material LandingRing = new("Landing ring", new Color(76, 156, 255), unlit: true);
     public static readonly Material LandingPin = new("Landing pin", new Color(255, 250, 220), unlit: true);
 }

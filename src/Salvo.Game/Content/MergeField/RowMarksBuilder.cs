@@ -1,7 +1,11 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
+using Salvo.Engine.UI;
+using Salvo.Game.Content.Hud;
+using Salvo.Game.Content.Tanks;
 using Salvo.Game.TanksField;
+using Salvo.Game.UI.Marks;
 
 namespace Salvo.Game.Content.MergeField;
 
@@ -14,6 +18,13 @@ internal static class RowMarksBuilder
     private const float LIFT = 0.011f;
     private const float MARK_GAP = 0.55f;
     private const float POLE_HEIGHT = 0.9f;
+    private const float TAG_HEIGHT = 54f;
+    private const float TAG_FONT_SIZE = 36f;
+    private const float TAG_PADDING = 36f;
+    // A little more than a glyph of the UI font takes on average, so the text never runs out.
+    private const float CHAR_WIDTH = 0.62f;
+
+    private static readonly System.Numerics.Vector4 _tagBack = UiBuilder.Rgba(14, 18, 28, 215);
 
     /// <summary>How far the mark reaches beyond its position toward the enemy (the arrow's tip).</summary>
     public const float MARK_REACH = 0.25f;
@@ -38,15 +49,35 @@ internal static class RowMarksBuilder
         SceneObject holder = field.CreateChild("RowMarks");
         var marks = new SceneObject[MergeFieldLayout.ROWS];
         var shades = new SceneObject[MergeFieldLayout.ROWS];
+        var tags = new WorldTag[MergeFieldLayout.ROWS];
+        var texts = new UiText[MergeFieldLayout.ROWS];
+        SceneObject tagRoot = holder.CreateChild("RowLevelTags");
+        Canvas canvas = UiBuilder.Canvas(tagRoot, TankOverlayBuilder.SORT_ORDER);
+        // As small as the tanks' own marks get in a small window, and no smaller.
+        canvas.MinUnitScale = TankOverlayBuilder.MIN_UNIT_SCALE;
         for (int row = 0; row < MergeFieldLayout.ROWS; row++)
         {
             float z = MergeFieldLayout.PlacePosition(row * MergeFieldLayout.COLUMNS).Z;
             marks[row] = Part(holder, $"EnemyRowMark {row}", new Vector3(MarkX, 0f, z), _markShape, FieldPalette.EnemyRowMark, FieldPalette.EnemyRowPole);
             shades[row] = Part(holder, $"QuietRowShade {row}", new Vector3(0f, 0f, z), _shadeShape, FieldPalette.QuietRowShade);
+            (tags[row], texts[row]) = LevelTag(tagRoot, canvas, row);
         }
         RowEnemyMarks rowMarks = holder.AddComponent<RowEnemyMarks>();
-        rowMarks.Configure(grid, marks, shades);
+        rowMarks.Configure(grid, marks, shades, tags, texts, TAG_FONT_SIZE * CHAR_WIDTH, TAG_PADDING, new Vector3(0.14f, POLE_HEIGHT, 0f));
         return rowMarks;
+    }
+
+    // A red-lettered tag over the flag, as wide as its text (the component sizes it).
+    private static (WorldTag, UiText) LevelTag(SceneObject root, Canvas canvas, int row)
+    {
+        UiRect rect = UiBuilder.Element(root, $"RowLevelTag {row}", Vector2.Zero, Vector2.Zero, new Vector2(0.5f),
+            new Vector2(TAG_PADDING, TAG_HEIGHT), Vector2.Zero);
+        UiBuilder.Image(rect, _tagBack, UiShape.RoundedRectangle, 0.5f).BlocksPointer = false;
+        UiText text = UiBuilder.Text(UiBuilder.Stretch(rect.SceneObject, "EnemyLevels"), "", TAG_FONT_SIZE, HudStyle.ENEMY);
+        WorldTag tag = rect.SceneObject.AddComponent<WorldTag>();
+        tag.Configure(rect, canvas, TAG_HEIGHT / 2f + 4f);
+        rect.SceneObject.SetActive(false);
+        return (tag, text);
     }
 
     private static SceneObject Part(SceneObject holder, string name, Vector3 position, MeshShape shape, params Material[] materials)

@@ -9,8 +9,8 @@ namespace Salvo.Game.Content.Tanks;
 /// <summary>
 /// A tank's screen marks: a canvas under the HUD, on a child of the tank so the marks live and go with
 /// it (the canvas keeps itself at the window's corner whatever its parent), holding, at a point that
-/// follows the tank, the health bar in the army's colour (the colours of the HUD's strength chips) and
-/// the figure of the last health change above it. One size for every level, in units of the 1920×1080
+/// follows the tank, its level on a chip beside it, the health bar in the army's colour (the colours
+/// of the HUD's strength chips) and the figure of the last health change above it. One size for every level, in units of the 1920×1080
 /// design canvas. Nothing of it takes the pointer, so a hurt tank can still be picked up through its bar.
 /// </summary>
 internal static class TankOverlayBuilder
@@ -27,6 +27,8 @@ internal static class TankOverlayBuilder
     private const float BAR_EDGE = 3f;
     private const float NUMBER_ABOVE_BAR = 40f;
     private const float FONT_SIZE = 44f;
+    private const float LEVEL_CHIP = 40f;
+    private const float LEVEL_FONT_SIZE = 32f;
     private const int GLYPHS = 7;
     private static readonly Vector2 _origin = Vector2.Zero;
     private static readonly Vector2 _center = new(0.5f);
@@ -36,17 +38,22 @@ internal static class TankOverlayBuilder
     private static readonly Vector4 _damage = UiBuilder.Rgba(255, 226, 120);
     private static readonly Vector4 _shadow = UiBuilder.Rgba(0, 0, 0, 170);
 
-    /// <summary>Builds the marks on a child of <paramref name="tank"/>, standing <paramref name="headOffset"/> over its origin; hidden.</summary>
+    /// <summary>Builds the marks on a child of <paramref name="tank"/>, standing <paramref name="headOffset"/> over its origin; the level shows from the start.</summary>
     public static TankOverlay Build(SceneObject tank, TankSide side, Vector3 headOffset)
     {
-        SceneObject root = tank.CreateChild("TankMarks", active: false);
+        SceneObject root = tank.CreateChild("TankMarks");
         Canvas canvas = UiBuilder.Canvas(root, SORT_ORDER);
         canvas.MinUnitScale = MIN_UNIT_SCALE;
         UiRect anchor = UiBuilder.Element(root, "TankMarksAnchor", _origin, _origin, _center, Vector2.Zero, Vector2.Zero);
         TankHealthBar bar = BuildBar(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY);
         DamageNumber number = BuildNumber(anchor.SceneObject);
+        // The chip on the bar's side toward the other army (the battle view has the player at the
+        // left): the lane numbers at each end of the table stay clear of their own army's chips.
+        UiText level = BuildLevel(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY, side == TankSide.Player ? 1f : -1f);
         TankOverlay overlay = root.AddComponent<TankOverlay>();
-        overlay.Configure(canvas, anchor, bar, number, tank.Transform, headOffset);
+        // The marks reach from the level chip's left edge to the bar's right one, a bar's height up and down.
+        float across = BAR_WIDTH / 2f + BAR_EDGE + 6f + LEVEL_CHIP;
+        overlay.Configure(canvas, anchor, bar, number, level, tank.Transform, headOffset, new Vector2(across, LEVEL_CHIP / 2f));
         return overlay;
     }
 
@@ -61,6 +68,17 @@ internal static class TankOverlayBuilder
         bar.Configure(fill, trail);
         back.SceneObject.SetActive(false);
         return bar;
+    }
+
+    // Beside the bar (right for a positive side), so the bar keeps its place whether or not it shows.
+    private static UiText BuildLevel(SceneObject anchor, Vector4 color, float side)
+    {
+        UiRect chip = UiBuilder.Element(anchor, "TankLevel", _center, _center, _center, new Vector2(LEVEL_CHIP),
+            new Vector2(side * (BAR_WIDTH / 2f + BAR_EDGE + 6f + LEVEL_CHIP / 2f), 0f));
+        Quiet(UiBuilder.Image(chip, _barBack, UiShape.RoundedRectangle, 0.45f));
+        UiRect face = UiBuilder.Stretch(chip.SceneObject, "TankLevelFace", 3f);
+        Quiet(UiBuilder.Image(face, color, UiShape.RoundedRectangle, 0.45f));
+        return UiBuilder.Text(UiBuilder.Stretch(chip.SceneObject, "TankLevelNumber"), "", LEVEL_FONT_SIZE, HudStyle.TEXT);
     }
 
     private static UiImage Gauge(SceneObject back, string name, Vector4 color)

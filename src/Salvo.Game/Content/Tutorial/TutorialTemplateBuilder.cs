@@ -33,6 +33,8 @@ internal static class TutorialTemplateBuilder
 
         UiRect clicking = TutorialHandBuilder.Build(root, "ClickingTutorialHand", new Vector2(0f, 1f),
             _bigRocketButtonCentre + _fingertipNudge, tapRing: true);
+        // The group lets a hint hide the hand for a while without stopping its pulse.
+        clicking.SceneObject.AddComponent<UiGroup>().BlocksPointer = false;
         ClickingTutorialHand clickingHand = clicking.SceneObject.AddComponent<ClickingTutorialHand>();
 
         UiRect dragging = TutorialHandBuilder.Build(root, "DraggingTutorialHand", new Vector2(0f, 0f), Vector2.Zero, tapRing: false,

@@ -7,8 +7,8 @@ using Salvo.Game.Logic.Battle.Player;
 namespace Salvo.Game.UI.HUD;
 
 /// <summary>
-/// Compares the strength of both armies: the summed level volume of each side's living tanks. The
-/// enemy's figure first appears when the first volley of the level has landed.
+/// Compares the strength of both armies: the summed level volume of each side's living tanks. Both
+/// figures show from the merge phase on, so the army can be built against the enemy it will meet.
 /// </summary>
 public sealed class BalancePanel : Component
 {
@@ -67,9 +67,11 @@ public sealed class BalancePanel : Component
         if (_enemyBattleController != null) Show(EnemyText, _enemyBattleController.GetTanksLevelVolume(), ref _shownEnemyVolume);
     }
 
-    private void OnPlayerTankAdded() => UpdatePlayerText();
+    protected override void Start() => UpdateBothTexts();
 
-    private void OnPlayerInitialized() => UpdatePlayerText();
+    private void OnPlayerTankAdded() => UpdateBothTexts();
+
+    private void OnPlayerInitialized() => UpdateBothTexts();
 
     private void OnPlayerShotCompleted() => UpdateBothTexts();
 

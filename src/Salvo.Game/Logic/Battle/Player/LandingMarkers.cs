@@ -1,24 +1,45 @@
 using System.Numerics;
 using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
+using Salvo.Game.UI.Marks;
 
 namespace Salvo.Game.Logic.Battle.Player;
 
 /// <summary>
-/// Where the last volley came down: one marker per row of the merge field, at the mean point where
-/// the rockets of that row's tanks ended (on the table, on a tank or on a tower). A row's marker
-/// appears with its first rocket down and stays through the next aim, beside the ghost of the last
+/// Where the last volley came down: one pin per row of the merge field, at the mean point where the
+/// rockets of that row's tanks ended, standing on the table (under a burst in the air, too). A row's
+/// pin appears with its first rocket down and stays through the next aim, beside the ghost of the last
 /// arc, so the player can correct; the next volley clears them.
+/// <para>
+/// Each pin carries a tag with its row's number and how the row did against the nearest living enemy
+/// tank of that row: "hit" when its rockets hurt an enemy tank of the row, otherwise how far short of
+/// it (before it) or long (past it) the pin stands along the line of fire. A row with no living enemy
+/// tank left shows no pin: there is nothing there to correct toward.
+/// </para>
 /// </summary>
 public sealed class LandingMarkers : Component
 {
+    private const float TABLE_EDGE_MARGIN = 0.3f;
+
     private SceneObject[] _markers = [];
+    private WorldTag[] _tags = [];
+    private UiText[] _tagTexts = [];
     private float _tableTop;
+    private Vector2 _tableMin;
+    private Vector2 _tableMax;
+    private float _tagGap;
+    private float _pinTop;
     [NonSerialized] private RocketLandings? _landings;
     [NonSerialized] private Vector3[] _sums = [];
     [NonSerialized] private int[] _counts = [];
+    [NonSerialized] private int[] _rowHealthAtShot = [];
+    [NonSerialized] private int[] _order = [];
+    [NonSerialized] private LaneNumbers? _lanes;
+    [NonSerialized] private (Vector2 Min, Vector2 Max)[] _tankMarks = new (Vector2, Vector2)[32];
     [NonSerialized] private PlayerBattleController? _player;
     [NonSerialized] private PlayerShootingHolder? _shooting;
     [NonSerialized] private Action<Vector3>? _onShot;
@@ -26,8 +47,14 @@ public sealed class LandingMarkers : Component
     /// <summary>The marker of each row, in row order (back row first).</summary>
     public IReadOnlyList<SceneObject> Markers => _markers;
 
+    /// <summary>The tag over each row's marker, in row order.</summary>
+    public IReadOnlyList<WorldTag> Tags => _tags;
+
     /// <summary>How many rockets of row <paramref name="row"/> have come down in the current (or last) volley.</summary>
     public int LandedIn(int row) => row >= 0 && row < _counts.Length ? _counts[row] : 0;
+
+    /// <summary>What row <paramref name="row"/>'s tag says of its volley ("hit", "2.4 short"); "" off the field.</summary>
+    public string VerdictOf(int row) => row >= 0 && row < _tagTexts.Length ? _tagTexts[row].Text : "";
 
     /// <summary>The pool the player's tanks are to take their rockets from, so their landings are seen.</summary>
     public IObjectsPoolService Watch(IObjectsPoolService pool)
@@ -36,23 +63,41 @@ public sealed class LandingMarkers : Component
         return _landings;
     }
 
-    /// <summary>Sets the markers (one per row) and the table height the template is authored with.</summary>
-    internal void Configure(SceneObject[] markers, float tableTop)
+    /// <summary>
+    /// Sets the markers and their tags (one per row), the table height and the table top's corners
+    /// (x, z) the template is authored with, the height of a pin's top over the table and the gap between
+    /// tags in canvas units.
+    /// </summary>
+    internal void Configure(SceneObject[] markers, WorldTag[] tags, UiText[] tagTexts, float tableTop, Vector2 tableMin, Vector2 tableMax,
+        float pinTop, float tagGap)
     {
+        _tagGap = tagGap;
+        _pinTop = pinTop;
         _markers = markers;
+        _tags = tags;
+        _tagTexts = tagTexts;
         _tableTop = tableTop;
+        _tableMin = tableMin;
+        _tableMax = tableMax;
     }
 
     protected override void Awake()
     {
         _sums = new Vector3[_markers.Length];
         _counts = new int[_markers.Length];
+        _rowHealthAtShot = new int[_markers.Length];
+        _order = new int[_markers.Length];
         _shooting = GetComponent<PlayerShootingHolder>();
         _onShot = OnShot;
         if (_shooting != null) _shooting.Shot += _onShot;
     }
 
-    protected override void Update() => _landings?.Poll();
+    protected override void Update()
+    {
+        _landings?.Poll();
+        ShowRowsWithEnemies();
+        SpreadTags();
+    }
 
     protected override void OnDestroy()
     {
@@ -66,21 +111,100 @@ public sealed class LandingMarkers : Component
         {
             _sums[row] = Vector3.Zero;
             _counts[row] = 0;
-            if (_markers[row].ActiveSelf) _markers[row].SetActive(false);
+            _rowHealthAtShot[row] = EnemyHealthInRow(row);
+            Show(_markers[row], false);
+            Show(_tags[row].SceneObject, false);
         }
     }
 
     private void OnLanded(Tank shooter, Vector3 point)
     {
-        _player ??= GetComponentInParent<PlayerBattleController>();
-        if (_player == null) return;
-        int row = _player.TanksSpawnController.Grid.RowOf(shooter.CurrentGridPoint);
+        PlayerBattleController? player = Player;
+        if (player == null) return;
+        int row = player.TanksSpawnController.Grid.RowOf(shooter.CurrentGridPoint);
         if (row < 0 || row >= _markers.Length) return;
         _sums[row] += point;
         _counts[row]++;
         Vector3 mean = _sums[row] / _counts[row];
-        SceneObject marker = _markers[row];
-        marker.Transform.Position = new Vector3(mean.X, MathF.Max(mean.Y, _tableTop), mean.Z);
-        if (!marker.ActiveSelf) marker.SetActive(true);
+        // On the table top, under a burst in the air or a rocket that fell past the table's edge.
+        var pin = new Vector3(Math.Clamp(mean.X, _tableMin.X + TABLE_EDGE_MARGIN, _tableMax.X - TABLE_EDGE_MARGIN), _tableTop,
+            Math.Clamp(mean.Z, _tableMin.Y + TABLE_EDGE_MARGIN, _tableMax.Y - TABLE_EDGE_MARGIN));
+        _markers[row].Transform.Position = pin;
+        _tags[row].WorldPoint = pin + new Vector3(0f, _pinTop, 0f);
+        string verdict = Verdict(row, mean.X);
+        if (!ReferenceEquals(_tagTexts[row].Text, verdict)) _tagTexts[row].Text = verdict;
+    }
+
+    // A hurt enemy tank of the row is a hit; otherwise the miss beside the row's nearest living enemy tank.
+    private string Verdict(int row, float landedX)
+    {
+        if (EnemyHealthInRow(row) < _rowHealthAtShot[row]) return MissTexts.HIT;
+        IReadOnlyList<Tank>? enemies = Player?.EnemyBattleController?.EnemyTanks;
+        if (enemies == null) return "";
+        float depth = Player!.TanksSpawnController.Grid.RowDepth(row);
+        float nearest = float.PositiveInfinity;
+        float miss = 0f;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            Tank enemy = enemies[i];
+            if (enemy.IsDied || MathF.Abs(enemy.Transform.Position.Z - depth) >= BattleRows.SAME_ROW_DISTANCE) continue;
+            // The enemy stands toward −X: a landing on the player's side of it fell short.
+            float signed = landedX - enemy.Transform.Position.X;
+            if (MathF.Abs(signed) >= nearest) continue;
+            nearest = MathF.Abs(signed);
+            miss = signed;
+        }
+        return float.IsPositiveInfinity(nearest) ? "" : MissTexts.Of(miss);
+    }
+
+    private int EnemyHealthInRow(int row)
+    {
+        IReadOnlyList<Tank>? enemies = Player?.EnemyBattleController?.EnemyTanks;
+        if (enemies == null) return 0;
+        float depth = Player!.TanksSpawnController.Grid.RowDepth(row);
+        int health = 0;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            Tank enemy = enemies[i];
+            if (enemy.IsDied || MathF.Abs(enemy.Transform.Position.Z - depth) >= BattleRows.SAME_ROW_DISTANCE) continue;
+            health += enemy.TankHealth?.RemainingHealth ?? 0;
+        }
+        return health;
+    }
+
+    private void ShowRowsWithEnemies()
+    {
+        PlayerBattleController? player = Player;
+        IReadOnlyList<Tank>? enemies = player?.EnemyBattleController?.EnemyTanks;
+        for (int row = 0; row < _markers.Length; row++)
+        {
+            bool shown = _counts[row] > 0 && enemies != null && BattleRows.HasLivingTankAt(enemies, player!.TanksSpawnController.Grid.RowDepth(row));
+            Show(_markers[row], shown);
+            Show(_tags[row].SceneObject, shown);
+        }
+    }
+
+    // Pins of several rows often stand close on screen (the rows lie one behind another), and near the
+    // tanks they were aimed at: tags are lifted clear of each other, the tanks' own marks and the lane numbers.
+    private void SpreadTags()
+    {
+        int count = 0;
+        PlayerBattleController? player = Player;
+        if (player != null)
+        {
+            float unitScale = _tags.Length > 0 ? _tags[0].UnitScale : 1f;
+            count = TankMarkExtents.Collect(player.TanksSpawnController.PlayerTanks, unitScale, ref _tankMarks, count);
+            if (player.EnemyBattleController != null) count = TankMarkExtents.Collect(player.EnemyBattleController.EnemyTanks, unitScale, ref _tankMarks, count);
+            _lanes ??= player.GetComponentInChildren<LaneNumbers>();
+            if (_lanes != null) count = _lanes.CollectExtents(ref _tankMarks, count);
+        }
+        TagSpread.Apart(_tags, _order, _tagGap, _tankMarks.AsSpan(0, count));
+    }
+
+    private PlayerBattleController? Player => _player ??= GetComponentInParent<PlayerBattleController>();
+
+    private static void Show(SceneObject part, bool shown)
+    {
+        if (part.ActiveSelf != shown) part.SetActive(shown);
     }
 }

@@ -2,12 +2,15 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
 using Salvo.Game.Logic.Battle;
+using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Logic.Battle.Player;
 
 /// <summary>
 /// The dotted start of a volley's arc: five dots at t = 0, 0.1 … 0.4 of the ballistic arc, the first
-/// on the aiming point. The dots are made once per view and only moved while aiming.
+/// on the aiming point. The dots are made once per view and only moved while aiming. When the whole
+/// path would run out with the rockets still up, a burst mark stands where they would burst, so an
+/// aim that cannot come down is seen before it is fired.
 /// </summary>
 public sealed class TrajectoryRenderer : Component
 {
@@ -16,14 +19,30 @@ public sealed class TrajectoryRenderer : Component
     private SpriteRenderer? _trajectoryPartTemplate;
     private Sprite? _currentTrajctorySprite;
     private Sprite? _previousTrajctorySprite;
+    private SceneObject? _burstMark;
     [NonSerialized] private List<SpriteRenderer> _trajectory = [];
     [NonSerialized] private readonly Vector3[] _points = new Vector3[COUNT_OF_SHOWINGP_OINTS];
+    [NonSerialized] private readonly ArcEnding _ending = new();
+    [NonSerialized] private Vector3 _tracedOrigin = new(float.NaN);
+    [NonSerialized] private Vector3 _tracedSpeed = new(float.NaN);
+    [NonSerialized] private bool _shown = true;
+    [NonSerialized] private bool _isPreviousView;
+    [NonSerialized] private ITanksSpawnController? _side;
 
     /// <summary>The dots of this view, in arc order.</summary>
     public IReadOnlyList<SpriteRenderer> Dots => _trajectory;
 
     /// <summary>The look of the dots of the aim in progress (the dot template already carries it).</summary>
     public Sprite? CurrentSprite => _currentTrajctorySprite;
+
+    /// <summary>Whether the arc last shown runs out of path in the air (its rockets would burst there).</summary>
+    public bool BurstsInAir => _ending.BurstsInAir;
+
+    /// <summary>Where the arc last shown ends: its burst, its landing or where it drops away.</summary>
+    public Vector3 EndPoint => _ending.Point;
+
+    /// <summary>The mark at the burst point (on while the shown aim bursts in the air).</summary>
+    public SceneObject? BurstMark => _burstMark;
 
     public void Initialize()
     {
@@ -41,15 +60,35 @@ public sealed class TrajectoryRenderer : Component
     {
         TrajectoryCalculator.CalculatePoints(Runtime.Physics, origin, speed, _points);
         for (int i = 0; i < _trajectory.Count; i++) _trajectory[i].Transform.Position = _points[i];
+        // The pointer is read every frame of a drag; the world is only asked again when the aim moved.
+        if (origin != _tracedOrigin || speed != _tracedSpeed)
+        {
+            _tracedOrigin = origin;
+            _tracedSpeed = speed;
+            _side ??= Runtime.FindRootComponent<PlayerBattleController>()?.TanksSpawnController;
+            _ending.Trace(Runtime.Physics, origin, speed, _side);
+        }
+        ShowBurstMark();
     }
 
-    public void ShowTrajectory() => SetDotsEnabled(true);
+    public void ShowTrajectory()
+    {
+        _shown = true;
+        SetDotsEnabled(true);
+        ShowBurstMark();
+    }
 
-    public void HideTrajectory() => SetDotsEnabled(false);
+    public void HideTrajectory()
+    {
+        _shown = false;
+        SetDotsEnabled(false);
+        ShowBurstMark();
+    }
 
     /// <summary>Gives every dot the look of the aim in progress (a view used again for a new aim).</summary>
     public void SetCurrentView()
     {
+        _isPreviousView = false;
         for (int i = 0; i < _trajectory.Count; i++) _trajectory[i].Sprite = _currentTrajctorySprite;
     }
 
@@ -57,14 +96,26 @@ public sealed class TrajectoryRenderer : Component
     public void SetPreviousView()
     {
         for (int i = 0; i < _trajectory.Count; i++) _trajectory[i].Sprite = _previousTrajctorySprite;
+        // The last volley's bursts are shown by its landing pins; one burst mark is the aim's.
+        _isPreviousView = true;
+        ShowBurstMark();
     }
 
     /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(SpriteRenderer trajectoryPartTemplate, Sprite currentSprite, Sprite previousSprite)
+    internal void Configure(SpriteRenderer trajectoryPartTemplate, Sprite currentSprite, Sprite previousSprite, SceneObject burstMark)
     {
+        _burstMark = burstMark;
         _trajectoryPartTemplate = trajectoryPartTemplate;
         _currentTrajctorySprite = currentSprite;
         _previousTrajctorySprite = previousSprite;
+    }
+
+    private void ShowBurstMark()
+    {
+        if (_burstMark == null) return;
+        bool wanted = _shown && !_isPreviousView && _ending.BurstsInAir;
+        if (wanted) _burstMark.Transform.Position = _ending.Point;
+        if (_burstMark.ActiveSelf != wanted) _burstMark.SetActive(wanted);
     }
 
     private void SetDotsEnabled(bool enabled)

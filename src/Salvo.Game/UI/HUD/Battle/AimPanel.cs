@@ -7,15 +7,20 @@ namespace Salvo.Game.UI.HUD.Battle;
 
 /// <summary>
 /// The angle and power readout: shown from the start of a drag until the shot, with the last values
-/// in between. The power reads as a whole percentage of the highest launch speed, truncated.
+/// in between. The power reads as a whole percentage of the highest launch speed, truncated. Under it
+/// a warning says when the aim's arc would run out with the rockets still up.
 /// </summary>
 public sealed class AimPanel : Component
 {
     private const int MAX_CACHED_READOUT = 180;
 
+    /// <summary>The warning under the readout while the aim would burst in the air.</summary>
+    public const string BURSTS_IN_AIR = "bursts in the air";
+
     private Transform? _panelHolderTransform;
     private UiText? _angleText;
     private UiText? _powerText;
+    private SceneObject? _burstWarning;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private float _maxPower;
     [NonSerialized] private string[]? _angleTexts;
@@ -43,14 +48,26 @@ public sealed class AimPanel : Component
     public static int PowerPercent(float power, float maxPower) => (int)(power / maxPower * 100f);
 
     /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(Transform panelHolderTransform, UiText angleText, UiText powerText)
+    internal void Configure(Transform panelHolderTransform, UiText angleText, UiText powerText, SceneObject burstWarning)
     {
+        _burstWarning = burstWarning;
         _panelHolderTransform = panelHolderTransform;
         _angleText = angleText;
         _powerText = powerText;
     }
 
+    /// <summary>Whether the readout now says the aim bursts in the air.</summary>
+    public bool ShowsBurstWarning => _burstWarning != null && _burstWarning.ActiveInHierarchy;
+
     protected override void Start() => HidePanel();
+
+    // The aim view knows where its arc ends; the readout follows it while it shows.
+    protected override void Update()
+    {
+        if (_burstWarning == null || _panelHolderTransform == null || !_panelHolderTransform.SceneObject.ActiveSelf) return;
+        bool bursts = _playerBattleController?.PlayerAimingHolder.CurrentTrajectoryView?.BurstsInAir ?? false;
+        if (_burstWarning.ActiveSelf != bursts) _burstWarning.SetActive(bursts);
+    }
 
     protected override void OnDestroy()
     {

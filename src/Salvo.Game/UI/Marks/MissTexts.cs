@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Salvo.Game.UI.Marks;
+
+/// <summary>
+/// How a row's volley came down beside its target, as the landing pin reads it: "hit", or "2.4 short"
+/// and "1.1 long" in tenths of a world unit. Every text is made once, so a pin that moves with each
+/// rocket of a volley never builds a string.
+/// </summary>
+public static class MissTexts
+{
+    public const string HIT = "hit";
+
+    /// <summary>The longest distance written out; farther misses read as this.</summary>
+    public const int MAX_TENTHS = 400;
+
+    private static readonly string[] _short = Make("short");
+    private static readonly string[] _long = Make("long");
+
+    /// <summary>
+    /// The text of a miss <paramref name="signedDistance"/> world units beside the target along the line
+    /// of fire: positive falls short (before it), negative flies long (past it); at least "0.1".
+    /// </summary>
+    public static string Of(float signedDistance)
+    {
+        float distance = MathF.Abs(signedDistance);
+        int tenths = float.IsFinite(distance) ? (int)MathF.Round(distance * 10f, MidpointRounding.AwayFromZero) : MAX_TENTHS;
+        tenths = Math.Clamp(tenths, 1, MAX_TENTHS);
+        return signedDistance >= 0f ? _short[tenths] : _long[tenths];
+    }
+
+    private static string[] Make(string word)
+    {
+        var texts = new string[MAX_TENTHS + 1];
+        for (int tenths = 1; tenths <= MAX_TENTHS; tenths++)
+            texts[tenths] = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " " + word;
+        return texts;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Game.Data;
+using Salvo.Game.Logic.Battle;
+using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Rockets;
+using Salvo.Game.UI.HUD.Battle;
+
+namespace Salvo.Game.Tests.Battle;
+
+/// <summary>
+/// The warning of an aim whose arc runs out in the air, against what the rockets then really do: the
+/// readout and the burst mark show exactly for the aims whose rockets fly their whole path without
+/// coming down, and the pin of such a volley stands on the table under the burst.
+/// </summary>
+public sealed class AirBurstWarningTests
+{
+    [Theory]
+    // Level 1 from place 0; each drag is made twice (an aim adds to the last).
+    [InlineData(-1.3f, 1.3f, false)]   // lands just short of the enemy
+    [InlineData(-1.0f, 2.0f, false)]   // lands just past it
+    [InlineData(-1.5f, 1.5f, false)]   // lands near the far end of the table
+    [InlineData(-0.75f, 2.25f, true)]  // a steep lob still up over the enemy's half when its path ends
+    [InlineData(-0.6f, 2.4f, true)]    // steeper: bursts over the middle of the table
+    [InlineData(-1.75f, 1.75f, true)]  // so long it passes the table's end and bursts beside it
+    public void The_warning_shows_exactly_for_the_aims_whose_rockets_run_out_of_path_in_the_air(float dragX, float dragY, bool bursts)
+    {
+        using var table = new BattleTable(3, 0, new TankData(0, 0));
+        table.StartBattle();
+        for (int drag = 0; drag < 2; drag++) table.Aim(new Vector2(-6f, 0.8f), new Vector2(-6f + dragX, 0.8f + dragY));
+        table.Engine.RunFrames(2);
+
+        AimPanel readout = table.Engine.Runtime.Roots.Select(r => r.GetComponentInChildren<AimPanel>(includeInactive: true)).First(p => p != null)!;
+        TrajectoryRenderer view = table.Player.PlayerAimingHolder.CurrentTrajectoryView!;
+        Assert.Equal(bursts, readout.ShowsBurstWarning);
+        Assert.Equal(bursts, table.IsShown("AimWarning"));
+        Assert.Equal(bursts, view.BurstMark!.ActiveInHierarchy);
+        if (bursts) Assert.Equal(view.EndPoint, view.BurstMark.Transform.Position);
+
+        List<(float Flight, Vector3 End)> flights = FireAndTimeFlights(table, out Vector3 launch);
+        Assert.NotEmpty(flights);
+        float wholePath = TrajectoryCalculator.FlightDuration(launch);
+        foreach ((float flight, Vector3 end) in flights)
+        {
+            // The first sight of a flight is within a frame of its launch; one that came down in the
+            // path's last stretch ends more than half a frame early.
+            bool ranOut = flight >= wholePath - 0.5f / 60f;
+            Assert.True(ranOut == bursts, $"a rocket flew {flight:0.00} s of a {wholePath:0.00} s path and ended at {end}");
+        }
+
+        LandingMarkers markers = table.Player.SceneObject.GetComponentInChildren<LandingMarkers>(includeInactive: true)!;
+        Assert.True(markers.Markers[0].ActiveSelf);
+        Assert.Equal(0f, markers.Markers[0].Transform.Position.Y, 3);
+        if (bursts && view.EndPoint.X > -22f) Assert.Equal(view.EndPoint.X, markers.Markers[0].Transform.Position.X, 1);
+    }
+
+    // Fires the aim and times every player rocket from the frame it is first seen flying to its end.
+    private static List<(float Flight, Vector3 End)> FireAndTimeFlights(BattleTable table, out Vector3 launch)
+    {
+        var rockets = new List<Rocket>();
+        foreach (SceneObject root in table.Engine.Runtime.Roots) rockets.AddRange(root.GetComponentsInChildren<Rocket>(includeInactive: true));
+        var started = new Dictionary<Rocket, float>();
+        var flights = new List<(float, Vector3)>();
+        foreach (Rocket rocket in rockets)
+        {
+            rocket.Destroyed += r =>
+            {
+                var ended = (Rocket)r;
+                if (started.Remove(ended, out float from) && table.PlayerTanks.Contains(ended.TankHolder!))
+                    flights.Add((table.Time - from, ended.Transform.Position));
+            };
+        }
+        Vector3 shot = default;
+        table.Player.Shot += v => shot = v;
+        table.Fire();
+        table.Engine.RunUntil(() =>
+        {
+            foreach (Rocket rocket in rockets)
+                if (rocket.Activated && !started.ContainsKey(rocket)) started[rocket] = table.Time - 1f / 60f;
+            return table.Log.Contains("player shot completed");
+        }, 900, "the volley to end");
+        table.Engine.RunFrames(2);
+        launch = shot;
+        return flights;
+    }
+}

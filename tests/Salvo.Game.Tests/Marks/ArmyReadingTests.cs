@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using Salvo.Engine.UI;
+using Salvo.Game.Logic.Battle.Outcome;
+using Salvo.Game.Tanks;
+using Salvo.Game.TanksField;
+using Salvo.Game.Tests.Hud;
+using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.Marks;
+
+namespace Salvo.Game.Tests.Marks;
+
+/// <summary>
+/// Both armies can be read before and during the battle: the enemy's strength and the levels in each
+/// of its rows while merging, every living tank's level as a number, and each lane's number at both
+/// ends of the table in battle.
+/// </summary>
+public sealed class ArmyReadingTests
+{
+    private static readonly Vector2 _window = new(1280f, 720f);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void While_merging_the_strength_bar_shows_the_enemy_and_each_facing_rows_flag_lists_its_enemy_levels(int levelNumber)
+    {
+        using var game = new HudGame(levelNumber: levelNumber, tanks: [(2, 0), (1, 4)]);
+        game.Engine.RunFrames(2);
+        BalancePanel balance = game.Panel<BalancePanel>();
+        Assert.Equal(game.Enemy.GetTanksLevelVolume().ToString(CultureInfo.InvariantCulture), balance.EnemyText.Text);
+        Assert.Equal(game.Player.GetTanksLevelVolume().ToString(CultureInfo.InvariantCulture), balance.PlayerText.Text);
+
+        RowEnemyMarks marks = game.Player.GetComponentInChildren<RowEnemyMarks>()!;
+        TanksGrid grid = game.Player.TanksSpawnController.Grid;
+        int facing = 0;
+        for (int row = 0; row < grid.RowCount; row++)
+        {
+            List<int> levels = game.Enemy.EnemyTanks
+                .Where(t => !t.IsDied && MathF.Abs(t.Transform.Position.Z - grid.RowDepth(row)) < BattleRows.SAME_ROW_DISTANCE)
+                .Select(t => t.TankLevel + 1).OrderByDescending(l => l).ToList();
+            bool shown = marks.LevelTags[row].SceneObject.ActiveInHierarchy;
+            Assert.Equal(levels.Count > 0, shown);
+            if (levels.Count == 0) continue;
+            facing++;
+            Assert.Equal(string.Join(" \u00b7 ", levels), marks.EnemyLevelsOf(row));
+            Assert.Equal(marks.EnemyLevelsOf(row), marks.LevelTags[row].SceneObject.GetComponentInChildren<UiText>()!.Text);
+        }
+        Assert.True(facing > 0);
+    }
+
+    [Fact]
+    public void Every_living_tank_shows_its_level_as_a_number_while_merging_and_in_battle_and_a_dead_one_shows_none()
+    {
+        using var game = new HudGame(levelNumber: 3, tanks: [(2, 0), (1, 3), (0, 6)]);
+        game.Engine.Runtime.Input.SetWindowSize(_window);
+        game.Engine.RunFrames(2);
+        foreach (Tank tank in game.Tanks) Assert.Equal((tank.TankLevel + 1).ToString(CultureInfo.InvariantCulture), LevelOf(tank));
+
+        game.StartBattle();
+        game.Engine.RunFrames(2);
+        var everyTank = game.Tanks.Concat(game.Enemy.EnemyTanks).Where(t => !t.IsDied).ToList();
+        Assert.True(everyTank.Count > game.Tanks.Count, "the enemy has tanks");
+        foreach (Tank tank in everyTank) Assert.Equal((tank.TankLevel + 1).ToString(CultureInfo.InvariantCulture), LevelOf(tank));
+
+        Tank victim = game.Enemy.EnemyTanks.First(t => !t.IsDied);
+        victim.TankHealth!.TakeDamage(100_000);
+        game.Engine.RunFrames(3);
+        Assert.Equal("", LevelOf(victim));
+    }
+
+    [Fact]
+    public void In_battle_each_lane_is_numbered_at_both_ends_of_the_table_and_not_before()
+    {
+        using var game = new HudGame(levelNumber: 3, tanks: [(2, 0), (1, 3)]);
+        game.Engine.Runtime.Input.SetWindowSize(_window);
+        game.Engine.RunFrames(2);
+        LaneNumbers lanes = game.Player.GetComponentInChildren<LaneNumbers>(includeInactive: true)!;
+        Assert.All(lanes.NearEnd.Concat(lanes.FarEnd), t => Assert.False(t.SceneObject.ActiveInHierarchy));
+
+        game.StartBattle();
+        game.Engine.RunFrames(2);
+        TanksGrid grid = game.Player.TanksSpawnController.Grid;
+        for (int row = 0; row < grid.RowCount; row++)
+        {
+            foreach (WorldTag end in new[] { lanes.NearEnd[row], lanes.FarEnd[row] })
+            {
+                Assert.True(end.SceneObject.ActiveInHierarchy && end.IsOnScreen, $"row {row + 1}'s number at {end.WorldPoint}");
+                Assert.Equal((row + 1).ToString(CultureInfo.InvariantCulture), end.SceneObject.GetComponentInChildren<UiText>()!.Text);
+                Assert.Equal(grid.RowDepth(row), end.WorldPoint.Z, 3);
+                ScreenRect rect = end.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+                Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.Max.X <= _window.X && rect.Max.Y <= _window.Y, $"row {row + 1} at {rect}");
+            }
+            // The player's end is on the player's side of the screen (the left), the enemy's on the other.
+            Assert.True(lanes.NearEnd[row].CanvasPoint.X < lanes.FarEnd[row].CanvasPoint.X);
+        }
+    }
+
+    private static string LevelOf(Tank tank) => tank.GetComponent<TankHealthDisplay>()!.Overlay!.LevelShown;
+}

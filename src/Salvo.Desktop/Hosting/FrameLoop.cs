@@ -14,11 +14,16 @@ namespace Salvo.Desktop.Hosting;
 /// <summary>
 /// One frame after another until the window closes: window state and pause, input into the engine,
 /// one engine frame, then the scene, the UI, a notice and the pause screen. Returns the exit code.
+/// The window's own close request (its close button, Alt+F4) ends the loop only as Quit would: at
+/// once when nothing is unsaved, otherwise after the same question.
 /// </summary>
 internal sealed class FrameLoop : IDisposable
 {
     private const float MAX_FRAME_DELTA = 0.1f;
     private const double IDLE_FRAME_SECONDS = 0.1;
+
+    /// <summary>Said when the window opens on the notice that progress will not be kept.</summary>
+    public const string NOT_KEPT_SHOWN = "Paused: the window says progress will not be kept and waits for OK.";
 
     private readonly GameRuntime _runtime;
     private readonly DemoPlayer? _demo;
@@ -46,8 +51,9 @@ internal sealed class FrameLoop : IDisposable
     private double _frameStartedAt = double.NaN;
     private bool _wasPaused, _wasFocused, _digested;
 
-    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen, SettingsSession settings, ILogger logger,
-        ScreenshotKey screenshots)
+    // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
+    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
+        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason)
     {
         _screenshots = screenshots;
         _runtime = runtime;
@@ -65,7 +71,13 @@ internal sealed class FrameLoop : IDisposable
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
-        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked);
+        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
+        if (notKeptReason != null)
+        {
+            _pause.Pause();
+            _overlay.ShowNotKept();
+            _logger.Log(NOT_KEPT_SHOWN);
+        }
     }
 
     /// <summary>Frees the still-scene texture (before the window closes).</summary>
@@ -85,8 +97,10 @@ internal sealed class FrameLoop : IDisposable
 
     private int RunFrames()
     {
-        while (!Raylib.WindowShouldClose())
+        while (true)
         {
+            // True for the one frame after the window was asked to close (the library clears it at each poll).
+            if (Raylib.WindowShouldClose() && CloseNowOrAsk()) return 0;
             FollowTargetFrameRate();
             float measured = MeasureFrame();
             _smoke?.BeforeFrame(_window);
@@ -116,20 +130,42 @@ internal sealed class FrameLoop : IDisposable
             }
 
             Raylib.BeginDrawing();
-            // The shot shows the frame as the player sees it, without the notices about the window.
-            Draw(minimized, measured, drawNotice: !screenshot);
+            Draw(minimized);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
                 _screen.Show();
+                _logger.Log("Quit.");
                 return 0;
             }
             if (choice == PauseOverlay.Choice.NewGame && NewGame.Start(_runtime) != null) Resume();
+            // The shot is the frame as the player sees it, without the notices about the window;
+            // those are drawn over everything, the pause screen too.
             if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
+            _notice.Draw(_fonts, measured);
             int? exitCode = EndFrame();
             if (exitCode.HasValue) return exitCode.Value;
         }
-        return 0;
+    }
+
+    /// <summary>The window was asked to close: true to close now, or false after opening the question Quit asks.</summary>
+    private bool CloseNowOrAsk()
+    {
+        if (!UnsavedProgress.Exists(_runtime))
+        {
+            _logger.Log("The window was closed.");
+            return true;
+        }
+        bool wasPaused = _pause.IsPaused;
+        if (!wasPaused)
+        {
+            _pause.Pause();
+            // As any pause: a drag in progress settles instead of hanging.
+            _input.ReleasePointer(_runtime.Input);
+        }
+        _overlay.AskBeforeClosing(wasPaused);
+        _logger.Log($"The window was asked to close: {PauseOverlay.QUIT_QUESTION} ({PauseOverlay.LOST_DETAIL})");
+        return false;
     }
 
     // The window library times frames from one buffer swap to the next, and a frame not drawn has
@@ -209,7 +245,7 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    private void Draw(bool minimized, float measured, bool drawNotice)
+    private void Draw(bool minimized)
     {
         EngineColor background = _runtime.Rendering.BackgroundColor;
         var clear = new Color(background.R, background.G, background.B, (byte)255);
@@ -234,7 +270,6 @@ internal sealed class FrameLoop : IDisposable
             _ui.Draw(_runtime);
             _title.Draw(_runtime, _fonts);
         }
-        if (drawNotice) _notice.Draw(_fonts, measured);
     }
 
     private PauseOverlay.Choice AskPauseOverlay()

@@ -31,7 +31,7 @@ internal static class BonusTable
     public static readonly BonusDefinition IceRocket = new("IceRocketBonus", UnlockLevel: 6, RefillVolleys: 2,
         Key.Digit3, GamepadButton.RightBumper, HudStyle.ICE,
         static icon => HudIcons.Snowflake(icon, 92f, Vector2.Zero, HudStyle.TEXT),
-        BonusEffect.SelectRocket, RocketKinds.Ice, "ICE ROCKET", "Rockets that hurt and freeze enemy tanks: they skip a volley.");
+        BonusEffect.SelectRocket, RocketKinds.Ice, "ICE ROCKET", "Rockets that hurt enemy tanks and freeze them for a volley.");
 
     /// <summary>Every bonus, in screen order.</summary>
     public static IReadOnlyList<BonusDefinition> All { get; } = [BigRocket, Health, IceRocket];

@@ -2,6 +2,7 @@ using Salvo.EndToEnd.Tests.Driving;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tools.Autoplay;
 using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.EndToEnd.Tests;
@@ -31,19 +32,35 @@ public sealed class JourneyTests
         Assert.Equal(expected.TanksText, session.FieldText);
         AssertBattleRefused(session);
 
-        // The small tank back into the back row: it can never reach the enemy in the second row, so once
-        // it or the back row's enemy is destroyed no tank faces an enemy, the battle is lost, and the
-        // panel says why. The loss pays once the price and keeps the level.
+        // The small tank back into the back row, the merged one left in the third. Feeble lobs reach
+        // nothing; once the small tank is destroyed no tank faces an enemy, and that is no defeat: the
+        // turn asks for a move, and the merged tank is dragged onto the wreck's place (the wreck is
+        // towed to the place it left). The enemy answers as after a volley, and the fight goes on until
+        // every tank is gone. The loss pays once the price and keeps the level.
         session.MoveTank(from: 7, to: 0);
         expected.Move(from: 7, to: 0);
         session.StartBattle();
-        for (int turn = 0; turn < 12 && !session.IsOutcomeShown; turn++)
+        for (int turn = 0; turn < 12 && !session.IsOutcomeShown && !session.IsRowMoveOffered; turn++)
         {
             session.TapAndFire();
             session.WaitForTurnOrOutcome();
         }
-        Assert.True(session.IsLossShown, "Level 3 was not lost with the only tank in the enemy's row firing feeble lobs.");
-        Assert.Equal("No tank of yours faces an enemy tank", session.Panel<LostPanel>().ReasonText.Text);
+        Assert.True(session.IsRowMoveOffered, "No move was offered once the only tank facing the enemy was destroyed.");
+        Assert.False(session.IsOutcomeShown, "The battle ended although a tank could still be moved into the enemy's row.");
+        Assert.Equal(BattleNotice.ROW_MOVE_TEXT, session.NoticeLine);
+        session.MoveTank(from: 6, to: 0);
+        expected.Swap(6, 0);
+        Assert.Equal(expected.TanksText, session.FieldText);
+        Assert.True(session.TankOn(6).IsDied, "The wreck was not towed to the place the moved tank left.");
+        session.WaitForTurnOrOutcome();
+        Assert.False(session.IsRowMoveOffered);
+        for (int turn = 0; turn < 20 && !session.IsOutcomeShown; turn++)
+        {
+            session.TapAndFire();
+            session.WaitForTurnOrOutcome();
+        }
+        Assert.True(session.IsLossShown, "Level 3 was not lost with feeble lobs against the enemy's fire.");
+        Assert.Equal("All your tanks were destroyed", session.Panel<LostPanel>().ReasonText.Text);
         Assert.Equal("+ " + Economy.LossReward(expected.Bought), session.Panel<LostPanel>().RewardText.Text);
         expected.Lost();
         session.Claim();

@@ -116,8 +116,7 @@ internal sealed class FrameLoop : IDisposable
             }
 
             Raylib.BeginDrawing();
-            // The shot shows the frame as the player sees it, without the notices about the window.
-            Draw(minimized, measured, drawNotice: !screenshot);
+            Draw(minimized);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
@@ -125,7 +124,10 @@ internal sealed class FrameLoop : IDisposable
                 return 0;
             }
             if (choice == PauseOverlay.Choice.NewGame && NewGame.Start(_runtime) != null) Resume();
+            // The shot is the frame as the player sees it, without the notices about the window;
+            // those are drawn over everything, the pause screen too.
             if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
+            _notice.Draw(_fonts, measured);
             int? exitCode = EndFrame();
             if (exitCode.HasValue) return exitCode.Value;
         }
@@ -209,7 +211,7 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    private void Draw(bool minimized, float measured, bool drawNotice)
+    private void Draw(bool minimized)
     {
         EngineColor background = _runtime.Rendering.BackgroundColor;
         var clear = new Color(background.R, background.G, background.B, (byte)255);
@@ -234,7 +236,6 @@ internal sealed class FrameLoop : IDisposable
             _ui.Draw(_runtime);
             _title.Draw(_runtime, _fonts);
         }
-        if (drawNotice) _notice.Draw(_fonts, measured);
     }
 
     private PauseOverlay.Choice AskPauseOverlay()

@@ -55,6 +55,15 @@ public sealed class InputState
     public bool PrimaryWentUp => _keyWentUp[0];
 
     /// <summary>
+    /// Where the pointer was when the primary button last went down, as the host reported it: the
+    /// pointer may have moved on before the frame that sees the press, and a drag starts here.
+    /// </summary>
+    public Vector2 PrimaryPressPosition { get; private set; }
+
+    /// <summary>Where the pointer was when the primary button last went up, as the host reported it (a drag ends here).</summary>
+    public Vector2 PrimaryReleasePosition { get; private set; }
+
+    /// <summary>
     /// The size of the window in pixels, which pointer positions refer to; cameras without a
     /// viewport of their own and every canvas use it. Defaults to 1920×1080.
     /// </summary>
@@ -200,6 +209,8 @@ public sealed class InputState
             _keyHeld[k] = change.Down;
             if (change.Down) _keyWentDown[k] = true;
             else _keyWentUp[k] = true;
+            if (k == 0 && change.Down) PrimaryPressPosition = change.Pointer;
+            else if (k == 0) PrimaryReleasePosition = change.Pointer;
         }
         _queue.RemoveRange(kept, _queue.Count - kept);
     }
@@ -212,7 +223,7 @@ public sealed class InputState
         // A host that floods the queue (a stuck frame loop) loses the oldest reports rather than memory.
         if (_queue.Count >= MAX_QUEUED) _queue.RemoveAt(0);
         _lastReported[slot] = down;
-        _queue.Add(new QueuedChange(slot, down));
+        _queue.Add(new QueuedChange(slot, down, _reportedPointer));
     }
 
     private static int Slot(GamepadButton button) => KEY_COUNT + (int)button;

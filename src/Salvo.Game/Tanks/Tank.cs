@@ -41,6 +41,7 @@ public class Tank : Component
     // Run-time helpers kept so a salvo allocates nothing per rocket.
     [NonSerialized] private Action<IRocket>? _onRocketDestroyed;
     [NonSerialized] private Action? _onTankDied;
+    [NonSerialized] private TankHealthDisplay? _healthDisplay;
     [NonSerialized] private Action? _onTankFrozen;
     [NonSerialized] private SalvoPause? _pause;
     // The salvo in progress, stepped from Update (a routine per salvo would allocate on every shot).
@@ -88,6 +89,32 @@ public class Tank : Component
     public void SetSpawnController(ITanksSpawnController tanksSpawnController) => _tanksSpawnController = tanksSpawnController;
 
     public void SetGridPoint(TankGridPoint? gridPoint) => _currentGridPoint = gridPoint;
+
+    /// <summary>How far from the muzzle a rocket of a salvo may start, to either side (x: along Z, y: up and down).</summary>
+    public System.Numerics.Vector2 RocketSpawnBand => new(_widthForSpawnRocket, _deltaOnSpawnRocketsVertical);
+
+    /// <summary>
+    /// Where the rockets would leave the muzzle with the gun turned along <paramref name="direction"/>
+    /// (the gun is put back as it was): the muzzle swings with the gun, so an arc starts higher for a lob.
+    /// </summary>
+    public Vector3 MuzzleFor(Vector3 direction)
+    {
+        if (_canonPivot == null || _shootPivot == null || direction.LengthSquared() < 1e-12f) return (_shootPivot ?? Transform).Position;
+        Quaternion kept = _canonPivot.Rotation;
+        _canonPivot.Rotation = Salvo.Engine.Mathematics.Rotations.LookRotation(direction, Vector3.UnitY);
+        Vector3 muzzle = _shootPivot.Position;
+        _canonPivot.Rotation = kept;
+        return muzzle;
+    }
+
+    /// <summary>Makes the health bar pulse (or stop), to draw the eye to a tank a row depends on.</summary>
+    public void SetHealthBarPulsing(bool pulsing) => (_healthDisplay ??= GetComponent<TankHealthDisplay>())?.Overlay?.Bar.SetPulsing(pulsing);
+
+    /// <summary>Tows this tank's wreck to <paramref name="position"/> over <paramref name="seconds"/> (a living tank is not towed).</summary>
+    public void TowWreckTo(Vector3 position, float seconds)
+    {
+        if (_isDied) _tankDestruction?.TowWreck(position, seconds);
+    }
 
     /// <summary>Turns the gun to <paramref name="lookRotation"/> (a world rotation; the barrel is the pivot's forward).</summary>
     public void RotateGun(Quaternion lookRotation)

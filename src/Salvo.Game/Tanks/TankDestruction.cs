@@ -91,6 +91,17 @@ public sealed class TankDestruction : Component
         Died?.Invoke();
     }
 
+    /// <summary>
+    /// Tows a wreck to <paramref name="position"/> over <paramref name="seconds"/>: the hull, settled
+    /// where it fell, is held again and goes along as it lies; a turret thrown off stays where it landed.
+    /// </summary>
+    internal void TowWreck(Vector3 position, float seconds)
+    {
+        if (_bodyRigidbody != null) _bodyRigidbody.IsKinematic = true;
+        Runtime.Tweens.KillTarget(Transform, complete: false);
+        Runtime.Tweens.Move(Transform, position, seconds);
+    }
+
     private void PaintTankToDestructionColor()
     {
         if (_destroyMaterial == null) return;

@@ -18,11 +18,15 @@ public sealed class TankHealthBar : Component
 {
     private const float TRAIL_HOLD_SECONDS = 0.35f;
     private const float TRAIL_DRAIN_PER_SECOND = 1.2f;
+    private const float PULSE_PER_SECOND = 1.6f;
+    private const float PULSE_GROWTH = 0.3f;
 
     private UiImage? _fill;
     private UiImage? _trail;
     [NonSerialized] private float _fraction = 1f;
     [NonSerialized] private float _trailHold;
+    [NonSerialized] private bool _isPulsing;
+    [NonSerialized] private float _pulseTime;
 
     /// <summary>Whether the bar is showing (its object is on).</summary>
     public bool IsShown => SceneObject.ActiveSelf;
@@ -57,6 +61,18 @@ public sealed class TankHealthBar : Component
         }
     }
 
+    /// <summary>Whether the bar pulses, drawing the eye to a tank a row depends on.</summary>
+    public bool IsPulsing => _isPulsing;
+
+    /// <summary>Starts or stops the pulse (the bar swells and shrinks back about twice a second).</summary>
+    public void SetPulsing(bool pulsing)
+    {
+        if (_isPulsing == pulsing) return;
+        _isPulsing = pulsing;
+        _pulseTime = 0f;
+        Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+
     /// <summary>Sets the images the template is authored with.</summary>
     internal void Configure(UiImage fill, UiImage trail)
     {
@@ -66,6 +82,12 @@ public sealed class TankHealthBar : Component
 
     protected override void Update()
     {
+        if (_isPulsing)
+        {
+            _pulseTime += Runtime.Time.DeltaTime;
+            float swell = 1f + PULSE_GROWTH * MathF.Abs(MathF.Sin(_pulseTime * PULSE_PER_SECOND * MathF.PI));
+            Transform.LocalScale = new System.Numerics.Vector3(swell, swell, 1f);
+        }
         if (_trail == null || _trail.FillAmount <= _fraction) return;
         float delta = Runtime.Time.DeltaTime;
         if (_trailHold > 0f)

@@ -29,6 +29,20 @@ public sealed class TanksGrid : Component
     /// <summary>The world depth (Z) of row <paramref name="row"/>: that of its first place.</summary>
     public float RowDepth(int row) => _tankGridPoints[row * _columns].Transform.Position.Z;
 
+    /// <summary>
+    /// The number a player reads for the row at world depth <paramref name="depth"/>: 1 for the back
+    /// row (places 0 … columns − 1) up to <see cref="RowCount"/> for the front one; 0 when no row of
+    /// the field lies within <paramref name="reach"/> of that depth.
+    /// </summary>
+    public int RowNumberAt(float depth, float reach)
+    {
+        for (int row = 0; row < RowCount; row++)
+        {
+            if (MathF.Abs(RowDepth(row) - depth) < reach) return row + 1;
+        }
+        return 0;
+    }
+
     /// <summary>Marks every place free.</summary>
     public void Initialize()
     {

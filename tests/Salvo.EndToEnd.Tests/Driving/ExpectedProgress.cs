@@ -73,6 +73,9 @@ internal sealed class ExpectedProgress
         Tanks.Remove(from);
     }
 
+    /// <summary>Two places trade their tanks (a tank moved in battle onto a wreck, which goes to the place it left).</summary>
+    public void Swap(int a, int b) => (Tanks[a], Tanks[b]) = (Tanks[b], Tanks[a]);
+
     public void Won()
     {
         Coins += Economy.WinReward(Bought);

@@ -28,7 +28,6 @@ internal sealed class PlayerSession : IDisposable
 
     private readonly string _folder;
     private readonly GameHarness _game;
-    private Vector3 _aimSoFar;
 
     public PlayerSession(int seed = 1)
     {
@@ -98,7 +97,6 @@ internal sealed class PlayerSession : IDisposable
     {
         Engine.RunUntil(() => _game.Level.IsReady, 5 * FRAMES_PER_SECOND, "the level to be built");
         Engine.RunUntil(() => _game.Level.IsCurtainLifted, 3 * FRAMES_PER_SECOND, "the curtain to fade");
-        _aimSoFar = Vector3.Zero;
     }
 
     /// <summary>Clicks the on-screen element <paramref name="name"/>; fails if something else lies over its centre.</summary>
@@ -169,15 +167,14 @@ internal sealed class PlayerSession : IDisposable
         Engine.RunUntil(() => Player.PlayerAimingHolder.IsAimAvailable, 6 * FRAMES_PER_SECOND, "aiming to open");
 
     /// <summary>
-    /// Drags on the screen so that the aim becomes <paramref name="launch"/> (the drag adds to the aim kept
-    /// from earlier turns of this level), lets go and presses the shot button.
+    /// Drags on the screen so that the aim becomes <paramref name="launch"/> (the drag adds to the aim the
+    /// game keeps from earlier turns and battles), lets go and presses the shot button.
     /// </summary>
     public void AimAndFire(Vector3 launch)
     {
         Vector3 wanted = launch / AIM_POWER;
         Vector3 grab = new(-10f, 4f, 0f);
-        Drag(grab, grab + wanted - _aimSoFar);
-        _aimSoFar = wanted;
+        Drag(grab, grab + wanted - Player.PlayerAimingHolder.KeptDirection);
         Click("ShotButton");
     }
 
@@ -247,8 +244,14 @@ internal sealed class PlayerSession : IDisposable
 
     /// <summary>Runs until the player may aim again or the battle has ended.</summary>
     public void WaitForTurnOrOutcome() =>
-        Engine.RunUntil(() => IsOutcomeShown || Player.PlayerAimingHolder.IsAimAvailable, 40 * FRAMES_PER_SECOND,
+        Engine.RunUntil(() => IsOutcomeShown || Player.PlayerAimingHolder.IsAimAvailable || IsRowMoveOffered, 40 * FRAMES_PER_SECOND,
             "the next turn or the end of the battle");
+
+    /// <summary>The turn asks for a tank to be moved into a row with an enemy tank (none faces one any more).</summary>
+    public bool IsRowMoveOffered => Player.PlayerAimingHolder.IsRowMoveOffered;
+
+    /// <summary>The battle notice's first line as shown (null while it is off).</summary>
+    public string? NoticeLine => Hud.BattlePanel.Notice?.MainLine;
 
     /// <summary>Claims the shown outcome and waits for the level built from storage.</summary>
     public void Claim()

@@ -76,4 +76,34 @@ public sealed class InputStateTests
         Assert.Equal(new Vector2(130f, 10f), input.PointerPosition);
         Assert.Equal(new Vector2(30f, -40f), input.PointerDelta);
     }
+
+    [Fact]
+    public void A_press_and_a_release_keep_where_the_pointer_was_when_they_happened()
+    {
+        // Between two frames the pointer goes down at A and moves on to B; later it lets go at C
+        // and moves on to D before the frame that sees the release. A quick click at E comes last.
+        using var harness = new EngineHarness();
+        InputState input = harness.Runtime.Input;
+        Vector2 a = new(10f, 20f), b = new(60f, 25f), c = new(90f, 40f), d = new(120f, 45f), e = new(5f, 5f);
+        input.SetPointerPosition(a);
+        input.SetPrimaryButton(true);
+        input.SetPointerPosition(b);
+        harness.RunFrame();
+        Assert.True(input.PrimaryWentDown);
+        Assert.Equal((a, b), (input.PrimaryPressPosition, input.PointerPosition));
+
+        input.SetPointerPosition(c);
+        input.SetPrimaryButton(false);
+        input.SetPointerPosition(d);
+        harness.RunFrame();
+        Assert.True(input.PrimaryWentUp);
+        Assert.Equal((c, d), (input.PrimaryReleasePosition, input.PointerPosition));
+
+        input.SetPointerPosition(e);
+        input.QueuePrimaryClick();
+        harness.RunFrame();
+        Assert.Equal(e, input.PrimaryPressPosition);
+        harness.RunFrame();
+        Assert.Equal(e, input.PrimaryReleasePosition);
+    }
 }

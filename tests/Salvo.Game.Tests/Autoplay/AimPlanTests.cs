@@ -1,9 +1,10 @@
 using System.Numerics;
 using Salvo.Engine.Timing;
 using Salvo.Game.Content.Battle;
+using Salvo.Game.Logic.Battle.Reach;
 using Salvo.Game.Logic.Battle;
-using Salvo.Game.Tools.Autoplay;
 using Salvo.Game.Tools.Autoplay.Field;
+using Salvo.Game.Tools.Autoplay;
 
 namespace Salvo.Game.Tests.Autoplay;
 

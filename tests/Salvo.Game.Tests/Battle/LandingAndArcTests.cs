@@ -72,9 +72,6 @@ public sealed class LandingAndArcTests
 
     [Theory]
     [InlineData(new[] { 0 }, 0, 1)]
-    // A lone tank in a row that faces no enemy: BATTLE! refuses such a field, so the first level,
-    // whose tutorial starts the battle by itself, is where it can still come to a battle.
-    [InlineData(new[] { 6 }, 6, 0)]
     // Place 8 is nearer the enemy but faces none; place 0 is in the enemy's row.
     [InlineData(new[] { 0, 8 }, 0, 1)]
     [InlineData(new[] { 0, 2 }, 2, 1)]

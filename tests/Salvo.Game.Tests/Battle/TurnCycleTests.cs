@@ -54,7 +54,10 @@ public sealed class TurnCycleTests
         float answerEnded = table.WaitFor("enemy shot completed");
         table.Engine.RunUntil(() => table.Player.PlayerAimingHolder.IsAimAvailable, 200, "aiming to unlock");
         Assert.Equal(1.5f, table.Time - answerEnded, 1);
-        Assert.Equal(["aim stopped", "player shot", "player shot completed", "enemy shot", "enemy shot completed"], table.Log);
+        // The kept aim comes back ready to fire, as if just let go.
+        Assert.Equal(["aim stopped", "player shot", "player shot completed", "enemy shot", "enemy shot completed", "aim stopped"], table.Log);
+        Assert.True(table.IsShown(HudTemplateBuilder.SHOT_BUTTON));
+        Assert.Equal("26°", table.Readout("AngleValue").Text);
 
         // The next aim continues from the last one: a press without movement reports the same readout.
         table.Engine.Pointer.Press(table.OnAimingPlane(-6f, 1f));

@@ -149,7 +149,7 @@ public sealed class DragAndMergeTests
     }
 
     [Fact]
-    public void A_tank_grabbed_before_the_battle_and_released_after_it_started_settles_where_it_is()
+    public void A_tank_grabbed_before_the_battle_and_released_after_it_started_goes_back_to_its_place()
     {
         using var game = new MergeFieldGame((0, 0));
         Tank tank = game.TankOn(0);
@@ -161,8 +161,9 @@ public sealed class DragAndMergeTests
         game.Pointer.Release();
         game.Settle();
 
+        // The battle took the drag away: the tank stands where its place is, not between places.
         Assert.Equal(0, game.PlaceOf(tank));
-        Assert.Equal(game.PlacePosition(2), tank.Transform.Position);
+        Assert.Equal(game.PlacePosition(0), tank.Transform.Position);
         Assert.Equal(HintLook.None, game.Hint.Look);
     }
 

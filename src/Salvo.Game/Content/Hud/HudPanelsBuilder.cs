@@ -168,12 +168,13 @@ internal static class HudPanelsBuilder
 
     private static void BuildWinPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
-        (SceneObject panel, UiButton claim, UiText reward, _) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!", HudStyle.GOLD,
-            HudStyle.BUTTON_GREEN, reasonName: null, belowReward: OUTCOME_BEST_HEIGHT);
+        (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!",
+            HudStyle.GOLD, HudStyle.BUTTON_GREEN, reasonName: "WinReasonText", belowReward: OUTCOME_BEST_HEIGHT);
         WinPanel win = panel.AddComponent<WinPanel>();
         win.Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
-        float height = OUTCOME_CARD_HEIGHT + OUTCOME_BEST_HEIGHT;
-        win.SetBestText(WinBestLineBuilder.Build(panel, OUTCOME_REWARD_BOTTOM / height, (height - OUTCOME_CLAIM_TOP) / height));
+        win.SetReasonText(reason!);
+        float height = OUTCOME_CARD_HEIGHT + OUTCOME_REASON_HEIGHT + OUTCOME_BEST_HEIGHT;
+        win.SetBestText(WinBestLineBuilder.Build(panel, (OUTCOME_REWARD_BOTTOM + OUTCOME_REASON_HEIGHT) / height, (height - OUTCOME_CLAIM_TOP) / height));
         win.GrowCard(CardOf(panel));
     }
 

@@ -56,6 +56,7 @@ internal static class HudTemplateBuilder
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
         battle.SetToast(ToastBuilder.Build(root));
+        battle.SetNotice(BattleNoticeBuilder.Build(root));
         SettingsButtonBuilder.Build(topRow, reload, hud);
         root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topRow.Bar.Rect, mergeRow.Bar.Rect);
         // Last, so the question is drawn over every other panel.

@@ -4,6 +4,7 @@ using Salvo.Game.Analytics;
 using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Infrastructure.Factory;
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Aiming;
 using Salvo.Game.Infrastructure.Services.Ads;
 using Salvo.Game.Infrastructure.Services.Input;
 using Salvo.Game.Infrastructure.Services.Logging;
@@ -66,6 +67,7 @@ public sealed class BootstrapState : IState
             TankRecordCheck(assetConfig, runtime)));
         _services.RegisterSingle<IAnalyticsService>(new AnalyticsService());
         _services.RegisterSingle<IRecordsService>(new RecordsService(runtime.Store, _services.Single<ILogger>() ?? new StandardErrorLogger()));
+        _services.RegisterSingle<IKeptAimService>(new KeptAimService());
     }
 
     private void RegisterStaticData()

@@ -3,6 +3,7 @@ using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
 using Salvo.Engine.Tweens;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
@@ -14,6 +15,12 @@ namespace Salvo.Game.Logic.PlayerTanksMovement;
 /// Drags the player's tanks over the merge field before the battle: a pressed tank rises, hops to
 /// the place under the pointer, and on release settles on a free place, merges with a tank of its
 /// own level, or goes back where it came from. Tanks are never swapped. One tank is held at a time.
+/// <para>
+/// In battle it plays the move the end rules offer when no tank of the player faces an enemy tank:
+/// a living tank may be dragged onto a place without a living tank in a row that holds a living
+/// enemy tank (<see cref="BattleRows.IsRowMoveTarget"/>); a wreck standing there is towed to the
+/// place the tank left. Nothing merges in battle.
+/// </para>
 /// </summary>
 public sealed class GrabMovementController : Component
 {
@@ -44,6 +51,12 @@ public sealed class GrabMovementController : Component
 
     /// <summary>Raised when a release puts a tank on another place (moved there, or the result of a merge there).</summary>
     public event Action<TankGridPoint>? TankPlaced;
+
+    /// <summary>Raised in battle when the offered move has been made: a tank now stands in a row with an enemy tank.</summary>
+    public event Action? RowMoveMade;
+
+    /// <summary>Seconds a wreck takes to be towed off the place a moved tank takes.</summary>
+    public const float WRECK_TOW_TIME = 0.35f;
 
     public bool IsDragging => _isDragging;
 
@@ -94,7 +107,7 @@ public sealed class GrabMovementController : Component
 
     protected override void Update()
     {
-        if (!_isDragging || _battleStarted) return;
+        if (!_isDragging || !CanDragNow) return;
         _currentSelectedGridPoint = GetCurrentSelectedGridPoint();
         // Off the field, or still over the last place: nothing moves and the marker keeps its look.
         if (_currentSelectedGridPoint == null || _currentSelectedGridPoint == _previousSelectedGridPoint) return;
@@ -119,7 +132,7 @@ public sealed class GrabMovementController : Component
     private void OnTankStartedDrag(Tank tank)
     {
         // One tank at a time: a second press while one is held (another touch, a repeated press) is ignored.
-        if (_battleStarted || _isDragging || tank.CurrentGridPoint == null) return;
+        if (!CanDragNow || _isDragging || tank.IsDied || tank.CurrentGridPoint == null) return;
         _currentSelectedTank = tank;
         _startDraggingGridPoint = _previousSelectedGridPoint = tank.CurrentGridPoint;
         // Start from the tank's own place, so a release before the first frame of the drag is a plain return.
@@ -137,7 +150,11 @@ public sealed class GrabMovementController : Component
         _isDragging = false;
         LowerTank(tank);
         _hintTarget?.Deactivate();
-        if (_battleStarted) return;
+        if (_battleStarted)
+        {
+            FinishRowMove(tank);
+            return;
+        }
 
         TankGridPoint? target = _currentSelectedGridPoint;
         if (!_setTankAvailable || target == null || target == _startDraggingGridPoint)
@@ -160,6 +177,43 @@ public sealed class GrabMovementController : Component
     }
 
     private void OnBattleStarted() => _battleStarted = true;
+
+    // Before the battle always; in battle only while the end rules offer a move into a row.
+    private bool CanDragNow => !_battleStarted || IsRowMoveOffered;
+
+    private bool IsRowMoveOffered => _playerBattleController != null && _playerBattleController.PlayerAimingHolder.IsRowMoveOffered;
+
+    private bool IsRowMoveTarget(TankGridPoint place) =>
+        _playerBattleController?.EnemyBattleController is { } enemy
+        && BattleRows.IsRowMoveTarget(place, SpawnController.PlayerTanks, enemy.EnemyTanks);
+
+    private void FinishRowMove(Tank tank)
+    {
+        TankGridPoint? target = _currentSelectedGridPoint;
+        TankGridPoint? start = _startDraggingGridPoint;
+        if (!IsRowMoveOffered || target == null || start == null || target == start || !IsRowMoveTarget(target))
+        {
+            ReturnTankToStartGridPoint();
+            return;
+        }
+        // A wreck on the place goes to the place the tank left, so every tank keeps a place of its own.
+        Tank? wreck = SpawnController.GetTankOnGridPoint(target);
+        if (wreck != null && wreck != tank)
+        {
+            wreck.SetGridPoint(start);
+            wreck.TowWreckTo(start.Transform.Position, WRECK_TOW_TIME);
+            start.SetUnavailable();
+        }
+        else
+        {
+            start.SetAvailable();
+        }
+        target.SetUnavailable();
+        tank.SetGridPoint(target);
+        MoveSelectedTankToGridPoint(target);
+        TankPlaced?.Invoke(target);
+        RowMoveMade?.Invoke();
+    }
 
     private TankGridPoint? GetCurrentSelectedGridPoint()
     {
@@ -202,7 +256,14 @@ public sealed class GrabMovementController : Component
     private void SetHintTargetToGridPoint(TankGridPoint gridPoint)
     {
         if (_hintTarget != null) _hintTarget.Transform.Position = gridPoint.Transform.Position;
-        if (gridPoint.IsAvailable || gridPoint == _startDraggingGridPoint)
+        if (_battleStarted)
+        {
+            bool allowed = gridPoint == _startDraggingGridPoint || IsRowMoveTarget(gridPoint);
+            if (allowed) _hintTarget?.ActivateSetAvailable();
+            else _hintTarget?.ActivateUnavailable();
+            _setTankAvailable = allowed;
+        }
+        else if (gridPoint.IsAvailable || gridPoint == _startDraggingGridPoint)
         {
             _hintTarget?.ActivateSetAvailable();
             _setTankAvailable = true;

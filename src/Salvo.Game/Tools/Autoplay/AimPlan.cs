@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Timing;
 using Salvo.Game.Content.Battle;
 using Salvo.Game.Content.Tuning;
+using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.Tools.Autoplay.Field;
 
@@ -18,6 +19,9 @@ internal sealed class AimPlan
     // How much an enemy about to break the row it faces outweighs the rest.
     private const float ROW_URGENCY = 2f;
     private const float MOST_URGENT = 1.5f;
+
+    /// <summary>A kept aim worth at least this share of the best one is fired again as it is.</summary>
+    public const float KEEP_AIM_SHARE = 0.9f;
 
     private readonly AutoPlayerOptions _options;
     private readonly GameRandom _random;
@@ -65,6 +69,20 @@ internal sealed class AimPlan
         angle = Math.Clamp(angle, AimSearch.MIN_ANGLE, AimSearch.MAX_ANGLE);
         power = Math.Clamp(power, PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the aim the game keeps (shown ready to fire) is worth firing again as it is: it hits,
+    /// and scores at least <see cref="KEEP_AIM_SHARE"/> of the last choice's best (against the same
+    /// targets), as a person who just landed a volley would fire it again.
+    /// </summary>
+    public bool KeepsAim(Vector3 gravity, PlayerAimingHolder aiming)
+    {
+        if (_shooters.Count == 0 || _search.BestScore <= 0f) return false;
+        AimSolution kept = AimSolution.From(aiming.KeptDirection, aiming.Power, aiming.MinPower, aiming.MaxPower, -Vector3.UnitX);
+        float score = _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, AimSolution.ElevationOf(kept.Direction), kept.LaunchVector.Length());
+        // The best is summed over its neighbourhood: twice its own cell and its eight neighbours.
+        return score > 0f && score * 10f >= KEEP_AIM_SHARE * _search.BestScore;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Game.Content.Tuning;
 using Salvo.Game.Logic.Battle;
+using Salvo.Game.Logic.Battle.Reach;
 
 namespace Salvo.Game.Tools.Autoplay;
 
@@ -22,10 +23,7 @@ internal sealed class AimSearch
     public const float ANGLE_STEP = 1.5f;
     public const float SPEED_STEP = 0.2f;
 
-    // Rockets leave a muzzle up to a quarter of a unit to either side of its plane.
-    private const float ROW_MARGIN = 0.2f;
     private const float KILL_BONUS = 40f;
-    private const float LOWEST_HEIGHT = -11.5f;
     private const float NO_ENEMY_IN_ROW = 100f;
 
     private readonly List<List<ArcObstacle>> _rows = [];
@@ -51,7 +49,7 @@ internal sealed class AimSearch
         Span<float> damage = remainingHealth.Count <= 64 ? stackalloc float[remainingHealth.Count] : new float[remainingHealth.Count];
         _shooterCount = shooters.Count;
         while (_rows.Count < shooters.Count) _rows.Add(new List<ArcObstacle>(32));
-        for (int i = 0; i < shooters.Count; i++) FilterRow(obstacles, shooters[i].Muzzle.Z, _rows[i]);
+        for (int i = 0; i < shooters.Count; i++) ArcTrace.FilterRow(obstacles, shooters[i].Muzzle.Z, _rows[i]);
 
         for (int a = 0; a < angles; a++)
         {
@@ -86,7 +84,7 @@ internal sealed class AimSearch
         {
             (Vector3 muzzle, int rockets) = shooters[i];
             List<ArcObstacle> row = _rows[i];
-            (ObstacleKind? kind, int target, Vector3 point) = Trace(gravity, muzzle, launch, row);
+            (ObstacleKind? kind, int target, Vector3 point) = ArcTrace.Trace(gravity, muzzle, launch, row);
             if (kind == ObstacleKind.EnemyTank) damage[target] += rockets * RocketTuning.USUAL_POWER;
             else miss += NearestEnemyDistance(point, row);
         }
@@ -148,39 +146,6 @@ internal sealed class AimSearch
         return at;
     }
 
-    private static void FilterRow(IReadOnlyList<ArcObstacle> obstacles, float z, List<ArcObstacle> row)
-    {
-        row.Clear();
-        for (int i = 0; i < obstacles.Count; i++)
-        {
-            ArcObstacle o = obstacles[i];
-            if (z >= o.Min.Z - ROW_MARGIN && z <= o.Max.Z + ROW_MARGIN) row.Add(o);
-        }
-    }
-
-    private static (ObstacleKind? Kind, int Target, Vector3 Point) Trace(Vector3 gravity, Vector3 muzzle, Vector3 launch, List<ArcObstacle> row)
-    {
-        Vector3 previous = muzzle;
-        for (int i = 1; i < TrajectoryCalculator.COUNT_OF_POINTS; i++)
-        {
-            Vector3 next = TrajectoryCalculator.CalculatePoint(muzzle, launch, gravity, i);
-            float nearestT = float.PositiveInfinity;
-            int nearest = -1;
-            for (int k = 0; k < row.Count; k++)
-            {
-                if (SegmentEnters(previous, next, row[k].Min, row[k].Max, out float t) && t < nearestT)
-                {
-                    nearestT = t;
-                    nearest = k;
-                }
-            }
-            if (nearest >= 0) return (row[nearest].Kind, row[nearest].Target, Vector3.Lerp(previous, next, nearestT));
-            if (next.Y <= LOWEST_HEIGHT) return (null, -1, next);
-            previous = next;
-        }
-        return (null, -1, previous);
-    }
-
     private static float NearestEnemyDistance(Vector3 point, List<ArcObstacle> row)
     {
         float nearest = NO_ENEMY_IN_ROW;
@@ -191,29 +156,5 @@ internal sealed class AimSearch
             nearest = MathF.Min(nearest, MathF.Abs(centre.X - point.X) + MathF.Abs(centre.Y - point.Y));
         }
         return nearest;
-    }
-
-    /// <summary>Whether the segment from <paramref name="p0"/> to <paramref name="p1"/> meets the box; <paramref name="t"/> is where it enters (0–1).</summary>
-    private static bool SegmentEnters(Vector3 p0, Vector3 p1, Vector3 min, Vector3 max, out float t)
-    {
-        Vector3 d = p1 - p0;
-        float enter = 0f, leave = 1f;
-        t = 0f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = p0[axis], dir = d[axis], lo = min[axis], hi = max[axis];
-            if (MathF.Abs(dir) < 1e-8f)
-            {
-                if (o < lo || o > hi) return false;
-                continue;
-            }
-            float t0 = (lo - o) / dir, t1 = (hi - o) / dir;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            enter = MathF.Max(enter, t0);
-            leave = MathF.Min(leave, t1);
-            if (enter > leave) return false;
-        }
-        t = enter;
-        return true;
     }
 }

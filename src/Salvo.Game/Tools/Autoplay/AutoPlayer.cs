@@ -115,6 +115,17 @@ public sealed class AutoPlayer
             return;
         }
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
+        if (aiming.IsRowMoveOffered)
+        {
+            // Each try is a drag and a settle; a move that did not take is simply tried again.
+            _reader.Read(_runtime, player, _field, withObstacles: false);
+            if (RowPlan.BattleMove(_field) is { } rowMove)
+            {
+                if (_pointer.TryDrag(rowMove.From, rowMove.To)) _waitFrames = _options.SettleFrames;
+                Log(rowMove.What, rowMove.Value);
+            }
+            return;
+        }
         if (_answers.DuringBattle(_turns, aiming.IsAimAvailable) == QuestionAnswer.GiveUp)
         {
             GiveUp(player, hud);
@@ -314,6 +325,12 @@ public sealed class AutoPlayer
         _reader.Read(_runtime, player, _field, withObstacles: true);
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
         if (!_aim.TryChoose(_field, _runtime.Physics.Gravity, aiming.MaxPower, out float angle, out float speed)) return;
+        if (aiming.HasAim && _aim.KeepsAim(_runtime.Physics.Gravity, aiming))
+        {
+            // The kept aim, shown ready to fire, still lands about as well as the best: fire it again without a drag.
+            _options.Log?.Invoke($"kept aim from {_aim.ShooterCount} tanks, best {_aim.BestScore:0}");
+            return;
+        }
         // The holder keeps the last aim and adds each drag to it: drag by the difference from what it
         // keeps (which someone else's drag may have changed), not from this player's last aim.
         Vector3 aim = AimSearch.Launch(angle, speed) / PlayerBattleControllerTemplateBuilder.POWER;

@@ -28,6 +28,38 @@ internal sealed class RowPlan
     /// <summary>The next move of a tank between rows, or null when the rows are as good as this player makes them.</summary>
     public FieldMove? Next(FieldView field) => CoverEnemyRow(field) ?? MoveToEnemyRow(field) ?? LiftWeakestRow(field) ?? Reinforce(field);
 
+    /// <summary>
+    /// The move a battle asks for once no tank faces an enemy: the strongest living tank onto a place
+    /// of a row that holds an enemy tank where no living tank stands (a free place before a wreck's,
+    /// the middle column first); null when there is none.
+    /// </summary>
+    public static FieldMove? BattleMove(FieldView field)
+    {
+        int mover = -1;
+        for (int t = 0; t < field.Tanks.Count; t++)
+        {
+            FieldTank tank = field.Tanks[t];
+            if (tank.HoldsPlace && (mover < 0 || tank.Level > field.Tanks[mover].Level)) mover = t;
+        }
+        int target = -1, targetRank = int.MaxValue;
+        for (int i = 0; i < field.Places.Count; i++)
+        {
+            FieldPlace place = field.Places[i];
+            if (field.EnemiesInRow(place.Position.Z) == 0 || HoldsLivingTank(field, place)) continue;
+            int rank = (place.IsAvailable ? 0 : field.Columns) + i % field.Columns;
+            if (rank < targetRank) (target, targetRank) = (i, rank);
+        }
+        if (mover < 0 || target < 0) return null;
+        return new FieldMove(field.Tanks[mover].Place, field.Places[target].Position, "row move", target);
+    }
+
+    private static bool HoldsLivingTank(FieldView field, FieldPlace place)
+    {
+        foreach (FieldTank tank in field.Tanks)
+            if (tank.HoldsPlace && tank.Place == place.Position) return true;
+        return false;
+    }
+
     // A row an enemy stands in with no tank of the player's can never be cleared: move a tank there
     // from a row that can spare one (no enemy, or another tank beside it).
     private static FieldMove? CoverEnemyRow(FieldView field)

@@ -5,7 +5,7 @@ using Salvo.Game.Logic.Battle.Player;
 namespace Salvo.Game.UI.HUD;
 
 /// <summary>
-/// Grows into view on a loss with one line that says why and a consolation reward; claiming it pays
+/// Grows into view on a loss with one line that says why (with the figures that decided it) and a consolation reward; claiming it pays
 /// the reward, saves and rebuilds the same level from the stored progress.
 /// </summary>
 public sealed class LostPanel : OutcomePanel
@@ -15,13 +15,6 @@ public sealed class LostPanel : OutcomePanel
     /// <summary>The line that says why the battle was lost.</summary>
     public UiText ReasonText => _reasonText ?? throw new InvalidOperationException("The lost panel has no reason text set.");
 
-    /// <summary>The line the panel shows for <paramref name="reason"/>.</summary>
-    public static string ReasonLine(DefeatReason reason) => reason switch
-    {
-        DefeatReason.NoTankFacesEnemy => "No tank of yours faces an enemy tank",
-        DefeatReason.StandOff => "Stand-off: neither side could reach the other",
-        _ => "All your tanks were destroyed",
-    };
 
     /// <summary>Sets the reason line the template is authored with.</summary>
     internal void SetReasonText(UiText reasonText) => _reasonText = reasonText;
@@ -30,9 +23,11 @@ public sealed class LostPanel : OutcomePanel
 
     protected override void UnsubscribeFromOutcome(PlayerBattleController controller) => controller.PlayerDefeated -= OnPlayerDefeated;
 
+    // The line carries the ending's figures (the strengths of a stand-off, the row no tank could reach).
     private void ShowLostPanel(DefeatReason reason)
     {
-        ReasonText.Text = ReasonLine(reason);
+        BattleEnding ending = Controller?.Ending is { IsWon: false } lost && lost.Reason == reason ? lost : new BattleEnding(false, reason);
+        ReasonText.Text = ending.Line;
         Show();
     }
 

@@ -31,6 +31,9 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     /// <summary>Whether the panel has grown fully into view (its card, where it has one).</summary>
     public bool IsShown => (_card ?? Transform).LocalScale.X >= 0.999f && Transform.LocalScale.X >= 0.999f;
 
+    /// <summary>The player side whose outcome this panel shows.</summary>
+    protected PlayerBattleController? Controller => _playerBattleController;
+
     public UiButton ClaimButton => _claimButton ?? throw new InvalidOperationException($"The {GetType().Name} has no claim button set.");
 
     public UiText RewardText => _rewardText ?? throw new InvalidOperationException($"The {GetType().Name} has no reward text set.");

@@ -4,23 +4,28 @@ using Salvo.Game.Data;
 using Salvo.Game.Data.Records;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Records;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 
 namespace Salvo.Game.UI.HUD;
 
 /// <summary>
-/// Grows into view on a win with the reward and the level's fewest volleys; claiming it pays the
+/// Grows into view on a win with a line on how it was won, the reward and the level's fewest volleys; claiming it pays the
 /// reward, advances the level, saves, stores the records and rebuilds the game from the stored progress.
 /// </summary>
 public sealed class WinPanel : OutcomePanel
 {
     private UiText? _bestText;
+    private UiText? _reasonText;
     [NonSerialized] private LevelData? _levelData;
     [NonSerialized] private int _volleys;
     [NonSerialized] private Action<Vector3>? _onShot;
 
     /// <summary>The line about the level's fewest volleys, or null when the template has none.</summary>
     public UiText? BestText => _bestText;
+
+    /// <summary>The line that says how the battle was won, or null when the template has none.</summary>
+    public UiText? ReasonText => _reasonText;
 
     /// <summary>The player's volleys in this level's battle so far.</summary>
     public int Volleys => _volleys;
@@ -33,6 +38,9 @@ public sealed class WinPanel : OutcomePanel
 
     /// <summary>Sets the line the template shows the best on.</summary>
     internal void SetBestText(UiText bestText) => _bestText = bestText;
+
+    /// <summary>Sets the line the template says how the battle was won on.</summary>
+    internal void SetReasonText(UiText reasonText) => _reasonText = reasonText;
 
     protected override void SubscribeToOutcome(PlayerBattleController controller)
     {
@@ -64,6 +72,7 @@ public sealed class WinPanel : OutcomePanel
 
     private void ShowWinPanel()
     {
+        if (_reasonText != null) _reasonText.Text = (Controller?.Ending is { IsWon: true } won ? won : BattleEnding.EnemyDestroyed).Line;
         if (_bestText != null && _levelData != null && Records is { } records)
         {
             int level = _levelData.LevelNumber;

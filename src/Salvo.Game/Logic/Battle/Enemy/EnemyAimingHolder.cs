@@ -35,6 +35,19 @@ public sealed class EnemyAimingHolder : Component
     /// <summary>The launch vector of the enemy volley being prepared (or the last one).</summary>
     public Vector3 ShotDirection => _shotDirection;
 
+    /// <summary>The lowest and highest aim height above the player's field (x, y) the enemy draws from.</summary>
+    public Vector2 HeightRange => _randomDeltaForVerticalShotDirection;
+
+    /// <summary>The lowest and highest launch speed (x, y) the enemy draws from.</summary>
+    public Vector2 SpeedRange => _randomDeltaForShotPower;
+
+    /// <summary>The launch vector the enemy fires for an aim <paramref name="height"/> above the player's field and a <paramref name="speed"/>.</summary>
+    public Vector3 LaunchFor(float height, float speed)
+    {
+        Transform centre = _centerLevelPoint ?? throw new InvalidOperationException("The enemy aim has no level centre point.");
+        return ComputeShotDirection(centre.Position, _centerPlayerGridPosition, height, speed);
+    }
+
     public void Initialize(PlayerBattleController playerBattleController, List<Tank> enemyTanks)
     {
         _playerBattleController = playerBattleController;
@@ -111,8 +124,7 @@ public sealed class EnemyAimingHolder : Component
     {
         float height = random.Range(_randomDeltaForVerticalShotDirection.X, _randomDeltaForVerticalShotDirection.Y);
         float speed = random.Range(_randomDeltaForShotPower.X, _randomDeltaForShotPower.Y);
-        Transform centre = _centerLevelPoint ?? throw new InvalidOperationException("The enemy aim has no level centre point.");
-        _shotDirection = ComputeShotDirection(centre.Position, _centerPlayerGridPosition, height, speed);
+        _shotDirection = LaunchFor(height, speed);
         return _shotDirection;
     }
 

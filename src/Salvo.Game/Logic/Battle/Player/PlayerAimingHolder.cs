@@ -5,8 +5,12 @@ using Salvo.Engine.Input;
 using Salvo.Engine.Mathematics;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Logic.Battle.Enemy;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Aiming;
 using Salvo.Game.Logic.Battle.Outcome;
+using Salvo.Game.Logic.Battle.Reach;
 using Salvo.Game.Tanks;
+using Salvo.Game.TanksField;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
 
@@ -17,9 +21,12 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// vertical aiming plane through this object, scaled by the power and clamped, turns the guns, feeds
 /// the angle and power readout and moves the dotted arc. The aiming keys and the gamepad's stick aim
 /// through the same path: each change becomes the aim vector a drag would end with, applied as that
-/// drag and its release would be (<see cref="AimTo"/>). It locks aiming from a shot until 1.5 s after
-/// the enemy's answer, and at that moment asks the defeat rule whether the battle is lost, reporting
-/// the loss with its reason.
+/// drag and its release would be (<see cref="AimTo"/>). A drag counts from where the button went
+/// down to where it went up, however the motion between was split into frames. The aim is kept for
+/// the whole run: every turn (and every battle) starts with it shown and ready to fire. Aiming is
+/// locked from a shot until 1.5 s after the enemy's answer; at that moment, and when the battle
+/// begins, the end rules judge the coming turn: a volley, a move of a tank into a row with an enemy
+/// tank (when no tank faces one any more), or the end of the battle, reported with how it ended.
 /// </summary>
 public sealed class PlayerAimingHolder : Component
 {
@@ -41,7 +48,12 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private Vector3 _currentTargetDirection;
     [NonSerialized] private EnemyBattleController? _enemyBattleController;
     [NonSerialized] private bool _isAimAvailable;
-    [NonSerialized] private bool _isPlayerLost;
+    [NonSerialized] private bool _isBattleOver;
+    [NonSerialized] private bool _isRowMoveOffered;
+    [NonSerialized] private bool _isDragAiming;
+    [NonSerialized] private bool _hasAim;
+    [NonSerialized] private IKeptAimService? _keptAim;
+    [NonSerialized] private BattleReach? _reach;
     [NonSerialized] private BonusesPanel? _bonusesPanel;
     [NonSerialized] private CameraMovement? _cameraMovement;
     [NonSerialized] private BattlePanel? _battlePanel;
@@ -49,17 +61,26 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private Vector3 _currentDirection;
     [NonSerialized] private TurnDelay _resetAim;
     [NonSerialized] private readonly AimControls _controls = new();
-    [NonSerialized] private readonly DefeatRule _defeatRule = new();
+    [NonSerialized] private readonly BattleEndRule _endRule = new();
 
     public event Action? AimStarted;
     public event Action? AimStopped;
     public event Action<Vector3>? AimCompleted;
-    public event Action<DefeatReason>? Defeated;
+    /// <summary>The end rules ended the battle (a stand-off may be won; every other ending here is a loss).</summary>
+    public event Action<BattleEnding>? BattleEnded;
+    /// <summary>The coming turn is a move: no tank of the player faces an enemy tank any more.</summary>
+    public event Action? RowMoveOffered;
     public event Action<int>? AngleChanged;
     public event Action<float>? PowerChanged;
 
     /// <summary>The highest launch speed; the readout shows the power as a share of it.</summary>
     public float MaxPower => _maxLength;
+
+    /// <summary>The lowest launch speed.</summary>
+    public float MinPower => _minLength;
+
+    /// <summary>Launch speed per unit of aim vector (of drag on the aiming plane).</summary>
+    public float Power => _power;
 
     /// <summary>The dotted view of the aim in progress (none from a shot until the next aim begins).</summary>
     public TrajectoryRenderer? CurrentTrajectoryView => _currentTrajectoryRenderer;
@@ -68,7 +89,19 @@ public sealed class PlayerAimingHolder : Component
     public Vector3 KeptDirection => _previousDirection;
 
     /// <summary>Aiming is unlocked: the battle has reached the player's turn and no volley is under way.</summary>
-    public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isPlayerLost;
+    public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isBattleOver;
+
+    /// <summary>The player's turn is a move of one tank into a row that holds a living enemy tank.</summary>
+    public bool IsRowMoveOffered => _isRowMoveOffered && !_isBattleOver;
+
+    /// <summary>Whether an aim exists to fire (one taken this run, or this battle), so the shot needs no drag first.</summary>
+    public bool HasAim => _hasAim;
+
+    /// <summary>Quiet turns left before the battle is lost for want of a hit, or −1 while that is far off.</summary>
+    public int TurnsLeftToLandAHit => _endRule.TurnsLeftToLandAHit;
+
+    /// <summary>Turns in a row, up to the last one judged, in which neither side did any damage.</summary>
+    public int TurnsWithoutDamage => _endRule.TurnsWithoutDamage;
 
     /// <summary>
     /// Keys and sticks may aim now: aiming is unlocked, no bonus or shot button is held and no drag is
@@ -115,6 +148,24 @@ public sealed class PlayerAimingHolder : Component
     {
         _mainCamera = Runtime.MainCamera;
         _isAimAvailable = true;
+        _keptAim = AllServices.Container.Single<IKeptAimService>();
+        if (_keptAim is { HasAim: true })
+        {
+            _previousDirection = _currentDirection = _keptAim.Aim;
+            _hasAim = true;
+        }
+    }
+
+    /// <summary>
+    /// Ends the player's move turn once a tank has been moved into a row with an enemy tank: the
+    /// turn counts as played (the enemy answers next). False, changing nothing, when no move was offered.
+    /// </summary>
+    public bool CompleteRowMove()
+    {
+        if (!IsRowMoveOffered) return false;
+        _isRowMoveOffered = false;
+        if (_enemyBattleController != null) _endRule.BeginTurn(_playerTanks, _enemyBattleController.EnemyTanks);
+        return true;
     }
 
     /// <summary>
@@ -133,7 +184,7 @@ public sealed class PlayerAimingHolder : Component
             AimStarted?.Invoke();
         }
         AimAlong(aimVector);
-        _previousDirection = _currentDirection;
+        KeepAim();
         AimStopped?.Invoke();
         return true;
     }
@@ -156,13 +207,17 @@ public sealed class PlayerAimingHolder : Component
         if (input.PrimaryWentUp)
         {
             if (_currentTrajectoryRenderer == null) return;
-            _previousDirection = _currentDirection;
+            // The drag ends where the button went up, even if no frame saw the pointer there while held.
+            if (_isDragAiming) AimAlong(GetPointOnAimingPlane(input.PrimaryReleasePosition) - _startTensionPosition + _previousDirection);
+            _isDragAiming = false;
+            KeepAim();
             AimStopped?.Invoke();
         }
-        if (_isPlayerLost || IsAimBlockedByButtons || !input.IsPrimaryHeld) return;
+        if (_isBattleOver || IsAimBlockedByButtons || !input.IsPrimaryHeld) return;
         if (input.PrimaryWentDown)
         {
             SetStartTensionPoint();
+            _isDragAiming = true;
             CreateTrajectoryRenderer();
             AimStarted?.Invoke();
         }
@@ -186,14 +241,35 @@ public sealed class PlayerAimingHolder : Component
         if (_battlePanel != null) _battlePanel.Shot -= OnShotButtonClicked;
     }
 
-    private void SetStartTensionPoint() => _startTensionPosition = GetMousePositionInWorldPoint();
+    // The drag starts where the button went down, even if the pointer moved on before this frame.
+    private void SetStartTensionPoint() => _startTensionPosition = GetPointOnAimingPlane(Runtime.Input.PrimaryPressPosition);
 
     /// <summary>Where the pointer's ray crosses the plane of constant Z through this object (signed, as the plane reports it).</summary>
-    private Vector3 GetMousePositionInWorldPoint()
+    private Vector3 GetMousePositionInWorldPoint() => GetPointOnAimingPlane(Runtime.Input.PointerPosition);
+
+    private Vector3 GetPointOnAimingPlane(Vector2 screen)
     {
         Camera camera = _mainCamera ?? Runtime.MainCamera ?? throw new InvalidOperationException("Aiming needs a main camera.");
-        Ray ray = camera.RayThroughScreen(Runtime.Input.PointerPosition);
+        Ray ray = camera.RayThroughScreen(screen);
         return ray.GetPoint(AimingPlane.Distance(ray, Transform.Position.Z));
+    }
+
+    private void KeepAim()
+    {
+        _previousDirection = _currentDirection;
+        _hasAim = true;
+        _keptAim?.Keep(_previousDirection);
+    }
+
+    // The kept aim, shown as an aim just let go: the readout, the guns, the arc and the shot button.
+    private void ShowKeptAim()
+    {
+        if (!_hasAim || _isDragAiming) return;
+        GetComponent<AimStartFollower>()?.Follow();
+        CreateTrajectoryRenderer();
+        AimStarted?.Invoke();
+        AimAlong(_previousDirection);
+        AimStopped?.Invoke();
     }
 
     private void Aim()
@@ -255,24 +331,40 @@ public sealed class PlayerAimingHolder : Component
 
     private void OnEnemyShotCompleted() => _resetAim.Start(Runtime.Time, RESET_AIM_DELAY);
 
-    private void ResetAim()
+    private void ResetAim() => JudgeTurn();
+
+    // What the coming turn is: a volley (the kept aim ready), a move into a row, or the end.
+    private void JudgeTurn()
     {
-        if (!_defeatRule.IsLost(_playerTanks, _enemyBattleController?.EnemyTanks, out DefeatReason reason))
+        if (_isBattleOver) return;
+        _reach ??= new BattleReach(Runtime, this);
+        _reach.SetSides(_playerTanks, _enemyBattleController);
+        TanksGrid? grid = GetComponentInParent<PlayerBattleController>()?.TanksSpawnController.Grid;
+        switch (_endRule.Judge(_playerTanks, _enemyBattleController?.EnemyTanks, grid, _reach))
         {
-            if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);
-            _isAimAvailable = true;
-        }
-        else
-        {
-            _isPlayerLost = true;
-            Defeated?.Invoke(reason);
+            case TurnVerdict.Volley:
+                if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);
+                _isAimAvailable = true;
+                ShowKeptAim();
+                break;
+            case TurnVerdict.RowMove:
+                _isAimAvailable = false;
+                _isRowMoveOffered = true;
+                RowMoveOffered?.Invoke();
+                break;
+            default:
+                _isAimAvailable = false;
+                _isBattleOver = true;
+                BattleEnded?.Invoke(_endRule.Ending);
+                break;
         }
     }
 
     private void OnShotButtonClicked()
     {
         _isAimAvailable = false;
-        if (_enemyBattleController != null) _defeatRule.BeginTurn(_playerTanks, _enemyBattleController.EnemyTanks);
+        _isDragAiming = false;
+        if (_enemyBattleController != null) _endRule.BeginTurn(_playerTanks, _enemyBattleController.EnemyTanks);
         SetPreviousTrajectory();
         // A shot without an aim in progress cannot come from the shot button (it only shows after a
         // drag); if one comes anyway, the last aim is fired again rather than failing.
@@ -280,7 +372,11 @@ public sealed class PlayerAimingHolder : Component
         AimCompleted?.Invoke(_currentTargetDirection);
     }
 
-    private void OnStartBattle() => _isBattleStarted = true;
+    private void OnStartBattle()
+    {
+        _isBattleStarted = true;
+        JudgeTurn();
+    }
 
     private Transform StartAimingPoint => _startAimingPoint ?? throw new InvalidOperationException("Aiming has no start aiming point.");
 }

@@ -14,8 +14,10 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// The hub of the player's side. At its first run it creates the saved tanks, shares the one live
 /// tank list with its parts and relays their events under its own names, so the HUD, the camera, the
 /// enemy and the drag controller only ever listen here. It raises the battle's outcome: a win when the
-/// enemy reports no tank left, a loss with its reason when the defeat rule of aiming finds the battle
-/// lost (and a win on the W key).
+/// enemy reports no tank left, and whatever the end rules of aiming decide (a stand-off won by the
+/// stronger side, or a loss with its reason), and a win on the W key. When the end rules make the
+/// player's turn a move into a row, the drag controller plays it and this controller ends the turn
+/// with <see cref="ShotCompleted"/>, so the enemy answers as after a volley.
 /// </summary>
 public sealed class PlayerBattleController : Component
 {
@@ -36,12 +38,19 @@ public sealed class PlayerBattleController : Component
     public event Action? TankAdded;
     public event Action? RemovedPlayerTank;
     public event Action<Vector3>? Shot;
+    /// <summary>The player's turn is over: every rocket of the volley has ended, or a tank was moved into a row.</summary>
     public event Action? ShotCompleted;
     public event Action? PlayerWin;
     public event Action? PlayerLost;
     /// <summary>Raised with the reason of a loss, just before <see cref="PlayerLost"/>.</summary>
     public event Action<DefeatReason>? PlayerDefeated;
     public event Action? Initialized;
+
+    /// <summary>How the battle ended; an ordinary win until the end rules say otherwise.</summary>
+    public BattleEnding Ending { get; private set; } = BattleEnding.EnemyDestroyed;
+
+    /// <summary>True once the battle has been won or lost.</summary>
+    public bool IsBattleOver { get; private set; }
 
     public PlayerAimingHolder PlayerAimingHolder => Part(_playerAimingHolder, "aiming holder");
 
@@ -112,7 +121,8 @@ public sealed class PlayerBattleController : Component
         GrabMovementController.Initialize(this, _playerTanks);
         PlayerAimingHolder aiming = PlayerAimingHolder;
         aiming.Initialize(_playerTanks);
-        aiming.Defeated += OnDefeated;
+        aiming.BattleEnded += OnBattleEnded;
+        GrabMovementController.RowMoveMade += OnRowMoveMade;
         PlayerShootingHolder shooting = Part(_playerShootingHolder, "shooting holder");
         shooting.Initialize(aiming, _playerTanks, Level.Rockets);
         shooting.Shot += OnTanksShot;
@@ -139,7 +149,8 @@ public sealed class PlayerBattleController : Component
                 _tanksSpawnController.TankAdded -= OnTankAdded;
                 _tanksSpawnController.RemovedPlayerTank -= OnRemovedPlayerTank;
             }
-            if (_playerAimingHolder != null) _playerAimingHolder.Defeated -= OnDefeated;
+            if (_playerAimingHolder != null) _playerAimingHolder.BattleEnded -= OnBattleEnded;
+            if (_grabMovementController != null) _grabMovementController.RowMoveMade -= OnRowMoveMade;
             if (_playerShootingHolder != null)
             {
                 _playerShootingHolder.Shot -= OnTanksShot;
@@ -190,12 +201,28 @@ public sealed class PlayerBattleController : Component
 
     private void OnAllEnemyTanksDestroyed() => SetWinPlayer();
 
-    private void OnDefeated(DefeatReason reason) => SetLostPlayer(reason);
+    private void OnBattleEnded(BattleEnding ending)
+    {
+        Ending = ending;
+        if (ending.IsWon) SetWinPlayer();
+        else SetLostPlayer(ending.Reason);
+    }
 
-    private void SetWinPlayer() => PlayerWin?.Invoke();
+    // The moved tank has taken its place: the turn is played, and the enemy answers.
+    private void OnRowMoveMade()
+    {
+        if (PlayerAimingHolder.CompleteRowMove()) ShotCompleted?.Invoke();
+    }
+
+    private void SetWinPlayer()
+    {
+        IsBattleOver = true;
+        PlayerWin?.Invoke();
+    }
 
     private void SetLostPlayer(DefeatReason reason)
     {
+        IsBattleOver = true;
         PlayerDefeated?.Invoke(reason);
         PlayerLost?.Invoke();
     }

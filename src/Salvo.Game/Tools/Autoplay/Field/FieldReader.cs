@@ -1,7 +1,8 @@
-using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
+using Salvo.Engine;
 using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Logic.Battle.Reach;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
 

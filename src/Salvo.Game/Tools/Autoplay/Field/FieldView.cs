@@ -1,4 +1,5 @@
 using Salvo.Game.Content.MergeField;
+using Salvo.Game.Logic.Battle.Reach;
 using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tools.Autoplay.Field;

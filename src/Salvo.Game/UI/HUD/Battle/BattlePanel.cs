@@ -22,6 +22,7 @@ public sealed class BattlePanel : Component
     private ShotButton? _shotButton;
     private float _timeToToggleButton = 0.25f;
     private Toast? _toast;
+    private BattleNotice? _notice;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private bool _isDownShowButton;
     [NonSerialized] private bool _isWired;
@@ -46,6 +47,7 @@ public sealed class BattlePanel : Component
         _playerBattleController = playerBattleController;
         ShotButton.Initialize(playerBattleController);
         SceneObject.GetComponent<FastForward>()?.Initialize(playerBattleController);
+        _notice?.Initialize(playerBattleController);
     }
 
     public void StartBattleImmediately()
@@ -68,6 +70,12 @@ public sealed class BattlePanel : Component
 
     /// <summary>Sets the toast the template is authored with.</summary>
     internal void SetToast(Toast toast) => _toast = toast;
+
+    /// <summary>Sets the battle's notice lines the template is authored with.</summary>
+    internal void SetNotice(BattleNotice notice) => _notice = notice;
+
+    /// <summary>The battle's notice lines (the move asked for, the turns left to land a hit, the row warning), if the template has them.</summary>
+    public BattleNotice? Notice => _notice;
 
     protected override void Awake()
     {

@@ -4,7 +4,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
 using Salvo.Game.Environment;
 
-namespace Salvo.Game.Tools.Autoplay;
+namespace Salvo.Game.Logic.Battle.Reach;
 
 /// <summary>Finds the scenery that stops player rockets (tower blocks and the table) and boxes it for the aim search.</summary>
 internal sealed class ObstacleBoxes

@@ -1,0 +1,28 @@
+namespace Salvo.Game.Logic.Battle.Outcome;
+
+/// <summary>
+/// How a battle ended: won or lost, why, and the figures the outcome card quotes (both armies'
+/// strength left, as the strength bar sums it, and the row no tank could reach, counted from 1).
+/// </summary>
+public readonly record struct BattleEnding(bool IsWon, DefeatReason Reason, int PlayerStrength = 0, int EnemyStrength = 0, int RowNumber = 0)
+{
+    /// <summary>An ordinary win: no enemy tank is left.</summary>
+    public static BattleEnding EnemyDestroyed => new(true, DefeatReason.AllTanksDestroyed);
+
+    /// <summary>The stand-off, won by the stronger side: a tie is a loss.</summary>
+    public static BattleEnding StandOff(int playerStrength, int enemyStrength) =>
+        new(playerStrength > enemyStrength, DefeatReason.StandOff, playerStrength, enemyStrength);
+
+    /// <summary>The one line the outcome card shows.</summary>
+    public string Line => Reason switch
+    {
+        DefeatReason.StandOff => $"Neither army can reach the other: {StrongerWords} ({PlayerStrength} against {EnemyStrength})",
+        DefeatReason.NoTankCanReachRow => RowNumber > 0 ? $"No tank can reach row {RowNumber}" : "No tank can reach the enemy's row",
+        DefeatReason.NoHitLanded => $"No hit landed in {BattleEndRule.NO_HIT_TURNS} turns",
+        _ => IsWon ? "Every enemy tank was destroyed" : "All your tanks were destroyed",
+    };
+
+    private string StrongerWords => PlayerStrength > EnemyStrength ? "yours is stronger"
+        : PlayerStrength < EnemyStrength ? "theirs is stronger"
+        : "yours is not stronger";
+}

@@ -1,0 +1,108 @@
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.Logic.Battle.Outcome;
+using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Tanks;
+
+namespace Salvo.Game.UI.HUD.Battle;
+
+/// <summary>
+/// Two lines under the aim readout that tell the player, while the battle lasts, what the end rules
+/// are about to do: the first asks for the move into a row when no tank faces an enemy tank, or
+/// counts down the last quiet turns ("5 turns left to land a hit"); the second warns when a row's
+/// last tank facing enemy tanks is below half health ("Row 2: its last tank holds the row"), whose
+/// bar then pulses. Each line's plate is off while it has nothing to say.
+/// </summary>
+public sealed class BattleNotice : Component
+{
+    /// <summary>The line that asks for the move into a row.</summary>
+    public const string ROW_MOVE_TEXT = "No tank faces an enemy: drag one into a row with an enemy tank";
+
+    private UiText? _mainText;
+    private UiText? _warningText;
+    [NonSerialized] private PlayerBattleController? _player;
+    [NonSerialized] private string[]? _countdownTexts;
+    [NonSerialized] private string[]? _rowTexts;
+
+    /// <summary>The first line: the move asked for, or the turns left to land a hit.</summary>
+    public UiText MainText => _mainText ?? throw new InvalidOperationException("The battle notice has no main line set.");
+
+    /// <summary>The second line: the row held by its last tank.</summary>
+    public UiText WarningText => _warningText ?? throw new InvalidOperationException("The battle notice has no warning line set.");
+
+    /// <summary>The first line's text, or null while it is off.</summary>
+    public string? MainLine => LineOf(MainText);
+
+    /// <summary>The second line's text, or null while it is off.</summary>
+    public string? WarningLine => LineOf(WarningText);
+
+    /// <summary>The countdown line for <paramref name="turnsLeft"/> quiet turns.</summary>
+    public static string CountdownLine(int turnsLeft) => turnsLeft == 1 ? "1 turn left to land a hit" : $"{turnsLeft} turns left to land a hit";
+
+    /// <summary>The warning line for the row numbered <paramref name="rowNumber"/>.</summary>
+    public static string RowLine(int rowNumber) => $"Row {rowNumber}: its last tank holds the row";
+
+    public void Initialize(PlayerBattleController player) => _player = player;
+
+    /// <summary>Sets the two lines the template is authored with (each on a plate, its parent).</summary>
+    internal void Configure(UiText mainText, UiText warningText)
+    {
+        _mainText = mainText;
+        _warningText = warningText;
+    }
+
+    protected override void Start()
+    {
+        SetLine(MainText, null);
+        SetLine(WarningText, null);
+    }
+
+    protected override void Update()
+    {
+        PlayerBattleController? player = _player;
+        if (player == null) return;
+        PlayerAimingHolder aiming = player.PlayerAimingHolder;
+        bool inBattle = player.GrabMovementController.BattleStarted && !player.IsBattleOver;
+        IReadOnlyList<Tank>? enemies = player.EnemyBattleController?.EnemyTanks;
+        List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
+
+        string? main = null;
+        if (inBattle && aiming.IsRowMoveOffered) main = ROW_MOVE_TEXT;
+        else if (inBattle && aiming.TurnsLeftToLandAHit >= 0) main = Countdown(aiming.TurnsLeftToLandAHit);
+        SetLine(MainText, main);
+
+        int warnedRow = 0;
+        for (int i = 0; i < tanks.Count; i++)
+        {
+            Tank tank = tanks[i];
+            bool holds = inBattle && enemies != null && BattleRows.IsLastHolderBelowHalf(tank, tanks, enemies);
+            tank.SetHealthBarPulsing(holds);
+            if (!holds) continue;
+            int row = BattleRows.RowNumberAt(player.TanksSpawnController.Grid, tank.Transform.Position.Z);
+            if (row > 0 && (warnedRow == 0 || row < warnedRow)) warnedRow = row;
+        }
+        SetLine(WarningText, warnedRow > 0 ? Row(warnedRow) : null);
+    }
+
+    private string Countdown(int turnsLeft)
+    {
+        _countdownTexts ??= new string[BattleEndRule.COUNTDOWN_TURNS + 1];
+        return (uint)turnsLeft < _countdownTexts.Length ? _countdownTexts[turnsLeft] ??= CountdownLine(turnsLeft) : CountdownLine(turnsLeft);
+    }
+
+    private string Row(int rowNumber)
+    {
+        _rowTexts ??= new string[8];
+        return (uint)rowNumber < _rowTexts.Length ? _rowTexts[rowNumber] ??= RowLine(rowNumber) : RowLine(rowNumber);
+    }
+
+    private static string? LineOf(UiText text) => (text.Transform.Parent?.SceneObject ?? text.SceneObject).ActiveSelf ? text.Text : null;
+
+    private static void SetLine(UiText text, string? line)
+    {
+        SceneObject plate = text.Transform.Parent?.SceneObject ?? text.SceneObject;
+        bool on = line != null;
+        if (plate.ActiveSelf != on) plate.SetActive(on);
+        if (on && !ReferenceEquals(text.Text, line)) text.Text = line!;
+    }
+}

@@ -69,8 +69,10 @@ public sealed class BonusInfo : Component
     private void OpenNextCard()
     {
         if (_bonuses == null || _seen == null) return;
-        foreach (BonusPanel slot in _bonuses.Slots)
+        IReadOnlyList<BonusPanel> slots = _bonuses.Slots;
+        for (int i = 0; i < slots.Count; i++)
         {
+            BonusPanel slot = slots[i];
             if (!slot.SceneObject.ActiveSelf || _seen.HasSeen(slot.Definition.Name)) continue;
             _card = slot.Definition;
             _seen.MarkSeen(_card.Name);
@@ -81,9 +83,11 @@ public sealed class BonusInfo : Component
     private bool AnyOffered()
     {
         if (_bonuses == null) return false;
-        foreach (BonusPanel slot in _bonuses.Slots)
+        // Indexed: a foreach over the list's interface would make an enumerator every frame.
+        IReadOnlyList<BonusPanel> slots = _bonuses.Slots;
+        for (int i = 0; i < slots.Count; i++)
         {
-            if (slot.SceneObject.ActiveInHierarchy) return true;
+            if (slots[i].SceneObject.ActiveInHierarchy) return true;
         }
         return false;
     }
@@ -91,8 +95,10 @@ public sealed class BonusInfo : Component
     private BonusDefinition? HoveredBonus()
     {
         if (_bonuses == null) return null;
-        foreach (BonusPanel slot in _bonuses.Slots)
+        IReadOnlyList<BonusPanel> slots = _bonuses.Slots;
+        for (int i = 0; i < slots.Count; i++)
         {
+            BonusPanel slot = slots[i];
             if (slot.SceneObject.ActiveInHierarchy && slot.Button.IsHovered) return slot.Definition;
         }
         return null;

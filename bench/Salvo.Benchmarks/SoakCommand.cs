@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Salvo.Game.Data;
 using Salvo.Testing.Soak;
 
 namespace Salvo.Benchmarks;
@@ -45,7 +46,7 @@ internal static class SoakCommand
     {
         CultureInfo inv = CultureInfo.InvariantCulture;
         int last = report.SampleCount - 1;
-        Console.WriteLine(string.Create(inv, $"Soak: {report.Battles} of {report.RequestedBattles} battles ({report.Wins} won, {report.Losses} lost), {report.Frames} frames, {report.StoreWrites} store writes (saved level {report.SavedLevelNumber + 1}), wall time {wall.TotalSeconds:0.0} s ({wall.TotalMilliseconds / Math.Max(1, report.Battles):0} ms per battle)"));
+        Console.WriteLine(string.Create(inv, $"Soak: {report.Battles} of {report.RequestedBattles} battles ({report.Wins} won, {report.Losses} lost), {report.Frames} frames, {report.StoreWrites} store writes (saved level {ShownLevel.Number(report.SavedLevelNumber)}), wall time {wall.TotalSeconds:0.0} s ({wall.TotalMilliseconds / Math.Max(1, report.Battles):0} ms per battle)"));
         if (last < 0)
         {
             Console.WriteLine("No sample was taken.");

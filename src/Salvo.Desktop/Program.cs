@@ -1,4 +1,5 @@
 using Salvo.Desktop.Hosting;
+using Salvo.Desktop.Logging;
 using Salvo.Desktop.Sound;
 
 namespace Salvo.Desktop;
@@ -27,19 +28,59 @@ internal static class Program
         }
         try
         {
-            if (options.ExportSoundsDirectory != null) return SoundExport.Run(options.ExportSoundsDirectory, Console.Out);
-            using var host = new DesktopHost(options);
-            return host.Run();
+            WindowLibraryLoader.Install();
         }
         catch (StartupFailure ex)
         {
             Console.Error.WriteLine($"Salvo: {ex.Message}");
             return ex.ExitCode;
         }
+        if (options.ExportSoundsDirectory != null) return ExportSounds(options.ExportSoundsDirectory);
+
+        // The log outlives the window, so the error that ends a run and its exit code are its last lines.
+        using var logger = new DesktopLogger();
+        foreach (string line in RunDescription.Lines(ProgramVersion.Text, args, DateTimeOffset.Now)) logger.Note(line);
+        logger.Note($"Window library: {WindowLibraryLoader.LoadedFrom}");
+        int code = Play(options, logger);
+        logger.EndRun(code);
+        return code;
+    }
+
+    private static int Play(DesktopOptions options, DesktopLogger logger)
+    {
+        try
+        {
+            return new DesktopHost(options, logger).Run();
+        }
+        catch (StartupFailure ex)
+        {
+            logger.Log($"Salvo: {ex.Message}");
+            return ex.ExitCode;
+        }
         catch (FormatException ex)
         {
-            Console.Error.WriteLine($"Salvo: {ex.Message}");
+            logger.Log($"Salvo: {ex.Message}");
             return ExitCodes.BAD_COMMAND_LINE;
+        }
+        catch (IOException ex)
+        {
+            logger.Log($"Salvo: {ex.Message}");
+            return ExitCodes.BAD_COMMAND_LINE;
+        }
+        catch (Exception ex)
+        {
+            // Errors inside the game's components are logged and play goes on; this is anything else.
+            // Progress is only ever written whole, so what was saved before stays as it was.
+            logger.Log($"Salvo stopped after an unexpected error: {ex}");
+            return ExitCodes.UNEXPECTED_ERROR;
+        }
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        try
+        {
+            return SoundExport.Run(folder, Console.Out);
         }
         catch (IOException ex)
         {
@@ -48,8 +89,6 @@ internal static class Program
         }
         catch (Exception ex)
         {
-            // Errors inside the game's components are logged and play goes on; this is anything else.
-            // Progress is only ever written whole, so what was saved before stays as it was.
             Console.Error.WriteLine($"Salvo stopped after an unexpected error: {ex}");
             return ExitCodes.UNEXPECTED_ERROR;
         }

@@ -23,12 +23,19 @@ public sealed class GameHarness : IDisposable
 
     public EngineHarness Engine { get; }
 
+    /// <summary>
+    /// Whether the game boots in tester mode (W wins the battle at once, as under the program's
+    /// --dev). On by default: tests use W to reach a win quickly. A journey played as a player plays
+    /// it turns it off.
+    /// </summary>
+    public bool TesterMode { get; init; } = true;
+
     public RecordingLogger Logger { get; } = new();
 
     public RecordingVibrationDevice Vibrator { get; } = new();
 
     /// <summary>Opens the start scene; the game goes on by itself as frames run.</summary>
-    public void Boot() => SalvoGame.Boot(Engine.Runtime, Logger, Vibrator);
+    public void Boot() => SalvoGame.Boot(Engine.Runtime, Logger, Vibrator, TesterMode);
 
     /// <summary>The entry component of the start scene.</summary>
     public GameBootstrapper Bootstrapper => Engine.Runtime.FindRootComponent<GameBootstrapper>()

@@ -1,4 +1,5 @@
 using Salvo.Engine;
+using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Tools.Autoplay;
 
@@ -24,6 +25,9 @@ internal sealed class DemoPlayer
     /// <summary>Writes this frame's scripted pointer into the runtime's input; call it before each frame.</summary>
     public void BeforeFrame() => _player.BeforeFrame();
 
-    private void OnLevelFinished(AutoPlayLevelResult result) =>
-        _logger.Log($"Autoplay: Level {result.LevelNumber + 1} {(result.Won ? "won" : "lost")} after {result.Turns} volleys, {result.TanksBought} tanks bought.");
+    private void OnLevelFinished(AutoPlayLevelResult result) => _logger.Log(Describe(result));
+
+    /// <summary>The console line of a finished level, with the level numbered as the HUD shows it.</summary>
+    internal static string Describe(AutoPlayLevelResult result) =>
+        $"Autoplay: {ShownLevel.Label(result.LevelNumber)} {(result.Won ? "won" : "lost")} after {result.Turns} volleys, {result.TanksBought} tanks bought.";
 }

@@ -21,13 +21,19 @@ namespace Salvo.Desktop.Hosting;
 /// <see cref="FrameLoop"/> (a <see cref="SmokeRun"/> in smoke mode) and remembers the window's size
 /// for the next start.
 /// </summary>
-internal sealed class DesktopHost : IDisposable
+internal sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
-    private readonly DesktopLogger _logger = new();
+    private readonly DesktopLogger _logger;
     private readonly FullscreenToggle _fullscreen = new();
 
-    public DesktopHost(DesktopOptions options) => _options = options;
+    /// <param name="options">The command line.</param>
+    /// <param name="logger">The run's log, which the caller closes after the run's last line.</param>
+    public DesktopHost(DesktopOptions options, DesktopLogger logger)
+    {
+        _options = options;
+        _logger = logger;
+    }
 
     public int Run()
     {
@@ -36,7 +42,8 @@ internal sealed class DesktopHost : IDisposable
         string? noDisplay = DisplayProbe.FindProblem();
         if (noDisplay != null) throw new StartupFailure(noDisplay, ExitCodes.NO_DISPLAY);
         string? dataFolder = _options.DataDirectory ?? DataFolder.Default;
-        IKeyValueStore store = DataStore.Open(dataFolder, _logger, TimeProvider.System);
+        using OpenedDataStore data = DataStore.Open(dataFolder, _logger, TimeProvider.System);
+        IKeyValueStore store = data.Store;
         (int width, int height) = _options.Width.HasValue
             ? (_options.Width.Value, _options.Height!.Value)
             : WindowSettings.Load(store);
@@ -49,6 +56,7 @@ internal sealed class DesktopHost : IDisposable
         GameSettings settings = settingsStorage.Load();
         if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE, settings, _options.Multisampling, _logger, out bool multisampling))
             throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
+        _logger.Note($"OpenGL: {Described(GraphicsRenderer.Read())}, version {Described(GraphicsRenderer.ReadVersion())}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, multisampling {(multisampling ? "on" : "off")}");
         WindowIcon.Apply(_logger);
         TitleCard.DrawFirstFrame(_logger);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -69,6 +77,7 @@ internal sealed class DesktopHost : IDisposable
         using (var fonts = FontLibrary.Load())
         using (var scene = new SceneDrawer(_options.Shadows))
         {
+            _logger.Note($"Font: {fonts.Source}");
             var options = new GameRuntimeOptions
             {
                 Seed = _options.Seed ?? Environment.TickCount,
@@ -77,13 +86,14 @@ internal sealed class DesktopHost : IDisposable
                 ErrorSink = LogError,
             };
             using var runtime = new GameRuntime(options);
-            SalvoGame.Boot(runtime, _logger);
+            SalvoGame.Boot(runtime, _logger, testerMode: _options.TesterMode);
+            if (_options.TesterMode) _logger.Log("Tester mode (--dev): W wins the battle at once; such a win writes no record.");
             settingsSession.ApplyShadowsTo(runtime.Rendering.Shadows);
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
             var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
-            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots);
+            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason);
             exitCode = loop.Run();
         }
 
@@ -103,9 +113,12 @@ internal sealed class DesktopHost : IDisposable
         return script;
     }
 
-    /// <summary>Closes the run's log file.</summary>
-    public void Dispose() => _logger.Dispose();
+    private static string Described(string text) => text.Length > 0 ? text : "(unknown)";
 
-    private void LogError(Exception ex, Component? component) =>
+    private void LogError(Exception ex, Component? component)
+    {
         _logger.Log($"Error in {component?.ToString() ?? "the game"}: {ex.GetType().Name}: {ex.Message}");
+        // Where it happened, for a bug report; the console keeps to the one line.
+        if (ex.StackTrace != null) _logger.Note(ex.StackTrace);
+    }
 }

@@ -13,19 +13,23 @@ internal sealed class DesktopOptions
           -h, --help            print this help and exit
           --version             print the version and exit
           --data-dir DIR        keep saved progress and settings in DIR
-          --frames N            smoke mode: run N frames, then exit
-          --screenshot FILE     smoke mode: save the last frame as a PNG
-          --script FILE         smoke mode: timed pointer, key and window actions (see README)
           --autoplay            let the game play itself (a demo; the mouse is ignored)
           --size WxH            window size for this run (e.g. 1920x1080; width 320-16384,
                                 height 240-16384)
-          --seed N              seed of the gameplay random source
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
           --no-shadows          draw no shadows, whatever the settings say
           --verbose             also show the graphics and sound libraries' own log lines
           --export-sounds DIR   write every synthesised sound and music loop to DIR as a
                                 16-bit WAV, then exit (no window is opened)
+
+        Testing:
+          --dev                 tester mode: the W key wins the battle at once (the reward is
+                                paid and the level advances; no record is written)
+          --frames N            smoke mode: run N frames, then exit
+          --screenshot FILE     smoke mode: save the last frame as a PNG
+          --script FILE         smoke mode: timed pointer, key and window actions (see README)
+          --seed N              seed of the gameplay random source
 
         Exit codes: 0 done, 1 unexpected error, 2 bad command line or script file,
         3 no display or no OpenGL window, 4 the smoke screenshot could not be saved.
@@ -47,6 +51,9 @@ internal sealed class DesktopOptions
     public bool Audio { get; private set; } = true;
     public bool Shadows { get; private set; } = true;
     public bool Verbose { get; private set; }
+
+    /// <summary>Tester mode (<c>--dev</c>): the tester's keys work.</summary>
+    public bool TesterMode { get; private set; }
 
     /// <summary>Only write the sounds as WAV files into this folder (<c>--export-sounds</c>).</summary>
     public string? ExportSoundsDirectory { get; private set; }
@@ -79,6 +86,9 @@ internal sealed class DesktopOptions
                     return new DesktopOptions { ShowVersion = true };
                 case "--verbose":
                     options.Verbose = true;
+                    break;
+                case "--dev":
+                    options.TesterMode = true;
                     break;
                 case "--data-dir":
                     options.DataDirectory = Next();

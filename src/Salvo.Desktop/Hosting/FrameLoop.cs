@@ -14,6 +14,8 @@ namespace Salvo.Desktop.Hosting;
 /// <summary>
 /// One frame after another until the window closes: window state and pause, input into the engine,
 /// one engine frame, then the scene, the UI, a notice and the pause screen. Returns the exit code.
+/// The window's own close request (its close button, Alt+F4) ends the loop only as Quit would: at
+/// once when nothing is unsaved, otherwise after the same question.
 /// </summary>
 internal sealed class FrameLoop : IDisposable
 {
@@ -46,8 +48,9 @@ internal sealed class FrameLoop : IDisposable
     private double _frameStartedAt = double.NaN;
     private bool _wasPaused, _wasFocused, _digested;
 
-    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen, SettingsSession settings, ILogger logger,
-        ScreenshotKey screenshots)
+    // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
+    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
+        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason)
     {
         _screenshots = screenshots;
         _runtime = runtime;
@@ -65,7 +68,12 @@ internal sealed class FrameLoop : IDisposable
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
-        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked);
+        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
+        if (notKeptReason != null)
+        {
+            _pause.Pause();
+            _overlay.ShowNotKept();
+        }
     }
 
     /// <summary>Frees the still-scene texture (before the window closes).</summary>
@@ -85,8 +93,10 @@ internal sealed class FrameLoop : IDisposable
 
     private int RunFrames()
     {
-        while (!Raylib.WindowShouldClose())
+        while (true)
         {
+            // True for the one frame after the window was asked to close (the library clears it at each poll).
+            if (Raylib.WindowShouldClose() && CloseNowOrAsk()) return 0;
             FollowTargetFrameRate();
             float measured = MeasureFrame();
             _smoke?.BeforeFrame(_window);
@@ -121,6 +131,7 @@ internal sealed class FrameLoop : IDisposable
             if (choice == PauseOverlay.Choice.Quit)
             {
                 _screen.Show();
+                _logger.Log("Quit.");
                 return 0;
             }
             if (choice == PauseOverlay.Choice.NewGame && NewGame.Start(_runtime) != null) Resume();
@@ -131,7 +142,26 @@ internal sealed class FrameLoop : IDisposable
             int? exitCode = EndFrame();
             if (exitCode.HasValue) return exitCode.Value;
         }
-        return 0;
+    }
+
+    /// <summary>The window was asked to close: true to close now, or false after opening the question Quit asks.</summary>
+    private bool CloseNowOrAsk()
+    {
+        if (!UnsavedProgress.Exists(_runtime))
+        {
+            _logger.Log("The window was closed.");
+            return true;
+        }
+        bool wasPaused = _pause.IsPaused;
+        if (!wasPaused)
+        {
+            _pause.Pause();
+            // As any pause: a drag in progress settles instead of hanging.
+            _input.ReleasePointer(_runtime.Input);
+        }
+        _overlay.AskBeforeClosing(wasPaused);
+        _logger.Log($"The window was asked to close: {PauseOverlay.QUIT_QUESTION} ({PauseOverlay.LOST_DETAIL})");
+        return false;
     }
 
     // The window library times frames from one buffer swap to the next, and a frame not drawn has

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Salvo.Desktop.Logging;
 using Salvo.Game.Infrastructure.Services.Logging;
 
 namespace Salvo.Desktop.Hosting;
@@ -79,7 +80,7 @@ internal static unsafe class LibraryLog
             if (failure == null) return;
             if (_logger != null) _logger.Log($"Salvo: {failure}");
             else Console.Error.WriteLine($"Salvo: {failure}");
-            (_logger as IDisposable)?.Dispose();
+            if (_logger is DesktopLogger runLog) runLog.EndRun(ExitCodes.NO_DISPLAY);
             Environment.Exit(ExitCodes.NO_DISPLAY);
         }
         catch (Exception)

@@ -7,7 +7,9 @@ namespace Salvo.Desktop.Hosting;
 /// <summary>
 /// The pause screen (Esc): the game's time stands still while it shows. The menu offers Resume,
 /// Settings, Start a new game and Quit; a new game, and a quit that would drop unsaved work, ask
-/// first. The HUD's gear opens the settings directly; leaving them then resumes the game.
+/// first. The HUD's gear opens the settings directly; leaving them then resumes the game. The
+/// window's own ways out (its close button, Alt+F4) ask the same question as Quit, and a notice
+/// that progress will not be kept waits here for the player's OK.
 /// </summary>
 internal sealed class PauseOverlay
 {
@@ -17,8 +19,9 @@ internal sealed class PauseOverlay
     public const string NEW_GAME_QUESTION = "Start a new game?";
     public const string LOST_DETAIL = "Purchases since the last win are lost.";
     public const string NEW_GAME_DETAIL = "The old progress is kept aside; the game starts again at Level 1.";
+    public const string NOT_KEPT_HEADING = "Progress will not be kept";
 
-    private enum Screen { Menu, Settings, ConfirmQuit, ConfirmNewGame }
+    private enum Screen { Menu, Settings, ConfirmQuit, ConfirmNewGame, Notice }
 
     private static readonly Color _title = new(240, 196, 92, 255);
     private static readonly Color _detail = new(236, 232, 222, 255);
@@ -27,12 +30,16 @@ internal sealed class PauseOverlay
     private readonly SettingsPanel _settingsPanel;
     private readonly SettingsSession _settings;
     private readonly Func<bool> _hasUnsavedWork;
+    private readonly NoticeText _notKept;
     private Screen _screen;
     private bool _settingsOnly;
+    private bool _askedByWindow;
 
-    public PauseOverlay(FontLibrary fonts, SettingsSession settings, Func<bool> hasUnsavedWork, Func<bool> lostClick)
+    // notKeptReason: why this run keeps no progress, told on the menu too; null when it saves.
+    public PauseOverlay(FontLibrary fonts, SettingsSession settings, Func<bool> hasUnsavedWork, Func<bool> lostClick, string? notKeptReason)
     {
         _widgets = new OverlayWidgets(fonts, lostClick);
+        _notKept = new NoticeText(fonts, notKeptReason);
         _settingsPanel = new SettingsPanel(_widgets);
         _settings = settings;
         _hasUnsavedWork = hasUnsavedWork;
@@ -43,6 +50,25 @@ internal sealed class PauseOverlay
     {
         _screen = settings ? Screen.Settings : Screen.Menu;
         _settingsOnly = settings;
+        _askedByWindow = false;
+    }
+
+    /// <summary>
+    /// The window was asked to close with work unsaved: asks as Quit does. Cancel goes back to where
+    /// the player was: the game, or the pause screen that was showing.
+    /// </summary>
+    public void AskBeforeClosing(bool wasPaused)
+    {
+        if (!wasPaused) Open(settings: false);
+        _askedByWindow = !wasPaused;
+        _screen = Screen.ConfirmQuit;
+    }
+
+    /// <summary>Shows why progress will not be kept until the player's OK, which resumes the game.</summary>
+    public void ShowNotKept()
+    {
+        Open(settings: false);
+        _screen = Screen.Notice;
     }
 
     /// <summary>Draws the overlay and returns what the player chose this frame.</summary>
@@ -57,6 +83,7 @@ internal sealed class PauseOverlay
             Screen.Settings => DrawSettings(),
             Screen.ConfirmQuit => DrawQuestion(QUIT_QUESTION, LOST_DETAIL, "Quit", Choice.Quit, w, h, scale),
             Screen.ConfirmNewGame => DrawQuestion(NEW_GAME_QUESTION, NEW_GAME_DETAIL, "New game", Choice.NewGame, w, h, scale),
+            Screen.Notice => DrawNotice(w, h, scale),
             _ => DrawMenu(heading, w, h, scale),
         };
     }
@@ -64,6 +91,7 @@ internal sealed class PauseOverlay
     private Choice DrawMenu(string heading, int w, int h, float scale)
     {
         _widgets.Heading(heading, w * 0.5f, h * 0.5f - 250f * scale, 64f * scale, _title);
+        if (_notKept.IsSet) _widgets.Heading(NOT_KEPT_HEADING + ".", w * 0.5f, h * 0.5f - 175f * scale, 24f * scale, _detail);
         var button = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f - 140f * scale, 320f * scale, 70f * scale);
         float step = 90f * scale;
         if (_widgets.Button(button, "Resume", scale)) return Choice.Resume;
@@ -101,7 +129,21 @@ internal sealed class PauseOverlay
         var confirm = new Rectangle(w * 0.5f - 330f * scale, h * 0.5f + 40f * scale, 320f * scale, 70f * scale);
         var cancel = confirm with { X = w * 0.5f + 10f * scale };
         if (_widgets.Button(confirm, yes, scale)) return yesChoice;
-        if (_widgets.Button(cancel, "Cancel", scale)) _screen = _settingsOnly ? Screen.Settings : Screen.Menu;
+        if (!_widgets.Button(cancel, "Cancel", scale)) return Choice.None;
+        if (_askedByWindow && yesChoice == Choice.Quit) return Choice.Resume;
+        _screen = _settingsOnly ? Screen.Settings : Screen.Menu;
         return Choice.None;
+    }
+
+    private Choice DrawNotice(int w, int h, float scale)
+    {
+        _widgets.Heading(NOT_KEPT_HEADING, w * 0.5f, h * 0.5f - 150f * scale, 56f * scale, _title);
+        float size = 30f * scale;
+        IReadOnlyList<string> lines = _notKept.Lines(w * 0.8f, size);
+        float lineHeight = size * 1.3f;
+        float y = h * 0.5f - 60f * scale - (lines.Count - 1) * lineHeight * 0.5f;
+        for (int i = 0; i < lines.Count; i++) _widgets.Heading(lines[i], w * 0.5f, y + i * lineHeight, size, _detail);
+        var ok = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f + 60f * scale, 320f * scale, 70f * scale);
+        return _widgets.Button(ok, "OK", scale) ? Choice.Resume : Choice.None;
     }
 }

@@ -19,4 +19,7 @@ internal sealed class PauseState
     }
 
     public void Resume() => IsPaused = false;
+
+    /// <summary>Pauses for something the game has to tell or ask (a notice, a question before closing).</summary>
+    public void Pause() => IsPaused = true;
 }

@@ -7,9 +7,8 @@ internal sealed class RaylibScreen : IFrameScreen
 {
     public bool SaveScreenshot(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string? full = ScreenshotTarget.Prepare(path, out _);
+        if (full == null) return false;
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
         try

@@ -9,6 +9,7 @@ namespace Salvo.Desktop.Settings;
 internal static partial class GraphicsRenderer
 {
     private const uint GL_RENDERER = 0x1F01;
+    private const uint GL_VERSION = 0x1F02;
 
     // Mesa's software rasterisers and the Windows/OpenSWR fallbacks.
     private static readonly string[] _softwareNames = ["llvmpipe", "softpipe", "swrast", "swr", "software", "gdi generic"];
@@ -25,13 +26,18 @@ internal static partial class GraphicsRenderer
     }
 
     /// <summary>The renderer string of the current GL context, or "" when it cannot be read.</summary>
-    public static string Read()
+    public static string Read() => ReadString(GL_RENDERER);
+
+    /// <summary>The version string of the current GL context ("4.5 (Core Profile) Mesa 22.3.6"), or "" when it cannot be read.</summary>
+    public static string ReadVersion() => ReadString(GL_VERSION);
+
+    private static string ReadString(uint name)
     {
         try
         {
-            IntPtr text = OperatingSystem.IsWindows() ? WindowsGl.glGetString(GL_RENDERER)
-                : OperatingSystem.IsMacOS() ? MacGl.glGetString(GL_RENDERER)
-                : LinuxGl.glGetString(GL_RENDERER);
+            IntPtr text = OperatingSystem.IsWindows() ? WindowsGl.glGetString(name)
+                : OperatingSystem.IsMacOS() ? MacGl.glGetString(name)
+                : LinuxGl.glGetString(name);
             return text == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(text) ?? "";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)

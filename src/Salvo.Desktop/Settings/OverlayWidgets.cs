@@ -14,7 +14,6 @@ internal sealed class OverlayWidgets
 
     private readonly FontLibrary _fonts;
     private readonly Func<bool> _lostClick;
-    private bool _draggingSlider;
 
     /// <param name="fonts">The fonts the controls are written in.</param>
     /// <param name="lostClick">Whether a click the window library lost (a tap shorter than a frame) landed this frame.</param>
@@ -72,20 +71,18 @@ internal sealed class OverlayWidgets
         return hover && Clicked() ? !on : on;
     }
 
-    /// <summary>A 0..1 slider that follows the pointer while held; returns the value after this frame.</summary>
-    public float Slider(Rectangle rect, float value, float scale)
+    /// <summary>A 0..1 slider that follows the pointer while <paramref name="drag"/> (its own) holds it; returns the value after this frame.</summary>
+    public static float Slider(SliderDrag drag, Rectangle rect, float value, float scale)
     {
-        Vector2 mouse = Raylib.GetMousePosition();
-        bool hover = Raylib.CheckCollisionPointRec(mouse, rect with { Y = rect.Y - 10f * scale, Height = rect.Height + 20f * scale });
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && hover) _draggingSlider = true;
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) _draggingSlider = false;
-        if (_draggingSlider) value = Math.Clamp((mouse.X - rect.X) / rect.Width, 0f, 1f);
+        PointerSample pointer = PointerSample.Read();
+        bool hover = SliderDrag.IsOver(rect, pointer, scale);
+        value = drag.Follow(rect, value, pointer, scale);
         float barHeight = 10f * scale;
         float barY = rect.Y + (rect.Height - barHeight) * 0.5f;
         Raylib.DrawRectangleRounded(new Rectangle(rect.X, barY, rect.Width, barHeight), 1f, 8, _track);
         Raylib.DrawRectangleRounded(new Rectangle(rect.X, barY, rect.Width * value, barHeight), 1f, 8, _gold);
         float knob = rect.Height;
-        Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * value, rect.Y + rect.Height * 0.5f), knob * 0.5f, hover || _draggingSlider ? Color.White : _text);
+        Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * value, rect.Y + rect.Height * 0.5f), knob * 0.5f, hover || drag.IsDragging ? Color.White : _text);
         return value;
     }
 }

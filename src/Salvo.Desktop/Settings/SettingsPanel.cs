@@ -15,6 +15,8 @@ internal sealed class SettingsPanel
     private static readonly string[] _percentLabels = MakePercentLabels();
 
     private readonly OverlayWidgets _widgets;
+    private readonly SliderDrag _masterVolumeDrag = new();
+    private readonly SliderDrag _musicVolumeDrag = new();
 
     public SettingsPanel(OverlayWidgets widgets) => _widgets = widgets;
 
@@ -23,20 +25,20 @@ internal sealed class SettingsPanel
     {
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
-        float s = MathF.Min(w / 1280f, h / 720f);
-        float cx = w * 0.5f;
-        float top = h * 0.5f - 310f * s;
-        _widgets.Heading("Settings", cx, top, 56f * s, _title);
+        var layout = SettingsLayout.For(w, h);
+        float s = layout.Scale;
+        float cx = layout.CentreX;
+        _widgets.Heading("Settings", cx, layout.Top, 56f * s, _title);
 
         GameSettings now = session.Current;
-        float labelX = cx - 320f * s;
-        float controlX = cx + 110f * s;
-        float row = top + 105f * s;
-        float step = 50f * s;
+        float labelX = layout.LabelX;
+        float controlX = layout.ControlX;
+        float step = layout.Step;
         float font = 30f * s;
 
-        float volume = VolumeRow("Master volume", now.MasterVolume, labelX, controlX, row, font, s);
-        float music = VolumeRow("Music volume", now.MusicVolume, labelX, controlX, row += step, font, s);
+        float volume = VolumeRow("Master volume", _masterVolumeDrag, now.MasterVolume, layout, SettingsLayout.MASTER_VOLUME_ROW, font);
+        float music = VolumeRow("Music volume", _musicVolumeDrag, now.MusicVolume, layout, SettingsLayout.MUSIC_VOLUME_ROW, font);
+        float row = layout.RowY(SettingsLayout.MUSIC_VOLUME_ROW);
         // Off mutes the music too: M is "all sound off", as a player expects.
         bool effects = Row("Sound (M)", now.SoundEffects, labelX, controlX, row += step, font, s);
         bool fullscreen = Row("Fullscreen (F11)", now.Fullscreen, labelX, controlX, row += step, font, s);
@@ -82,11 +84,13 @@ internal sealed class SettingsPanel
         return _widgets.Button(back, "Back", s) ? Choice.Back : Choice.None;
     }
 
-    private float VolumeRow(string label, float value, float labelX, float controlX, float y, float font, float s)
+    private float VolumeRow(string label, SliderDrag drag, float value, SettingsLayout layout, int row, float font)
     {
-        _widgets.Label(label, labelX, y, font);
-        float volume = _widgets.Slider(new Rectangle(controlX, y - 14f * s, 170f * s, 28f * s), value, s);
-        _widgets.Label(_percentLabels[Math.Clamp((int)MathF.Round(volume * 100f), 0, 100)], controlX + 190f * s, y, 26f * s);
+        float y = layout.RowY(row);
+        float s = layout.Scale;
+        _widgets.Label(label, layout.LabelX, y, font);
+        float volume = OverlayWidgets.Slider(drag, layout.SliderRect(row), value, s);
+        _widgets.Label(_percentLabels[Math.Clamp((int)MathF.Round(volume * 100f), 0, 100)], layout.ControlX + 190f * s, y, 26f * s);
         return volume;
     }
 

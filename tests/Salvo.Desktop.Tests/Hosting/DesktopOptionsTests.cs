@@ -10,7 +10,7 @@ public sealed class DesktopOptionsTests
         { ["--help"] }, { ["-h"] }, { ["--version"] }, { ["--data-dir", "/tmp/d"] }, { ["--frames", "3"] },
         { ["--frames", "3", "--screenshot", "a.png"] }, { ["--frames", "3", "--script", "s.txt"] }, { ["--autoplay"] },
         { ["--size", "800x600"] }, { ["--seed", "-4"] }, { ["--no-audio"] }, { ["--no-msaa"] }, { ["--verbose"] },
-        { ["--export-sounds", "/tmp/sounds"] },
+        { ["--export-sounds", "/tmp/sounds"] }, { ["--dev"] },
     };
 
     [Theory]
@@ -44,6 +44,16 @@ public sealed class DesktopOptionsTests
         Assert.True(verbose?.Verbose);
         Assert.False(verbose?.ShowHelp);
         Assert.False(DesktopOptions.Parse([], out _)?.Verbose);
+    }
+
+    [Fact]
+    public void Tester_mode_is_on_only_with_dev_and_listed_under_testing()
+    {
+        Assert.True(DesktopOptions.Parse(["--dev", "--no-audio"], out _)?.TesterMode);
+        Assert.False(DesktopOptions.Parse(["--no-audio"], out _)?.TesterMode);
+        int testing = DesktopOptions.USAGE.IndexOf("Testing:", StringComparison.Ordinal);
+        Assert.InRange(DesktopOptions.USAGE.IndexOf("--dev", StringComparison.Ordinal), testing + 1, int.MaxValue);
+        Assert.Contains("W key wins the battle", DesktopOptions.USAGE, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,35 +1,57 @@
 using Salvo.Desktop.Logging;
+using Salvo.Engine.Testing;
 
 namespace Salvo.Desktop.Tests.Logging;
 
 public sealed class DesktopLoggerTests
 {
+    private readonly SteppingClock _clock = new(new DateTimeOffset(2026, 12, 31, 5, 25, 9, 123, TimeSpan.Zero));
+
     [Fact]
-    public void Lines_go_to_the_console_and_from_the_attachment_on_to_the_file_too()
+    public void The_console_gets_plain_lines_and_the_file_every_line_of_the_run_stamped_with_its_time()
     {
         var console = new StringWriter();
         var file = new StringWriter();
-        using var logger = new DesktopLogger(console);
+        using var logger = new DesktopLogger(console, _clock);
 
         logger.Log("before the file");
+        logger.Note("Salvo 1.0.0, started …");
+        _clock.Now += TimeSpan.FromSeconds(2);
         logger.AttachFile(file);
         logger.Log("Progress saved");
+        logger.Note("Exit code 0.");
 
         Assert.Equal(["before the file", "Progress saved"], Lines(console));
-        Assert.Equal(["Progress saved"], Lines(file));
+        Assert.Equal([
+            "2026-12-31T05:25:09.123Z before the file",
+            "2026-12-31T05:25:09.123Z Salvo 1.0.0, started …",
+            "2026-12-31T05:25:11.123Z Progress saved",
+            "2026-12-31T05:25:11.123Z Exit code 0.",
+        ], Lines(file));
     }
 
     [Fact]
     public void A_file_that_fails_is_dropped_and_the_console_goes_on()
     {
         var console = new StringWriter();
-        using var logger = new DesktopLogger(console);
+        using var logger = new DesktopLogger(console, _clock);
         logger.AttachFile(new FullDiskWriter());
 
         logger.Log("one");
         logger.Log("two");
 
         Assert.Equal(["one", "two"], Lines(console));
+    }
+
+    [Fact]
+    public void The_run_description_names_the_build_its_options_the_system_and_the_runtime()
+    {
+        string[] lines = RunDescription.Lines("1.2.3+abc", ["--data-dir", "/tmp/d"], new DateTimeOffset(2026, 12, 31, 6, 0, 0, TimeSpan.FromHours(1)));
+
+        Assert.Equal("Salvo 1.2.3+abc, started 2026-12-31 06:00:00 +01:00", lines[0]);
+        Assert.Equal("Command line: --data-dir /tmp/d", lines[1]);
+        Assert.StartsWith("System: " + System.Runtime.InteropServices.RuntimeInformation.OSDescription, lines[2], StringComparison.Ordinal);
+        Assert.StartsWith(".NET: .NET 10", lines[3], StringComparison.Ordinal);
     }
 
     private static string[] Lines(StringWriter writer) => writer.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);

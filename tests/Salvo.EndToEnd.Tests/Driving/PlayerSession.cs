@@ -33,7 +33,7 @@ internal sealed class PlayerSession : IDisposable
     {
         _folder = Path.Combine(Path.GetTempPath(), "salvo-e2e-" + Guid.NewGuid().ToString("N"));
         Store = new FileKeyValueStore(_folder, new SteppingClock());
-        _game = new GameHarness(seed, Store);
+        _game = new GameHarness(seed, Store) { TesterMode = false };
         _game.Boot();
         WaitForLevel();
     }

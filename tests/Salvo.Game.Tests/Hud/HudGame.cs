@@ -22,9 +22,10 @@ internal sealed class HudGame : IDisposable
     private readonly GameHarness _game;
 
     // prepareStore stores more texts (the records, say) beside the progress before the boot.
-    // arsenal boots the game with other rocket kinds and bonuses than its own.
+    // arsenal boots the game with other rocket kinds and bonuses than its own; testerMode false boots
+    // the game as a player gets it (W does nothing).
     public HudGame(int coins = 100, int boughtTanks = 0, int levelNumber = 2, (int Level, int Place)[]? tanks = null,
-        Action<MemoryKeyValueStore>? prepareStore = null, GameArsenal? arsenal = null)
+        Action<MemoryKeyValueStore>? prepareStore = null, GameArsenal? arsenal = null, bool testerMode = true)
     {
         var progress = new PlayerProgress("MainScene");
         progress.CashData.CashCount = coins;
@@ -35,9 +36,9 @@ internal sealed class HudGame : IDisposable
         foreach ((int level, int place) in tanks ?? [(0, 0)]) progress.PlayerTanksData.TanksData.Add(new TankData(level, place));
         Store.SetString(SaveLoadService.PROGRESS_KEY, progress.ToJson());
         prepareStore?.Invoke(Store);
-        _game = new GameHarness(store: Store);
+        _game = new GameHarness(store: Store) { TesterMode = testerMode };
         if (arsenal == null) _game.Boot();
-        else SalvoGame.BootWith(_game.Engine.Runtime, arsenal, _game.Logger, _game.Vibrator);
+        else SalvoGame.BootWith(_game.Engine.Runtime, arsenal, _game.Logger, _game.Vibrator, testerMode);
         WaitForLevel();
     }
 

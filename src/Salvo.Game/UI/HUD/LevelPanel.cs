@@ -13,7 +13,7 @@ public sealed class LevelPanel : Component, ISavedProgressReader
     public UiText LevelText => _levelText ?? throw new InvalidOperationException("The level panel has no text set.");
 
     public void LoadProgress(PlayerProgress progress) =>
-        LevelText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Level {0}", progress.LevelData.LevelNumber + 1L);
+        LevelText.Text = ShownLevel.Label(progress.LevelData.LevelNumber);
 
     /// <summary>Sets what the template is authored with.</summary>
     internal void Configure(UiText levelText) => _levelText = levelText;

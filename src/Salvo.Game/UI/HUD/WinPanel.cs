@@ -58,13 +58,16 @@ public sealed class WinPanel : OutcomePanel
 
     protected override void OnClaimed()
     {
-        Records?.AddWin(_levelData!.LevelNumber, _volleys);
+        // A tester's W win pays and advances like any other, but is no feat to remember.
+        if (!IsTesterWin) Records?.AddWin(_levelData!.LevelNumber, _volleys);
         // The last level number there is stays the last: past it the number would wrap round to a negative one.
         _levelData!.LevelNumber = SaturatingCount.Add(_levelData.LevelNumber, 1);
     }
 
     // Written after the progress, so the records can never keep the progress from its save.
     protected override void OnProgressSaved() => RecordsService?.SaveRecords();
+
+    private bool IsTesterWin => Controller?.WonByTesterKey == true;
 
     private static IRecordsService? RecordsService => AllServices.Container.Single<IRecordsService>();
 
@@ -76,7 +79,7 @@ public sealed class WinPanel : OutcomePanel
         if (_bestText != null && _levelData != null && Records is { } records)
         {
             int level = _levelData.LevelNumber;
-            _bestText.Text = BestVolleysLine.Format(records.IsNewBest(level, _volleys), _volleys, records.BestVolleys(level));
+            _bestText.Text = BestVolleysLine.Format(!IsTesterWin && records.IsNewBest(level, _volleys), _volleys, records.BestVolleys(level));
         }
         Show();
     }

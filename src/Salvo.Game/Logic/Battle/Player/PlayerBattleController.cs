@@ -4,6 +4,7 @@ using Salvo.Engine.Input;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.PlayerTanksMovement;
+using Salvo.Game.Infrastructure.Services.Testing;
 using Salvo.Game.Sounds;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD;
@@ -15,9 +16,9 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// tank list with its parts and relays their events under its own names, so the HUD, the camera, the
 /// enemy and the drag controller only ever listen here. It raises the battle's outcome: a win when the
 /// enemy reports no tank left, and whatever the end rules of aiming decide (a stand-off won by the
-/// stronger side, or a loss with its reason), and a win on the W key. When the end rules make the
-/// player's turn a move into a row, the drag controller plays it and this controller ends the turn
-/// with <see cref="ShotCompleted"/>, so the enemy answers as after a volley.
+/// stronger side, or a loss with its reason); in tester mode the W key wins at once. When the end
+/// rules make the player's turn a move into a row, the drag controller plays it and this controller
+/// ends the turn with <see cref="ShotCompleted"/>, so the enemy answers as after a volley.
 /// </summary>
 public sealed class PlayerBattleController : Component
 {
@@ -30,6 +31,7 @@ public sealed class PlayerBattleController : Component
     [NonSerialized] private List<Tank> _playerTanks = [];
     [NonSerialized] private LevelContext? _level;
     [NonSerialized] private bool _isInitialized;
+    [NonSerialized] private bool _wonByTesterKey;
     [NonSerialized] private Action<Tank>? _onTankStartedDrag;
     [NonSerialized] private Action<Tank>? _onTankFinishDrag;
 
@@ -45,6 +47,9 @@ public sealed class PlayerBattleController : Component
     /// <summary>Raised with the reason of a loss, just before <see cref="PlayerLost"/>.</summary>
     public event Action<DefeatReason>? PlayerDefeated;
     public event Action? Initialized;
+
+    /// <summary>Whether this battle was won with the tester's key (such a win sets no record).</summary>
+    public bool WonByTesterKey => _wonByTesterKey;
 
     /// <summary>How the battle ended; an ordinary win until the end rules say otherwise.</summary>
     public BattleEnding Ending { get; private set; } = BattleEnding.EnemyDestroyed;
@@ -135,7 +140,12 @@ public sealed class PlayerBattleController : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.WasKeyPressed(Key.W)) SetWinPlayer();
+        // A tester's shortcut only: in a player's game W is the first key a WASD hand presses.
+        if (Runtime.Input.WasKeyPressed(Key.W) && TesterMode.IsActive)
+        {
+            _wonByTesterKey = true;
+            SetWinPlayer();
+        }
     }
 
     protected override void OnDestroy()

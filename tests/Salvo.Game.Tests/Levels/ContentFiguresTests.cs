@@ -57,7 +57,7 @@ public sealed class ContentFiguresTests
     public void Every_written_level_has_its_figures_in_the_table()
     {
         var named = new HashSet<string>();
-        foreach (object[] row in WrittenLevelFigures) named.Add((string)row[0]);
+        foreach (TheoryDataRow<string, int, int> row in WrittenLevelFigures) named.Add(row.Data.Item1);
         Assert.All(CampaignPlans.Written, plan => Assert.Contains(plan.Name, named));
     }
 

@@ -3,7 +3,6 @@ using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.SaveLoop;
 using Salvo.Testing;
-using Xunit.Abstractions;
 
 namespace Salvo.Game.Tests.SaveLoad;
 

@@ -2,7 +2,6 @@ using System.Text.Json;
 using Salvo.Engine.Storage;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
-using Xunit.Abstractions;
 
 namespace Salvo.Game.Tests.SaveLoad;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Salvo.Game.Tools.Autoplay;
 
 namespace Salvo.Benchmarks;
@@ -13,9 +12,9 @@ namespace Salvo.Benchmarks;
 /// strength of both armies as the battle began.
 /// Arguments: [--json] [--levels N = 40] [--seeds K = 20] [--first-seed S = 1]
 /// [--player exact|human|both] [--bonuses on|off|both] [--jobs J] [--window].
-/// The service registry is process-wide, so two games never share a process: each game is a child
-/// process (<see cref="BalanceGame"/>), run side by side. With --json, stdout holds only the JSON
-/// lines; progress and the wall time go to stderr. --window prints the hit window of Level 1 instead.
+/// Each game boots with its own service registry, so the games run side by side on threads of this
+/// process (<see cref="BalanceGame"/>). With --json, stdout holds only the JSON lines; progress and
+/// the wall time go to stderr. --window prints the hit window of Level 1 instead.
 /// </summary>
 internal static class BalanceCheck
 {
@@ -48,33 +47,16 @@ internal static class BalanceCheck
         int done = 0;
         Parallel.ForEach(games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, game =>
         {
-            string output = PlayInChild(game.Player, game.Bonuses, game.Seed, levels);
-            tally.Add(game.Player, game.Bonuses, output);
+            using var attempts = new StringWriter(CultureInfo.InvariantCulture);
+            BalanceGame.Play(game.Player == "human", game.Bonuses, game.Seed, levels, attempts);
+            tally.Add(game.Player, game.Bonuses, attempts.ToString());
             int finished = Interlocked.Increment(ref done);
             Console.Error.WriteLine($"game {finished}/{games.Count}: {game.Player}, bonuses {(game.Bonuses ? "on" : "off")}, seed {game.Seed}, {clock.Elapsed.TotalSeconds:0} s");
         });
         foreach (string player in players)
             foreach (bool withBonuses in bonuses)
                 tally.Write(Console.Out, player, withBonuses, json);
-        Console.Error.WriteLine($"balance: {games.Count} games of {levels} levels on {jobs} processes, wall time {clock.Elapsed.TotalSeconds:0} s");
-    }
-
-    private static string PlayInChild(string player, bool bonuses, int seed, int levels)
-    {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        string host = Environment.ProcessPath ?? "dotnet";
-        start.FileName = host;
-        if (Path.GetFileNameWithoutExtension(host).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
-        foreach (string arg in new[] { "balance", BalanceGame.FLAG, player, bonuses ? "on" : "off",
-                     seed.ToString(CultureInfo.InvariantCulture), levels.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(arg);
-        using Process child = Process.Start(start) ?? throw new InvalidOperationException("Could not start a balance game.");
-        Task<string> errors = child.StandardError.ReadToEndAsync();
-        string output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        if (child.ExitCode != 0) Console.Error.WriteLine($"balance game {player} {seed} failed: {errors.Result}");
-        return output;
+        Console.Error.WriteLine($"balance: {games.Count} games of {levels} levels on {jobs} threads, wall time {clock.Elapsed.TotalSeconds:0} s");
     }
 
     private static bool Has(string[] args, string flag) => Array.IndexOf(args, flag) >= 0;

@@ -5,9 +5,10 @@ using Salvo.Testing.Autoplay;
 namespace Salvo.Benchmarks;
 
 /// <summary>
-/// One balance game in a process of its own: a new game played by one scripted player until it
-/// has won the given number of levels; prints one line per level attempt for <see cref="BalanceTally"/>.
-/// Arguments after the flag: exact|human, on|off (bonuses), seed, levels; --trace logs each decision to stderr.
+/// One balance game: a new game played by one scripted player until it has won the given number
+/// of levels; writes one line per level attempt for <see cref="BalanceTally"/>. Alone on the command
+/// line, the arguments after the flag are: exact|human, on|off (bonuses), seed, levels; --trace logs
+/// each decision to stderr.
 /// </summary>
 internal static class BalanceGame
 {
@@ -23,12 +24,18 @@ internal static class BalanceGame
         bool bonuses = args[at + 2] == "on";
         int seed = int.Parse(args[at + 3], CultureInfo.InvariantCulture);
         int levels = int.Parse(args[at + 4], CultureInfo.InvariantCulture);
+        Play(human, bonuses, seed, levels, Console.Out, trace: Array.IndexOf(args, "--trace") >= 0);
+    }
+
+    /// <summary>Plays one game on the calling thread (it boots a game of its own, so games on other threads may run at once).</summary>
+    public static void Play(bool human, bool bonuses, int seed, int levels, TextWriter attempts, bool trace = false)
+    {
         AutoPlayerOptions options = human ? AutoPlayerOptions.Human(seed, bonuses) : new AutoPlayerOptions { Seed = seed, UseBonuses = bonuses };
-        if (Array.IndexOf(args, "--trace") >= 0) options = options with { Log = static line => Console.Error.WriteLine(line) };
+        if (trace) options = options with { Log = static line => Console.Error.WriteLine(line) };
         AutoPlayCampaignResult result = AutoPlayCampaign.Play(seed, levels, levels * ATTEMPTS_PER_LEVEL, options: options,
             maxAttemptsPerLevel: ATTEMPTS_PER_LEVEL);
         foreach (AutoPlayLevelResult level in result.Levels)
-            Console.WriteLine(BalanceAttempt.From(level).ToLine());
+            attempts.WriteLine(BalanceAttempt.From(level).ToLine());
         if (result.Stalled) Console.Error.WriteLine($"seed {seed} stalled after {result.Levels.Length} attempts");
     }
 }

@@ -1,5 +1,6 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Engine.Tests.Fixtures;
 
 namespace Salvo.Engine.Tests.Core;
@@ -42,13 +43,14 @@ public sealed class RootLookupTests : IDisposable
     public void Looking_up_allocates_nothing()
     {
         for (int i = 0; i < 20; i++) _runtime.CreateObject($"Root {i}");
-        _runtime.CreateObject("Last").AddComponent<Recorder>();
-        _runtime.FindRootComponent<Recorder>();
+        Recorder last = _runtime.CreateObject("Last").AddComponent<Recorder>();
+        Recorder? found = null;
+        void LookUp() => found = _runtime.FindRootComponent<Recorder>();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) _runtime.FindRootComponent<Recorder>();
+        long allocated = Allocations.SteadyBytes(LookUp, warmup: 10, iterations: 1000);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
+        Assert.Same(last, found);
     }
 
     public void Dispose() => _runtime.Dispose();

@@ -26,14 +26,15 @@ public sealed class ParticleAllocationTests
             effects[i] = e;
         }
         harness.RunFrames(120);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 600; frame++)
+        int frame = 0;
+        void Advance()
         {
             effects[frame % effects.Length].Transform.Position = new Vector3(frame * 0.01f, 0f, 0f);
             harness.Runtime.Effects.Advance(EngineHarness.DEFAULT_DELTA);
+            frame++;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        long allocated = Allocations.SteadyBytes(Advance, warmup: 20, iterations: 600);
 
         Assert.Equal(0, allocated);
         Assert.All(effects, e => Assert.True(e.ParticleCount > 0));

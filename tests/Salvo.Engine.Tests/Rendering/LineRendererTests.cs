@@ -14,16 +14,17 @@ public sealed class LineRendererTests : IDisposable
         var line = _harness.Runtime.CreateObject("Trajectory").AddComponent<LineRenderer>();
         var points = new Vector3[35];
         line.SetPositions(points);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 500; frame++)
+        int frame = 0;
+        void Rewrite()
         {
             for (int i = 0; i < points.Length; i++) points[i] = new Vector3(i, frame, 0f);
             line.SetPositions(points.AsSpan(0, 20 + frame % 16));
             line.PositionCount = 35;
             line.SetPosition(34, Vector3.One);
+            frame++;
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        long allocated = Allocations.SteadyBytes(Rewrite, warmup: 20, iterations: 500);
 
         Assert.Equal(0, allocated);
         Assert.Equal(35, line.PositionCount);

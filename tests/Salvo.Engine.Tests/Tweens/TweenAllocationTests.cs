@@ -10,11 +10,8 @@ public sealed class TweenAllocationTests
     {
         using var harness = new EngineHarness();
         for (int i = 0; i < 200; i++) new RestartingMove(harness.Runtime.CreateObject($"crate {i}").Transform).Next();
-        harness.RunFrames(300);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        harness.RunFrames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.SteadyBytes(harness.RunFrame, warmup: 300, iterations: 300);
 
         Assert.Equal(0, allocated);
         Assert.Equal(200, harness.Runtime.Tweens.ActiveCount);

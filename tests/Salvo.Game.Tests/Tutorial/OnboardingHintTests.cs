@@ -1,5 +1,6 @@
 using System.Numerics;
 using Salvo.Engine.UI;
+using Salvo.Game.Infrastructure.States;
 
 namespace Salvo.Game.Tests.Tutorial;
 
@@ -33,30 +34,45 @@ public sealed class OnboardingHintTests
         Assert.False(game.DraggingHandShown);
     }
 
-    [Fact]
-    public void The_health_bonus_gets_a_hint_on_the_level_that_first_offers_it_while_a_tank_is_hurt_until_it_is_used()
+    // The level that first offers a bonus points at its button until it is taken; the health bonus
+    // waits for a hurt tank, since a whole army has nothing to heal.
+    [Theory]
+    [InlineData(2, "HealthBonus", true, "health used")]
+    [InlineData(4, "BigRocketBonus", false, "big rocket selected")]
+    public void A_new_bonus_gets_a_hint_on_the_level_that_first_offers_it_until_it_is_taken(int levelNumber, string button, bool onlyWhileHurt,
+        string taken)
     {
-        using var game = new TutorialGame(levelNumber: 2);
+        using var game = new TutorialGame(levelNumber);
         game.Engine.RunFrame();
         game.WaitForCurtain();
         Assert.False(game.ClickingHandShown);
+        List<string> heard = [];
+        game.Hud.BonusesPanel.HealthUsed += () => heard.Add("health used");
+        game.Hud.BonusesPanel.BigRocketSelected += () => heard.Add("big rocket selected");
 
         game.Pointer.ClickOnUi("StartBattleButton");
+        game.Engine.RunFrames(2);
+        Assert.Equal(!onlyWhileHurt, game.ClickingHandShown);
         game.Engine.RunUntil(() => game.Player.PlayerAimingHolder.IsAimAvailable, 300, "aiming to open");
         game.Engine.RunFrames(2);
-        // A whole army has nothing to heal: no hint yet.
-        Assert.False(game.ClickingHandShown);
+        Assert.Equal(!onlyWhileHurt, game.ClickingHandShown);
+        if (onlyWhileHurt)
+        {
+            game.Tanks[0].TankHealth!.TakeDamage(1);
+            game.Engine.RunFrames(2);
+        }
 
-        game.Tanks[0].TankHealth!.TakeDamage(1);
-        game.Engine.RunFrames(2);
         Assert.True(game.ClickingHandShown);
-        UiRect health = game.Hud.BonusesPanel.HealthBonus.SceneObject.GetComponent<UiRect>()!;
+        ScreenRect target = game.Engine.Runtime.Ui.FindElement(button)!.ScreenRect;
         Vector3 fingertip = game.Tutorial.ClickingTutorialHand.Transform.Position;
-        Assert.True(health.ScreenRect.Contains(new Vector2(fingertip.X, fingertip.Y)), "the hand does not point at the health button");
+        Assert.True(target.Contains(new Vector2(fingertip.X, fingertip.Y)), $"the hand does not point at {button}");
 
-        game.Pointer.ClickOnUi("HealthBonus");
+        game.Pointer.ClickOnUi(button);
         game.Engine.RunFrames(2);
+
+        Assert.Equal([taken], heard);
         Assert.False(game.ClickingHandShown);
+        Assert.IsType<GameLoopState>(game.Tutorial.TutorialStateMachine!.ActiveState);
     }
 
     [Fact]

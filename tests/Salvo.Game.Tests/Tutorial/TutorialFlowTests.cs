@@ -89,31 +89,7 @@ public sealed class TutorialFlowTests
         Assert.True(game.StartBattleButtonShown);
     }
 
-    [Fact]
-    public void The_fifth_level_shows_the_clicking_hand_on_the_big_rocket_button_at_battle_start_until_the_big_rocket_is_selected()
-    {
-        using var game = new TutorialGame(levelNumber: 4);
-        game.Engine.RunFrame();
-        game.WaitForCurtain();
-        Assert.False(game.ClickingHandShown);
-
-        game.Pointer.ClickOnUi("StartBattleButton");
-        game.Engine.RunFrames(2);
-
-        Assert.True(game.ClickingHandShown);
-        UiRect bigRocket = game.Hud.BonusesPanel.BigRocketBonus.SceneObject.GetComponent<UiRect>()!;
-        Vector3 fingertip = game.Tutorial.ClickingTutorialHand.Transform.Position;
-        Assert.True(bigRocket.ScreenRect.Contains(new Vector2(fingertip.X, fingertip.Y)), "the hand does not point at the big-rocket button");
-
-        game.Engine.RunUntil(() => game.Player.PlayerAimingHolder.IsAimAvailable, 300, "aiming to open");
-        game.Pointer.ClickOnUi("BigRocketBonus");
-
-        Assert.True(game.Hud.BonusesPanel.IsBigRocketSelected);
-        Assert.False(game.ClickingHandShown);
-        Assert.IsType<GameLoopState>(game.Tutorial.TutorialStateMachine!.ActiveState);
-    }
-
-    // The third level (2) points at the health bonus: see OnboardingHintTests.
+    // The third level (2) and the fifth (4) point at a bonus: see OnboardingHintTests.
     [Theory]
     [InlineData(3)]
     [InlineData(5)]

@@ -2,7 +2,7 @@ using Salvo.Engine.Core;
 using Salvo.Game.Content.Bonuses;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
-using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Logic;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Tutorial.States;
 using Salvo.Game.UI.HUD;
@@ -27,9 +27,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     [NonSerialized] private TutorialStateMachine? _tutorialStateMachine;
     [NonSerialized] private TutorialData? _tutorialData;
     [NonSerialized] private LevelData? _levelData;
-    [NonSerialized] private HeadUpDisplay? _hud;
-    [NonSerialized] private TanksSpawnController? _playerTanksSpawnController;
-    [NonSerialized] private GrabMovementController? _grabMovementController;
+    [NonSerialized] private LevelContext? _level;
 
     /// <summary>The hand that pulses over a button to press.</summary>
     public ClickingTutorialHand ClickingTutorialHand => _clickingTutorialHand ?? throw Missing("clicking hand");
@@ -38,27 +36,28 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     public DraggingTutorialHand DraggingTutorialHand => _draggingTutorialHand ?? throw Missing("dragging hand");
 
     /// <summary>The HUD's one-line message, which the tutorial's hints share with the battle's.</summary>
-    public Toast Toast => Required(_hud, "HUD").BattlePanel.Toast;
+    public Toast Toast => Level.Hud.BattlePanel.Toast;
 
     /// <summary>The tutorial's own state machine, made by <see cref="LoadProgress"/>.</summary>
     public TutorialStateMachine? TutorialStateMachine => _tutorialStateMachine;
 
-    public void Construct(HeadUpDisplay hud, TanksSpawnController playerTanksSpawnController, GrabMovementController grabMovementController)
+    /// <summary>Wires the tutorial to its built level: the HUD it points at and the player's tanks and drags it follows.</summary>
+    public void Construct(LevelContext level)
     {
+        ArgumentNullException.ThrowIfNull(level);
         _clickingTutorialHand?.SceneObject.SetActive(false);
         _draggingTutorialHand?.SceneObject.SetActive(false);
-        _hud = hud;
-        if (_hud != null) _hud.BattleStarted += OnBattleStarted;
-        _playerTanksSpawnController = playerTanksSpawnController;
-        _grabMovementController = grabMovementController;
-        if (hud != null) grabMovementController?.GetComponent<RowFacingHint>()?.SetToast(hud.BattlePanel.Toast);
+        _level = level;
+        level.Hud.BattleStarted += OnBattleStarted;
+        level.Player.GrabMovementController.GetComponent<RowFacingHint>()?.SetToast(level.Hud.BattlePanel.Toast);
     }
 
     public void LoadProgress(PlayerProgress progress)
     {
         _tutorialData = progress.TutorialData;
-        _tutorialStateMachine = new TutorialStateMachine(_tutorialData, Required(_hud, "HUD"), ClickingTutorialHand, DraggingTutorialHand,
-            Required(_playerTanksSpawnController, "tank spawn controller"), Required(_grabMovementController, "drag-and-merge controller"));
+        LevelContext level = Level;
+        _tutorialStateMachine = new TutorialStateMachine(_tutorialData, level.Hud, ClickingTutorialHand, DraggingTutorialHand,
+            level.Player.TanksSpawnController, level.Player.GrabMovementController);
         _levelData = progress.LevelData;
     }
 
@@ -85,7 +84,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
 
     protected override void OnDestroy()
     {
-        if (_hud != null) _hud.BattleStarted -= OnBattleStarted;
+        if (_level != null) _level.Hud.BattleStarted -= OnBattleStarted;
     }
 
     private void OnFirstLevelStarted() => _tutorialStateMachine?.Enter<FirstLevelStartedState>();
@@ -98,8 +97,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
         else if (_levelData?.LevelNumber == _firstHealthLevelNumber) _tutorialStateMachine?.Enter<FirstHealthBonusState>();
     }
 
-    private static T Required<T>(T? part, string what) where T : class =>
-        part ?? throw new InvalidOperationException($"The tutorial was never given its {what}.");
+    private LevelContext Level => _level ?? throw new InvalidOperationException("The tutorial was never given its level.");
 
     private InvalidOperationException Missing(string what) => new($"The tutorial '{SceneObject.Name}' has no {what} set.");
 }

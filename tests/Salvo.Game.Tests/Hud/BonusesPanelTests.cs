@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salvo.Game.Content.Bonuses;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD.Bonuses;
 
@@ -67,8 +68,8 @@ public sealed class BonusesPanelTests
         game.Engine.RunUntil(() => enemyVolleyDone, 1200, "the enemy's volley");
         Assert.Equal((true, true, true), Shown(bonuses));
         game.Engine.RunSeconds(1f);
-        // Template: the big rocket refills over three enemy volleys.
-        Assert.Equal(1f / 3f, bonuses.BigRocketBonus.FrontImage.FillAmount, 5);
+        // One enemy volley is one step of the big rocket's refill.
+        Assert.Equal(1f / BonusTable.BigRocket.RefillVolleys, bonuses.BigRocketBonus.FrontImage.FillAmount, 5);
         Assert.False(bonuses.BigRocketBonus.Button.Interactable);
         Assert.True(bonuses.IceRocketBonus.Button.Interactable);
     }

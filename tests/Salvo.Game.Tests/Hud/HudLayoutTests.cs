@@ -99,7 +99,7 @@ public sealed class HudLayoutTests
         return highest;
     }
 
-    // Level 7 (stored 6) offers all three bonuses; a five-digit coin count is as wide as the count gets.
+    // Level 7 (stored 6) offers every bonus of the table; a five-digit coin count is as wide as the count gets.
     private static HudGame Boot(Phase phase)
     {
         if (phase == Phase.Loss) return BootLost();

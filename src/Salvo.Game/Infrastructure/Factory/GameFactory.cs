@@ -98,7 +98,7 @@ public sealed class GameFactory : IGameFactory
     public void CreateTutorial(LevelContext level)
     {
         SceneObject tutorial = InstantiateRegistered(AssetPath.TUTORIAL);
-        Required<TutorialHandler>(tutorial).Construct(level.Hud, level.Player.TanksSpawnController, level.Player.GrabMovementController);
+        Required<TutorialHandler>(tutorial).Construct(level);
     }
 
     private SceneObject InstantiateRegistered(string path) => Registered(_assets.Instantiate(path));

@@ -4,9 +4,9 @@ namespace Salvo.Soak.Tests;
 
 /// <summary>
 /// Long play: the scripted player battles on one game from a new game, saving to files, and nothing
-/// piles up. A Debug battle takes about 0.6 s here, so 300 would take some three minutes: the test
-/// plays 200 — past the 120 battles of warm-up, then ten more rounds of the level loop — and the
-/// soak command in the benchmarks plays the full 300.
+/// piles up. The test plays 200 battles — past the 120 of warm-up, then ten more rounds of the level
+/// loop — and the soak command in the benchmarks plays the full 300. It has a process to itself
+/// (this project), because the memory it keeps flat is the whole process's.
 /// </summary>
 public sealed class LongPlayTests
 {

@@ -22,6 +22,9 @@ internal sealed class FrameLoop : IDisposable
     private const float MAX_FRAME_DELTA = 0.1f;
     private const double IDLE_FRAME_SECONDS = 0.1;
 
+    /// <summary>Said when the window opens on the notice that progress will not be kept.</summary>
+    public const string NOT_KEPT_SHOWN = "Paused: the window says progress will not be kept and waits for OK.";
+
     private readonly GameRuntime _runtime;
     private readonly DemoPlayer? _demo;
     private readonly SmokeRun? _smoke;
@@ -73,6 +76,7 @@ internal sealed class FrameLoop : IDisposable
         {
             _pause.Pause();
             _overlay.ShowNotKept();
+            _logger.Log(NOT_KEPT_SHOWN);
         }
     }
 

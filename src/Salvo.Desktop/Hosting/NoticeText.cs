@@ -18,7 +18,10 @@ internal sealed class NoticeText
 
     public bool IsSet => _text != null;
 
-    /// <summary>The lines of the text at <paramref name="size"/>, each no wider than <paramref name="width"/> (a single word may be).</summary>
+    /// <summary>
+    /// The lines of the text at <paramref name="size"/>, each no wider than <paramref name="width"/>
+    /// (a single word may be), and of about equal length, so no word is left alone on a last line.
+    /// </summary>
     public IReadOnlyList<string> Lines(float width, float size)
     {
         if (width == _width && size == _size) return _lines;
@@ -26,8 +29,24 @@ internal sealed class NoticeText
         _size = size;
         _lines.Clear();
         if (_text == null) return _lines;
+        Wrap(width, size);
+        if (_lines.Count < 2) return _lines;
+        float even = _fonts.Measure(_text, size).X / _lines.Count * 1.1f;
+        int count = _lines.Count;
+        _lines.Clear();
+        Wrap(even, size);
+        if (_lines.Count > count)
+        {
+            _lines.Clear();
+            Wrap(width, size);
+        }
+        return _lines;
+    }
+
+    private void Wrap(float width, float size)
+    {
         string line = "";
-        foreach (string word in _text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string word in _text!.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string longer = line.Length == 0 ? word : line + " " + word;
             if (line.Length > 0 && _fonts.Measure(longer, size).X > width)
@@ -41,6 +60,5 @@ internal sealed class NoticeText
             }
         }
         if (line.Length > 0) _lines.Add(line);
-        return _lines;
     }
 }

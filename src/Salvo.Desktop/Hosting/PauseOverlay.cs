@@ -141,7 +141,7 @@ internal sealed class PauseOverlay
         float size = 30f * scale;
         IReadOnlyList<string> lines = _notKept.Lines(w * 0.8f, size);
         float lineHeight = size * 1.3f;
-        float y = h * 0.5f - 60f * scale - (lines.Count - 1) * lineHeight * 0.5f;
+        float y = h * 0.5f - 60f * scale;
         for (int i = 0; i < lines.Count; i++) _widgets.Heading(lines[i], w * 0.5f, y + i * lineHeight, size, _detail);
         var ok = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f + 60f * scale, 320f * scale, 70f * scale);
         return _widgets.Button(ok, "OK", scale) ? Choice.Resume : Choice.None;

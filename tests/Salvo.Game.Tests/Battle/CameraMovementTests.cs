@@ -112,6 +112,26 @@ public sealed class CameraMovementTests : IDisposable
         Assert.True(Vector3.Max(max, RoomBuilder.InnerMax) == RoomBuilder.InnerMax && max != RoomBuilder.InnerMax, $"{max} is not inside the room");
     }
 
+    [Theory]
+    [InlineData(1280f, 720f)]
+    [InlineData(800f, 600f)]
+    [InlineData(1000f, 1000f)]
+    [InlineData(2560f, 1080f)]
+    [InlineData(600f, 1000f)]
+    [InlineData(320f, 240f)]
+    [InlineData(320f, 2000f)]
+    [InlineData(16384f, 240f)]
+    public void The_merge_view_stays_inside_the_room_at_every_window_shape(float width, float height)
+    {
+        _harness.Runtime.Input.SetWindowSize(new Vector2(width, height));
+        _harness.RunFrames(2);
+
+        Vector3 p = Position;
+        Assert.True(p.Y > WorldLayout.TABLE_TOP_Y, $"the merge view at {p} is under the table top");
+        Assert.True(p.X > RoomBuilder.InnerMin.X && p.Y > RoomBuilder.InnerMin.Y && p.Z > RoomBuilder.InnerMin.Z
+            && p.X < RoomBuilder.InnerMax.X && p.Y < RoomBuilder.InnerMax.Y && p.Z < RoomBuilder.InnerMax.Z, $"the merge view at {p} is outside the room");
+    }
+
     // The corners of the aiming limits (flattest and steepest, weakest and strongest), the default
     // aim and a few between, fired by either side, at a steady and a slow frame rate.
     public static readonly TheoryData<string, float, float, int> Shots = AllShots();

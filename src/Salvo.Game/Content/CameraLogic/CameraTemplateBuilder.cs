@@ -57,7 +57,9 @@ internal static class CameraTemplateBuilder
     private const float MERGE_BOTTOM_RESERVE = 214f;
     private const float MERGE_SIDE_RESERVE = 24f;
     private const float MERGE_MIN_DISTANCE = 4f;
-    private const float MERGE_MAX_DISTANCE = 40f;
+    // The merge view looks down at about 60°: from farther than this it would rise through the
+    // ceiling (22 above the table) in a window too wide and low for the field to fit.
+    private const float MERGE_MAX_DISTANCE = 24f;
     // What the battle view keeps clear around the tanks, in design units (the HUD's bars stand in for
     // the top and bottom when there is one), and how far it may step back to show them all (it stays
     // well inside the room: the front wall is 18 units behind the authored viewpoints).

@@ -11,7 +11,7 @@ namespace Salvo.Game.Tests.Battle;
 /// <summary>
 /// The warning of an aim whose arc runs out in the air, against what the rockets then really do: the
 /// readout and the burst mark show exactly for the aims whose rockets fly their whole path without
-/// coming down, and the pin of such a volley stands on the table under the burst.
+/// coming down, and the pin of such a volley stands on the table under the burst with a tag that says it burst.
 /// </summary>
 public sealed class AirBurstWarningTests
 {
@@ -52,6 +52,10 @@ public sealed class AirBurstWarningTests
         Assert.True(markers.Markers[0].ActiveSelf);
         Assert.Equal(0f, markers.Markers[0].Transform.Position.Y, 3);
         if (bursts && view.EndPoint.X > -22f) Assert.Equal(view.EndPoint.X, markers.Markers[0].Transform.Position.X, 1);
+        // A burst volley's tag says it burst, so it does not read like a landing that wants more power.
+        string verdict = markers.VerdictOf(0);
+        Assert.True(verdict.StartsWith("burst, ", StringComparison.Ordinal) == bursts, $"the tag reads \"{verdict}\"");
+        if (bursts) Assert.Matches(@"^burst, \d+\.\d (short|long)$", verdict);
     }
 
     // Fires the aim and times every player rocket from the frame it is first seen flying to its end.

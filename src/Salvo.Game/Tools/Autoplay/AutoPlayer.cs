@@ -43,6 +43,7 @@ public sealed class AutoPlayer
     private PlayerBattleController? _player;
     private HeadUpDisplay? _hud;
     private int _waitFrames;
+    private static readonly Vector3 _bodyAbovePlace = new(0f, 0.3f, 0f);
     private bool _aimedThisTurn;
     private bool _bonusesDoneThisTurn;
     private bool? _won;
@@ -121,7 +122,8 @@ public sealed class AutoPlayer
             _reader.Read(_runtime, player, _field, withObstacles: false);
             if (RowPlan.BattleMove(_field) is { } rowMove)
             {
-                if (_pointer.TryDrag(rowMove.From, rowMove.To)) _waitFrames = _options.SettleFrames;
+                // Seen from the side, a tank's base is hidden by its own body: press on the body.
+                if (_pointer.TryDrag(rowMove.From + _bodyAbovePlace, rowMove.To)) _waitFrames = _options.SettleFrames;
                 Log(rowMove.What, rowMove.Value);
             }
             return;

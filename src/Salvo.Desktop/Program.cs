@@ -33,6 +33,7 @@ internal static class Program
         catch (StartupFailure ex)
         {
             Console.Error.WriteLine($"Salvo: {ex.Message}");
+            ParentConsole.ShowIfUnseen($"Salvo cannot start: {ex.Message}");
             return ex.ExitCode;
         }
         if (options.ExportSoundsDirectory != null) return ExportSounds(options.ExportSoundsDirectory);
@@ -55,6 +56,7 @@ internal static class Program
         catch (StartupFailure ex)
         {
             logger.Log($"Salvo: {ex.Message}");
+            ParentConsole.ShowIfUnseen($"Salvo cannot start: {ex.Message}");
             return ex.ExitCode;
         }
         catch (FormatException ex)
@@ -72,6 +74,7 @@ internal static class Program
             // Errors inside the game's components are logged and play goes on; this is anything else.
             // Progress is only ever written whole, so what was saved before stays as it was.
             logger.Log($"Salvo stopped after an unexpected error: {ex}");
+            ParentConsole.ShowIfUnseen($"Salvo stopped after an unexpected error: {ex.Message}\n\nThe run's log in the data folder's Logs folder has the details.");
             return ExitCodes.UNEXPECTED_ERROR;
         }
     }

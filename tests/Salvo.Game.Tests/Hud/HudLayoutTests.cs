@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Input;
 using Salvo.Game.Tutorial;
 using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.HUD.Bonuses;
 
 namespace Salvo.Game.Tests.Hud;
 
@@ -24,7 +25,7 @@ public sealed class HudLayoutTests
     // The merge field's hint, the longest text the toast shows.
     private const string HINT = "This row faces no enemy tank";
 
-    public enum Phase { Merge, Toast, RestartQuestion, Aiming, Aimed, Volley, Win, Loss }
+    public enum Phase { Merge, Toast, RestartQuestion, Aiming, Aimed, Volley, Win, Loss, BonusCard, BonusHover }
 
     // Where HudGame's aiming drags start.
     private static readonly Vector3 _dragFrom = new(-5f, 1f, 0f);
@@ -38,6 +39,8 @@ public sealed class HudLayoutTests
     [InlineData(Phase.Volley, "BalancePanel", "FastForwardButton")]
     [InlineData(Phase.Win, "WinPanel", "Card")]
     [InlineData(Phase.Loss, "LostPanel", "Card")]
+    [InlineData(Phase.BonusCard, "BonusInfoHolder", "BonusesPanel", "BalancePanel")]
+    [InlineData(Phase.BonusHover, "BonusInfoHolder", "BonusesPanel", "BalancePanel")]
     public void Every_panel_lies_inside_the_window_apart_from_the_others_with_its_text_inside_at_every_shape(Phase phase,
         params string[] shown)
     {
@@ -47,6 +50,12 @@ public sealed class HudLayoutTests
         {
             game.Engine.Runtime.Input.SetWindowSize(new Vector2(width, height));
             game.Engine.RunFrames(2);
+            if (phase == Phase.BonusHover)
+            {
+                // The button moves with the window: rest the pointer on it again.
+                game.Pointer.MoveTo(game.Pointer.CenterOf("IceRocketBonus"));
+                game.Engine.RunFrames(2);
+            }
             HashSet<string> panels = HudLayoutCheck.PanelNames(game.Engine.Runtime);
             foreach (string name in shown)
                 if (!panels.Contains(name)) faults.Add($"{width}×{height}: {name} is not shown");
@@ -94,7 +103,9 @@ public sealed class HudLayoutTests
     private static HudGame Boot(Phase phase)
     {
         if (phase == Phase.Loss) return BootLost();
-        var game = new HudGame(coins: 12345, boughtTanks: 9, levelNumber: 6, tanks: [(3, 0), (2, 1), (1, 4)]);
+        // Every bonus's card seen already, except where the card itself is what is checked.
+        var game = new HudGame(coins: 12345, boughtTanks: 9, levelNumber: 6, tanks: [(3, 0), (2, 1), (1, 4)],
+            prepareStore: phase == Phase.BonusCard ? null : store => store.SetString(SeenBonusCards.KEY, "BigRocketBonus\nHealthBonus\nIceRocketBonus"));
         switch (phase)
         {
             case Phase.Toast:
@@ -122,6 +133,14 @@ public sealed class HudLayoutTests
                 game.StartBattle();
                 game.Fire(new Vector3(-1f, 1f, 0f));
                 game.Engine.RunSeconds(0.5f);
+                break;
+            case Phase.BonusCard:
+                // Level 7 offers all three bonuses, none shown before: the first card opens.
+                game.StartBattle();
+                game.Engine.RunFrames(2);
+                break;
+            case Phase.BonusHover:
+                game.StartBattle();
                 break;
             case Phase.Win:
                 game.Engine.Keyboard.Tap(Key.W);

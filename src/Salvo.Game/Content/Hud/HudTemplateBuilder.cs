@@ -52,6 +52,7 @@ internal static class HudTemplateBuilder
         BuildAimPanel(Panel(root, "AimPanel"));
         HudRow topRow = HudBarsBuilder.TopRow(root);
         (BuyUnitPanel buy, BonusesPanel bonuses, UiRect reload) = HudPanelsBuilder.Build(root, topRow, mergeRow, battleRow, hud, battle, bonusTable);
+        BonusInfoBuilder.Build(root, bonuses);
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
         battle.SetToast(ToastBuilder.Build(root));

@@ -19,10 +19,12 @@ public sealed class HealthIncreaser : Component
 
     public void Initialize(List<Tank> playerTanks) => _playerTanks = playerTanks;
 
-    public void SetBonusesPanel(BonusesPanel bonusesPanel)
+    /// <summary>Wires the healing to its built level: the health bonus's press heals.</summary>
+    public void Construct(LevelContext level)
     {
+        ArgumentNullException.ThrowIfNull(level);
         if (_bonusesPanel != null) _bonusesPanel.HealthUsed -= OnBonusHealthUsed;
-        _bonusesPanel = bonusesPanel;
+        _bonusesPanel = level.Bonuses;
         _bonusesPanel.HealthUsed += OnBonusHealthUsed;
     }
 

@@ -80,8 +80,8 @@ public sealed class PlayerBattleController : Component
         level.Hud.BattleStarted += OnBattleStarted;
         PlayerAimingHolder.Construct(level);
         level.Enemy.AllEnemyTanksDestroyed += OnAllEnemyTanksDestroyed;
-        Part(_healthIncreaser, "health increaser").SetBonusesPanel(level.Bonuses);
-        Part(_playerShootingHolder, "shooting holder").SetBonusPanel(level.Bonuses);
+        Part(_healthIncreaser, "health increaser").Construct(level);
+        Part(_playerShootingHolder, "shooting holder").Construct(level);
     }
 
     /// <summary>

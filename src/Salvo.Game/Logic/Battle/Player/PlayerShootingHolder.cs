@@ -37,7 +37,12 @@ public sealed class PlayerShootingHolder : Component
         _objectsPoolService = GetComponent<LandingMarkers>()?.Watch(objectsPoolService) ?? objectsPoolService;
     }
 
-    public void SetBonusPanel(BonusesPanel bonusesPanel) => _bonusesPanel = bonusesPanel;
+    /// <summary>Wires the volley to its built level: the bonuses choose its rocket kind.</summary>
+    public void Construct(LevelContext level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        _bonusesPanel = level.Bonuses;
+    }
 
     /// <summary>Sets what the template is authored with.</summary>
     internal void Configure(SoundPlayer shootSoundPlayer, AssetConfig assetConfig)

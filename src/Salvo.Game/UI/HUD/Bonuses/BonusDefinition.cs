@@ -10,6 +10,8 @@ namespace Salvo.Game.UI.HUD.Bonuses;
 /// which it is offered, the enemy volleys that refill it after use, the key and gamepad button that
 /// click it, its button's colour and icon, and what it does: select <see cref="Rocket"/> for the
 /// next volley, or heal the army. The bonuses panel, the shortcuts and the shooting read these.
+/// <see cref="Title"/> and <see cref="Does"/> are what the player is told of it (its first card and
+/// the line shown while the pointer rests on its button), with <see cref="Refills"/>.
 /// </summary>
 public sealed record BonusDefinition(
     string Name,
@@ -20,8 +22,17 @@ public sealed record BonusDefinition(
     Vector4 Color,
     Action<SceneObject> DrawIcon,
     BonusEffect Effect,
-    RocketKind? Rocket = null)
+    RocketKind? Rocket = null,
+    string Title = "",
+    string Does = "")
 {
+    private string? _refills;
+
+    /// <summary>How the bonus comes back after use, from <see cref="RefillVolleys"/> ("Used, it refills over 3 enemy volleys.").</summary>
+    public string Refills => _refills ??= RefillVolleys <= 1
+        ? "Used, it is back after the next enemy volley."
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Used, it refills over {RefillVolleys} enemy volleys.");
+
     /// <summary>True for a bonus that selects a rocket kind (it stays selected until fired or clicked again).</summary>
     public bool SelectsRocket => Effect == BonusEffect.SelectRocket;
 

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Salvo.Engine.Core;
+using Salvo.Engine.UI;
+using Salvo.Game.UI.HUD.Bonuses;
+
+namespace Salvo.Game.Content.Hud;
+
+/// <summary>
+/// The bonuses' card and hover lines: a low plate in the middle of the window just above the bottom
+/// bar (in battle the space between the bonus buttons and the shot button, under the armies), with
+/// the bonus's name in gold and, on a first card, "click anywhere to close" beside it, then what it
+/// does and how it refills. Off until a bonus is to be explained.
+/// </summary>
+internal static class BonusInfoBuilder
+{
+    public const string PLATE = "BonusInfo";
+
+    private static readonly Vector2 _bottomCentre = new(0.5f, 1f);
+    private static readonly Vector2 _size = new(1000f, 150f);
+    // Its foot a little above the bottom bar's buttons (they rise 200 units).
+    private const float FOOT = 225f;
+    private const float INSET = 0.035f;
+
+    public static BonusInfo Build(SceneObject hudRoot, BonusesPanel bonuses)
+    {
+        UiRect holder = UiBuilder.Element(hudRoot, "BonusInfoHolder", _bottomCentre, _bottomCentre, _bottomCentre, Vector2.Zero,
+            new Vector2(0f, -FOOT));
+        UiRect plate = HudWidgets.Plate(holder.SceneObject, PLATE, _bottomCentre, _bottomCentre, _size, Vector2.Zero);
+        UiText title = Line(plate, "BonusInfoTitle", 0.04f, 0.36f, 0.58f, HudStyle.FONT_MEDIUM, HudStyle.GOLD, HorizontalTextAlignment.Left);
+        UiText close = Line(plate, "BonusInfoClose", 0.04f, 0.36f, 1f - INSET, HudStyle.FONT_SMALL, HudStyle.TEXT_DIM, HorizontalTextAlignment.Right,
+            left: 0.58f);
+        UiText does = Line(plate, "BonusInfoDoes", 0.38f, 0.66f, 1f - INSET, HudStyle.FONT_SMALL, HudStyle.TEXT, HorizontalTextAlignment.Left);
+        UiText refills = Line(plate, "BonusInfoRefills", 0.66f, 0.94f, 1f - INSET, HudStyle.FONT_SMALL, HudStyle.TEXT, HorizontalTextAlignment.Left);
+        close.Text = BonusInfo.CLOSE_HINT;
+        BonusInfo info = holder.SceneObject.AddComponent<BonusInfo>();
+        info.Configure(bonuses, plate.SceneObject, title, does, refills, close);
+        // Presses go through it to the table and the buttons: any press closes a card.
+        foreach (UiGraphic graphic in plate.SceneObject.GetComponentsInChildren<UiGraphic>(includeInactive: true)) graphic.BlocksPointer = false;
+        plate.SceneObject.SetActive(false);
+        return info;
+    }
+
+    private static UiText Line(UiRect plate, string name, float top, float bottom, float right, float fontSize, Vector4 color,
+        HorizontalTextAlignment alignment, float left = INSET) =>
+        HudWidgets.Label(plate.SceneObject, name, "", fontSize, color, new Vector2(left, top), new Vector2(right, bottom), alignment);
+}

@@ -6,8 +6,8 @@ import sys
 
 
 def main(path: str) -> int:
-    spec = json.load(open(path))
-    for name, project in spec["projects"].items():
+    record = json.load(open(path))
+    for name, project in record["projects"].items():
         if not name.endswith("Salvo.Desktop.csproj"):
             continue
         downloads = sorted({d["name"] for fw in project.get("frameworks", {}).values()

@@ -30,8 +30,10 @@ public sealed class LongPlayTests
         Assert.Equal(BATTLES, report.Battles);
         Assert.Equal(BATTLES + 1, report.SampleCount);
         // Every claimed outcome saves the progress and its backup, every claimed win the records and
-        // theirs too (the first of each has nothing to back up), and the last save holds every win.
-        Assert.InRange(report.StoreWrites, 2 * BATTLES + 2 * report.Wins - 2, 2 * BATTLES + 2 * report.Wins + 1);
+        // theirs too (the first of each has nothing to back up), each bonus card shown its note, and the
+        // last save holds every win.
+        int expected = 2 * BATTLES + 2 * report.Wins + report.BonusCardsNoted;
+        Assert.InRange(report.StoreWrites, expected - 2, expected + 1);
         Assert.Equal(report.Wins, report.SavedLevelNumber);
         Assert.True(report.Breaches.Count == 0, string.Join("\n", report.Breaches));
     }

@@ -145,6 +145,10 @@ internal sealed class InputFeeder
             held = true;
         }
         if (!acceptPointer) held = false;
+        // A release is placed where the game last saw the pointer held: the library tells only where
+        // the pointer is now, and a pointer already on its way to FIRE is no part of the drag.
+        bool releasing = _primaryHeld && !held;
+        if (releasing) input.SetPrimaryButton(false);
         // The release a pause reported lands where the drag was, not where the Resume button is.
         if (!_keepPointerOnce) input.SetPointerPosition(pointer);
         _keepPointerOnce = false;
@@ -154,7 +158,7 @@ internal sealed class InputFeeder
             // Pressed and released between two frames: let the game see both halves.
             input.QueuePrimaryClick();
         }
-        else if (held != _primaryHeld)
+        else if (held != _primaryHeld && !releasing)
         {
             input.SetPrimaryButton(held);
         }

@@ -46,6 +46,9 @@ public sealed class SoakReport
     /// <summary>Texts the game wrote to its store (each save writes the progress and its backup; a won claim also the records and theirs).</summary>
     public int StoreWrites { get; internal set; }
 
+    /// <summary>Bonus cards noted as shown by the end (each note is one store write of its own).</summary>
+    public int BonusCardsNoted { get; internal set; }
+
     /// <summary>The level number of the progress stored at the end (each won level advances it by one); −1 when none reads back.</summary>
     public int SavedLevelNumber { get; internal set; } = -1;
 

@@ -7,6 +7,7 @@ using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.ObjectsPool;
 using Salvo.Game.Tools;
 using Salvo.Game.Tools.Autoplay;
+using Salvo.Game.UI.HUD.Bonuses;
 using Salvo.Testing.Autoplay;
 
 namespace Salvo.Testing.Soak;
@@ -51,6 +52,7 @@ public static class SoakRunner
             Play(runtime, player, options, report);
         }
         report.StoreWrites = store.Writes;
+        report.BonusCardsNoted = store.GetString(SeenBonusCards.KEY)?.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length ?? 0;
         string? saved = store.GetString(SaveLoadService.PROGRESS_KEY);
         report.SavedLevelNumber = saved != null && StoredProgressText.TryRead(saved, out _) is { } progress ? progress.LevelData.LevelNumber : -1;
         SoakLimits.Check(report);

@@ -37,6 +37,27 @@ public sealed class KeptAimTests
         Assert.Equal([aimed], next.Fired);
     }
 
+    [Fact]
+    public void A_hold_that_began_before_the_turn_opened_leaves_the_kept_aim_alone()
+    {
+        using var game = new HudGame(levelNumber: 2);
+        var probe = new AimProbe(game);
+        game.StartBattle();
+        game.Fire(new Vector3(-2f, 2f, 0f));
+        Vector3 kept = game.Player.PlayerAimingHolder.KeptDirection;
+
+        // Pressed during the enemy's turn and still held when the turn comes back with the kept aim
+        // shown: moving the pointer then, and letting go, changes nothing.
+        game.Engine.RunUntil(() => !game.Player.PlayerAimingHolder.IsAimAvailable, 60, "the volley to start");
+        game.Pointer.PressOnWorld(new Vector3(-6f, 1f, 0f));
+        game.Engine.RunUntil(() => game.Player.PlayerAimingHolder.IsAimAvailable, 900, "the next turn");
+        game.Pointer.DragToWorld(new Vector3(-12f, -1f, 0f), 6);
+        game.Pointer.Release();
+
+        Assert.Equal(kept, game.Player.PlayerAimingHolder.KeptDirection);
+        Assert.True(probe.ShotButtonShown);
+    }
+
     private static void WaitForNextTurn(HudGame game)
     {
         game.Engine.RunUntil(() => !game.Player.PlayerAimingHolder.IsAimAvailable, 60, "the volley to start");

@@ -221,7 +221,9 @@ public sealed class PlayerAimingHolder : Component
             CreateTrajectoryRenderer();
             AimStarted?.Invoke();
         }
-        if (_currentTrajectoryRenderer != null) Aim();
+        // Only a drag whose press began it moves the aim: a hold that began on a button, or before
+        // aiming opened, has no start of its own and would make the aim jump.
+        if (_isDragAiming && _currentTrajectoryRenderer != null) Aim();
     }
 
     private void FollowControls()

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Salvo.Engine.Core;
 
@@ -16,11 +17,17 @@ namespace Salvo.Engine.Core;
 /// run-time state;</item>
 /// <item>plain values, strings and other references are copied as they are.</item>
 /// </list>
+/// Readonly fields are copied like any other. A component that takes its parts as constructor
+/// arguments (it has no parameterless constructor) is copied without running its constructor: its
+/// fields are then copied as above, except that its run-time fields start at their type's default
+/// and its other collections start empty. Such a component therefore gives its run-time fields no
+/// initial values of their own.
 /// </summary>
 internal sealed class ObjectCopier
 {
     private readonly Dictionary<Type, FieldInfo[]> _plans = [];
     private readonly Dictionary<Type, bool> _ownedCollection = [];
+    private readonly Dictionary<Type, bool> _madeByConstructor = [];
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Source, Component Copy)> _pairs = [];
 
@@ -51,8 +58,7 @@ internal sealed class ObjectCopier
         {
             Component src = source.GetComponentAt(i);
             if (src.IsDestroyed) continue;
-            var dst = (Component)(Activator.CreateInstance(src.GetType(), nonPublic: true)
-                                  ?? throw new InvalidOperationException($"Cannot create {src.GetType()}."));
+            Component dst = NewComponentLike(src.GetType());
             dst.Enabled = src.Enabled;
             _map[src] = dst;
             _pairs.Add((src, dst));
@@ -65,12 +71,44 @@ internal sealed class ObjectCopier
         return copy;
     }
 
+    private Component NewComponentLike(Type type)
+    {
+        if (HasParameterlessConstructor(type))
+        {
+            return (Component)(Activator.CreateInstance(type, nonPublic: true)
+                               ?? throw new InvalidOperationException($"Cannot create {type}."));
+        }
+        // The parts a constructor would take are in the source's fields, copied next; only the
+        // engine's own bookkeeping needs its initial values.
+        var component = (Component)RuntimeHelpers.GetUninitializedObject(type);
+        _componentConstructor.Invoke(component, null);
+        return component;
+    }
+
+    private static readonly ConstructorInfo _componentConstructor =
+        typeof(Component).GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+        ?? throw new InvalidOperationException("A component can be made without arguments.");
+
+    private bool HasParameterlessConstructor(Type type)
+    {
+        if (_madeByConstructor.TryGetValue(type, out bool has)) return has;
+        has = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null;
+        _madeByConstructor[type] = has;
+        return has;
+    }
+
     private void CopyFields(Component source, Component copy)
     {
+        bool constructed = HasParameterlessConstructor(source.GetType());
         foreach (FieldInfo field in Plan(source.GetType()))
         {
             object? value = field.GetValue(source);
-            if (value != null && IsOwnedCollection(value.GetType())) continue;
+            if (value != null && IsOwnedCollection(value.GetType()))
+            {
+                // With no constructor run, the copy's own collection has to be made here.
+                if (!constructed) field.SetValue(copy, Activator.CreateInstance(value.GetType()));
+                continue;
+            }
             field.SetValue(copy, Remap(value));
         }
     }

@@ -21,14 +21,14 @@ public sealed class MergeViewFraming : Component
     private static readonly Vector2 _designSize = new(1920f, 1080f);
     private const int SEARCH_STEPS = 24;
 
-    private Vector3[] _points = [];
-    private Vector3 _target;
-    private float _topReserve;
-    private float _bottomReserve;
-    private float _sideReserve;
-    private float _minDistance = 1f;
-    private float _maxDistance = 40f;
-    private Camera? _lens;
+    private readonly Vector3[] _points;
+    private readonly Vector3 _target;
+    private readonly float _topReserve;
+    private readonly float _bottomReserve;
+    private readonly float _sideReserve;
+    private readonly float _minDistance;
+    private readonly float _maxDistance;
+    private readonly Camera _lens;
     [NonSerialized] private CameraMovement? _movement;
     [NonSerialized] private Vector2 _framedFor;
     [NonSerialized] private HudSafeArea? _hud;
@@ -37,10 +37,10 @@ public sealed class MergeViewFraming : Component
     public IReadOnlyList<Vector3> Points => _points;
 
     /// <summary>
-    /// Sets what the template is authored with: the points, the aim point and the reserves in design
+    /// Made with what the template is authored with: the points, the aim point and the reserves in design
     /// units (the top and bottom ones stand in for the HUD's own figures when there is no HUD).
     /// </summary>
-    internal void Configure(Camera lens, Vector3[] points, Vector3 target, float topReserve, float bottomReserve, float sideReserve,
+    public MergeViewFraming(Camera lens, Vector3[] points, Vector3 target, float topReserve, float bottomReserve, float sideReserve,
         float minDistance, float maxDistance)
     {
         _lens = lens;
@@ -79,7 +79,7 @@ public sealed class MergeViewFraming : Component
 
     private void FrameIfNeeded()
     {
-        if (_lens == null || (_movement?.HasLeftMergeView ?? false)) return;
+        if (_movement?.HasLeftMergeView ?? false) return;
         Vector2 window = _lens.EffectiveViewportSize;
         if (window == _framedFor || window.X <= 0f || window.Y <= 0f) return;
         _framedFor = window;
@@ -89,7 +89,7 @@ public sealed class MergeViewFraming : Component
     /// <summary>Moves the camera to the nearest distance (within its limits) at which every point fits.</summary>
     public void Frame()
     {
-        Camera lens = _lens ?? throw new InvalidOperationException("The merge framing has no lens set.");
+        Camera lens = _lens;
         ScreenRect area = AllowedArea(lens.EffectiveViewportSize);
         Vector3 forward = Vector3.Normalize(Transform.Forward);
         float near = _minDistance;

@@ -15,7 +15,9 @@ public sealed class LoadingCurtain : Component
 
     private static readonly WaitForSeconds _fadeStepWait = new(FADE_STEP);
 
-    private UiGroup? _curtain;
+    private readonly UiGroup _curtain;
+
+    public LoadingCurtain(UiGroup curtain) => _curtain = curtain;
 
     /// <summary>The curtain's opacity, 0 to 1.</summary>
     public float Alpha => Group.Alpha;
@@ -27,9 +29,6 @@ public sealed class LoadingCurtain : Component
     }
 
     public void Hide() => StartCoroutine(FadeIn());
-
-    /// <summary>Sets what the curtain template is authored with.</summary>
-    internal void Configure(UiGroup curtain) => _curtain = curtain;
 
     protected override void Awake() => SceneObject.KeepAcrossSceneLoads();
 
@@ -44,5 +43,5 @@ public sealed class LoadingCurtain : Component
         SceneObject.SetActive(false);
     }
 
-    private UiGroup Group => _curtain ?? throw new InvalidOperationException("The loading curtain has no group set.");
+    private UiGroup Group => _curtain;
 }

@@ -94,8 +94,8 @@ internal static class CameraTemplateBuilder
         lens.AddComponent<CameraShaker>().Configure(SHAKING_DURATION);
 
         effector.Configure(BuildConfetti(root));
-        root.AddComponent<MergeViewFraming>().Configure(camera, MergeFramedPoints(), _mergeViewTarget, MERGE_TOP_RESERVE, MERGE_BOTTOM_RESERVE,
-            MERGE_SIDE_RESERVE, MERGE_MIN_DISTANCE, MERGE_MAX_DISTANCE);
+        root.AddComponent(new MergeViewFraming(camera, MergeFramedPoints(), _mergeViewTarget, MERGE_TOP_RESERVE, MERGE_BOTTOM_RESERVE,
+            MERGE_SIDE_RESERVE, MERGE_MIN_DISTANCE, MERGE_MAX_DISTANCE));
         root.AddComponent<BattleViewFraming>().Configure(camera, BATTLE_TOP_RESERVE, BATTLE_BOTTOM_RESERVE, BATTLE_SIDE_RESERVE, BATTLE_MAX_STEP_BACK);
         return root;
     }

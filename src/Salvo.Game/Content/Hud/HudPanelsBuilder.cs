@@ -61,7 +61,7 @@ internal static class HudPanelsBuilder
         HudIcons.Flag(plate.SceneObject, 56f, new Vector2(-96f, 0f), HudStyle.TEXT_DIM, HudStyle.GOLD);
         UiText text = HudWidgets.Label(plate.SceneObject, "LevelText", "Level 1", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             new Vector2(0.3f, 0f), new Vector2(0.95f, 1f));
-        plate.SceneObject.AddComponent<LevelPanel>().Configure(text);
+        plate.SceneObject.AddComponent(new LevelPanel(text));
     }
 
     private static void BuildCoinsPanel(HudRow row, HudSlot slot)
@@ -70,7 +70,7 @@ internal static class HudPanelsBuilder
         HudIcons.Coin(plate.SceneObject, 60f, new Vector2(-100f, 0f));
         UiText text = HudWidgets.Label(plate.SceneObject, "CoinsText", "0", HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0.3f, 0f), new Vector2(0.92f, 1f), HorizontalTextAlignment.Left);
-        plate.SceneObject.AddComponent<CoinsPanel>().Configure(text);
+        plate.SceneObject.AddComponent(new CoinsPanel(text));
     }
 
     // Both armies side by side: the player's strength on a blue chip at the left (where the player's
@@ -83,7 +83,7 @@ internal static class HudPanelsBuilder
         UiRect versus = UiBuilder.Element(panel.SceneObject, "Versus", _center, _center, _center, new Vector2(84f, 84f), Vector2.Zero);
         UiBuilder.Image(versus, HudStyle.PLATE, UiShape.Circle);
         HudWidgets.Label(versus.SceneObject, "VersusText", "VS", HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
-        panel.SceneObject.AddComponent<BalancePanel>().Configure(player, enemy);
+        panel.SceneObject.AddComponent(new BalancePanel(player, enemy));
     }
 
     private static UiText BalanceChip(SceneObject panel, string side, float direction, Vector4 color, string initial)
@@ -105,7 +105,7 @@ internal static class HudPanelsBuilder
             HudStyle.BUTTON_DARK, UiShape.Circle);
         HudIcons.Reload(rect.SceneObject, 60f, Vector2.Zero, HudStyle.TEXT, HudStyle.BUTTON_DARK);
         HudWidgets.Tint(button, face);
-        rect.SceneObject.AddComponent<ReloadPanel>().Configure(button);
+        rect.SceneObject.AddComponent(new ReloadPanel(button));
         return rect;
     }
 
@@ -123,8 +123,8 @@ internal static class HudPanelsBuilder
         UiText price = HudWidgets.Label(priceRow.SceneObject, "PriceText", "0", HudStyle.FONT_LARGE, HudStyle.TEXT,
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
         HudWidgets.Tint(button, face, caption, price);
-        BuyUnitPanel panel = holder.SceneObject.AddComponent<BuyUnitPanel>();
-        panel.Configure(button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
+        var panel = new BuyUnitPanel(button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
+        holder.SceneObject.AddComponent(panel);
         return panel;
     }
 

@@ -19,8 +19,8 @@ internal static class SettingsButtonBuilder
             HudStyle.BUTTON_DARK, UiShape.Circle);
         HudIcons.Gear(rect.SceneObject, 46f, Vector2.Zero, HudStyle.TEXT, HudStyle.BUTTON_DARK);
         HudWidgets.Tint(button, face);
-        SettingsButton settings = rect.SceneObject.AddComponent<SettingsButton>();
-        settings.Configure(button, hud);
+        var settings = new SettingsButton(button, hud);
+        rect.SceneObject.AddComponent(settings);
         return settings;
     }
 }

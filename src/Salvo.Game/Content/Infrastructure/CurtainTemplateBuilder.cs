@@ -24,8 +24,8 @@ internal static class CurtainTemplateBuilder
             new Vector2(0.5f), new Vector2(900f, 60f), new Vector2(0f, 80f));
         UiBuilder.Text(loading, "Loading…", 40f, UiBuilder.Rgba(200, 206, 220));
 
-        LoadingCurtain curtain = root.AddComponent<LoadingCurtain>();
-        curtain.Configure(group);
+        var curtain = new LoadingCurtain(group);
+        root.AddComponent(curtain);
         return curtain;
     }
 }

@@ -12,17 +12,23 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class BalancePanel : Component
 {
-    private UiText? _playerText;
-    private UiText? _enemyText;
+    private readonly UiText _playerText;
+    private readonly UiText _enemyText;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private EnemyBattleController? _enemyBattleController;
     // The figures last shown: a turn that changes neither makes no new text.
-    [NonSerialized] private int _shownPlayerVolume = -1;
-    [NonSerialized] private int _shownEnemyVolume = -1;
+    [NonSerialized] private int? _shownPlayerVolume;
+    [NonSerialized] private int? _shownEnemyVolume;
 
-    public UiText PlayerText => _playerText ?? throw new InvalidOperationException("The balance panel has no player text set.");
+    public BalancePanel(UiText playerText, UiText enemyText)
+    {
+        _playerText = playerText;
+        _enemyText = enemyText;
+    }
 
-    public UiText EnemyText => _enemyText ?? throw new InvalidOperationException("The balance panel has no enemy text set.");
+    public UiText PlayerText => _playerText;
+
+    public UiText EnemyText => _enemyText;
 
     public void Construct(PlayerBattleController playerBattleController, EnemyBattleController enemyBattleController)
     {
@@ -34,13 +40,6 @@ public sealed class BalancePanel : Component
         playerBattleController.PlayerWin += OnBattleEnded;
         playerBattleController.PlayerLost += OnBattleEnded;
         enemyBattleController.ShotCompleted += OnEnemyShotCompleted;
-    }
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiText playerText, UiText enemyText)
-    {
-        _playerText = playerText;
-        _enemyText = enemyText;
     }
 
     protected override void OnDestroy()
@@ -79,7 +78,7 @@ public sealed class BalancePanel : Component
 
     private void OnBattleEnded() => SceneObject.SetActive(false);
 
-    private static void Show(UiText text, int volume, ref int shown)
+    private static void Show(UiText text, int volume, ref int? shown)
     {
         if (volume == shown) return;
         shown = volume;

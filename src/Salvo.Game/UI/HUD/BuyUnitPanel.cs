@@ -14,17 +14,28 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class BuyUnitPanel : Component, ISavedProgressReader
 {
-    private UiButton? _buyButton;
-    private UiText? _currentPriceText;
-    private int _startPrice;
-    private int _increaseValueForNewPrice;
-    private float _timeToToggleButton;
-    private BattlePanel? _battlePanel;
+    private readonly UiButton _buyButton;
+    private readonly UiText _currentPriceText;
+    private readonly int _startPrice;
+    private readonly int _increaseValueForNewPrice;
+    private readonly float _timeToToggleButton;
+    private readonly BattlePanel _battlePanel;
     [NonSerialized] private CashData? _cashData;
     [NonSerialized] private ShopData? _shopData;
     [NonSerialized] private int _currentTankPrice;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private bool _isBattleStarted;
+
+    public BuyUnitPanel(UiButton buyButton, UiText currentPriceText, int startPrice, int increaseValueForNewPrice,
+        float timeToToggleButton, BattlePanel battlePanel)
+    {
+        _buyButton = buyButton;
+        _currentPriceText = currentPriceText;
+        _startPrice = startPrice;
+        _increaseValueForNewPrice = increaseValueForNewPrice;
+        _timeToToggleButton = timeToToggleButton;
+        _battlePanel = battlePanel;
+    }
 
     public int CurrentTankPrice => _currentTankPrice;
 
@@ -32,7 +43,7 @@ public sealed class BuyUnitPanel : Component, ISavedProgressReader
         ?? throw new InvalidOperationException("The buy button has no rectangle.");
 
     /// <summary>The buy button (for tests and the tutorial's pointing hand).</summary>
-    public UiButton BuyButton => _buyButton ?? throw new InvalidOperationException("The buy panel has no buy button set.");
+    public UiButton BuyButton => _buyButton;
 
     public void Construct(PlayerBattleController playerBattleController)
     {
@@ -49,35 +60,23 @@ public sealed class BuyUnitPanel : Component, ISavedProgressReader
         _currentTankPrice = TankPrice.For(_startPrice, _increaseValueForNewPrice, _shopData.CountOfBoughtTanks);
     }
 
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton buyButton, UiText currentPriceText, int startPrice, int increaseValueForNewPrice,
-        float timeToToggleButton, BattlePanel battlePanel)
-    {
-        _buyButton = buyButton;
-        _currentPriceText = currentPriceText;
-        _startPrice = startPrice;
-        _increaseValueForNewPrice = increaseValueForNewPrice;
-        _timeToToggleButton = timeToToggleButton;
-        _battlePanel = battlePanel;
-    }
-
     protected override void Awake() => BuyButton.Click += OnBuyButtonClicked;
 
     protected override void OnEnable()
     {
-        if (_battlePanel != null) _battlePanel.BattleStarted += OnBattleStarted;
+        _battlePanel.BattleStarted += OnBattleStarted;
     }
 
     protected override void Start() => InitializeButtonView();
 
     protected override void OnDisable()
     {
-        if (_battlePanel != null) _battlePanel.BattleStarted -= OnBattleStarted;
+        _battlePanel.BattleStarted -= OnBattleStarted;
     }
 
     protected override void OnDestroy()
     {
-        if (_buyButton != null) _buyButton.Click -= OnBuyButtonClicked;
+        _buyButton.Click -= OnBuyButtonClicked;
         if (_playerBattleController != null) _playerBattleController.RemovedPlayerTank -= OnRemovedPlayerTank;
         if (_cashData != null) _cashData.Changed -= OnCashChanged;
     }
@@ -95,7 +94,7 @@ public sealed class BuyUnitPanel : Component, ISavedProgressReader
 
     private void UpdateButtonPriceText(int currentTankPrice)
     {
-        if (_currentPriceText != null) _currentPriceText.Text = currentTankPrice.ToString(CultureInfo.InvariantCulture);
+        _currentPriceText.Text = currentTankPrice.ToString(CultureInfo.InvariantCulture);
     }
 
     private void HideButton() => Runtime.Tweens.Scale(BuyButton.Transform, 0f, _timeToToggleButton);

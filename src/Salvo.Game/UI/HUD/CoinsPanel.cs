@@ -13,12 +13,14 @@ public sealed class CoinsPanel : Component
     // Fraction of the window height the readout moves down on a win (screen y grows downwards).
     private const float WIN_DROP = 0.12f;
 
-    private UiText? _coinsCountText;
+    private readonly UiText _coinsCountText;
     [NonSerialized] private CashData? _cashData;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
 
     /// <summary>The label showing the balance.</summary>
-    public UiText CoinsCountText => _coinsCountText ?? throw new InvalidOperationException("The coins panel has no text set.");
+    public UiText CoinsCountText => _coinsCountText;
+
+    public CoinsPanel(UiText coinsCountText) => _coinsCountText = coinsCountText;
 
     public void Construct(CashData cashData, PlayerBattleController playerBattleController)
     {
@@ -28,9 +30,6 @@ public sealed class CoinsPanel : Component
         _playerBattleController.PlayerWin += OnPlayerWin;
         UpdateCashView();
     }
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiText coinsCountText) => _coinsCountText = coinsCountText;
 
     protected override void OnDestroy()
     {

@@ -8,13 +8,12 @@ namespace Salvo.Game.UI.HUD;
 /// <summary>Shows the level number, counted from 1 for the player (stored level 0 reads "Level 1").</summary>
 public sealed class LevelPanel : Component, ISavedProgressReader
 {
-    private UiText? _levelText;
+    private readonly UiText _levelText;
 
-    public UiText LevelText => _levelText ?? throw new InvalidOperationException("The level panel has no text set.");
+    public LevelPanel(UiText levelText) => _levelText = levelText;
+
+    public UiText LevelText => _levelText;
 
     public void LoadProgress(PlayerProgress progress) =>
         LevelText.Text = ShownLevel.Label(progress.LevelData.LevelNumber);
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiText levelText) => _levelText = levelText;
 }

@@ -12,16 +12,15 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class ReloadPanel : Component
 {
-    private UiButton? _reloadButton;
+    private readonly UiButton _reloadButton;
     private RestartConfirmPanel? _confirmPanel;
     [NonSerialized] private bool _isReloading;
     [NonSerialized] private Action? _onClick;
     [NonSerialized] private Action? _onConfirmed;
 
-    public UiButton ReloadButton => _reloadButton ?? throw new InvalidOperationException("The reload panel has no button set.");
+    public ReloadPanel(UiButton reloadButton) => _reloadButton = reloadButton;
 
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton reloadButton) => _reloadButton = reloadButton;
+    public UiButton ReloadButton => _reloadButton;
 
     /// <summary>Sets the question asked before unsaved work is dropped; without one the button restarts at once.</summary>
     internal void ConfirmWith(RestartConfirmPanel confirmPanel) => _confirmPanel = confirmPanel;
@@ -36,7 +35,7 @@ public sealed class ReloadPanel : Component
 
     protected override void OnDestroy()
     {
-        if (_reloadButton != null) _reloadButton.Click -= _onClick;
+        _reloadButton.Click -= _onClick;
         if (_confirmPanel != null) _confirmPanel.Confirmed -= _onConfirmed;
     }
 

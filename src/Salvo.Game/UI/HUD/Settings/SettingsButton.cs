@@ -11,32 +11,31 @@ namespace Salvo.Game.UI.HUD.Settings;
 /// </summary>
 public sealed class SettingsButton : Component
 {
-    private UiButton? _button;
-    private HeadUpDisplay? _hud;
+    private readonly UiButton _button;
+    private readonly HeadUpDisplay _hud;
     [NonSerialized] private Action? _onClick;
     [NonSerialized] private Action? _onBattleStarted;
 
-    public UiButton Button => _button ?? throw new InvalidOperationException("The settings button has no button set.");
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton button, HeadUpDisplay hud)
+    public SettingsButton(UiButton button, HeadUpDisplay hud)
     {
         _button = button;
         _hud = hud;
     }
+
+    public UiButton Button => _button;
 
     protected override void Awake()
     {
         _onClick ??= OnClick;
         _onBattleStarted ??= OnBattleStarted;
         Button.Click += _onClick;
-        if (_hud != null) _hud.BattleStarted += _onBattleStarted;
+        _hud.BattleStarted += _onBattleStarted;
     }
 
     protected override void OnDestroy()
     {
-        if (_button != null) _button.Click -= _onClick;
-        if (_hud != null) _hud.BattleStarted -= _onBattleStarted;
+        _button.Click -= _onClick;
+        _hud.BattleStarted -= _onBattleStarted;
     }
 
     private static void OnClick() => AllServices.Container.Single<ISettingsMenu>()?.Open();

@@ -58,7 +58,7 @@ internal static class HudTemplateBuilder
         battle.SetToast(ToastBuilder.Build(root));
         battle.SetNotice(BattleNoticeBuilder.Build(root));
         SettingsButtonBuilder.Build(topRow, reload, hud);
-        root.AddComponent<HudSafeArea>().Configure(root.GetComponent<Canvas>()!, topRow.Bar.Rect, mergeRow.Bar.Rect);
+        root.AddComponent(new HudSafeArea(root.GetComponent<Canvas>()!, topRow.Bar.Rect, mergeRow.Bar.Rect));
         // Last, so the question is drawn over every other panel.
         root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));
         hud.Configure(battle, buy, bonuses);

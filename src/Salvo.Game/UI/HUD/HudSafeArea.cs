@@ -12,32 +12,28 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class HudSafeArea : Component
 {
-    private Canvas? _canvas;
-    private UiRect? _topBar;
-    private UiRect? _bottomBar;
+    private readonly Canvas _canvas;
+    private readonly UiRect _topBar;
+    private readonly UiRect _bottomBar;
 
-    /// <summary>Pixels from the window's top edge to the top bar's bottom edge.</summary>
-    public float TopReserve(Vector2 window) => BarHeight(TopBar, window);
-
-    /// <summary>Pixels from the window's bottom edge to the bottom bar's top edge.</summary>
-    public float BottomReserve(Vector2 window) => BarHeight(BottomBar, window);
-
-    /// <summary>Sets what the template is authored with: the HUD's canvas and its two full-width bars.</summary>
-    internal void Configure(Canvas canvas, UiRect topBar, UiRect bottomBar)
+    /// <summary>Made with what the template is authored with: the HUD's canvas and its two full-width bars.</summary>
+    public HudSafeArea(Canvas canvas, UiRect topBar, UiRect bottomBar)
     {
         _canvas = canvas;
         _topBar = topBar;
         _bottomBar = bottomBar;
     }
 
-    private UiRect TopBar => _topBar ?? throw new InvalidOperationException("The HUD's safe area has no top bar set.");
+    /// <summary>Pixels from the window's top edge to the top bar's bottom edge.</summary>
+    public float TopReserve(Vector2 window) => BarHeight(_topBar, window);
 
-    private UiRect BottomBar => _bottomBar ?? throw new InvalidOperationException("The HUD's safe area has no bottom bar set.");
+    /// <summary>Pixels from the window's bottom edge to the bottom bar's top edge.</summary>
+    public float BottomReserve(Vector2 window) => BarHeight(_bottomBar, window);
 
     // A bar spans the canvas's width; below its narrowest width it shrinks, its height with it.
     private float BarHeight(UiRect bar, Vector2 window)
     {
-        Canvas canvas = _canvas ?? throw new InvalidOperationException("The HUD's safe area has no canvas set.");
+        Canvas canvas = _canvas;
         if (window.X <= 0f || window.Y <= 0f) return 0f;
         float unit = canvas.ComputeUnitScale(window);
         return bar.Size.Y * bar.FitScale(window.X / unit) * unit;

@@ -13,7 +13,7 @@ namespace Salvo.Game.Logic.Battle.Reach;
 /// tank of the other side before anything else. It traces the very arc the rockets fly over a fine
 /// sweep of the limits (the player's: every elevation the aim can take and every speed; the enemy's:
 /// its ranges of aim height and speed), from the muzzle as the gun would be turned for each aim and
-/// from the edges of the band a salvo's rockets start in, and stops at the first arc that hits.
+/// from the top and bottom of the band a salvo's rockets start in, and stops at the first arc that hits.
 /// Meant for once a turn; allocates nothing once its lists have grown.
 /// </summary>
 internal sealed class ReachCheck
@@ -96,16 +96,13 @@ internal sealed class ReachCheck
         return false;
     }
 
-    // The muzzle itself first, then the corners and edges of the band the rockets start in.
+    // The muzzle itself first, then the top and the bottom of the band the rockets start in (a start
+    // to one side of the row meets the same blocks: they span a row's width).
     private bool AnyStartHits(Vector3 gravity, Vector3 muzzle, Vector2 band, Vector3 launch, Vector3 targetsMin, Vector3 targetsMax)
     {
-        for (int z = 0; z < 3; z++)
+        for (int y = 0; y < 3; y++)
         {
-            for (int y = 0; y < 3; y++)
-            {
-                Vector3 start = muzzle + new Vector3(0f, Side(y) * band.Y, Side(z) * band.X);
-                if (ArcTrace.MeetsTargetFirst(gravity, start, launch, _row, targetsMin, targetsMax)) return true;
-            }
+            if (ArcTrace.MeetsTargetFirst(gravity, muzzle + new Vector3(0f, Side(y) * band.Y, 0f), launch, _row, targetsMin, targetsMax)) return true;
         }
         return false;
     }

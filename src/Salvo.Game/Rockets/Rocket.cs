@@ -49,6 +49,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
     [NonSerialized] private Action? _onPathCompleted;
     [NonSerialized] private Action<Collider>? _onObserverTriggerEnter;
     [NonSerialized] private int _flights;
+    [NonSerialized] private bool _burstInAir;
     [NonSerialized] private bool _sensorWaking;
     [NonSerialized] private double _sensorWakeTime;
 
@@ -84,6 +85,9 @@ public abstract class Rocket : Component, IRocket, IPoolable
     /// <summary>How many flights this copy has been launched on (for diagnostics).</summary>
     public int Flights => _flights;
 
+    /// <summary>Whether the last flight ran out of path before it met anything (it burst in the air).</summary>
+    public bool BurstInAir => _burstInAir;
+
     protected Transform RocketTransform => _transform ?? Transform;
 
     public void SetTankHolder(Tank tank) => _tankHolder = tank;
@@ -92,6 +96,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
     {
         Transform rocket = RocketTransform;
         _flights++;
+        _burstInAir = false;
         Runtime.Tweens.KillTarget(rocket, complete: false);
         TrajectoryCalculator.CalculatePoints(Runtime.Physics, rocket.Position, directionSpeed, _pathPoints);
         float duration = TrajectoryCalculator.FlightDuration(directionSpeed);
@@ -129,7 +134,7 @@ public abstract class Rocket : Component, IRocket, IPoolable
     protected override void Awake()
     {
         _transform = Transform;
-        _onPathCompleted = DestroyRocket;
+        _onPathCompleted = BurstAtPathEnd;
         _onObserverTriggerEnter = OnObserverTriggerEnter;
     }
 
@@ -174,6 +179,13 @@ public abstract class Rocket : Component, IRocket, IPoolable
         Explosions?.Raise(Kind);
         AllServices.Container.Single<IVibrationService>()?.Vibrate(EXPLOSION_VIBRATION_MILLISECONDS);
         Deactivate();
+    }
+
+    // The whole path flown without meeting anything: the rocket bursts where it is, up in the air.
+    private void BurstAtPathEnd()
+    {
+        if (_activated) _burstInAir = true;
+        DestroyRocket();
     }
 
     /// <summary>True when <paramref name="tank"/> fights for the other side than the rocket's shooter.</summary>

@@ -2,8 +2,11 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Game.Data;
 using Salvo.Game.Logic.Battle;
+using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Rockets;
+using Salvo.Game.Tanks;
+using Salvo.Game.Tests.Battle.Ends;
 using Salvo.Game.UI.HUD.Battle;
 
 namespace Salvo.Game.Tests.Battle;
@@ -11,7 +14,7 @@ namespace Salvo.Game.Tests.Battle;
 /// <summary>
 /// The warning of an aim whose arc runs out in the air, against what the rockets then really do: the
 /// readout and the burst mark show exactly for the aims whose rockets fly their whole path without
-/// coming down, and the pin of such a volley stands on the table under the burst.
+/// coming down, and the pin of such a volley stands on the table under the burst with a tag that says it burst.
 /// </summary>
 public sealed class AirBurstWarningTests
 {
@@ -52,6 +55,38 @@ public sealed class AirBurstWarningTests
         Assert.True(markers.Markers[0].ActiveSelf);
         Assert.Equal(0f, markers.Markers[0].Transform.Position.Y, 3);
         if (bursts && view.EndPoint.X > -22f) Assert.Equal(view.EndPoint.X, markers.Markers[0].Transform.Position.X, 1);
+        // A burst volley's tag says it burst, so it does not read like a landing that wants more power.
+        string verdict = markers.VerdictOf(0);
+        Assert.True(verdict.StartsWith("burst, ", StringComparison.Ordinal) == bursts, $"the tag reads \"{verdict}\"");
+        if (bursts) Assert.Matches(@"^burst, \d+\.\d (short|long)$", verdict);
+    }
+
+    [Fact]
+    public void After_a_move_into_an_enemy_row_the_arc_and_its_warning_start_at_the_moved_tank()
+    {
+        // The facing tank is lost; the big one is moved into the enemy's second row, while three
+        // tanks stay in row 3, facing nobody, one of them nearer the enemy than the moved tank.
+        using var end = new EndTable(new TankData(0, 0), new TankData(4, 9), new TankData(0, 6), new TankData(0, 7), new TankData(0, 8));
+        Tank facing = end.TankOn(0), big = end.TankOn(9), nearer = end.TankOn(8);
+        end.StartBattle();
+        end.PlayFeebleTurn(() => facing.TankHealth!.TakeDamage(10_000));
+        Assert.True(end.Table.Player.PlayerAimingHolder.IsRowMoveOffered);
+        end.DragTank(9, 4);
+        end.Table.WaitFor("enemy shot");
+        end.WaitForTurnOrEnd();
+        end.Table.Engine.RunFrames(3);
+        Assert.True(nearer.Transform.Position.X < big.Transform.Position.X, "a tank facing nobody stands nearer the enemy");
+
+        PlayerAimingHolder aiming = end.Table.Player.PlayerAimingHolder;
+        Assert.True(aiming.IsAimAvailable);
+        Assert.Same(big, aiming.GetComponent<AimStartFollower>()!.FrontTank);
+        Assert.True(BattleRows.HasLivingTankAt(end.Table.Enemy.EnemyTanks, big.Transform.Position.Z));
+        TrajectoryRenderer view = aiming.CurrentTrajectoryView!;
+        Assert.Equal(big.ShootPivot!.Position, view.Dots[0].Transform.Position);
+        // The warning is the arc from that muzzle, traced here on its own.
+        var ending = new ArcEnding();
+        ending.Trace(end.Table.Engine.Runtime.Physics, big.ShootPivot.Position, aiming.LaunchVector, end.Table.Player.TanksSpawnController);
+        Assert.Equal(ending.Point, view.EndPoint);
     }
 
     // Fires the aim and times every player rocket from the frame it is first seen flying to its end.

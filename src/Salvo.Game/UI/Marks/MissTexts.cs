@@ -4,7 +4,7 @@ namespace Salvo.Game.UI.Marks;
 
 /// <summary>
 /// How a row's volley came down beside its target, as the landing pin reads it: "hit", or "2.4 short"
-/// and "1.1 long" in tenths of a world unit. Every text is made once, so a pin that moves with each
+/// and "1.1 long" in tenths of a world unit ("burst, 2.4 short" when the rockets burst in the air). Every text is made once, so a pin that moves with each
 /// rocket of a volley never builds a string.
 /// </summary>
 public static class MissTexts
@@ -16,24 +16,33 @@ public static class MissTexts
 
     private static readonly string[] _short = Make("short");
     private static readonly string[] _long = Make("long");
+    private static readonly string[] _burstShort = Make("short", "burst, ");
+    private static readonly string[] _burstLong = Make("long", "burst, ");
 
     /// <summary>
     /// The text of a miss <paramref name="signedDistance"/> world units beside the target along the line
     /// of fire: positive falls short (before it), negative flies long (past it); at least "0.1".
     /// </summary>
-    public static string Of(float signedDistance)
+    public static string Of(float signedDistance) => Of(signedDistance, burst: false);
+
+    /// <summary>
+    /// As <see cref="Of(float)"/>, led by "burst, " when the rockets burst in the air: such a volley
+    /// needs a lower arc, not more power, so it must not read like a landing.
+    /// </summary>
+    public static string Of(float signedDistance, bool burst)
     {
         float distance = MathF.Abs(signedDistance);
         int tenths = float.IsFinite(distance) ? (int)MathF.Round(distance * 10f, MidpointRounding.AwayFromZero) : MAX_TENTHS;
         tenths = Math.Clamp(tenths, 1, MAX_TENTHS);
+        if (burst) return signedDistance >= 0f ? _burstShort[tenths] : _burstLong[tenths];
         return signedDistance >= 0f ? _short[tenths] : _long[tenths];
     }
 
-    private static string[] Make(string word)
+    private static string[] Make(string word, string lead = "")
     {
         var texts = new string[MAX_TENTHS + 1];
         for (int tenths = 1; tenths <= MAX_TENTHS; tenths++)
-            texts[tenths] = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " " + word;
+            texts[tenths] = lead + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " " + word;
         return texts;
     }
 }

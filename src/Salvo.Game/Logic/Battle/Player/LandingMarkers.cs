@@ -17,7 +17,8 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// <para>
 /// Each pin carries a tag with its row's number and how the row did against the nearest living enemy
 /// tank of that row: "hit" when its rockets hurt an enemy tank of the row, otherwise how far short of
-/// it (before it) or long (past it) the pin stands along the line of fire. A row with no living enemy
+/// it (before it) or long (past it) the pin stands along the line of fire, led by "burst" when some of
+/// the row's rockets burst in the air. A row with no living enemy
 /// tank left shows no pin: there is nothing there to correct toward.
 /// </para>
 /// </summary>
@@ -36,6 +37,7 @@ public sealed class LandingMarkers : Component
     [NonSerialized] private RocketLandings? _landings;
     [NonSerialized] private Vector3[] _sums = [];
     [NonSerialized] private int[] _counts = [];
+    [NonSerialized] private int[] _bursts = [];
     [NonSerialized] private int[] _rowHealthAtShot = [];
     [NonSerialized] private int[] _order = [];
     [NonSerialized] private LaneNumbers? _lanes;
@@ -85,6 +87,7 @@ public sealed class LandingMarkers : Component
     {
         _sums = new Vector3[_markers.Length];
         _counts = new int[_markers.Length];
+        _bursts = new int[_markers.Length];
         _rowHealthAtShot = new int[_markers.Length];
         _order = new int[_markers.Length];
         _shooting = GetComponent<PlayerShootingHolder>();
@@ -111,13 +114,14 @@ public sealed class LandingMarkers : Component
         {
             _sums[row] = Vector3.Zero;
             _counts[row] = 0;
+            _bursts[row] = 0;
             _rowHealthAtShot[row] = EnemyHealthInRow(row);
             Show(_markers[row], false);
             Show(_tags[row].SceneObject, false);
         }
     }
 
-    private void OnLanded(Tank shooter, Vector3 point)
+    private void OnLanded(Tank shooter, Vector3 point, bool burstInAir)
     {
         PlayerBattleController? player = Player;
         if (player == null) return;
@@ -125,6 +129,7 @@ public sealed class LandingMarkers : Component
         if (row < 0 || row >= _markers.Length) return;
         _sums[row] += point;
         _counts[row]++;
+        if (burstInAir) _bursts[row]++;
         Vector3 mean = _sums[row] / _counts[row];
         // On the table top, under a burst in the air or a rocket that fell past the table's edge.
         var pin = new Vector3(Math.Clamp(mean.X, _tableMin.X + TABLE_EDGE_MARGIN, _tableMax.X - TABLE_EDGE_MARGIN), _tableTop,
@@ -154,7 +159,8 @@ public sealed class LandingMarkers : Component
             nearest = MathF.Abs(signed);
             miss = signed;
         }
-        return float.IsPositiveInfinity(nearest) ? "" : MissTexts.Of(miss);
+        // A row whose rockets burst in the air says so: more power would only keep them bursting.
+        return float.IsPositiveInfinity(nearest) ? "" : MissTexts.Of(miss, _bursts[row] > 0);
     }
 
     private int EnemyHealthInRow(int row)

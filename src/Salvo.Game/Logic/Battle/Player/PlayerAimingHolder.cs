@@ -88,6 +88,9 @@ public sealed class PlayerAimingHolder : Component
     /// <summary>The aim kept from the drags so far, in drag units; the next drag adds to it.</summary>
     public Vector3 KeptDirection => _previousDirection;
 
+    /// <summary>The launch velocity of the aim shown (what the next volley fires with).</summary>
+    public Vector3 LaunchVector => _currentTargetDirection;
+
     /// <summary>Aiming is unlocked: the battle has reached the player's turn and no volley is under way.</summary>
     public bool IsAimAvailable => _isBattleStarted && _isAimAvailable && !_isBattleOver;
 

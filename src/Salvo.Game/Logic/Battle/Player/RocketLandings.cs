@@ -9,7 +9,7 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// The rocket pool as the player's tanks see it: it hands out the same copies and notes every
 /// rocket it hands out, so <see cref="Poll"/> can report where each flight ended and which tank
 /// fired it. A flight ends where the rocket stopped; one that fell past the table is reported at
-/// its last point above the table top. Nothing is subscribed to the rockets (a second subscriber
+/// its last point above the table top, and one that ran out of path is reported as a burst in the air. Nothing is subscribed to the rockets (a second subscriber
 /// would make every launch allocate) and the list of flights is made once.
 /// </summary>
 internal sealed class RocketLandings : IObjectsPoolService
@@ -17,11 +17,11 @@ internal sealed class RocketLandings : IObjectsPoolService
     private const int EXPECTED_FLIGHTS = 128;
 
     private readonly IObjectsPoolService _pool;
-    private readonly Action<Tank, Vector3> _landed;
+    private readonly Action<Tank, Vector3, bool> _landed;
     private readonly float _tableTop;
     private readonly List<Flight> _flights = new(EXPECTED_FLIGHTS);
 
-    public RocketLandings(IObjectsPoolService pool, Action<Tank, Vector3> landed, float tableTop)
+    public RocketLandings(IObjectsPoolService pool, Action<Tank, Vector3, bool> landed, float tableTop)
     {
         _pool = pool;
         _landed = landed;
@@ -64,7 +64,7 @@ internal sealed class RocketLandings : IObjectsPoolService
             if (shooter == null) continue;
             // A copy launched again before this poll no longer stands where the earlier flight ended.
             bool stoppedOnTable = sameFlight && position.Y >= _tableTop - 0.5f;
-            _landed(shooter, stoppedOnTable ? position : flight.LastAboveTable);
+            _landed(shooter, stoppedOnTable ? position : flight.LastAboveTable, sameFlight && rocket.BurstInAir);
         }
     }
 

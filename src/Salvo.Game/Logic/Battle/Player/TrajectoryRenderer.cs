@@ -23,6 +23,9 @@ public sealed class TrajectoryRenderer : Component
     [NonSerialized] private List<SpriteRenderer> _trajectory = [];
     [NonSerialized] private readonly Vector3[] _points = new Vector3[COUNT_OF_SHOWINGP_OINTS];
     [NonSerialized] private readonly ArcEnding _ending = new();
+    [NonSerialized] private readonly ArcEnding _lowestEnding = new();
+    [NonSerialized] private bool _burstsInAir;
+    [NonSerialized] private AimStartFollower? _follower;
     [NonSerialized] private Vector3 _tracedOrigin = new(float.NaN);
     [NonSerialized] private Vector3 _tracedSpeed = new(float.NaN);
     [NonSerialized] private bool _shown = true;
@@ -36,7 +39,7 @@ public sealed class TrajectoryRenderer : Component
     public Sprite? CurrentSprite => _currentTrajctorySprite;
 
     /// <summary>Whether the arc last shown runs out of path in the air (its rockets would burst there).</summary>
-    public bool BurstsInAir => _ending.BurstsInAir;
+    public bool BurstsInAir => _burstsInAir;
 
     /// <summary>Where the arc last shown ends: its burst, its landing or where it drops away.</summary>
     public Vector3 EndPoint => _ending.Point;
@@ -67,6 +70,7 @@ public sealed class TrajectoryRenderer : Component
             _tracedSpeed = speed;
             _side ??= Runtime.FindRootComponent<PlayerBattleController>()?.TanksSpawnController;
             _ending.Trace(Runtime.Physics, origin, speed, _side);
+            _burstsInAir = _ending.BurstsInAir && LowestRocketsBurstToo(origin, speed);
         }
         ShowBurstMark();
     }
@@ -110,10 +114,20 @@ public sealed class TrajectoryRenderer : Component
         _previousTrajctorySprite = previousSprite;
     }
 
+    // The front tank's rockets start in a band around its muzzle: an arc that runs out a hair above the
+    // table still brings the band's lowest rockets down, so that volley lands and is not called a burst.
+    private bool LowestRocketsBurstToo(Vector3 origin, Vector3 speed)
+    {
+        _follower ??= Runtime.FindRootComponent<PlayerBattleController>()?.PlayerAimingHolder.GetComponent<AimStartFollower>();
+        float drop = _follower?.FrontTank?.RocketSpawnBand.Y ?? 0f;
+        if (drop <= 0f) return true;
+        return _lowestEnding.Trace(Runtime.Physics, origin - new Vector3(0f, drop, 0f), speed, _side) == ArcEnd.BurstsInAir;
+    }
+
     private void ShowBurstMark()
     {
         if (_burstMark == null) return;
-        bool wanted = _shown && !_isPreviousView && _ending.BurstsInAir;
+        bool wanted = _shown && !_isPreviousView && _burstsInAir;
         if (wanted) _burstMark.Transform.Position = _ending.Point;
         if (_burstMark.ActiveSelf != wanted) _burstMark.SetActive(wanted);
     }

@@ -72,17 +72,28 @@ internal sealed class AimPlan
     }
 
     /// <summary>
-    /// Whether the aim the game keeps (shown ready to fire) is worth firing again as it is: it hits,
-    /// and scores at least <see cref="KEEP_AIM_SHARE"/> of the last choice's best (against the same
-    /// targets), as a person who just landed a volley would fire it again.
+    /// Whether the aim the game keeps (shown ready to fire) is worth firing again as it is: scored as
+    /// the search scores its own choice — the aim and its eight neighbours, so an arc that only
+    /// grazes a tank does not count — it is worth at least <see cref="KEEP_AIM_SHARE"/> of the last
+    /// choice's best, as a person who just landed a volley fires it again.
     /// </summary>
     public bool KeepsAim(Vector3 gravity, PlayerAimingHolder aiming)
     {
         if (_shooters.Count == 0 || _search.BestScore <= 0f) return false;
         AimSolution kept = AimSolution.From(aiming.KeptDirection, aiming.Power, aiming.MinPower, aiming.MaxPower, -Vector3.UnitX);
-        float score = _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, AimSolution.ElevationOf(kept.Direction), kept.LaunchVector.Length());
-        // The best is summed over its neighbourhood: twice its own cell and its eight neighbours.
-        return score > 0f && score * 10f >= KEEP_AIM_SHARE * _search.BestScore;
+        float angle = AimSolution.ElevationOf(kept.Direction), speed = kept.LaunchVector.Length();
+        float centre = _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle, speed);
+        if (centre <= 0f) return false;
+        float sum = 2f * centre;
+        for (int da = -1; da <= 1; da++)
+        {
+            for (int ds = -1; ds <= 1; ds++)
+            {
+                if (da == 0 && ds == 0) continue;
+                sum += _search.ScoreOf(gravity, _shooters, _remainingHealth, _urgency, angle + da * AimSearch.ANGLE_STEP, speed + ds * AimSearch.SPEED_STEP);
+            }
+        }
+        return sum >= KEEP_AIM_SHARE * _search.BestScore;
     }
 
     /// <summary>

@@ -1,23 +1,48 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+
 namespace Salvo.Engine.Testing;
 
 /// <summary>
 /// Measures managed bytes allocated by steady work on the calling thread. The work is warmed up first,
-/// then measured a few times and the smallest figure is returned: one-off costs of the runtime (a type
-/// loaded or a method recompiled mid-run) do not repeat, while a real per-step allocation shows in
-/// every attempt.
+/// then measured a few times and the smallest figure is returned.
+/// <para>
+/// The count is the thread's own, so other tests and threads never show in it; what does show is the
+/// runtime compiling code on this thread in the middle of a measurement: a loop that has run long
+/// enough is swapped for an optimised body on the spot, and that compile allocated up to about 4 KB
+/// on the thread (0–4,176 B seen, more often on a loaded machine, where the compile takes 50–300 ms).
+/// An attempt during which this thread compiled anything is therefore not counted, and this method
+/// itself is compiled optimised up front so that its own loops are never swapped mid-measurement.
+/// A real per-step allocation shows in every counted attempt.
+/// </para>
 /// </summary>
 public static class Allocations
 {
+    // Attempts beyond the asked number that may be spent on measurements the runtime's compiler spoiled.
+    private const int SPOILED_ATTEMPTS_ALLOWED = 10;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static long SteadyBytes(Action step, int warmup, int iterations, int attempts = 3)
     {
         ArgumentNullException.ThrowIfNull(step);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(attempts);
         for (int i = 0; i < warmup; i++) step();
         long least = long.MaxValue;
-        for (int attempt = 0; attempt < attempts && least > 0; attempt++)
+        int counted = 0, spoiled = 0;
+        while (counted < attempts && least > 0)
         {
+            long compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < iterations; i++) step();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (JitInfo.GetCompiledMethodCount(currentThread: true) != compiledBefore)
+            {
+                if (++spoiled > SPOILED_ATTEMPTS_ALLOWED)
+                    throw new InvalidOperationException($"The runtime compiled code on this thread during {spoiled} measurements of the step; it cannot be measured steadily.");
+                continue;
+            }
+            counted++;
+            least = Math.Min(least, allocated);
         }
         return least;
     }

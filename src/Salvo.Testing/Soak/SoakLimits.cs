@@ -22,9 +22,12 @@ public static class SoakLimits
     public const long MAX_GROWTH_BYTES = 512 * 1024;
 
     /// <summary>
-    /// The steepest least-squares rise of the memory after the warm-up, per battle. Measured flat
-    /// within a few tens of bytes per battle (pools still finding their peak); anything a battle could
-    /// leave behind — a tank, a rocket, an effect with its buffers — weighs a kilobyte or more.
+    /// The steepest least-squares rise of the memory after the warm-up, per battle. The soak command
+    /// on a loaded machine read −162 and −85 bytes per battle with the runtime's shared buffer pool
+    /// held to one buffer per size (left per core, the same game read 600 to 1,400 from run to run),
+    /// and 315 with a leak of 430 bytes a battle put in on purpose. Under the test runner it has
+    /// still read up to about 1,400 on a loaded machine, for a reason not yet found. Anything a battle
+    /// could leave behind — a tank, a rocket, an effect with its buffers — weighs a kilobyte or more.
     /// </summary>
     public const double MAX_SLOPE_BYTES_PER_BATTLE = 1024;
 

@@ -161,8 +161,8 @@ internal static class HudPanelsBuilder
         UiRect icon = UiBuilder.Stretch(rect.SceneObject, "Icon");
         definition.DrawIcon(icon.SceneObject);
         HudWidgets.Tint(button, gauge);
-        BonusPanel bonus = rect.SceneObject.AddComponent<BonusPanel>();
-        bonus.Configure(definition, button, gauge, border, GAUGE_ANIMATION_TIME);
+        var bonus = new BonusPanel(definition, button, gauge, border, GAUGE_ANIMATION_TIME);
+        rect.SceneObject.AddComponent(bonus);
         return bonus;
     }
 

@@ -30,6 +30,6 @@ internal static class BattleControlsBuilder
             new Vector2(1f, 0.9f));
         HudWidgets.Tint(button, face, sign, caption);
         battlePanel.AddComponent(new FastForward(button));
-        hudRoot.AddComponent<BattleShortcuts>().Configure(hud);
+        hudRoot.AddComponent(new BattleShortcuts(hud));
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Raylib_cs;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Settings;
 
@@ -13,6 +13,8 @@ internal sealed class SettingsPanel
 
     // "0%" to "100%", made once: the panel draws every frame it is open.
     private static readonly string[] _percentLabels = MakePercentLabels();
+
+    private static GameTexts Texts => GameTexts.Current;
 
     private readonly OverlayWidgets _widgets;
     private readonly SliderDrag _masterVolumeDrag = new();
@@ -28,7 +30,7 @@ internal sealed class SettingsPanel
         var layout = SettingsLayout.For(w, h);
         float s = layout.Scale;
         float cx = layout.CentreX;
-        _widgets.Heading("Settings", cx, layout.Top, 56f * s, _title);
+        _widgets.Heading(Texts.Settings, cx, layout.Top, 56f * s, _title);
 
         GameSettings now = session.Current;
         float labelX = layout.LabelX;
@@ -36,18 +38,18 @@ internal sealed class SettingsPanel
         float step = layout.Step;
         float font = 30f * s;
 
-        float volume = VolumeRow("Master volume", _masterVolumeDrag, now.MasterVolume, layout, SettingsLayout.MASTER_VOLUME_ROW, font);
-        float music = VolumeRow("Music volume", _musicVolumeDrag, now.MusicVolume, layout, SettingsLayout.MUSIC_VOLUME_ROW, font);
+        float volume = VolumeRow(Texts.MasterVolume, _masterVolumeDrag, now.MasterVolume, layout, SettingsLayout.MASTER_VOLUME_ROW, font);
+        float music = VolumeRow(Texts.MusicVolume, _musicVolumeDrag, now.MusicVolume, layout, SettingsLayout.MUSIC_VOLUME_ROW, font);
         float row = layout.RowY(SettingsLayout.MUSIC_VOLUME_ROW);
         // Off mutes the music too: M is "all sound off", as a player expects.
-        bool effects = Row("Sound (M)", now.SoundEffects, labelX, controlX, row += step, font, s);
-        bool fullscreen = Row("Fullscreen (F11)", now.Fullscreen, labelX, controlX, row += step, font, s);
-        bool vsync = Row("Vertical sync", now.VSync, labelX, controlX, row += step, font, s);
-        bool multisampling = Row("Multisampling", now.Multisampling ?? session.MultisamplingOn, labelX, controlX, row += step, font, s);
-        bool shadows = Row("Shadows", session.ShadowsOn, labelX, controlX, row += step, font, s);
-        if (!session.ShadowsAllowed) _widgets.Label("held off (--no-shadows)", controlX + 140f * s, row, 22f * s, _note);
-        bool frameRate = Row("Frame-rate readout", now.ShowFrameRate, labelX, controlX, row += step, font, s);
-        _widgets.Heading("Multisampling changes at the next start.", cx, row + 36f * s, 22f * s, _note);
+        bool effects = Row(Texts.SoundSwitch, now.SoundEffects, labelX, controlX, row += step, font, s);
+        bool fullscreen = Row(Texts.FullscreenSwitch, now.Fullscreen, labelX, controlX, row += step, font, s);
+        bool vsync = Row(Texts.VerticalSync, now.VSync, labelX, controlX, row += step, font, s);
+        bool multisampling = Row(Texts.Multisampling, now.Multisampling ?? session.MultisamplingOn, labelX, controlX, row += step, font, s);
+        bool shadows = Row(Texts.Shadows, session.ShadowsOn, labelX, controlX, row += step, font, s);
+        if (!session.ShadowsAllowed) _widgets.Label(Texts.ShadowsHeldOff, controlX + 140f * s, row, 22f * s, _note);
+        bool frameRate = Row(Texts.FrameRateReadout, now.ShowFrameRate, labelX, controlX, row += step, font, s);
+        _widgets.Heading(Texts.MultisamplingAtNextStart, cx, row + 36f * s, 22f * s, _note);
 
         // Left to the machine until the player flips it.
         bool? storedMultisampling = multisampling == (now.Multisampling ?? session.MultisamplingOn) ? now.Multisampling : multisampling;
@@ -80,8 +82,8 @@ internal sealed class SettingsPanel
         float buttonsY = h * 0.5f + 215f * s;
         var newGame = new Rectangle(cx - 330f * s, buttonsY, 320f * s, 70f * s);
         var back = newGame with { X = cx + 10f * s };
-        if (_widgets.Button(newGame, "Start a new game", s)) return Choice.NewGame;
-        return _widgets.Button(back, "Back", s) ? Choice.Back : Choice.None;
+        if (_widgets.Button(newGame, Texts.StartNewGame, s)) return Choice.NewGame;
+        return _widgets.Button(back, Texts.Back, s) ? Choice.Back : Choice.None;
     }
 
     private float VolumeRow(string label, SliderDrag drag, float value, SettingsLayout layout, int row, float font)
@@ -103,7 +105,7 @@ internal sealed class SettingsPanel
     private static string[] MakePercentLabels()
     {
         var labels = new string[101];
-        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        for (int i = 0; i < labels.Length; i++) labels[i] = Texts.Percent.Fill(i);
         return labels;
     }
 }

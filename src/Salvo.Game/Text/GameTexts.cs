@@ -285,6 +285,12 @@ public sealed class GameTexts
 
     // The settings screen.
 
+    [ShownAt(OverlayPlace.Tab)]
+    public string SoundAndScreenPage { get; init; } = "Sound and screen";
+
+    [ShownAt(OverlayPlace.Tab)]
+    public string LookAndMotionPage { get; init; } = "Look and motion";
+
     [ShownAt(OverlayPlace.RowLabel)]
     public string MasterVolume { get; init; } = "Master volume";
 
@@ -301,6 +307,9 @@ public sealed class GameTexts
     public string VerticalSync { get; init; } = "Vertical sync";
 
     [ShownAt(OverlayPlace.RowLabel)]
+    public string FrameCap { get; init; } = "Frame cap";
+
+    [ShownAt(OverlayPlace.RowLabel)]
     public string Multisampling { get; init; } = "Multisampling";
 
     [ShownAt(OverlayPlace.RowLabel)]
@@ -315,6 +324,18 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.Detail)]
     public string MultisamplingAtNextStart { get; init; } = "Multisampling changes at the next start.";
 
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string CameraShake { get; init; } = "Camera shake";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string HitFlashes { get; init; } = "Hit flashes";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string ReduceMotion { get; init; } = "Reduce motion";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string ReduceMotionNote { get; init; } = "Reduce motion holds the camera still while a volley flies.";
+
     [ShownAt(OverlayPlace.Button)]
     public string StartNewGame { get; init; } = "Start a new game";
 
@@ -324,6 +345,9 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.SwitchWord)]
     public string On { get; init; } = "On";
 
+    /// <summary>A switch's off, a slider at nothing, no frame cap.</summary>
     [ShownAt(OverlayPlace.SwitchWord)]
+    [ShownAt(OverlayPlace.RowValue)]
+    [ShownAt(OverlayPlace.Tab)]
     public string Off { get; init; } = "Off";
 }

@@ -9,6 +9,8 @@ public enum OverlayPlace
     Question,
     /// <summary>The line under a question, or a note under the settings' rows.</summary>
     Detail,
+    /// <summary>One choice of a row of choices: the settings' pages, the frame caps.</summary>
+    Tab,
     /// <summary>The label of a gold button.</summary>
     Button,
     /// <summary>A settings row's name, left of its control.</summary>

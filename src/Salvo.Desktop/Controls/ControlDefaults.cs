@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Salvo.Desktop.Controls;
+
+/// <summary>
+/// Every action with its name, the key and gamepad button it starts with, and what it does. The
+/// controls page, the README's controls table (a test holds them to each other) and "Reset to
+/// defaults" all read this one table.
+/// </summary>
+internal static class ControlDefaults
+{
+    public static readonly int COUNT = Enum.GetValues<ControlAction>().Length;
+
+    private static readonly ControlInfo[] _table =
+    [
+        new(ControlAction.AimUp, "Aim up", KeyboardKey.Up, GamepadButton.LeftFaceUp, "raise the angle (hold to repeat; Shift: a tenth)"),
+        new(ControlAction.AimDown, "Aim down", KeyboardKey.Down, GamepadButton.LeftFaceDown, "lower the angle"),
+        new(ControlAction.MorePower, "More power", KeyboardKey.Right, GamepadButton.LeftFaceRight, "more launch power"),
+        new(ControlAction.LessPower, "Less power", KeyboardKey.Left, GamepadButton.LeftFaceLeft, "less launch power"),
+        new(ControlAction.Fire, "Fire", KeyboardKey.Space, GamepadButton.RightFaceDown, "fire the volley"),
+        new(ControlAction.BigRocket, "Big rocket", KeyboardKey.One, GamepadButton.LeftTrigger1, "choose the big rocket bonus"),
+        new(ControlAction.Health, "Health", KeyboardKey.Two, GamepadButton.RightFaceUp, "choose the health bonus"),
+        new(ControlAction.IceRocket, "Ice rocket", KeyboardKey.Three, GamepadButton.RightTrigger1, "choose the ice rocket bonus"),
+        new(ControlAction.FastForward, "Fast-forward", KeyboardKey.Tab, GamepadButton.RightTrigger2, "hold: the volley and the answer run 3× faster"),
+        new(ControlAction.Pause, "Pause", KeyboardKey.Escape, GamepadButton.MiddleRight, "pause (Resume / Settings / New game / Quit)"),
+        new(ControlAction.Fullscreen, "Fullscreen", KeyboardKey.F11, GamepadButton.Unknown, "window or fullscreen"),
+        new(ControlAction.Sound, "Sound", KeyboardKey.M, GamepadButton.Unknown, "all sound on or off"),
+        new(ControlAction.Screenshot, "Screenshot", KeyboardKey.F12, GamepadButton.Unknown, "save the frame as a PNG"),
+    ];
+
+    public static ReadOnlySpan<ControlInfo> All => _table;
+
+    public static ControlInfo Of(ControlAction action) => _table[(int)action];
+
+    /// <summary>The bindings a new player (and "Reset to defaults") starts with.</summary>
+    public static ControlBindings Bindings { get; } = MakeBindings();
+
+    private static ControlBindings MakeBindings()
+    {
+        var keys = new KeyboardKey[_table.Length];
+        var pads = new GamepadButton[_table.Length];
+        for (int i = 0; i < _table.Length; i++)
+        {
+            keys[i] = _table[i].Key;
+            pads[i] = _table[i].Pad;
+        }
+        return new ControlBindings(keys, pads);
+    }
+}

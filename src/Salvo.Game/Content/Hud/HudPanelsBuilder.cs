@@ -123,7 +123,7 @@ internal static class HudPanelsBuilder
         UiText price = HudWidgets.Label(priceRow.SceneObject, "PriceText", "0", HudStyle.FONT_LARGE, HudStyle.TEXT,
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
         HudWidgets.Tint(button, face, caption, price);
-        var panel = new BuyUnitPanel(button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
+        var panel = new BuyUnitPanel(rect, button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
         holder.SceneObject.AddComponent(panel);
         return panel;
     }

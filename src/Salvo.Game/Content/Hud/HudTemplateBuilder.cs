@@ -78,8 +78,8 @@ internal static class HudTemplateBuilder
         var shot = new ShotButton(shotButton);
         shotRect.SceneObject.AddComponent(shot);
 
-        BattlePanel battle = panel.AddComponent<BattlePanel>();
-        battle.Configure(startButton, shot, TIME_TO_TOGGLE_BUTTON);
+        var battle = new BattlePanel(startButton, shot, TIME_TO_TOGGLE_BUTTON);
+        panel.AddComponent(battle);
         return battle;
     }
 

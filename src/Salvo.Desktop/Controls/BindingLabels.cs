@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Controls;
 
@@ -14,11 +15,12 @@ internal sealed class BindingLabels
     public BindingLabels(ControlBindings bindings)
     {
         Bindings = bindings;
+        GameTexts texts = GameTexts.Current;
         string sound = Shortcut(bindings, ControlAction.Sound);
-        SoundRow = "Sound" + sound;
-        FullscreenRow = "Fullscreen" + Shortcut(bindings, ControlAction.Fullscreen);
-        _soundOn = "Sound on" + sound;
-        _soundOff = "Sound off" + sound;
+        SoundRow = texts.SoundSwitch.Fill(sound);
+        FullscreenRow = texts.FullscreenSwitch.Fill(Shortcut(bindings, ControlAction.Fullscreen));
+        _soundOn = texts.SoundOn.Fill(sound);
+        _soundOff = texts.SoundOff.Fill(sound);
     }
 
     public ControlBindings Bindings { get; }
@@ -32,12 +34,11 @@ internal sealed class BindingLabels
     /// <summary>The notice after the sound key: "Sound on (M)" or "Sound off (M)".</summary>
     public string SoundNotice(bool on) => on ? _soundOn : _soundOff;
 
-    // " (M)": the action's key, or its pad button when it has no key; nothing when it has neither.
+    // The action's key, or its pad button when it has no key ("—" when it has neither).
     private static string Shortcut(ControlBindings bindings, ControlAction action)
     {
         KeyboardKey key = bindings.KeyOf(action);
-        if (key != KeyboardKey.Null) return " (" + KeyNames.Of(key) + ")";
-        GamepadButton pad = bindings.PadOf(action);
-        return pad != GamepadButton.Unknown ? " (" + PadNames.Of(pad) + ")" : "";
+        if (key != KeyboardKey.Null) return KeyNames.Of(key);
+        return PadNames.Of(bindings.PadOf(action));
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Controls;
 
@@ -10,8 +11,6 @@ namespace Salvo.Desktop.Controls;
 /// </summary>
 internal sealed class BindingPrompt
 {
-    public const string RESET_DONE = "Every key and button is back to its default.";
-
     /// <summary>Whether a key or button is awaited: that press is the answer, not a command.</summary>
     public bool IsWaiting { get; private set; }
 
@@ -31,9 +30,7 @@ internal sealed class BindingPrompt
         Action = action;
         ForPad = pad;
         string name = ControlDefaults.Of(action).Name;
-        Status = !pad ? $"Press a key for {name} (Esc cancels)."
-            : padConnected ? $"Press a gamepad button for {name} (Esc cancels)."
-            : $"Press a gamepad button for {name} (no gamepad is connected; Esc cancels).";
+        Status = (!pad ? Texts.PressKeyFor : padConnected ? Texts.PressButtonFor : Texts.PressButtonNoPad).Fill(name);
     }
 
     /// <summary>Stops waiting and forgets the last line (the screen closed or another page showed).</summary>
@@ -49,14 +46,14 @@ internal sealed class BindingPrompt
         if (!IsWaiting) return;
         IsWaiting = false;
         string kept = ForPad ? PadNames.Of(bindings.PadOf(Action)) : KeyNames.Of(bindings.KeyOf(Action));
-        Status = $"{ControlDefaults.Of(Action).Name} keeps {kept}.";
+        Status = Texts.BindingKept.Fill(ControlDefaults.Of(Action).Name, kept);
     }
 
     /// <summary>"Reset to defaults": every action on its first key and button.</summary>
     public ControlBindings Reset()
     {
         IsWaiting = false;
-        Status = RESET_DONE;
+        Status = Texts.BindingsReset;
         return ControlDefaults.Bindings;
     }
 
@@ -74,7 +71,7 @@ internal sealed class BindingPrompt
         string? refusal = ReservedKeys.Refusal(key, Action);
         if (refusal != null)
         {
-            Status = refusal + " Press another key (Esc cancels).";
+            Status = refusal;
             return bindings;
         }
         IsWaiting = false;
@@ -83,7 +80,7 @@ internal sealed class BindingPrompt
         string? movedNow = moved is ControlAction other && next.KeyOf(other) != KeyboardKey.Null ? KeyNames.Of(next.KeyOf(other)) : null;
         // The other action may have had the key's keypad twin: it is named as it had it.
         string movedHad = moved is ControlAction had ? KeyNames.Of(bindings.KeyOf(had)) : "";
-        Status = Said(Action, KeyNames.Of(key), old == key, moved, movedHad, movedNow, "key");
+        Status = Said(Action, KeyNames.Of(key), old == key, moved, movedHad, movedNow, Texts.BindingTakenNoKey);
         return next;
     }
 
@@ -95,19 +92,21 @@ internal sealed class BindingPrompt
         GamepadButton old = bindings.PadOf(Action);
         ControlBindings next = bindings.WithPad(Action, button, out ControlAction? moved);
         string? movedNow = moved is ControlAction other && next.PadOf(other) != GamepadButton.Unknown ? PadNames.Of(next.PadOf(other)) : null;
-        Status = Said(Action, PadNames.Of(button), old == button, moved, PadNames.Of(button), movedNow, "button");
+        Status = Said(Action, PadNames.Of(button), old == button, moved, PadNames.Of(button), movedNow, Texts.BindingTakenNoButton);
         return next;
     }
 
     // "Fire: Up. Aim up had Up and now has Space." — or "…now has no key." when the other cannot take the old one.
     private static string Said(ControlAction action, string bound, bool unchanged, ControlAction? moved, string movedHad, string? movedNow,
-        string kind)
+        TextFormat leftWithout)
     {
         string name = ControlDefaults.Of(action).Name;
-        if (unchanged) return $"{name} keeps {bound}.";
-        if (moved is not ControlAction other) return $"{name}: {bound}.";
+        if (unchanged) return Texts.BindingKept.Fill(name, bound);
+        if (moved is not ControlAction other) return Texts.BindingSet.Fill(name, bound);
         string otherName = ControlDefaults.Of(other).Name;
-        return movedNow != null ? $"{name}: {bound}. {otherName} had {movedHad} and now has {movedNow}."
-            : $"{name}: {bound}. {otherName} had {movedHad} and now has no {kind}.";
+        return movedNow != null ? Texts.BindingSwapped.Fill(name, bound, otherName, movedHad, movedNow)
+            : leftWithout.Fill(name, bound, otherName, movedHad);
     }
+
+    private static GameTexts Texts => GameTexts.Current;
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Controls;
 
@@ -11,21 +12,23 @@ internal static class ControlDefaults
 {
     public static readonly int COUNT = Enum.GetValues<ControlAction>().Length;
 
+    private static GameTexts Texts => GameTexts.Current;
+
     private static readonly ControlInfo[] _table =
     [
-        new(ControlAction.AimUp, "Aim up", KeyboardKey.Up, GamepadButton.LeftFaceUp, "raise the angle (hold to repeat; Shift: a tenth)"),
-        new(ControlAction.AimDown, "Aim down", KeyboardKey.Down, GamepadButton.LeftFaceDown, "lower the angle"),
-        new(ControlAction.MorePower, "More power", KeyboardKey.Right, GamepadButton.LeftFaceRight, "more launch power"),
-        new(ControlAction.LessPower, "Less power", KeyboardKey.Left, GamepadButton.LeftFaceLeft, "less launch power"),
-        new(ControlAction.Fire, "Fire", KeyboardKey.Space, GamepadButton.RightFaceDown, "fire the volley"),
-        new(ControlAction.BigRocket, "Big rocket", KeyboardKey.One, GamepadButton.LeftTrigger1, "choose the big rocket bonus"),
-        new(ControlAction.Health, "Health", KeyboardKey.Two, GamepadButton.RightFaceUp, "choose the health bonus"),
-        new(ControlAction.IceRocket, "Ice rocket", KeyboardKey.Three, GamepadButton.RightTrigger1, "choose the ice rocket bonus"),
-        new(ControlAction.FastForward, "Fast-forward", KeyboardKey.Tab, GamepadButton.RightTrigger2, "hold: the volley and the answer run 3× faster"),
-        new(ControlAction.Pause, "Pause", KeyboardKey.Escape, GamepadButton.MiddleRight, "pause (Resume / Settings / New game / Quit)"),
-        new(ControlAction.Fullscreen, "Fullscreen", KeyboardKey.F11, GamepadButton.Unknown, "window or fullscreen"),
-        new(ControlAction.Sound, "Sound", KeyboardKey.M, GamepadButton.Unknown, "all sound on or off"),
-        new(ControlAction.Screenshot, "Screenshot", KeyboardKey.F12, GamepadButton.Unknown, "save the frame as a PNG"),
+        new(ControlAction.AimUp, Texts.AimUpAction, KeyboardKey.Up, GamepadButton.LeftFaceUp, "raise the angle (hold to repeat; Shift: a tenth)"),
+        new(ControlAction.AimDown, Texts.AimDownAction, KeyboardKey.Down, GamepadButton.LeftFaceDown, "lower the angle"),
+        new(ControlAction.MorePower, Texts.MorePowerAction, KeyboardKey.Right, GamepadButton.LeftFaceRight, "more launch power"),
+        new(ControlAction.LessPower, Texts.LessPowerAction, KeyboardKey.Left, GamepadButton.LeftFaceLeft, "less launch power"),
+        new(ControlAction.Fire, Texts.FireAction, KeyboardKey.Space, GamepadButton.RightFaceDown, "fire the volley"),
+        new(ControlAction.BigRocket, Texts.BigRocketAction, KeyboardKey.One, GamepadButton.LeftTrigger1, "choose the big rocket bonus"),
+        new(ControlAction.Health, Texts.HealthAction, KeyboardKey.Two, GamepadButton.RightFaceUp, "choose the health bonus"),
+        new(ControlAction.IceRocket, Texts.IceRocketAction, KeyboardKey.Three, GamepadButton.RightTrigger1, "choose the ice rocket bonus"),
+        new(ControlAction.FastForward, Texts.FastForwardAction, KeyboardKey.Tab, GamepadButton.RightTrigger2, "hold: the volley and the answer run 3× faster"),
+        new(ControlAction.Pause, Texts.PauseAction, KeyboardKey.Escape, GamepadButton.MiddleRight, "pause (Resume / Settings / New game / Quit)"),
+        new(ControlAction.Fullscreen, Texts.FullscreenAction, KeyboardKey.F11, GamepadButton.Unknown, "window or fullscreen"),
+        new(ControlAction.Sound, Texts.SoundAction, KeyboardKey.M, GamepadButton.Unknown, "all sound on or off"),
+        new(ControlAction.Screenshot, Texts.ScreenshotAction, KeyboardKey.F12, GamepadButton.Unknown, "save the frame as a PNG"),
     ];
 
     public static ReadOnlySpan<ControlInfo> All => _table;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Hosting;
 using Salvo.Desktop.Settings;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Controls;
 
@@ -12,8 +13,6 @@ namespace Salvo.Desktop.Controls;
 /// </summary>
 internal sealed class ControlsPage
 {
-    public const string FIXED_KEYS = "Always: Esc pauses, Enter fires, Shift fine-tunes the aim, Alt+Enter is fullscreen, F12 a screenshot.";
-
     private static readonly Color _note = new(170, 178, 196, 255);
     private static readonly Color _text = new(240, 236, 226, 255);
     private static readonly Color _darkText = new(30, 24, 16, 255);
@@ -47,8 +46,8 @@ internal sealed class ControlsPage
         ControlBindings bindings = now.Controls;
         var layout = new ControlsLayout(page);
         float s = page.Scale;
-        _widgets.Label("Key", layout.KeyCell(0).X + 8f * s, layout.HeadingY, 20f * s, _note);
-        _widgets.Label("Gamepad", layout.PadCell(0).X + 8f * s, layout.HeadingY, 20f * s, _note);
+        _widgets.Label(Texts.KeyColumn, layout.KeyCell(0).X + 8f * s, layout.HeadingY, 20f * s, _note);
+        _widgets.Label(Texts.GamepadColumn, layout.PadCell(0).X + 8f * s, layout.HeadingY, 20f * s, _note);
 
         bool clicked = _widgets.WasClicked;
         Vector2 mouse = Raylib.GetMousePosition();
@@ -78,17 +77,19 @@ internal sealed class ControlsPage
             if (_prompt.IsWaiting) bindings = _prompt.Answer(bindings, InputFeeder.FirstPadButtonPressed());
         }
 
-        _widgets.Heading(FIXED_KEYS, page.CentreX, layout.FixedKeysY - 9f * s, 18f * s, _note);
+        _widgets.Heading(Texts.FixedKeys, page.CentreX, layout.FixedKeysY - 9f * s, 18f * s, _note);
         if (_prompt.Status.Length > 0) _widgets.Heading(_prompt.Status, page.CentreX, layout.StatusY - 10.5f * s, 21f * s, _text);
         return bindings.Equals(now.Controls) ? now : now with { Controls = bindings };
     }
+
+    private static GameTexts Texts => GameTexts.Current;
 
     // One key or button cell; true while the pointer is over it.
     private bool Cell(Rectangle rect, string text, bool waiting, Vector2 mouse, float s)
     {
         bool hover = Raylib.CheckCollisionPointRec(mouse, rect);
         Raylib.DrawRectangleRounded(rect, 0.35f, 8, waiting ? _waitingCell : hover ? _cellHover : _cell);
-        _widgets.Label(waiting ? "press…" : text, rect.X + 8f * s, rect.Y + rect.Height * 0.5f, 20f * s, waiting ? _darkText : _text);
+        _widgets.Label(waiting ? Texts.PressNewBinding : text, rect.X + 8f * s, rect.Y + rect.Height * 0.5f, 20f * s, waiting ? _darkText : _text);
         return hover;
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Controls;
 
@@ -10,14 +11,16 @@ namespace Salvo.Desktop.Controls;
 /// </summary>
 internal static class ReservedKeys
 {
-    /// <summary>The line that says why <paramref name="key"/> cannot go to <paramref name="action"/>, or null when it can.</summary>
+    /// <summary>The line that says why (and asks for another key) <paramref name="key"/> cannot go to <paramref name="action"/>, or null when it can.</summary>
     public static string? Refusal(KeyboardKey key, ControlAction action) => key switch
     {
-        KeyboardKey.Escape when action != ControlAction.Pause => "Esc always pauses; it cannot be bound.",
-        KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter always fires; it cannot be bound.",
-        KeyboardKey.LeftShift or KeyboardKey.RightShift => "Shift fine-tunes the aim; it cannot be bound.",
-        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => "Alt goes with Enter for fullscreen; it cannot be bound.",
-        KeyboardKey.F12 when action != ControlAction.Screenshot => "F12 always takes a screenshot; it cannot be bound.",
+        KeyboardKey.Escape when action != ControlAction.Pause => Texts.EscKept,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Texts.EnterKept,
+        KeyboardKey.LeftShift or KeyboardKey.RightShift => Texts.ShiftKept,
+        KeyboardKey.LeftAlt or KeyboardKey.RightAlt => Texts.AltKept,
+        KeyboardKey.F12 when action != ControlAction.Screenshot => Texts.F12Kept,
         _ => null,
     };
+
+    private static GameTexts Texts => GameTexts.Current;
 }

@@ -9,6 +9,7 @@ using Salvo.Engine;
 using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Infrastructure.Services.Logging;
 using EngineColor = Salvo.Engine.Rendering.Color;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -174,7 +175,7 @@ internal sealed class FrameLoop : IDisposable
             _input.ReleasePointer(_runtime.Input);
         }
         _overlay.AskBeforeClosing(wasPaused);
-        _logger.Log($"The window was asked to close: {PauseOverlay.QUIT_QUESTION} ({PauseOverlay.LOST_DETAIL})");
+        _logger.Log($"The window was asked to close: {GameTexts.Current.QuitQuestion} ({GameTexts.Current.PurchasesLost})");
         return false;
     }
 
@@ -291,7 +292,7 @@ internal sealed class FrameLoop : IDisposable
 
     private PauseOverlay.Choice AskPauseOverlay()
     {
-        PauseOverlay.Choice choice = _overlay.Draw("Paused");
+        PauseOverlay.Choice choice = _overlay.Draw(GameTexts.Current.Paused);
         if (choice == PauseOverlay.Choice.Resume) Resume();
         return choice;
     }

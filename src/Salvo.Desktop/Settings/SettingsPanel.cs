@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Salvo.Desktop.Controls;
 using Salvo.Desktop.Hosting;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Settings;
 
@@ -14,7 +15,7 @@ internal sealed class SettingsPanel
     public enum Choice { None, Back, NewGame }
 
     private static readonly Color _title = new(240, 196, 92, 255);
-    private static readonly string[] _tabs = ["Sound and screen", "Look and motion", "Controls"];
+    private static readonly string[] _tabs = [GameTexts.Current.SoundAndScreenPage, GameTexts.Current.LookAndMotionPage, GameTexts.Current.ControlsPage];
 
     private readonly OverlayWidgets _widgets;
     private readonly SoundAndScreenPage _soundAndScreen;
@@ -43,7 +44,7 @@ internal sealed class SettingsPanel
     {
         var layout = SettingsLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         float s = layout.Scale;
-        _widgets.Heading("Settings", layout.CentreX, layout.Top, 56f * s, _title);
+        _widgets.Heading(GameTexts.Current.Settings, layout.CentreX, layout.Top, 56f * s, _title);
         SettingsPage was = Page;
         Page = (SettingsPage)_widgets.Choice(layout.FirstTab(_tabs.Length), layout.TabGap, _tabs, (int)Page, s, 26f);
         if (Page != was) _controls.Leave();
@@ -63,12 +64,12 @@ internal sealed class SettingsPanel
 
         if (Page == SettingsPage.Controls)
         {
-            if (_widgets.Button(layout.LeftButton, "Reset to defaults", s)) session.Change(_controls.Reset(session.Current));
+            if (_widgets.Button(layout.LeftButton, GameTexts.Current.ResetToDefaults, s)) session.Change(_controls.Reset(session.Current));
         }
-        else if (_widgets.Button(layout.LeftButton, "Start a new game", s))
+        else if (_widgets.Button(layout.LeftButton, GameTexts.Current.StartNewGame, s))
         {
             return Choice.NewGame;
         }
-        return _widgets.Button(layout.RightButton, "Back", s) ? Choice.Back : Choice.None;
+        return _widgets.Button(layout.RightButton, GameTexts.Current.Back, s) ? Choice.Back : Choice.None;
     }
 }

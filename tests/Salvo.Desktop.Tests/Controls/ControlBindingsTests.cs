@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Salvo.Desktop.Controls;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Tests.Controls;
 
@@ -102,7 +103,7 @@ public sealed class ControlBindingsTests
         ControlBindings reset = _prompt.Reset();
 
         Assert.Equal(ControlDefaults.Bindings, reset);
-        Assert.Equal(BindingPrompt.RESET_DONE, _prompt.Status);
+        Assert.Equal(GameTexts.Current.BindingsReset, _prompt.Status);
         foreach (ControlInfo info in ControlDefaults.All)
         {
             Assert.Equal(info.Key, reset.KeyOf(info.Action));

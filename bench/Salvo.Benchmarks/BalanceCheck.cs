@@ -15,7 +15,8 @@ namespace Salvo.Benchmarks;
 /// Each game boots with its own service registry, so the games run side by side on threads of this
 /// process (<see cref="BalanceGame"/>). With --json, stdout holds only the JSON lines; progress and
 /// the wall time go to stderr. --window prints the hit window of Level 1 instead; --plot FILE draws
-/// the JSON lines of an earlier run as an SVG on stdout (<see cref="BalancePlot"/>).
+/// the JSON lines of an earlier run as an SVG on stdout (<see cref="BalancePlot"/>), --table FILE as
+/// the balance page's table (<see cref="BalanceDocsTable"/>).
 /// </summary>
 internal static class BalanceCheck
 {
@@ -29,6 +30,11 @@ internal static class BalanceCheck
         if (Array.IndexOf(args, "--plot") is var plot and >= 0 && plot + 1 < args.Length)
         {
             BalancePlot.Run(args[plot + 1], Console.Out);
+            return;
+        }
+        if (Array.IndexOf(args, "--table") is var table and >= 0 && table + 1 < args.Length)
+        {
+            BalanceDocsTable.Run(args[table + 1], Console.Out);
             return;
         }
         if (Has(args, "--window"))

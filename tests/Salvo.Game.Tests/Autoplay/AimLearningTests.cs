@@ -62,7 +62,7 @@ public sealed class AimLearningTests
         int kept = 0;
         for (int seed = 1; seed <= 40; seed++)
         {
-            (float angle, float speed, float nextAngle, float nextSpeed, bool keeps) = Fire(seed, MissTexts.HIT, withBlock: false);
+            (float angle, float speed, float nextAngle, float nextSpeed, bool keeps) = Fire(seed, MissTexts.Hit, withBlock: false);
             if (keeps) kept++;
             Assert.InRange(nextAngle - angle, -1.5f, 1.5f);
             Assert.InRange(nextSpeed / speed - 1f, -0.025f, 0.025f);

@@ -14,7 +14,7 @@ internal static class PinTag
     public static (PinVerdict Verdict, float Distance) Read(string tag)
     {
         if (string.IsNullOrEmpty(tag)) return (PinVerdict.Unread, 0f);
-        if (tag == MissTexts.HIT) return (PinVerdict.Hit, 0f);
+        if (tag == MissTexts.Hit) return (PinVerdict.Hit, 0f);
         int tenths = TenthsIn(tag);
         if (tenths <= 0) return (PinVerdict.Unread, 0f);
         float distance = tenths / 10f;

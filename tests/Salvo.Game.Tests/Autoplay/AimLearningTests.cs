@@ -10,10 +10,11 @@ namespace Salvo.Game.Tests.Autoplay;
 /// <summary>
 /// The human-like player's corrections, on a battle drawn by hand: one tank six units from one enemy
 /// tank, the aim it fired read back as the readout shows it, and the pin of its volley with a tag.
+/// The first aim is fired as meant (a first spread of zero), so each correction is seen alone.
 /// </summary>
 public sealed class AimLearningTests
 {
-    private const float INTENT_ANGLE = 40f, INTENT_SPEED = 8f, RANGE = 6f;
+    private const float INTENT_ANGLE = 35f, INTENT_SPEED = 8f, RANGE = 6f;
     private const float ENEMY_X = -2f;
 
     public static TheoryData<string, int, int> Readings => new()
@@ -124,7 +125,7 @@ public sealed class AimLearningTests
     private static (float, float, float, float, bool) Fire(int seed, string tag, bool withBlock)
     {
         var random = new GameRandom(seed);
-        var learning = new AimLearning(random, new AimError(random, 2.5f, 0.03f));
+        var learning = new AimLearning(random, new AimError(random, 0f, 0f));
         FieldView field = Field(withBlock);
         (float angle, float speed) = learning.Next(field, INTENT_ANGLE, INTENT_SPEED, 0f);
         Fired(field, angle, speed, tag);

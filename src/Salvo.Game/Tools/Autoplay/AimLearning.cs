@@ -13,9 +13,11 @@ namespace Salvo.Game.Tools.Autoplay;
 /// <list type="bullet">
 /// <item>a hit is fired again as it is, or nudged a little;</item>
 /// <item>short or long moves the power by a share of what the distance asks for (a landing moves
-/// about twice as far as the power's share: range grows as the launch speed squared), or, short
-/// at the foot of a block, steepens the arc to clear it;</item>
-/// <item>a burst in the air lowers the arc, since more power would only burst again.</item>
+/// about twice as far as the power's share: range grows as the launch speed squared); a flat arc
+/// stopped short at the foot of a block is steepened too;</item>
+/// <item>a burst in the air lowers the arc, since more power would only burst again;</item>
+/// <item>a tilt that undoes the last goes half as far (a person brackets), and after a miss the
+/// arc's shape comes a little nearer to the one meant, as the ghost of the last arc shows it.</item>
 /// </list>
 /// The error it has learnt goes on to the next target (the same hand, a new arc). Nothing hidden is
 /// read: only the pins, their tags, the tanks and blocks on the table, and the readout.
@@ -40,6 +42,12 @@ internal sealed class AimLearning(GameRandom random, AimError hand)
     // A burst in the air or a volley stopped by a block: how far the arc is lowered or steepened.
     private const float LEAST_TILT_DEGREES = 2f, MOST_TILT_DEGREES = 4f;
 
+    // Below this a volley is a flat arc, which steepening lifts over a block; above it a lob, which more power lifts.
+    private const float FLAT_ARC_DEGREES = 45f;
+
+    // How much of the arc's shape error a miss leaves: the player sees its last arc drawn beside the tanks and blocks.
+    private const float LEAST_SHAPE_KEPT = 0.6f, MOST_SHAPE_KEPT = 0.9f;
+
     // A pin this close beside a block taller than this stands at its foot: the volley met the block.
     private const float BLOCK_REACH = 0.6f, BLOCK_HEIGHT = 0.5f;
 
@@ -53,6 +61,7 @@ internal sealed class AimLearning(GameRandom random, AimError hand)
     private float _intentAngle;
     private float _intentSpeed;
     private float? _targetZ;
+    private float _lastTilt;
 
     /// <summary>Whether the last <see cref="Next"/> chose to fire the kept aim as it stands.</summary>
     public bool KeepsLastAim { get; private set; }
@@ -66,6 +75,7 @@ internal sealed class AimLearning(GameRandom random, AimError hand)
         _aimed = false;
         _volleySinceAim = false;
         _targetZ = null;
+        _lastTilt = 0f;
         KeepsLastAim = false;
         LastReading = "";
     }
@@ -116,10 +126,7 @@ internal sealed class AimLearning(GameRandom random, AimError hand)
                 return;
             case PinVerdict.BurstShort:
             case PinVerdict.BurstLong:
-                _angleError -= random.Range(LEAST_TILT_DEGREES, MOST_TILT_DEGREES);
-                break;
-            case PinVerdict.Short when AtFootOfBlock(field, read):
-                _angleError += random.Range(LEAST_TILT_DEGREES, MOST_TILT_DEGREES);
+                Tilt(-1f);
                 break;
             case PinVerdict.Short:
             case PinVerdict.Long:
@@ -127,12 +134,26 @@ internal sealed class AimLearning(GameRandom random, AimError hand)
                 float range = MathF.Max(NEAREST_RANGE, RangeToTarget(field, read, signed));
                 float step = random.Range(LEAST_GAIN, MOST_GAIN) * signed / (2f * range);
                 _powerError += Math.Clamp(step, -LARGEST_POWER_STEP, LARGEST_POWER_STEP);
+                // Stopped by a block on a flat arc: more power alone would meet it again, so steepen too.
+                // (A lob that meets a block is short of power: steepening it would shorten it further.)
+                if (verdict == PinVerdict.Short && field.KeptAngle < FLAT_ARC_DEGREES && AtFootOfBlock(field, read)) Tilt(+1f);
+                else _lastTilt = 0f;
                 break;
             default:
                 // A tag that cannot be read teaches nothing; the hand still moves.
                 break;
         }
+        // Watching its arcs fly, the player's sense of the arc's shape comes nearer to the one meant.
+        _angleError *= random.Range(LEAST_SHAPE_KEPT, MOST_SHAPE_KEPT);
         Shake(DRAG_SIGMA_DEGREES, DRAG_SIGMA_POWER);
+    }
+
+    // Lowers (−1) or steepens (+1) the arc; a tilt that undoes the last one goes half as far, as a person brackets.
+    private void Tilt(float way)
+    {
+        float degrees = _lastTilt * way < 0f ? MathF.Abs(_lastTilt) * 0.5f : random.Range(LEAST_TILT_DEGREES, MOST_TILT_DEGREES);
+        _lastTilt = way * degrees;
+        _angleError += _lastTilt;
     }
 
     // A hit: the same arc again, as it stands or nudged — unless the arc meant has moved on to another tank.

@@ -102,9 +102,9 @@ public sealed class UiRect : Component
     /// <summary>
     /// The lowest the element's content may be laid out (0, the default: no limit), as
     /// <see cref="MinimumWidth"/> is for the width: where the parent leaves less, the element is laid
-    /// out this high and shrunk uniformly about its pivot until it spans the height it was given. With
-    /// both set, the tighter of the two decides, and an element stretched over its parent keeps
-    /// covering it: a full-window holder shrinks the card it holds to fit a low window.
+    /// out this high (and as much wider) and shrunk uniformly about its pivot until it spans the size it
+    /// was given again, so it keeps covering what it covered: a full-window holder shrinks the card it
+    /// holds into a low window. With <see cref="MinimumWidth"/> set too, the tighter of the two decides.
     /// </summary>
     public float MinimumHeight
     {
@@ -171,7 +171,7 @@ public sealed class UiRect : Component
     }
 
     // Lays the content out at least MinimumWidth wide (and MinimumHeight high) and scales it back into
-    // the size it was given; only the limited sides are laid out larger.
+    // what it was given: a width limit alone widens only the width (a bar's height shrinks with it).
     private void FitSize()
     {
         float fit = FitScale(_layoutSize.X);
@@ -179,7 +179,7 @@ public sealed class UiRect : Component
         if (_minimumHeight > 0f && byHeight > 0f && byHeight < _minimumHeight && float.IsFinite(byHeight))
             fit = Math.Min(fit, Math.Max(_minimumFitScale, byHeight / _minimumHeight));
         if (fit < 1f)
-            _layoutSize = new Vector2(_minimumWidth > 0f ? _layoutSize.X / fit : _layoutSize.X, _minimumHeight > 0f ? _layoutSize.Y / fit : _layoutSize.Y);
+            _layoutSize = new Vector2(_layoutSize.X / fit, _minimumHeight > 0f ? _layoutSize.Y / fit : _layoutSize.Y);
         var wantScale = new Vector3(fit, fit, 1f);
         if (Transform.LocalScale != wantScale) Transform.LocalScale = wantScale;
     }

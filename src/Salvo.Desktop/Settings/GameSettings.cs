@@ -1,3 +1,4 @@
+using Salvo.Desktop.Controls;
 
 namespace Salvo.Desktop.Settings;
 
@@ -42,6 +43,9 @@ internal sealed record GameSettings
     /// </summary>
     public int InterfaceSize { get; init; } = Salvo.Game.UI.Scale.InterfaceSize.DEFAULT_PERCENT;
 
+    /// <summary>The key and gamepad button of every action.</summary>
+    public ControlBindings Controls { get; init; } = ControlDefaults.Bindings;
+
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;
 
@@ -53,5 +57,7 @@ internal sealed record GameSettings
         FrameCap = FrameCaps.Nearest(FrameCap),
         CameraShake = float.IsFinite(CameraShake) ? Math.Clamp(CameraShake, 0f, 1f) : 1f,
         InterfaceSize = Salvo.Game.UI.Scale.InterfaceSize.Nearest(InterfaceSize),
+        // Null when the stored text says "Controls": null.
+        Controls = Controls?.Validated() ?? ControlDefaults.Bindings,
     };
 }

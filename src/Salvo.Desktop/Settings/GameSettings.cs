@@ -43,6 +43,12 @@ internal sealed record GameSettings
     [JsonConverter(typeof(JsonStringEnumConverter<ColourScheme>))]
     public ColourScheme Colours { get; init; }
 
+    /// <summary>
+    /// The size of the HUD, the cards and the marks in percent of what the window alone gives them (one
+    /// of <see cref="Salvo.Game.UI.Scale.InterfaceSize.Steps"/>); a window without room for it draws the largest that fits.
+    /// </summary>
+    public int InterfaceSize { get; init; } = Salvo.Game.UI.Scale.InterfaceSize.DEFAULT_PERCENT;
+
     /// <summary>The key and gamepad button of every action.</summary>
     public ControlBindings Controls { get; init; } = ControlDefaults.Bindings;
 
@@ -57,6 +63,7 @@ internal sealed record GameSettings
         FrameCap = FrameCaps.Nearest(FrameCap),
         CameraShake = float.IsFinite(CameraShake) ? Math.Clamp(CameraShake, 0f, 1f) : 1f,
         Colours = Enum.IsDefined(Colours) ? Colours : ColourScheme.Standard,
+        InterfaceSize = Salvo.Game.UI.Scale.InterfaceSize.Nearest(InterfaceSize),
         // Null when the stored text says "Controls": null.
         Controls = Controls?.Validated() ?? ControlDefaults.Bindings,
     };

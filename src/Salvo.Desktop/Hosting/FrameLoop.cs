@@ -48,6 +48,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly StillSceneCache _stillScene = new();
     private readonly ScreenshotKey _screenshots;
     private int _targetFrameRate;
+    private readonly int _refreshRate;
     private double _frameStartedAt = double.NaN;
     private bool _wasPaused, _wasFocused, _digested;
 
@@ -66,7 +67,9 @@ internal sealed class FrameLoop : IDisposable
         _fullscreen = fullscreen;
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
-        _targetFrameRate = runtime.Time.TargetFrameRate;
+        // Not a cap anyone chooses: the first frame applies the player's.
+        _targetFrameRate = -1;
+        _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
@@ -194,16 +197,19 @@ internal sealed class FrameLoop : IDisposable
     private void SkipDrawing()
     {
         Raylib.PollInputEvents();
-        double frameEnd = _frameStartedAt + 1.0 / Math.Max(1, _targetFrameRate);
+        double frameEnd = _frameStartedAt + FrameCaps.SecondsPerFrame(_targetFrameRate, _refreshRate);
         double wait = frameEnd - Raylib.GetTime();
         if (wait > 0) Raylib.WaitTime(wait);
     }
 
+    // The player's frame cap holds whatever rate the game asks for; 0 is no cap (vertical sync, when
+    // on, still holds the loop to the display).
     private void FollowTargetFrameRate()
     {
-        if (_runtime.Time.TargetFrameRate == _targetFrameRate) return;
-        _targetFrameRate = _runtime.Time.TargetFrameRate;
-        Raylib.SetTargetFPS(_targetFrameRate);
+        int cap = _settings.Current.FrameCap;
+        if (cap == _targetFrameRate) return;
+        _targetFrameRate = cap;
+        Raylib.SetTargetFPS(cap);
     }
 
     private void UpdatePause(bool escapePressed, bool focused, bool minimized, bool settingsAsked)

@@ -8,6 +8,7 @@ using Salvo.Engine;
 using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Infrastructure.Services.Logging;
 using EngineColor = Salvo.Engine.Rendering.Color;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -167,7 +168,7 @@ internal sealed class FrameLoop : IDisposable
             _input.ReleasePointer(_runtime.Input);
         }
         _overlay.AskBeforeClosing(wasPaused);
-        _logger.Log($"The window was asked to close: {PauseOverlay.QUIT_QUESTION} ({PauseOverlay.LOST_DETAIL})");
+        _logger.Log($"The window was asked to close: {GameTexts.Current.QuitQuestion} ({GameTexts.Current.PurchasesLost})");
         return false;
     }
 
@@ -230,7 +231,7 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    private void ToggleMute() => _notice.Show(_settings.ToggleSound() ? "Sound on (M)" : "Sound off (M)");
+    private void ToggleMute() => _notice.Show(_settings.ToggleSound() ? GameTexts.Current.SoundOn : GameTexts.Current.SoundOff);
 
     private void RunGameFrame(float measured, bool enterUsed)
     {
@@ -280,7 +281,7 @@ internal sealed class FrameLoop : IDisposable
 
     private PauseOverlay.Choice AskPauseOverlay()
     {
-        PauseOverlay.Choice choice = _overlay.Draw("Paused");
+        PauseOverlay.Choice choice = _overlay.Draw(GameTexts.Current.Paused);
         if (choice == PauseOverlay.Choice.Resume) Resume();
         return choice;
     }

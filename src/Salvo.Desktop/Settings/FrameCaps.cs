@@ -1,3 +1,5 @@
+using Salvo.Game.Text;
+
 namespace Salvo.Desktop.Settings;
 
 /// <summary>The frame caps a player can choose, and how a stored number maps onto them.</summary>
@@ -11,7 +13,7 @@ internal static class FrameCaps
     public static readonly int[] CHOICES = [30, 60, 120, 144, OFF];
 
     // Shown on the buttons, made once: the panel draws every frame it is open.
-    private static readonly string[] _labels = ["30", "60", "120", "144", "Off"];
+    private static readonly string[] _labels = ["30", "60", "120", "144", GameTexts.Current.Off];
 
     public static ReadOnlySpan<string> Labels => _labels;
 

@@ -1,8 +1,12 @@
+using Salvo.Game.Text;
+
 namespace Salvo.Desktop.Settings;
 
 /// <summary>The settings screen's second page: how much the picture moves and flashes.</summary>
 internal sealed class LookAndMotionPage
 {
+    private static GameTexts Texts => GameTexts.Current;
+
     public const int CAMERA_SHAKE_ROW = 0;
 
     private static readonly Raylib_cs.Color _note = new(170, 178, 196, 255);
@@ -18,11 +22,11 @@ internal sealed class LookAndMotionPage
         GameSettings now = session.Current;
         float font = 28f * layout.Scale;
         int row = CAMERA_SHAKE_ROW;
-        float shake = SettingsRows.Slider(_widgets, "Camera shake", _shakeDrag, now.CameraShake, layout, row, font, zeroLabel: "Off");
-        bool flashes = SettingsRows.Switch(_widgets, "Hit flashes", now.HitFlashes, layout, ++row, font);
+        float shake = SettingsRows.Slider(_widgets, Texts.CameraShake, _shakeDrag, now.CameraShake, layout, row, font, zeroLabel: Texts.Off);
+        bool flashes = SettingsRows.Switch(_widgets, Texts.HitFlashes, now.HitFlashes, layout, ++row, font);
         // The volley ride becomes a steady view: the camera waits where it is until the rockets land.
-        bool reduceMotion = SettingsRows.Switch(_widgets, "Reduce motion", now.ReduceMotion, layout, ++row, font);
-        _widgets.Heading("Reduce motion holds the camera still while a volley flies.", layout.CentreX, layout.NoteY - 11f * layout.Scale,
+        bool reduceMotion = SettingsRows.Switch(_widgets, Texts.ReduceMotion, now.ReduceMotion, layout, ++row, font);
+        _widgets.Heading(Texts.ReduceMotionNote, layout.CentreX, layout.NoteY - 11f * layout.Scale,
             22f * layout.Scale, _note);
         return now with { CameraShake = shake, HitFlashes = flashes, ReduceMotion = reduceMotion };
     }

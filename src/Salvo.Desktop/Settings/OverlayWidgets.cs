@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Text;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Settings;
 
@@ -63,7 +64,7 @@ internal sealed class OverlayWidgets
         float knob = rect.Height - 8f * scale;
         float knobX = on ? rect.X + rect.Width - knob - 4f * scale : rect.X + 4f * scale;
         Raylib.DrawRectangleRounded(new Rectangle(knobX, rect.Y + 4f * scale, knob, knob), 1f, 16, hover ? Color.White : _text);
-        string label = on ? "On" : "Off";
+        string label = on ? GameTexts.Current.On : GameTexts.Current.Off;
         float size = 26f * scale;
         Vector2 text = _fonts.Measure(label, size);
         float textX = on ? rect.X + 14f * scale : rect.X + rect.Width - text.X - 14f * scale;

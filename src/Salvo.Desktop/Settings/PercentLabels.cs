@@ -1,4 +1,4 @@
-using System.Globalization;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Settings;
 
@@ -13,7 +13,7 @@ internal static class PercentLabels
     private static string[] Make()
     {
         var labels = new string[101];
-        for (int i = 0; i < labels.Length; i++) labels[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
+        for (int i = 0; i < labels.Length; i++) labels[i] = GameTexts.Current.Percent.Fill(i);
         return labels;
     }
 }

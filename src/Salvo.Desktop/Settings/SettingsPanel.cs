@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Settings;
 
@@ -11,7 +12,7 @@ internal sealed class SettingsPanel
     public enum Choice { None, Back, NewGame }
 
     private static readonly Color _title = new(240, 196, 92, 255);
-    private static readonly string[] _tabs = ["Sound and screen", "Look and motion"];
+    private static readonly string[] _tabs = [GameTexts.Current.SoundAndScreenPage, GameTexts.Current.LookAndMotionPage];
 
     private readonly OverlayWidgets _widgets;
     private readonly SoundAndScreenPage _soundAndScreen;
@@ -32,7 +33,7 @@ internal sealed class SettingsPanel
     {
         var layout = SettingsLayout.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         float s = layout.Scale;
-        _widgets.Heading("Settings", layout.CentreX, layout.Top, 56f * s, _title);
+        _widgets.Heading(GameTexts.Current.Settings, layout.CentreX, layout.Top, 56f * s, _title);
         Page = (SettingsPage)_widgets.Choice(layout.FirstTab(_tabs.Length), layout.TabGap, _tabs, (int)Page, s, 26f);
 
         GameSettings now = session.Current;
@@ -47,7 +48,7 @@ internal sealed class SettingsPanel
         if (next != now) session.Change(next, remember);
         else if (remember) session.SaveChanges();
 
-        if (_widgets.Button(layout.LeftButton, "Start a new game", s)) return Choice.NewGame;
-        return _widgets.Button(layout.RightButton, "Back", s) ? Choice.Back : Choice.None;
+        if (_widgets.Button(layout.LeftButton, GameTexts.Current.StartNewGame, s)) return Choice.NewGame;
+        return _widgets.Button(layout.RightButton, GameTexts.Current.Back, s) ? Choice.Back : Choice.None;
     }
 }

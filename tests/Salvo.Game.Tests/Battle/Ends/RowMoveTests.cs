@@ -4,6 +4,7 @@ using Salvo.Game.Data;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD.Battle;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Tests.Battle.Ends;
 
@@ -35,7 +36,7 @@ public sealed class RowMoveTests
         Assert.True(end.Table.Player.PlayerAimingHolder.IsRowMoveOffered);
         Assert.False(end.Table.Player.PlayerAimingHolder.IsAimAvailable);
         end.Table.Engine.RunFrame();
-        Assert.Equal(BattleNotice.ROW_MOVE_TEXT, end.Notice.MainLine);
+        Assert.Equal(GameTexts.Current.RowMove, end.Notice.MainLine);
         // Nothing flies while the player is to move: no fast-forward.
         Assert.False(end.Table.IsShown(BattleControlsBuilder.FAST_FORWARD_BUTTON), "» shows during the move turn");
 

@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Tweens;
 using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD.Battle;
 
@@ -16,7 +17,6 @@ namespace Salvo.Game.UI.HUD.Battle;
 public sealed class BattlePanel : Component
 {
     /// <summary>What the toast says when the start-battle button is pressed while no tank faces an enemy tank.</summary>
-    public const string NO_TANK_FACES_ENEMY_TEXT = "Move a tank into a row with an enemy tank";
 
     private readonly UiButton _battleButton;
     private readonly ShotButton _shotButton;
@@ -102,7 +102,7 @@ public sealed class BattlePanel : Component
     {
         if (_playerBattleController != null && !_playerBattleController.HasTankFacingEnemy())
         {
-            Toast.Show(NO_TANK_FACES_ENEMY_TEXT);
+            Toast.Show(GameTexts.Current.MoveTankIntoEnemyRow);
             return;
         }
         StartBattleImmediately();

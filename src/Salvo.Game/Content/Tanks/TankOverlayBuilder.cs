@@ -33,6 +33,7 @@ internal static class TankOverlayBuilder
     public const float BAR_WIDTH = 104f;
     public const float BAR_HEIGHT = 14f;
     private const float BAR_EDGE = 3f;
+    private const float HALF_MARK_WIDTH = 4f;
     private const float NUMBER_ABOVE_BAR = 40f;
     private const float FONT_SIZE = 44f;
     private const float LEVEL_CHIP = 40f;
@@ -44,6 +45,7 @@ internal static class TankOverlayBuilder
     private static readonly Vector2 _left = new(0f, 0.5f);
     private static readonly Vector4 _barBack = UiBuilder.Rgba(14, 18, 28, 210);
     private static readonly Vector4 _trail = UiBuilder.Rgba(255, 244, 214, 235);
+    private static readonly Vector4 _halfMark = UiBuilder.Rgba(255, 255, 255, 235);
     private static readonly Vector4 _damage = UiBuilder.Rgba(255, 226, 120);
     private static readonly Vector4 _shadow = UiBuilder.Rgba(0, 0, 0, 170);
 
@@ -81,8 +83,13 @@ internal static class TankOverlayBuilder
         UiRect mark = UiBuilder.Element(back.SceneObject, "TankSideMark", _center, _center, _center, new Vector2(SIDE_MARK),
             new Vector2(markSide * (BAR_WIDTH / 2f + BAR_EDGE + 4f + SIDE_MARK / 2f), 0f));
         Quiet(UiBuilder.Image(mark, HudStyle.TEXT, SideShape(side)));
+        // Half-way along the gauge, over the fill: where a pulsing bar must get back to.
+        UiRect half = UiBuilder.Element(back.SceneObject, "TankHealthHalfMark", _center, _center, _center,
+            new Vector2(HALF_MARK_WIDTH, BAR_HEIGHT + 2f * BAR_EDGE), Vector2.Zero);
+        Quiet(UiBuilder.Image(half, _halfMark));
+        half.SceneObject.SetActive(false);
         TankHealthBar bar = back.SceneObject.AddComponent<TankHealthBar>();
-        bar.Configure(fill, trail);
+        bar.Configure(fill, trail, half.SceneObject);
         back.SceneObject.SetActive(false);
         return (bar, fill);
     }

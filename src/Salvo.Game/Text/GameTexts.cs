@@ -325,6 +325,16 @@ public sealed class GameTexts
     public string MultisamplingAtNextStart { get; init; } = "Multisampling changes at the next start.";
 
     [ShownAt(OverlayPlace.RowLabel)]
+    public string ArmyColours { get; init; } = "Army colours";
+
+    [ShownAt(OverlayPlace.Tab)]
+    public string StandardColours { get; init; } = "Standard";
+
+    /// <summary>The colour scheme that keeps the armies apart for every kind of colour vision.</summary>
+    [ShownAt(OverlayPlace.Tab)]
+    public string BlueOrangeColours { get; init; } = "Blue and orange";
+
+    [ShownAt(OverlayPlace.RowLabel)]
     public string CameraShake { get; init; } = "Camera shake";
 
     [ShownAt(OverlayPlace.RowLabel)]
@@ -332,6 +342,13 @@ public sealed class GameTexts
 
     [ShownAt(OverlayPlace.RowLabel)]
     public string ReduceMotion { get; init; } = "Reduce motion";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string InterfaceSize { get; init; } = "Interface size (%)";
+
+    /// <summary>Under the interface size's choices when the window has no room for the one chosen.</summary>
+    [ShownAt(OverlayPlace.RowNote)]
+    public TextFormat InterfaceSizeCapped { get; init; } = new("This window has room for {percent} %", "percent");
 
     [ShownAt(OverlayPlace.Detail)]
     public string ReduceMotionNote { get; init; } = "Reduce motion holds the camera still while a volley flies.";

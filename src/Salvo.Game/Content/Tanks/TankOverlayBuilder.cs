@@ -22,9 +22,16 @@ internal static class TankOverlayBuilder
     // an 800×600 one would at 0.48), so a bar stays at least 62 by 8 pixels.
     public const float MIN_UNIT_SCALE = 0.6f;
 
+    /// <summary>
+    /// The largest interface size the marks over the table take: they stand at the tanks, rows and
+    /// pins, whose spacing on screen stays as it is, so beyond this they would run into each other.
+    /// </summary>
+    public const float MAX_INTERFACE_SCALE = 1.5f;
+
     public const float BAR_WIDTH = 104f;
     public const float BAR_HEIGHT = 14f;
     private const float BAR_EDGE = 3f;
+    private const float HALF_MARK_WIDTH = 4f;
     private const float NUMBER_ABOVE_BAR = 40f;
     private const float FONT_SIZE = 44f;
     private const float LEVEL_CHIP = 40f;
@@ -35,6 +42,7 @@ internal static class TankOverlayBuilder
     private static readonly Vector2 _left = new(0f, 0.5f);
     private static readonly Vector4 _barBack = UiBuilder.Rgba(14, 18, 28, 210);
     private static readonly Vector4 _trail = UiBuilder.Rgba(255, 244, 214, 235);
+    private static readonly Vector4 _halfMark = UiBuilder.Rgba(255, 255, 255, 235);
     private static readonly Vector4 _damage = UiBuilder.Rgba(255, 226, 120);
     private static readonly Vector4 _shadow = UiBuilder.Rgba(0, 0, 0, 170);
 
@@ -44,6 +52,7 @@ internal static class TankOverlayBuilder
         SceneObject root = tank.CreateChild("TankMarks");
         Canvas canvas = UiBuilder.Canvas(root, SORT_ORDER);
         canvas.MinUnitScale = MIN_UNIT_SCALE;
+        canvas.MaxInterfaceScale = MAX_INTERFACE_SCALE;
         UiRect anchor = UiBuilder.Element(root, "TankMarksAnchor", _origin, _origin, _center, Vector2.Zero, Vector2.Zero);
         TankHealthBar bar = BuildBar(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY);
         DamageNumber number = BuildNumber(anchor.SceneObject);
@@ -64,8 +73,13 @@ internal static class TankOverlayBuilder
         Quiet(UiBuilder.Image(back, _barBack, UiShape.RoundedRectangle, 0.5f));
         UiImage trail = Gauge(back.SceneObject, "TankHealthTrail", _trail);
         UiImage fill = Gauge(back.SceneObject, "TankHealthFill", color);
+        // Half-way along the gauge, over the fill: where a pulsing bar must get back to.
+        UiRect half = UiBuilder.Element(back.SceneObject, "TankHealthHalfMark", _center, _center, _center,
+            new Vector2(HALF_MARK_WIDTH, BAR_HEIGHT + 2f * BAR_EDGE), Vector2.Zero);
+        Quiet(UiBuilder.Image(half, _halfMark));
+        half.SceneObject.SetActive(false);
         TankHealthBar bar = back.SceneObject.AddComponent<TankHealthBar>();
-        bar.Configure(fill, trail);
+        bar.Configure(fill, trail, half.SceneObject);
         back.SceneObject.SetActive(false);
         return bar;
     }

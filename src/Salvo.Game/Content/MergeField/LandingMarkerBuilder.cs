@@ -22,7 +22,7 @@ internal static class LandingMarkerBuilder
 
     // The tag, in units of the 1920×1080 design canvas: big enough to read in an 800×600 window.
     // Wide enough for the longest verdict, "burst, 40.0 short".
-    private const float TAG_WIDTH = 380f;
+    private const float TAG_WIDTH = 392f;
     private const float TAG_HEIGHT = 60f;
     private const float TAG_GAP = 6f;
     private const float TAG_LIFT = TAG_HEIGHT / 2f + 6f;

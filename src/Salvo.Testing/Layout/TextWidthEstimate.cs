@@ -1,4 +1,4 @@
-namespace Salvo.Game.Tests.Hud;
+namespace Salvo.Testing.Layout;
 
 /// <summary>
 /// How wide a label draws, for checks without a font (the headless engine has none). The advance
@@ -7,7 +7,7 @@ namespace Salvo.Game.Tests.Hud;
 /// Another system font the desktop may fall back to (Liberation Sans, Arial, Segoe UI) is narrower, so
 /// a label that fits by these figures fits there too. A character outside the table counts a full em.
 /// </summary>
-internal static class TextWidthEstimate
+public static class TextWidthEstimate
 {
     private const float SPACING = 0.01f;
     private const float UNKNOWN = 1f;
@@ -23,12 +23,22 @@ internal static class TextWidthEstimate
         0.635f, 0.635f, 0.411f, 0.521f, 0.392f, 0.634f, 0.592f, 0.818f, 0.592f, 0.592f, 0.525f, 0.636f, 0.337f, 0.636f, 0.838f,
     ];
 
+    /// <summary>The width of <paramref name="text"/>'s widest line at a letter height of <paramref name="fontSize"/>.</summary>
     public static float Of(string text, float fontSize)
     {
-        float em = 0f;
-        foreach (char c in text) em += Advance(c);
-        return (em + SPACING * Math.Max(0, text.Length - 1)) * fontSize;
+        ArgumentNullException.ThrowIfNull(text);
+        float widest = 0f;
+        foreach (string line in text.Split('\n'))
+        {
+            float em = 0f;
+            foreach (char c in line) em += Advance(c);
+            widest = MathF.Max(widest, (em + SPACING * Math.Max(0, line.Length - 1)) * fontSize);
+        }
+        return widest;
     }
+
+    /// <summary>The lines <paramref name="text"/> is drawn in (a line break starts another).</summary>
+    public static int Lines(string text) => text.Split('\n').Length;
 
     private static float Advance(char c) => c switch
     {

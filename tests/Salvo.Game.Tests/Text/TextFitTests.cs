@@ -5,7 +5,7 @@ using Salvo.Engine.UI;
 using Salvo.Game.Tests.Hud;
 using Salvo.Game.Text;
 using Salvo.Game.UI.Scale;
-using Salvo.Testing.Layout;
+using Salvo.Game.UI.Style;
 using Salvo.Engine;
 using Salvo.Game.Logic;
 
@@ -66,7 +66,7 @@ public sealed class TextFitTests
                         }
                         checks++;
                         // In the label's own units, so a card hidden at scale 0 is checked as it shows.
-                        float needs = TextWidthEstimate.Of(text, label.FontSize);
+                        float needs = TextWidths.Of(text, label.FontSize);
                         float room = label.SceneObject.GetComponent<UiRect>()!.LayoutSize.X;
                         if (needs > room + 1f)
                             faults.Add($"{width}×{height} at {drawn} %: {entry.Name} \"{text}\" needs {needs:0} units, {place.LabelPath} has {room:0}");

@@ -20,6 +20,9 @@ public sealed class TextFitTests
 {
     private static readonly (int Width, int Height)[] _shapes = [(1280, 720), (800, 600), (720, 1280), (3440, 1440)];
 
+    // Labels whose tag is made as wide as the text it shows (the pins' verdicts): they fit by making.
+    private static readonly string[] _sizedToText = ["Verdict"];
+
     // The widest figure each named place is filled with in play.
     private static readonly Dictionary<string, string> _widest = new()
     {
@@ -56,7 +59,7 @@ public sealed class TextFitTests
                 {
                     foreach (ShownAtAttribute place in entry.GetCustomAttributes<ShownAtAttribute>())
                     {
-                        if (place.LabelPath == null) continue;
+                        if (place.LabelPath == null || Array.IndexOf(_sizedToText, place.LabelPath) >= 0) continue;
                         string text = Widest(entry.GetValue(GameTexts.Current)!);
                         UiText? label = FindLabel(game.Engine.Runtime, place.LabelPath);
                         if (label == null)

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Salvo.Engine.Input;
+
+namespace Salvo.Game.Replays;
+
+/// <summary>
+/// Turns the input the game saw in a frame into the changes since the frame before: the pointer, each
+/// button and key that went down or up (the pointer's button with where), the window, the gamepad and
+/// its axes. Keeps the previous frame's state in arrays made once, so a frame allocates nothing.
+/// </summary>
+internal sealed class InputCapture
+{
+    private readonly bool[] _held = new bool[InputSlots.Count];
+    private readonly float[] _axes = new float[InputSlots.AxisCount];
+    private Vector2 _pointer;
+    private Vector2 _window;
+    private bool _gamepad;
+
+    /// <summary>Takes <paramref name="input"/> as the state the next frame's changes count from.</summary>
+    public void Reset(InputState input)
+    {
+        for (int i = 0; i < _held.Length; i++) _held[i] = InputSlots.IsHeld(input, i);
+        for (int i = 0; i < _axes.Length; i++) _axes[i] = InputSlots.AxisOf(input, i);
+        _pointer = input.PointerPosition;
+        _window = input.WindowSize;
+        _gamepad = input.IsGamepadConnected;
+    }
+
+    /// <summary>The slots held now, in slot order.</summary>
+    public List<int> HeldSlots()
+    {
+        var held = new List<int>();
+        for (int i = 0; i < _held.Length; i++)
+            if (_held[i]) held.Add(i);
+        return held;
+    }
+
+    public float[] Axes() => (float[])_axes.Clone();
+
+    /// <summary>Appends this frame's changes to <paramref name="changes"/> and returns how many.</summary>
+    public int Capture(InputState input, List<InputChange> changes)
+    {
+        int before = changes.Count;
+        if (input.IsGamepadConnected != _gamepad)
+        {
+            _gamepad = input.IsGamepadConnected;
+            changes.Add(new InputChange(InputChangeKind.Gamepad, 0, _gamepad ? 1f : 0f, 0f));
+        }
+        if (input.WindowSize != _window)
+        {
+            _window = input.WindowSize;
+            changes.Add(new InputChange(InputChangeKind.Window, 0, _window.X, _window.Y));
+        }
+        for (int i = 0; i < _held.Length; i++)
+        {
+            bool held = InputSlots.IsHeld(input, i);
+            if (held == _held[i]) continue;
+            _held[i] = held;
+            Vector2 where = i != InputSlots.POINTER_BUTTON ? Vector2.Zero : held ? input.PrimaryPressPosition : input.PrimaryReleasePosition;
+            changes.Add(new InputChange(held ? InputChangeKind.Down : InputChangeKind.Up, i, where.X, where.Y));
+        }
+        for (int i = 0; i < _axes.Length; i++)
+        {
+            float value = InputSlots.AxisOf(input, i);
+            if (value == _axes[i]) continue;
+            _axes[i] = value;
+            changes.Add(new InputChange(InputChangeKind.Axis, i, value, 0f));
+        }
+        // The pointer last: a press placed elsewhere is reported before the pointer moves on.
+        if (input.PointerPosition != _pointer)
+        {
+            _pointer = input.PointerPosition;
+            changes.Add(new InputChange(InputChangeKind.PointerMoved, 0, _pointer.X, _pointer.Y));
+        }
+        return changes.Count - before;
+    }
+}

@@ -29,7 +29,7 @@ internal static class BattleControlsBuilder
         UiText caption = HudWidgets.Label(rect.SceneObject, "Caption", FAST_FORWARD_CAPTION, 40f, HudStyle.TEXT, new Vector2(0f, 0.62f),
             new Vector2(1f, 0.9f));
         HudWidgets.Tint(button, face, sign, caption);
-        battlePanel.AddComponent<FastForward>().Configure(button);
-        hudRoot.AddComponent<BattleShortcuts>().Configure(hud);
+        battlePanel.AddComponent(new FastForward(button));
+        hudRoot.AddComponent(new BattleShortcuts(hud));
     }
 }

@@ -161,8 +161,8 @@ internal static class HudPanelsBuilder
         UiRect icon = UiBuilder.Stretch(rect.SceneObject, "Icon");
         definition.DrawIcon(icon.SceneObject);
         HudWidgets.Tint(button, gauge);
-        BonusPanel bonus = rect.SceneObject.AddComponent<BonusPanel>();
-        bonus.Configure(definition, button, gauge, border, GAUGE_ANIMATION_TIME);
+        var bonus = new BonusPanel(definition, button, gauge, border, GAUGE_ANIMATION_TIME);
+        rect.SceneObject.AddComponent(bonus);
         return bonus;
     }
 
@@ -170,22 +170,18 @@ internal static class HudPanelsBuilder
     {
         (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!",
             HudStyle.GOLD, HudStyle.BUTTON_GREEN, reasonName: "WinReasonText", belowReward: OUTCOME_BEST_HEIGHT);
-        WinPanel win = panel.AddComponent<WinPanel>();
-        win.Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
-        win.SetReasonText(reason!);
         float height = OUTCOME_CARD_HEIGHT + OUTCOME_REASON_HEIGHT + OUTCOME_BEST_HEIGHT;
-        win.SetBestText(WinBestLineBuilder.Build(panel, (OUTCOME_REWARD_BOTTOM + OUTCOME_REASON_HEIGHT) / height, (height - OUTCOME_CLAIM_TOP) / height));
-        win.GrowCard(CardOf(panel));
+        UiText best = WinBestLineBuilder.Build(panel, (OUTCOME_REWARD_BOTTOM + OUTCOME_REASON_HEIGHT) / height, (height - OUTCOME_CLAIM_TOP) / height);
+        panel.AddComponent(new WinPanel(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME,
+            CardOf(panel), reason, best));
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
         (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT",
             HudStyle.ENEMY, HudStyle.BUTTON_ORANGE, reasonName: "LostReasonText", belowReward: 0f);
-        LostPanel lost = panel.AddComponent<LostPanel>();
-        lost.Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
-        lost.SetReasonText(reason!);
-        lost.GrowCard(CardOf(panel));
+        panel.AddComponent(new LostPanel(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME,
+            CardOf(panel), reason!));
     }
 
     private static Transform CardOf(SceneObject outcomePanel) => outcomePanel.Transform.Find(OUTCOME_CARD)!;

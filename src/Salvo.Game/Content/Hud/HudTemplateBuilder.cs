@@ -75,8 +75,8 @@ internal static class HudTemplateBuilder
         UiRect shotRect = UiBuilder.Element(panel, SHOT_BUTTON, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f),
             new Vector2(230f, 230f), new Vector2(-210f, -190f));
         UiButton shotButton = Button(shotRect, _shotColor, UiShape.Circle, SHOT_LABEL, 60f);
-        ShotButton shot = shotRect.SceneObject.AddComponent<ShotButton>();
-        shot.Configure(shotButton);
+        var shot = new ShotButton(shotButton);
+        shotRect.SceneObject.AddComponent(shot);
 
         BattlePanel battle = panel.AddComponent<BattlePanel>();
         battle.Configure(startButton, shot, TIME_TO_TOGGLE_BUTTON);

@@ -29,8 +29,8 @@ internal static class RestartConfirmBuilder
             new Vector2(0.05f, 0.34f), new Vector2(0.95f, 0.56f));
         UiButton confirm = CardButton(card.SceneObject, CONFIRM_BUTTON, "RESTART", HudStyle.BUTTON_ORANGE, -170f);
         UiButton cancel = CardButton(card.SceneObject, CANCEL_BUTTON, "KEEP PLAYING", HudStyle.BUTTON_GREEN, 170f);
-        RestartConfirmPanel question = panel.SceneObject.AddComponent<RestartConfirmPanel>();
-        question.Configure(confirm, cancel);
+        var question = new RestartConfirmPanel(confirm, cancel);
+        panel.SceneObject.AddComponent(question);
         return question;
     }
 

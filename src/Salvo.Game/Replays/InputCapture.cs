@@ -15,10 +15,12 @@ internal sealed class InputCapture
     private Vector2 _pointer;
     private Vector2 _window;
     private bool _gamepad;
+    private bool _readout;
 
     /// <summary>Takes <paramref name="input"/> as the state the next frame's changes count from.</summary>
-    public void Reset(InputState input)
+    public void Reset(InputState input, bool readout)
     {
+        _readout = readout;
         for (int i = 0; i < _held.Length; i++) _held[i] = InputSlots.IsHeld(input, i);
         for (int i = 0; i < _axes.Length; i++) _axes[i] = InputSlots.AxisOf(input, i);
         _pointer = input.PointerPosition;
@@ -38,9 +40,14 @@ internal sealed class InputCapture
     public float[] Axes() => (float[])_axes.Clone();
 
     /// <summary>Appends this frame's changes to <paramref name="changes"/> and returns how many.</summary>
-    public int Capture(InputState input, List<InputChange> changes)
+    public int Capture(InputState input, bool readout, List<InputChange> changes)
     {
         int before = changes.Count;
+        if (readout != _readout)
+        {
+            _readout = readout;
+            changes.Add(new InputChange(InputChangeKind.FrameRateReadout, 0, readout ? 1f : 0f, 0f));
+        }
         if (input.IsGamepadConnected != _gamepad)
         {
             _gamepad = input.IsGamepadConnected;

@@ -20,4 +20,7 @@ public enum InputChangeKind
 
     /// <summary>A gamepad was connected (X = 1) or went away (X = 0).</summary>
     Gamepad,
+
+    /// <summary>The player's settings turned the frame-rate readout on (X = 1) or off (X = 0): the HUD shows it or not.</summary>
+    FrameRateReadout,
 }

@@ -6,6 +6,7 @@ using Salvo.Engine.Input;
 using Salvo.Engine.Storage;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.UI.HUD.Settings;
 
 namespace Salvo.Game.Replays;
 
@@ -29,6 +30,7 @@ public sealed class ReplayPlayback : IDisposable
 
     private readonly Replay _replay;
     private readonly ReplayStartApplier _applier;
+    private readonly ReplaySettingsMenu _settings;
     private readonly ExecutionContext _context;
     private int _nextDigest;
     private float _idleDelta;
@@ -41,9 +43,12 @@ public sealed class ReplayPlayback : IDisposable
         ArgumentNullException.ThrowIfNull(replay);
         _replay = replay;
         _applier = new ReplayStartApplier(replay.Start);
+        _settings = new ReplaySettingsMenu { ShowFrameRate = replay.Start.ShowFrameRate };
         var store = new MemoryKeyValueStore();
         foreach (KeyValuePair<string, string> text in replay.Start.StoredTexts) store.SetString(text.Key, text.Value);
         Runtime = new GameRuntime(new GameRuntimeOptions { Seed = 1, Store = store, Audio = audio, ErrorSink = OnError });
+        // The window the battle was played in, from the boot on: what lives across levels is laid out for it.
+        Runtime.Input.SetWindowSize(replay.Start.WindowSize);
         ExecutionContext? made = null;
         // The boot gives the calling code a new registry; running it inside a copy of the caller's
         // context keeps that registry here and leaves the caller's as it was.
@@ -51,6 +56,7 @@ public sealed class ReplayPlayback : IDisposable
         {
             SalvoGame.Boot(Runtime, logger ?? new SilentLogger(), testerMode: replay.Start.TesterMode);
             AllServices.Container.RegisterSingle<IBattleRecording>(_applier);
+            AllServices.Container.RegisterSingle<ISettingsMenu>(_settings);
             made = ExecutionContext.Capture();
         }, null);
         _context = made!;
@@ -168,6 +174,9 @@ public sealed class ReplayPlayback : IDisposable
                 case InputChangeKind.Down or InputChangeKind.Up:
                     if (change.Slot == InputSlots.POINTER_BUTTON) input.SetPointerPosition(new Vector2(change.X, change.Y));
                     InputSlots.Report(input, change.Slot, change.Kind == InputChangeKind.Down);
+                    break;
+                case InputChangeKind.FrameRateReadout:
+                    _settings.ShowFrameRate = change.X != 0f;
                     break;
                 case InputChangeKind.Axis:
                     InputSlots.ReportAxis(input, change.Slot, change.X);

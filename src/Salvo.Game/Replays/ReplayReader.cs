@@ -55,6 +55,7 @@ public static class ReplayReader
         string game = lines.Field("game", allowEmpty: true);
         int level = lines.IntField("level", 0, int.MaxValue);
         bool tester = lines.IntField("tester", 0, 1) == 1;
+        bool readout = lines.IntField("framerate", 0, 1) == 1;
         var random = lines.RandomField("random");
         var cosmetic = lines.RandomField("cosmetic");
         string[] clock = lines.Words("clock", 3);
@@ -83,6 +84,7 @@ public static class ReplayReader
             GameVersion = game,
             LevelNumber = level,
             TesterMode = tester,
+            ShowFrameRate = readout,
             Random = random,
             CosmeticRandom = cosmetic,
             ClockTime = time,
@@ -142,6 +144,9 @@ public static class ReplayReader
         if (word.Length < 2) throw lines.Damaged("an input change is wrong");
         switch (word[0])
         {
+            case 'f':
+                if (word is not ("fps0" or "fps1")) throw lines.Damaged("an input change is wrong");
+                return new InputChange(InputChangeKind.FrameRateReadout, 0, word == "fps1" ? 1f : 0f, 0f);
             case 'p' when word.StartsWith("pad", StringComparison.Ordinal):
                 if (word is not ("pad0" or "pad1")) throw lines.Damaged("a gamepad change is wrong");
                 return new InputChange(InputChangeKind.Gamepad, 0, word == "pad1" ? 1f : 0f, 0f);

@@ -18,6 +18,9 @@ public sealed class ReplayStart
 
     public bool TesterMode { get; init; }
 
+    /// <summary>Whether the player's settings showed the frame-rate readout.</summary>
+    public bool ShowFrameRate { get; init; }
+
     public (uint A, uint B, uint C, uint D) Random { get; init; }
 
     public (uint A, uint B, uint C, uint D) CosmeticRandom { get; init; }

@@ -11,22 +11,16 @@ namespace Salvo.Desktop.Replays;
 
 /// <summary>
 /// Plays a replay in the window: its own game (see <see cref="ReplayPlayback"/>) steps recorded frame
-/// after recorded frame as real time passes, at 1× or fast-forward (<see cref="FAST_SPEED"/>×: more
-/// recorded frames per drawn frame, never a different step, so the battle ends exactly the same), and
-/// a bar across the top says what is playing, with buttons for the speed and for leaving. After the
-/// last frame the end settles for <see cref="END_HOLD_SECONDS"/> with no input, then it is done.
+/// after recorded frame as real time passes, at 1× or fast-forward (see <see cref="ReplayPacer"/>:
+/// more recorded frames per drawn frame, never a different step, so the battle ends exactly the
+/// same), and a bar across the top says what is playing, with buttons for the speed and for leaving.
 /// </summary>
 internal sealed class ReplayViewer : IDisposable
 {
-    public const float FAST_SPEED = 4f;
-    public const float END_HOLD_SECONDS = 2.5f;
+    private static readonly string _fastLabel = ReplayPacer.FAST_SPEED.ToString(CultureInfo.InvariantCulture) + "×";
 
     /// <summary>The bar's words while playing.</summary>
     public const string WATCHING = "Watching again";
-
-    private const int MAX_FRAMES_PER_DRAW = 32;
-    private const float MAX_OWED_SECONDS = 0.25f;
-    private const float IDLE_STEP = 1f / 60f;
 
     private static readonly Color _bar = new(12, 16, 28, 215);
     private static readonly Color _text = new(240, 236, 226, 255);
@@ -37,14 +31,14 @@ internal sealed class ReplayViewer : IDisposable
     private readonly OverlayWidgets _widgets;
     private readonly string _level;
     private readonly string _total;
-    private double _owed;
-    private float _endHeld;
+    private readonly ReplayPacer _pacer;
     private int _shownSecond = -1;
     private string _clock = "";
 
     public ReplayViewer(Replay replay, FontLibrary fonts, Func<bool> lostClick)
     {
         _playback = new ReplayPlayback(replay);
+        _pacer = new ReplayPacer(_playback);
         _fonts = fonts;
         _widgets = new OverlayWidgets(fonts, lostClick);
         _level = "Level " + Game.Data.ShownLevel.Number(replay.Start.LevelNumber).ToString(CultureInfo.InvariantCulture);
@@ -54,40 +48,23 @@ internal sealed class ReplayViewer : IDisposable
     /// <summary>The replay's game, which the window draws while this plays.</summary>
     public GameRuntime Runtime => _playback.Runtime;
 
-    public bool IsFastForward { get; set; }
+    public bool IsFastForward
+    {
+        get => _pacer.IsFastForward;
+        set => _pacer.IsFastForward = value;
+    }
 
     /// <summary>How the replayed battle has ended so far.</summary>
     public ReplayOutcome Outcome => _playback.Outcome;
 
     /// <summary>The end has been played and has settled: time to go back.</summary>
-    public bool IsDone => _playback.IsAtEnd && _endHeld >= END_HOLD_SECONDS;
+    public bool IsDone => _pacer.IsDone;
 
     /// <summary>Recorded frames played so far.</summary>
     public int FramesPlayed => _playback.FramesPlayed;
 
     /// <summary>Plays the recorded frames that <paramref name="realSeconds"/> of watching cover at the current speed.</summary>
-    public void Advance(float realSeconds)
-    {
-        if (!float.IsFinite(realSeconds) || realSeconds < 0f) realSeconds = 0f;
-        // The battle's own fast-forward (») speeds its playback as it sped the battle.
-        float speed = (IsFastForward ? FAST_SPEED : 1f) * _playback.Runtime.Time.FramesPerDraw;
-        if (_playback.IsAtEnd)
-        {
-            _endHeld += realSeconds * speed;
-            _playback.StepIdle(Math.Min(realSeconds * speed, IDLE_STEP * 4));
-            return;
-        }
-        // Real time owed to the replay; a stall is not caught up in a rush.
-        _owed = Math.Min(_owed + realSeconds * speed, MAX_OWED_SECONDS * speed);
-        IReadOnlyList<ReplayFrame> frames = _playback.Replay.Frames;
-        for (int n = 0; n < MAX_FRAMES_PER_DRAW && !_playback.IsAtEnd; n++)
-        {
-            float delta = frames[_playback.FramesPlayed].Delta;
-            if (_owed < delta && n > 0) break;
-            _owed -= delta;
-            _playback.Step();
-        }
-    }
+    public void Advance(float realSeconds) => _pacer.Advance(realSeconds);
 
     /// <summary>
     /// Draws the bar over what the window shows (the replay's game, drawn by the caller) and reads its
@@ -114,7 +91,7 @@ internal sealed class ReplayViewer : IDisposable
         float gap = 16f * scale;
         var back = new Rectangle(width - button - 24f * scale, 12f * scale, button, height - 24f * scale);
         var speed = new Rectangle(back.X - button - gap, back.Y, button, back.Height);
-        bool speedClicked = _widgets.Button(speed, IsFastForward ? "Speed 4×" : "Speed 1×", scale * 0.85f);
+        bool speedClicked = _widgets.Button(speed, IsFastForward ? "Speed " + _fastLabel : "Speed 1×", scale * 0.85f);
         if (speedClicked || Raylib.IsKeyPressed(KeyboardKey.F) || Raylib.IsKeyPressed(KeyboardKey.Tab)) IsFastForward = !IsFastForward;
         bool backClicked = _widgets.Button(back, backLabel, scale * 0.85f);
         return backClicked || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);

@@ -45,7 +45,7 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
     private ReplayOutcome _outcome;
     private bool _overflowed;
 
-    /// <summary>The last battle that ended (won, lost or left), or null before the first.</summary>
+    /// <summary>The battle of this level once it has ended (won or lost; left, at the moment it was left), or null.</summary>
     public Replay? LastReplay { get; private set; }
 
     /// <summary>Whether a battle is being recorded now.</summary>
@@ -62,6 +62,8 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(progress);
         if (_start != null) Finish(ReplayOutcome.Unfinished);
+        // The last battle is watched again from its own card; a new level lets it go.
+        LastReplay = null;
         _runtime = runtime;
         runtime.FrameStartListener = this;
         _capture.Reset(runtime.Input, IsReadoutShown);

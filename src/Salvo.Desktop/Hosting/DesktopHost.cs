@@ -10,6 +10,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Game;
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Replays;
 using Salvo.Game.Sounds.Music;
@@ -94,6 +95,7 @@ internal sealed class DesktopHost
             settingsSession.ApplyShadowsTo(runtime.Rendering.Shadows);
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
+            AllServices.Container.RegisterSingle<IMotionSettings>(settingsSession);
             var watchRequests = new WatchAgainRequests();
             AllServices.Container.RegisterSingle<IReplayViewer>(watchRequests);
             RegisterReplayFolder(dataFolder, data.NotKeptReason);

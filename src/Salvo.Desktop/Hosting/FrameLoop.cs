@@ -10,6 +10,7 @@ using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Replays;
 using Salvo.Game.Infrastructure.Services.Logging;
 using EngineColor = Salvo.Engine.Rendering.Color;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -52,6 +53,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly WatchAgainRequests? _watchRequests;
     private ReplayViewer? _watching;
     private int _targetFrameRate;
+    private readonly int _refreshRate;
     private double _frameStartedAt = double.NaN;
     private bool _wasPaused, _wasFocused, _digested;
 
@@ -71,7 +73,9 @@ internal sealed class FrameLoop : IDisposable
         _fullscreen = fullscreen;
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
-        _targetFrameRate = runtime.Time.TargetFrameRate;
+        // Not a cap anyone chooses: the first frame applies the player's.
+        _targetFrameRate = -1;
+        _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
@@ -233,7 +237,7 @@ internal sealed class FrameLoop : IDisposable
             _input.ReleasePointer(_runtime.Input);
         }
         _overlay.AskBeforeClosing(wasPaused);
-        _logger.Log($"The window was asked to close: {PauseOverlay.QUIT_QUESTION} ({PauseOverlay.LOST_DETAIL})");
+        _logger.Log($"The window was asked to close: {GameTexts.Current.QuitQuestion} ({GameTexts.Current.PurchasesLost})");
         return false;
     }
 
@@ -263,16 +267,19 @@ internal sealed class FrameLoop : IDisposable
     private void SkipDrawing()
     {
         Raylib.PollInputEvents();
-        double frameEnd = _frameStartedAt + 1.0 / Math.Max(1, _targetFrameRate);
+        double frameEnd = _frameStartedAt + FrameCaps.SecondsPerFrame(_targetFrameRate, _refreshRate);
         double wait = frameEnd - Raylib.GetTime();
         if (wait > 0) Raylib.WaitTime(wait);
     }
 
+    // The player's frame cap holds whatever rate the game asks for; 0 is no cap (vertical sync, when
+    // on, still holds the loop to the display).
     private void FollowTargetFrameRate()
     {
-        if (_runtime.Time.TargetFrameRate == _targetFrameRate) return;
-        _targetFrameRate = _runtime.Time.TargetFrameRate;
-        Raylib.SetTargetFPS(_targetFrameRate);
+        int cap = _settings.Current.FrameCap;
+        if (cap == _targetFrameRate) return;
+        _targetFrameRate = cap;
+        Raylib.SetTargetFPS(cap);
     }
 
     private void UpdatePause(bool escapePressed, bool focused, bool minimized, bool settingsAsked)
@@ -293,7 +300,7 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    private void ToggleMute() => _notice.Show(_settings.ToggleSound() ? "Sound on (M)" : "Sound off (M)");
+    private void ToggleMute() => _notice.Show(_settings.ToggleSound() ? GameTexts.Current.SoundOn : GameTexts.Current.SoundOff);
 
     private void RunGameFrame(float measured, bool enterUsed)
     {
@@ -344,7 +351,7 @@ internal sealed class FrameLoop : IDisposable
 
     private PauseOverlay.Choice AskPauseOverlay()
     {
-        PauseOverlay.Choice choice = _overlay.Draw("Paused");
+        PauseOverlay.Choice choice = _overlay.Draw(GameTexts.Current.Paused);
         if (choice == PauseOverlay.Choice.Resume) Resume();
         return choice;
     }

@@ -23,13 +23,27 @@ internal sealed record GameSettings
     /// <summary>The corner readout of frames per second: off unless the player turns it on (stored settings keep their choice).</summary>
     public bool ShowFrameRate { get; init; }
 
+    /// <summary>The most frames drawn a second (one of <see cref="FrameCaps.CHOICES"/>); 0 is no cap, vertical sync aside.</summary>
+    public int FrameCap { get; init; } = FrameCaps.DEFAULT;
+
+    /// <summary>How hard explosions shake the camera: 0 (off) to 1 (full).</summary>
+    public float CameraShake { get; init; } = 1f;
+
+    /// <summary>The brief glow of a tank's body when it is hit or healed.</summary>
+    public bool HitFlashes { get; init; } = true;
+
+    /// <summary>Holds the camera still while a volley flies instead of riding behind the rockets.</summary>
+    public bool ReduceMotion { get; init; }
+
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;
 
-    /// <summary>The same settings with every value in its range (a volume outside 0..1 is clamped).</summary>
+    /// <summary>The same settings with every value in its range (a volume or shake outside 0..1 is clamped, a frame cap moves to the nearest choice).</summary>
     public GameSettings Validated() => this with
     {
         MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : 1f,
         MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : DEFAULT_MUSIC_VOLUME,
+        FrameCap = FrameCaps.Nearest(FrameCap),
+        CameraShake = float.IsFinite(CameraShake) ? Math.Clamp(CameraShake, 0f, 1f) : 1f,
     };
 }

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Salvo.Desktop.Hosting;
 using Salvo.Engine.Rendering;
 using Salvo.Engine.Storage;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Sounds.Music;
 using Salvo.Game.UI.HUD.Settings;
 
@@ -10,10 +11,11 @@ namespace Salvo.Desktop.Settings;
 /// <summary>
 /// The settings of this run: applies each change to the window and the sound device at once and
 /// stores it, so M, F11 and the settings panel all change (and remember) the same values. It is also
-/// what the HUD's gear and frame-rate readout, and the music player, reach the host through, and it
+/// what the HUD's gear and frame-rate readout, the music player, the camera and the tanks' hit
+/// flashes reach the host through, and it
 /// tells the scene's shadow settings whether shadows are drawn.
 /// </summary>
-internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
+internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSettings
 {
     private readonly SettingsStorage _storage;
     private readonly IKeyValueStore _store;
@@ -53,6 +55,12 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
 
     /// <summary>Read by the music player every frame; the master volume (and M) apply on top.</summary>
     public float MusicVolume => Current.MusicVolume;
+
+    public float CameraShake => Current.CameraShake;
+
+    public bool HitFlashes => Current.HitFlashes;
+
+    public bool ReduceMotion => Current.ReduceMotion;
 
     public void Open() => _openRequested = true;
 

@@ -11,9 +11,6 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class RestartConfirmPanel : Component
 {
-    public const string QUESTION = "Restart the level?";
-    public const string DETAIL = "Purchases since the last win are lost.";
-
     private readonly UiButton _confirmButton;
     private readonly UiButton _cancelButton;
     [NonSerialized] private Action? _onConfirm;

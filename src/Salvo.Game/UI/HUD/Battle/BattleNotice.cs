@@ -3,6 +3,7 @@ using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD.Battle;
 
@@ -15,9 +16,6 @@ namespace Salvo.Game.UI.HUD.Battle;
 /// </summary>
 public sealed class BattleNotice : Component
 {
-    /// <summary>The line that asks for the move into a row.</summary>
-    public const string ROW_MOVE_TEXT = "No tank faces an enemy: drag one into a row with an enemy tank";
-
     private readonly UiText _mainText;
     private readonly UiText _warningText;
     [NonSerialized] private PlayerBattleController? _player;
@@ -44,10 +42,10 @@ public sealed class BattleNotice : Component
     public string? WarningLine => LineOf(WarningText);
 
     /// <summary>The countdown line for <paramref name="turnsLeft"/> quiet turns.</summary>
-    public static string CountdownLine(int turnsLeft) => turnsLeft == 1 ? "1 turn left to land a hit" : $"{turnsLeft} turns left to land a hit";
+    public static string CountdownLine(int turnsLeft) => turnsLeft == 1 ? GameTexts.Current.OneTurnLeft : GameTexts.Current.TurnsLeft.Fill(turnsLeft);
 
     /// <summary>The warning line for the row numbered <paramref name="rowNumber"/>.</summary>
-    public static string RowLine(int rowNumber) => $"Row {rowNumber}: its last tank holds the row";
+    public static string RowLine(int rowNumber) => GameTexts.Current.RowHeldByLastTank.Fill(rowNumber);
 
     public void Initialize(PlayerBattleController player) => _player = player;
 
@@ -67,7 +65,7 @@ public sealed class BattleNotice : Component
         List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
 
         string? main = null;
-        if (inBattle && aiming.IsRowMoveOffered) main = ROW_MOVE_TEXT;
+        if (inBattle && aiming.IsRowMoveOffered) main = GameTexts.Current.RowMove;
         else if (inBattle && aiming.TurnsLeftToLandAHit >= 0) main = Countdown(aiming.TurnsLeftToLandAHit);
         SetLine(MainText, main);
 

@@ -1,0 +1,33 @@
+using Salvo.Game.Text;
+
+namespace Salvo.Desktop.Settings;
+
+/// <summary>The settings screen's second page: how much the picture moves and flashes.</summary>
+internal sealed class LookAndMotionPage
+{
+    private static GameTexts Texts => GameTexts.Current;
+
+    public const int CAMERA_SHAKE_ROW = 0;
+
+    private static readonly Raylib_cs.Color _note = new(170, 178, 196, 255);
+
+    private readonly OverlayWidgets _widgets;
+    private readonly SliderDrag _shakeDrag = new();
+
+    public LookAndMotionPage(OverlayWidgets widgets) => _widgets = widgets;
+
+    /// <summary>Draws the page's rows for <paramref name="session"/>'s settings and returns them as clicked.</summary>
+    public GameSettings Draw(SettingsSession session, SettingsLayout layout)
+    {
+        GameSettings now = session.Current;
+        float font = 28f * layout.Scale;
+        int row = CAMERA_SHAKE_ROW;
+        float shake = SettingsRows.Slider(_widgets, Texts.CameraShake, _shakeDrag, now.CameraShake, layout, row, font, zeroLabel: Texts.Off);
+        bool flashes = SettingsRows.Switch(_widgets, Texts.HitFlashes, now.HitFlashes, layout, ++row, font);
+        // The volley ride becomes a steady view: the camera waits where it is until the rockets land.
+        bool reduceMotion = SettingsRows.Switch(_widgets, Texts.ReduceMotion, now.ReduceMotion, layout, ++row, font);
+        _widgets.Heading(Texts.ReduceMotionNote, layout.CentreX, layout.NoteY - 11f * layout.Scale,
+            22f * layout.Scale, _note);
+        return now with { CameraShake = shake, HitFlashes = flashes, ReduceMotion = reduceMotion };
+    }
+}

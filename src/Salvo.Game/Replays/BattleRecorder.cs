@@ -10,7 +10,6 @@ using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.Services.Testing;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.UI.HUD.Bonuses;
-using Salvo.Game.UI.HUD.Settings;
 
 namespace Salvo.Game.Replays;
 
@@ -66,7 +65,7 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
         LastReplay = null;
         _runtime = runtime;
         runtime.FrameStartListener = this;
-        _capture.Reset(runtime.Input, IsReadoutShown);
+        _capture.Reset(runtime.Input);
         _start = TakeStart(runtime, progress);
         _frames = new List<ReplayFrame>(FRAME_CAPACITY);
         _changes = new List<InputChange>(FRAME_CAPACITY);
@@ -122,13 +121,10 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
             return;
         }
         int first = _changes.Count;
-        int count = _capture.Capture(runtime.Input, IsReadoutShown, _changes);
+        int count = _capture.Capture(runtime.Input, _changes);
         _frames.Add(new ReplayFrame(runtime.Time.DeltaTime, first, count));
         if (_frames.Count % ReplayFormat.DIGEST_INTERVAL == 0) _digests.Add(new FrameDigest(_frames.Count, StateDigest.Compute(runtime)));
     }
-
-    // The one setting the game reads each frame: the HUD shows the frame-rate readout or not.
-    private static bool IsReadoutShown => AllServices.Container.Single<ISettingsMenu>() is not { ShowFrameRate: false };
 
     private void OnPlayerWin() => EndAfterThisFrame(ReplayOutcome.Won);
 
@@ -189,7 +185,7 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
             GameVersion = _gameVersion,
             LevelNumber = progress.LevelData.LevelNumber,
             TesterMode = AllServices.Container.Single<ITesterMode>()?.IsOn == true,
-            ShowFrameRate = IsReadoutShown,
+            Settings = _capture.Settings(),
             Random = runtime.Random.State,
             CosmeticRandom = runtime.CosmeticRandom.State,
             ClockTime = runtime.Time.TimeAsDouble,

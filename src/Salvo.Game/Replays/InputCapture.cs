@@ -6,7 +6,7 @@ namespace Salvo.Game.Replays;
 /// <summary>
 /// Turns the input the game saw in a frame into the changes since the frame before: the pointer, each
 /// button and key that went down or up (the pointer's button with where), the window, the gamepad and
-/// its axes. Keeps the previous frame's state in arrays made once, so a frame allocates nothing.
+/// its axes, and the settings the game reads. Keeps the previous frame's state in arrays made once, so a frame allocates nothing.
 /// </summary>
 internal sealed class InputCapture
 {
@@ -15,12 +15,13 @@ internal sealed class InputCapture
     private Vector2 _pointer;
     private Vector2 _window;
     private bool _gamepad;
-    private bool _readout;
+    private readonly float[] _settings = new float[PlaySettings.Count];
+    private readonly float[] _settingsNow = new float[PlaySettings.Count];
 
     /// <summary>Takes <paramref name="input"/> as the state the next frame's changes count from.</summary>
-    public void Reset(InputState input, bool readout)
+    public void Reset(InputState input)
     {
-        _readout = readout;
+        PlaySettings.Read(_settings);
         for (int i = 0; i < _held.Length; i++) _held[i] = InputSlots.IsHeld(input, i);
         for (int i = 0; i < _axes.Length; i++) _axes[i] = InputSlots.AxisOf(input, i);
         _pointer = input.PointerPosition;
@@ -39,14 +40,18 @@ internal sealed class InputCapture
 
     public float[] Axes() => (float[])_axes.Clone();
 
+    public float[] Settings() => (float[])_settings.Clone();
+
     /// <summary>Appends this frame's changes to <paramref name="changes"/> and returns how many.</summary>
-    public int Capture(InputState input, bool readout, List<InputChange> changes)
+    public int Capture(InputState input, List<InputChange> changes)
     {
         int before = changes.Count;
-        if (readout != _readout)
+        PlaySettings.Read(_settingsNow);
+        for (int i = 0; i < _settings.Length; i++)
         {
-            _readout = readout;
-            changes.Add(new InputChange(InputChangeKind.FrameRateReadout, 0, readout ? 1f : 0f, 0f));
+            if (_settingsNow[i] == _settings[i]) continue;
+            _settings[i] = _settingsNow[i];
+            changes.Add(new InputChange(InputChangeKind.Setting, i, _settings[i], 0f));
         }
         if (input.IsGamepadConnected != _gamepad)
         {

@@ -21,6 +21,6 @@ public enum InputChangeKind
     /// <summary>A gamepad was connected (X = 1) or went away (X = 0).</summary>
     Gamepad,
 
-    /// <summary>The player's settings turned the frame-rate readout on (X = 1) or off (X = 0): the HUD shows it or not.</summary>
-    FrameRateReadout,
+    /// <summary>One of the player's settings the game reads (its slot, see <see cref="PlaySettings"/>) is now X.</summary>
+    Setting,
 }

@@ -6,6 +6,7 @@ using Salvo.Engine.Input;
 using Salvo.Engine.Storage;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.UI.HUD.Settings;
 
 namespace Salvo.Game.Replays;
@@ -43,7 +44,7 @@ public sealed class ReplayPlayback : IDisposable
         ArgumentNullException.ThrowIfNull(replay);
         _replay = replay;
         _applier = new ReplayStartApplier(replay.Start);
-        _settings = new ReplaySettingsMenu { ShowFrameRate = replay.Start.ShowFrameRate };
+        _settings = new ReplaySettingsMenu(replay.Start.Settings);
         var store = new MemoryKeyValueStore();
         foreach (KeyValuePair<string, string> text in replay.Start.StoredTexts) store.SetString(text.Key, text.Value);
         Runtime = new GameRuntime(new GameRuntimeOptions { Seed = 1, Store = store, Audio = audio, ErrorSink = OnError });
@@ -57,6 +58,7 @@ public sealed class ReplayPlayback : IDisposable
             SalvoGame.Boot(Runtime, logger ?? new SilentLogger(), testerMode: replay.Start.TesterMode);
             AllServices.Container.RegisterSingle<IBattleRecording>(_applier);
             AllServices.Container.RegisterSingle<ISettingsMenu>(_settings);
+            AllServices.Container.RegisterSingle<IMotionSettings>(_settings);
             made = ExecutionContext.Capture();
         }, null);
         _context = made!;
@@ -175,8 +177,8 @@ public sealed class ReplayPlayback : IDisposable
                     if (change.Slot == InputSlots.POINTER_BUTTON) input.SetPointerPosition(new Vector2(change.X, change.Y));
                     InputSlots.Report(input, change.Slot, change.Kind == InputChangeKind.Down);
                     break;
-                case InputChangeKind.FrameRateReadout:
-                    _settings.ShowFrameRate = change.X != 0f;
+                case InputChangeKind.Setting:
+                    _settings.Set(change.Slot, change.X);
                     break;
                 case InputChangeKind.Axis:
                     InputSlots.ReportAxis(input, change.Slot, change.X);

@@ -55,7 +55,7 @@ public static class ReplayReader
         string game = lines.Field("game", allowEmpty: true);
         int level = lines.IntField("level", 0, int.MaxValue);
         bool tester = lines.IntField("tester", 0, 1) == 1;
-        bool readout = lines.IntField("framerate", 0, 1) == 1;
+        float[] settings = ReadSettings(lines);
         var random = lines.RandomField("random");
         var cosmetic = lines.RandomField("cosmetic");
         string[] clock = lines.Words("clock", 3);
@@ -84,7 +84,7 @@ public static class ReplayReader
             GameVersion = game,
             LevelNumber = level,
             TesterMode = tester,
-            ShowFrameRate = readout,
+            Settings = settings,
             Random = random,
             CosmeticRandom = cosmetic,
             ClockTime = time,
@@ -101,6 +101,30 @@ public static class ReplayReader
             Axes = axes,
             StoredTexts = ReadStoredTexts(lines),
         };
+    }
+
+    // Every setting, each once, in the order the game names them.
+    private static float[] ReadSettings(LineSource lines)
+    {
+        string[] words = lines.Words("settings", PlaySettings.Count);
+        var values = new float[PlaySettings.Count];
+        for (int i = 0; i < words.Length; i++)
+        {
+            (int setting, float value) = ReadSetting(lines, words[i]);
+            if (setting != i) throw lines.Damaged("the line \"settings\" is wrong");
+            values[i] = value;
+        }
+        return values;
+    }
+
+    private static (int Setting, float Value) ReadSetting(LineSource lines, ReadOnlySpan<char> word)
+    {
+        int equals = word.IndexOf('=');
+        int setting = equals < 0 ? -1 : PlaySettings.Find(word[..equals].ToString());
+        if (setting < 0) throw lines.Damaged("a setting is unknown");
+        float value = lines.Float(word[(equals + 1)..]);
+        if (!PlaySettings.IsValid(setting, value)) throw lines.Damaged("a setting is out of its range");
+        return (setting, value);
     }
 
     private static List<KeyValuePair<string, string>> ReadStoredTexts(LineSource lines)
@@ -144,9 +168,11 @@ public static class ReplayReader
         if (word.Length < 2) throw lines.Damaged("an input change is wrong");
         switch (word[0])
         {
-            case 'f':
-                if (word is not ("fps0" or "fps1")) throw lines.Damaged("an input change is wrong");
-                return new InputChange(InputChangeKind.FrameRateReadout, 0, word == "fps1" ? 1f : 0f, 0f);
+            case 's':
+            {
+                (int setting, float value) = ReadSetting(lines, word.AsSpan(1));
+                return new InputChange(InputChangeKind.Setting, setting, value, 0f);
+            }
             case 'p' when word.StartsWith("pad", StringComparison.Ordinal):
                 if (word is not ("pad0" or "pad1")) throw lines.Damaged("a gamepad change is wrong");
                 return new InputChange(InputChangeKind.Gamepad, 0, word == "pad1" ? 1f : 0f, 0f);

@@ -18,8 +18,8 @@ public sealed class ReplayStart
 
     public bool TesterMode { get; init; }
 
-    /// <summary>Whether the player's settings showed the frame-rate readout.</summary>
-    public bool ShowFrameRate { get; init; }
+    /// <summary>The player's settings the game reads, one value per <see cref="PlaySettings.Count"/>.</summary>
+    public IReadOnlyList<float> Settings { get; init; } = [];
 
     public (uint A, uint B, uint C, uint D) Random { get; init; }
 

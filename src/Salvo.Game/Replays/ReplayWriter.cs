@@ -42,7 +42,9 @@ public static class ReplayWriter
         w.Write($"game {OneLine(start.GameVersion)}\n");
         w.Write($"level {start.LevelNumber.ToString(CultureInfo.InvariantCulture)}\n");
         w.Write($"tester {(start.TesterMode ? 1 : 0)}\n");
-        w.Write($"framerate {(start.ShowFrameRate ? 1 : 0)}\n");
+        var settings = new StringBuilder("settings");
+        for (int i = 0; i < start.Settings.Count; i++) settings.Append(' ').Append(PlaySettings.NameOf(i)).Append('=').Append(ReplayNumbers.Float(start.Settings[i]));
+        w.Write(settings.Append('\n').ToString());
         w.Write($"random {start.Random.A:x8} {start.Random.B:x8} {start.Random.C:x8} {start.Random.D:x8}\n");
         w.Write($"cosmetic {start.CosmeticRandom.A:x8} {start.CosmeticRandom.B:x8} {start.CosmeticRandom.C:x8} {start.CosmeticRandom.D:x8}\n");
         w.Write($"clock {ReplayNumbers.Double(start.ClockTime)} {start.ClockFrame.ToString(CultureInfo.InvariantCulture)} {ReplayNumbers.Float(start.ClockDelta)}\n");
@@ -111,8 +113,8 @@ public static class ReplayWriter
             case InputChangeKind.Axis:
                 line.Append('a').Append(InputSlots.AxisNameOf(change.Slot)).Append('=').Append(ReplayNumbers.Float(change.X));
                 break;
-            case InputChangeKind.FrameRateReadout:
-                line.Append(change.X != 0f ? "fps1" : "fps0");
+            case InputChangeKind.Setting:
+                line.Append('s').Append(PlaySettings.NameOf(change.Slot)).Append('=').Append(ReplayNumbers.Float(change.X));
                 break;
             default:
                 line.Append(change.X != 0f ? "pad1" : "pad0");

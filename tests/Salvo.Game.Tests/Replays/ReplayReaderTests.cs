@@ -10,7 +10,7 @@ public sealed class ReplayReaderTests
         game test
         level 4
         tester 0
-        framerate 1
+        settings FrameRate=1 CameraShake=0.5 HitFlashes=1 ReduceMotion=0
         random 00000001 00000002 00000003 00000004
         cosmetic 00000005 00000006 00000007 00000008
         clock 1.5 90 0.016666668
@@ -23,7 +23,7 @@ public sealed class ReplayReaderTests
         frames
         16667*3
         16667 +Mouse@10,20 -Space aLeftX=-0.25 p11,21
-        ~0.0123457 -Mouse@11,21 fps0 w800,600 pad0
+        ~0.0123457 -Mouse@11,21 sCameraShake=0 w800,600 pad0
         =00000000000000ab
         end won 5 00000000000000cd
 
@@ -71,6 +71,8 @@ public sealed class ReplayReaderTests
         { "a key that is no store key", GOOD.Replace("stored Progress", "stored ../../etc/passwd"), "stored text" },
         { "a random state of zeros", GOOD.Replace("random 00000001 00000002 00000003 00000004", "random 00000000 00000000 00000000 00000000"), "random" },
         { "a missing line", GOOD.Replace("tester 0\n", ""), "tester" },
+        { "an unknown setting", GOOD.Replace("sCameraShake=0", "sGravity=0"), "setting is unknown" },
+        { "a setting out of its range", GOOD.Replace("CameraShake=0.5", "CameraShake=3"), "out of its range" },
     };
 
     [Theory]

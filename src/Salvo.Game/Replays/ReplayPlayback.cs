@@ -129,6 +129,14 @@ public sealed class ReplayPlayback : IDisposable
         return new ReplayVerdict(same, Outcome, digest, FirstDifferentFrame ?? (same || !IsAtEnd ? null : (digest != _replay.FinalDigest ? _replay.Frames.Count : null)));
     }
 
+    /// <summary>The replay's game's service <typeparamref name="TService"/> (its own registry's), or null.</summary>
+    public TService? Service<TService>() where TService : class, IService
+    {
+        TService? found = null;
+        ExecutionContext.Run(_context, _ => found = AllServices.Container.Single<TService>(), null);
+        return found;
+    }
+
     public void Dispose() => Runtime.Dispose();
 
     private void BootToLevel()

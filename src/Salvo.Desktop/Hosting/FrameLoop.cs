@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Salvo.Desktop.Controls;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Replays;
 using Salvo.Desktop.Settings;
@@ -80,7 +81,7 @@ internal sealed class FrameLoop : IDisposable
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
-        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
+        _overlay = new PauseOverlay(fonts, settings, input, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
         if (notKeptReason != null)
         {
             _pause.Pause();
@@ -117,9 +118,13 @@ internal sealed class FrameLoop : IDisposable
             FollowTargetFrameRate();
             float measured = MeasureFrame();
             _smoke?.BeforeFrame(_window);
-            bool enterUsed = _fullscreen.Poll();
+            _input.UseBindings(_settings.Current.Controls);
             _input.CollectKeyPresses();
-            bool screenshot = _input.WasKeyPressed(KeyboardKey.F12);
+            // While the controls page waits for a key or button, that press is the player's answer, not a command.
+            bool keysFree = !(_pause.IsPaused && _overlay.IsWaitingForInput);
+            bool enterUsed = _fullscreen.Poll(_input.WasActionPressed(ControlAction.Fullscreen), keysFree);
+            // F12 always takes one, the key the player chose for it too.
+            bool screenshot = keysFree && (_input.WasKeyPressed(KeyboardKey.F12) || _input.WasActionPressed(ControlAction.Screenshot));
             StartWatchingIfAsked();
             if (_watching != null)
             {
@@ -130,12 +135,14 @@ internal sealed class FrameLoop : IDisposable
             if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
             if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
             bool gear = _settings.TakeOpenRequest();
-            bool escapePressed = _input.WasKeyPressed(KeyboardKey.Escape) | InputFeeder.WasPausePressed() | _window.TakeEscape() | (gear && !_pause.IsPaused);
+            // Esc always pauses, whatever the player bound to Pause as well.
+            bool pausePressed = keysFree && (_input.WasKeyPressed(KeyboardKey.Escape) || _input.WasActionPressed(ControlAction.Pause));
+            bool escapePressed = pausePressed | _window.TakeEscape() | (gear && !_pause.IsPaused);
             // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
             bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
             bool minimized = Raylib.IsWindowMinimized();
             UpdatePause(escapePressed, focused, minimized, gear);
-            if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute();
+            if (keysFree && _input.WasActionPressed(ControlAction.Sound)) ToggleMute();
             if (!_pause.IsPaused) RunGameFrame(measured, enterUsed);
             // The music keeps playing behind the pause screen, so its streams are fed either way.
             if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
@@ -300,7 +307,11 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    private void ToggleMute() => _notice.Show(_settings.ToggleSound() ? GameTexts.Current.SoundOn : GameTexts.Current.SoundOff);
+    private void ToggleMute()
+    {
+        bool on = _settings.ToggleSound();
+        _notice.Show(_settings.Labels.SoundNotice(on));
+    }
 
     private void RunGameFrame(float measured, bool enterUsed)
     {

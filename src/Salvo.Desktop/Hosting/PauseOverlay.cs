@@ -33,18 +33,23 @@ internal sealed class PauseOverlay
     private bool _askedByWindow;
 
     // notKeptReason: why this run keeps no progress, told on the menu too; null when it saves.
-    public PauseOverlay(FontLibrary fonts, SettingsSession settings, Func<bool> hasUnsavedWork, Func<bool> lostClick, string? notKeptReason)
+    public PauseOverlay(FontLibrary fonts, SettingsSession settings, InputFeeder input, Func<bool> hasUnsavedWork, Func<bool> lostClick,
+        string? notKeptReason)
     {
         _widgets = new OverlayWidgets(fonts, lostClick);
         _notKept = new NoticeText(fonts, notKeptReason);
-        _settingsPanel = new SettingsPanel(_widgets);
+        _settingsPanel = new SettingsPanel(_widgets, input);
         _settings = settings;
         _hasUnsavedWork = hasUnsavedWork;
     }
 
+    /// <summary>Whether the settings' controls page waits for a key or button: the host then leaves every key to it.</summary>
+    public bool IsWaitingForInput => _screen == Screen.Settings && _settingsPanel.IsWaitingForInput;
+
     /// <summary>Starts a pause on the menu, or on the settings when the gear asked for them.</summary>
     public void Open(bool settings)
     {
+        _settingsPanel.Opened();
         _screen = settings ? Screen.Settings : Screen.Menu;
         _settingsOnly = settings;
         _askedByWindow = false;
@@ -92,7 +97,11 @@ internal sealed class PauseOverlay
         var button = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f - 140f * scale, 320f * scale, 70f * scale);
         float step = 90f * scale;
         if (_widgets.Button(button, Texts.Resume, scale)) return Choice.Resume;
-        if (_widgets.Button(button with { Y = button.Y + step }, Texts.Settings, scale)) _screen = Screen.Settings;
+        if (_widgets.Button(button with { Y = button.Y + step }, Texts.Settings, scale))
+        {
+            _settingsPanel.Opened();
+            _screen = Screen.Settings;
+        }
         if (_widgets.Button(button with { Y = button.Y + 2f * step }, Texts.NewGame, scale)) _screen = Screen.ConfirmNewGame;
         if (_widgets.Button(button with { Y = button.Y + 3f * step }, Texts.Quit, scale))
         {

@@ -1,3 +1,5 @@
+using Salvo.Desktop.Controls;
+
 namespace Salvo.Desktop.Settings;
 
 /// <summary>
@@ -35,6 +37,9 @@ internal sealed record GameSettings
     /// <summary>Holds the camera still while a volley flies instead of riding behind the rockets.</summary>
     public bool ReduceMotion { get; init; }
 
+    /// <summary>The key and gamepad button of every action.</summary>
+    public ControlBindings Controls { get; init; } = ControlDefaults.Bindings;
+
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;
 
@@ -45,5 +50,7 @@ internal sealed record GameSettings
         MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : DEFAULT_MUSIC_VOLUME,
         FrameCap = FrameCaps.Nearest(FrameCap),
         CameraShake = float.IsFinite(CameraShake) ? Math.Clamp(CameraShake, 0f, 1f) : 1f,
+        // Null when the stored text says "Controls": null.
+        Controls = Controls?.Validated() ?? ControlDefaults.Bindings,
     };
 }

@@ -24,6 +24,9 @@ internal sealed class OverlayWidgets
         _lostClick = lostClick;
     }
 
+    /// <summary>Whether the left button was clicked this frame, wherever the pointer is.</summary>
+    public bool WasClicked => Clicked();
+
     // A click is the library's release, or a tap it lost, at the pointer.
     private bool Clicked() => Raylib.IsMouseButtonReleased(MouseButton.Left) || _lostClick();
 

@@ -5,4 +5,5 @@ internal enum SettingsPage
 {
     SoundAndScreen,
     LookAndMotion,
+    Controls,
 }

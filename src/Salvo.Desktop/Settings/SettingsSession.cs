@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Desktop.Controls;
 using Salvo.Desktop.Hosting;
 using Salvo.Engine.Rendering;
 using Salvo.Engine.Storage;
@@ -25,6 +26,7 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSe
     private ResizeSettle? _resize;
     private bool _openRequested;
     private bool _unsaved;
+    private BindingLabels _labels = new(ControlDefaults.Bindings);
 
     // shadowsAllowed is false under --no-shadows; remembersWindow is false in smoke runs, which must
     // not change what a player's next start finds.
@@ -41,6 +43,16 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSe
     }
 
     public GameSettings Current { get; private set; }
+
+    /// <summary>The texts that name the keys of <see cref="Current"/>'s bindings.</summary>
+    public BindingLabels Labels
+    {
+        get
+        {
+            if (!ReferenceEquals(_labels.Bindings, Current.Controls)) _labels = new BindingLabels(Current.Controls);
+            return _labels;
+        }
+    }
 
     /// <summary>Whether this window draws with multisampling (a change shows at the next start).</summary>
     public bool MultisamplingOn { get; }
@@ -115,7 +127,7 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSe
         _unsaved = false;
     }
 
-    /// <summary>M: sound effects on or off; returns whether they are on now.</summary>
+    /// <summary>The sound key (M unless the player bound another): sound effects on or off; returns whether they are on now.</summary>
     public bool ToggleSound()
     {
         Change(Current with { SoundEffects = !Current.SoundEffects });

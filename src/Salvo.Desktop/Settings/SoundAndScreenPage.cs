@@ -28,8 +28,8 @@ internal sealed class SoundAndScreenPage
         float music = SettingsRows.Slider(_widgets, Texts.MusicVolume, _musicVolumeDrag, now.MusicVolume, layout, SettingsLayout.MUSIC_VOLUME_ROW, font);
         int row = SettingsLayout.MUSIC_VOLUME_ROW;
         // Off mutes the music too: M is "all sound off", as a player expects.
-        bool effects = SettingsRows.Switch(_widgets, Texts.SoundSwitch, now.SoundEffects, layout, ++row, font);
-        bool fullscreen = SettingsRows.Switch(_widgets, Texts.FullscreenSwitch, now.Fullscreen, layout, ++row, font);
+        bool effects = SettingsRows.Switch(_widgets, session.Labels.SoundRow, now.SoundEffects, layout, ++row, font);
+        bool fullscreen = SettingsRows.Switch(_widgets, session.Labels.FullscreenRow, now.Fullscreen, layout, ++row, font);
         bool vsync = SettingsRows.Switch(_widgets, Texts.VerticalSync, now.VSync, layout, ++row, font);
         _widgets.Label(Texts.FrameCap, layout.LabelX, layout.RowY(++row), font);
         int capIndex = _widgets.Choice(layout.ChoiceRect(row, FRAME_CAP_BUTTON_WIDTH), layout.ChoiceGap, FrameCaps.Labels,

@@ -269,10 +269,10 @@ public sealed class GameTexts
     // Notices in the window's corner.
 
     [ShownAt(OverlayPlace.Notice)]
-    public string SoundOn { get; init; } = "Sound on (M)";
+    public TextFormat SoundOn { get; init; } = new("Sound on ({key})", "key");
 
     [ShownAt(OverlayPlace.Notice)]
-    public string SoundOff { get; init; } = "Sound off (M)";
+    public TextFormat SoundOff { get; init; } = new("Sound off ({key})", "key");
 
     [ShownAt(OverlayPlace.Notice)]
     public string ScreenshotNoDataFolder { get; init; } = "Screenshot not saved: there is no data folder";
@@ -298,10 +298,10 @@ public sealed class GameTexts
     public string MusicVolume { get; init; } = "Music volume";
 
     [ShownAt(OverlayPlace.RowLabel)]
-    public string SoundSwitch { get; init; } = "Sound (M)";
+    public TextFormat SoundSwitch { get; init; } = new("Sound ({key})", "key");
 
     [ShownAt(OverlayPlace.RowLabel)]
-    public string FullscreenSwitch { get; init; } = "Fullscreen (F11)";
+    public TextFormat FullscreenSwitch { get; init; } = new("Fullscreen ({key})", "key");
 
     [ShownAt(OverlayPlace.RowLabel)]
     public string VerticalSync { get; init; } = "Vertical sync";
@@ -350,4 +350,107 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.RowValue)]
     [ShownAt(OverlayPlace.Tab)]
     public string Off { get; init; } = "Off";
+
+    // The settings screen's controls page.
+
+    [ShownAt(OverlayPlace.Tab)]
+    public string ControlsPage { get; init; } = "Controls";
+
+    [ShownAt(OverlayPlace.Button)]
+    public string ResetToDefaults { get; init; } = "Reset to defaults";
+
+    [ShownAt(OverlayPlace.RowNote)]
+    public string KeyColumn { get; init; } = "Key";
+
+    [ShownAt(OverlayPlace.RowNote)]
+    public string GamepadColumn { get; init; } = "Gamepad";
+
+    /// <summary>A key or button cell while it waits for the new one.</summary>
+    [ShownAt(OverlayPlace.SwitchWord)]
+    public string PressNewBinding { get; init; } = "press…";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string AimUpAction { get; init; } = "Aim up";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string AimDownAction { get; init; } = "Aim down";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string MorePowerAction { get; init; } = "More power";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string LessPowerAction { get; init; } = "Less power";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string FireAction { get; init; } = "Fire";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string BigRocketAction { get; init; } = "Big rocket";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string HealthAction { get; init; } = "Health";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string IceRocketAction { get; init; } = "Ice rocket";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string FastForwardAction { get; init; } = "Fast-forward";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string PauseAction { get; init; } = "Pause";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string FullscreenAction { get; init; } = "Fullscreen";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string SoundAction { get; init; } = "Sound";
+
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string ScreenshotAction { get; init; } = "Screenshot";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string FixedKeys { get; init; } = "Always: Esc pauses, Enter fires, Shift fine-tunes the aim, Alt+Enter is fullscreen, F12 a screenshot.";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat PressKeyFor { get; init; } = new("Press a key for {action} (Esc cancels).", "action");
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat PressButtonFor { get; init; } = new("Press a gamepad button for {action} (Esc cancels).", "action");
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat PressButtonNoPad { get; init; } = new("Press a gamepad button for {action} (no gamepad is connected; Esc cancels).", "action");
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat BindingKept { get; init; } = new("{action} keeps {binding}.", "action", "binding");
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat BindingSet { get; init; } = new("{action}: {binding}.", "action", "binding");
+
+    /// <summary>A key another action had moved over, and that action took the old one.</summary>
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat BindingSwapped { get; init; } = new("{action}: {binding}. {other} had {had} and now has {now}.", "action", "binding", "other", "had", "now");
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat BindingTakenNoKey { get; init; } = new("{action}: {binding}. {other} had {had} and now has no key.", "action", "binding", "other", "had");
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat BindingTakenNoButton { get; init; } = new("{action}: {binding}. {other} had {had} and now has no button.", "action", "binding", "other", "had");
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string BindingsReset { get; init; } = "Every key and button is back to its default.";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string EscKept { get; init; } = "Esc always pauses; it cannot be bound. Press another key (Esc cancels).";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string EnterKept { get; init; } = "Enter always fires; it cannot be bound. Press another key (Esc cancels).";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string ShiftKept { get; init; } = "Shift fine-tunes the aim; it cannot be bound. Press another key (Esc cancels).";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string AltKept { get; init; } = "Alt goes with Enter for fullscreen; it cannot be bound. Press another key (Esc cancels).";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public string F12Kept { get; init; } = "F12 always takes a screenshot; it cannot be bound. Press another key (Esc cancels).";
 }

@@ -187,7 +187,7 @@ internal sealed class FrameLoop : IDisposable
         catch (ReplayFileException ex)
         {
             _logger.Log($"The battle cannot be watched again: {ex.Message}");
-            _notice.Show("This battle cannot be watched again");
+            _notice.Show(GameTexts.Current.CannotWatchAgain);
         }
     }
 
@@ -209,7 +209,7 @@ internal sealed class FrameLoop : IDisposable
         _scene.Draw(viewer.Runtime);
         _projection.Apply();
         _ui.Draw(viewer.Runtime);
-        bool back = viewer.DrawBar(BACK_TO_CARD);
+        bool back = viewer.DrawBar(GameTexts.Current.BackToCard);
         if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
         _notice.Draw(_fonts, measured);
         if (back || viewer.IsDone) StopWatching(back);
@@ -224,9 +224,6 @@ internal sealed class FrameLoop : IDisposable
         // The pointer's state restarts from the window as it is now: a click on the bar is no click in the game.
         _input.ReleasePointer(_runtime.Input);
     }
-
-    /// <summary>The bar's button that leaves a replay watched from a card.</summary>
-    public const string BACK_TO_CARD = "Back";
 
     /// <summary>The window was asked to close: true to close now, or false after opening the question Quit asks.</summary>
     private bool CloseNowOrAsk()

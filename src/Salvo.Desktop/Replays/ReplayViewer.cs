@@ -6,6 +6,7 @@ using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Game.Replays;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Replays;
 
@@ -17,10 +18,8 @@ namespace Salvo.Desktop.Replays;
 /// </summary>
 internal sealed class ReplayViewer : IDisposable
 {
-    private static readonly string _fastLabel = ReplayPacer.FAST_SPEED.ToString(CultureInfo.InvariantCulture) + "×";
-
-    /// <summary>The bar's words while playing.</summary>
-    public const string WATCHING = "Watching again";
+    private static readonly string _fastLabel = Texts.ReplaySpeed.Fill(ReplayPacer.FAST_SPEED.ToString(CultureInfo.InvariantCulture) + "×");
+    private static readonly string _normalLabel = Texts.ReplaySpeed.Fill("1×");
 
     private static readonly Color _bar = new(12, 16, 28, 215);
     private static readonly Color _text = new(240, 236, 226, 255);
@@ -41,7 +40,7 @@ internal sealed class ReplayViewer : IDisposable
         _pacer = new ReplayPacer(_playback);
         _fonts = fonts;
         _widgets = new OverlayWidgets(fonts, lostClick);
-        _level = "Level " + Game.Data.ShownLevel.Number(replay.Start.LevelNumber).ToString(CultureInfo.InvariantCulture);
+        _level = Game.Data.ShownLevel.Number(replay.Start.LevelNumber).ToString(CultureInfo.InvariantCulture);
         _total = Clock(replay.Seconds);
     }
 
@@ -81,23 +80,25 @@ internal sealed class ReplayViewer : IDisposable
         if (second != _shownSecond)
         {
             _shownSecond = second;
-            _clock = Clock(_playback.SecondsPlayed) + " / " + _total;
+            _clock = Texts.ReplayPosition.Fill(_level, Clock(_playback.SecondsPlayed), _total);
         }
         float x = 28f * scale;
-        _widgets.Label(WATCHING, x, height * 0.5f, 36f * scale, _text);
-        x += _fonts.Measure(WATCHING, 36f * scale).X + 28f * scale;
-        _widgets.Label(_level + "   " + _clock, x, height * 0.5f, 28f * scale, _dim);
+        _widgets.Label(Texts.WatchingAgain, x, height * 0.5f, 36f * scale, _text);
+        x += _fonts.Measure(Texts.WatchingAgain, 36f * scale).X + 28f * scale;
+        _widgets.Label(_clock, x, height * 0.5f, 28f * scale, _dim);
         float button = 220f * scale;
         float gap = 16f * scale;
         var back = new Rectangle(width - button - 24f * scale, 12f * scale, button, height - 24f * scale);
         var speed = new Rectangle(back.X - button - gap, back.Y, button, back.Height);
-        bool speedClicked = _widgets.Button(speed, IsFastForward ? "Speed " + _fastLabel : "Speed 1×", scale * 0.85f);
+        bool speedClicked = _widgets.Button(speed, IsFastForward ? _fastLabel : _normalLabel, scale * 0.85f);
         if (speedClicked || Raylib.IsKeyPressed(KeyboardKey.F) || Raylib.IsKeyPressed(KeyboardKey.Tab)) IsFastForward = !IsFastForward;
         bool backClicked = _widgets.Button(back, backLabel, scale * 0.85f);
         return backClicked || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
     }
 
     public void Dispose() => _playback.Dispose();
+
+    private static GameTexts Texts => GameTexts.Current;
 
     private static string Clock(double seconds)
     {

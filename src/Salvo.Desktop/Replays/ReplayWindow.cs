@@ -4,6 +4,7 @@ using Salvo.Desktop.Hosting;
 using Salvo.Desktop.Text;
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Replays;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Replays;
 
@@ -14,9 +15,6 @@ namespace Salvo.Desktop.Replays;
 /// </summary>
 internal sealed class ReplayWindow
 {
-    /// <summary>The bar's button that closes the window.</summary>
-    public const string CLOSE = "Close";
-
     private readonly Replay _replay;
     private readonly FontLibrary _fonts;
     private readonly SceneDrawer _scene;
@@ -54,7 +52,7 @@ internal sealed class ReplayWindow
             _scene.Draw(viewer.Runtime);
             _projection.Apply();
             ui.Draw(viewer.Runtime);
-            bool close = viewer.DrawBar(CLOSE);
+            bool close = viewer.DrawBar(GameTexts.Current.CloseReplay);
             if (_smoke != null)
             {
                 int? exit = _smoke.EndFrame(_screen);

@@ -28,9 +28,6 @@ internal static class HudPanelsBuilder
     private const float RELOAD_BUTTON_SIZE = 88f;
     private const string OUTCOME_CARD = "Card";
     private const float OUTCOME_CARD_HEIGHT = 500f;
-
-    /// <summary>The label of the button under the win and loss cards that plays the battle again.</summary>
-    public const string WATCH_AGAIN = "Watch again";
     // The loss card's line under the title that says why.
     private const float OUTCOME_REASON_HEIGHT = 64f;
     // The win card's room for its best-volleys line, between the reward and the claim button.
@@ -231,7 +228,7 @@ internal static class HudPanelsBuilder
     {
         (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(card, panelName.Replace("Panel", "WatchAgainButton", StringComparison.Ordinal),
             _bottomCenter, _topCenter, new Vector2(300f, 76f), new Vector2(0f, 18f), HudStyle.BUTTON_BLUE);
-        UiText text = HudWidgets.Label(rect.SceneObject, "WatchAgainText", WATCH_AGAIN, HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
+        UiText text = HudWidgets.Label(rect.SceneObject, "WatchAgainText", GameTexts.Current.WatchAgain, HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
         HudWidgets.Tint(button, face, text);
         rect.SceneObject.AddComponent(new WatchAgainButton(button));
     }

@@ -189,8 +189,7 @@ internal sealed class DesktopHost
     {
         _logger.Log($"Error in {component?.ToString() ?? "the game"}: {ex.GetType().Name}: {ex.Message}");
         // A bug report's best help: the battle it happened in, to play again.
-        if ((AllServices.Container.Single<IBattleRecording>() as BattleRecorder)?.CurrentName is { } replay)
-            _logger.Log($"The error happened in the battle whose replay is {replay} (kept when the battle ends).");
+        if (ReplayErrorNote.For(AllServices.Container.Single<IBattleRecording>()) is { } note) _logger.Log(note);
         // Where it happened, for a bug report; the console keeps to the one line.
         if (ex.StackTrace != null) _logger.Note(ex.StackTrace);
     }

@@ -2,6 +2,7 @@ using System.Reflection;
 using Salvo.Engine;
 using Salvo.Engine.Storage;
 using Salvo.Game.Data;
+using Salvo.Game.Data.Records;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Aiming;
 using Salvo.Game.Infrastructure.Services.Logging;
@@ -25,8 +26,8 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
 {
     private const int FRAME_CAPACITY = 8192;
 
-    /// <summary>The stored texts a battle reads, besides the progress (kept in this order).</summary>
-    private static readonly string[] _storedKeys = [RecordsService.RECORDS_KEY, SeenBonusCards.KEY];
+    /// <summary>The stored texts a battle reads, besides the progress and the records (kept in this order).</summary>
+    private static readonly string[] _storedKeys = [SeenBonusCards.KEY];
 
     private static readonly string _gameVersion =
         typeof(BattleRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
@@ -174,6 +175,7 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
     private ReplayStart TakeStart(GameRuntime runtime, PlayerProgress progress)
     {
         var texts = new List<KeyValuePair<string, string>> { new(SaveLoadService.PROGRESS_KEY, progress.ToJson()) };
+        if (RecordsOfLevel(progress.LevelData.LevelNumber) is { } records) texts.Add(new KeyValuePair<string, string>(RecordsService.RECORDS_KEY, records));
         foreach (string key in _storedKeys)
         {
             string? text = ReadStored(runtime.Store, key);
@@ -202,6 +204,17 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
             Axes = _capture.Axes(),
             StoredTexts = texts,
         };
+    }
+
+    // What the card reads of the records (the highest level, this level's best), so a replay stays
+    // small however many levels the records hold.
+    private static string? RecordsOfLevel(int levelNumber)
+    {
+        if (AllServices.Container.Single<IRecordsService>()?.Records is not { } records) return null;
+        var mine = new GameRecords { HighestLevelNumber = records.HighestLevelNumber };
+        int best = records.BestVolleys(levelNumber);
+        if (best > 0) mine.Bests.Add(new LevelBest(levelNumber, best));
+        return mine.ToJson();
     }
 
     private static string? ReadStored(IKeyValueStore store, string key)

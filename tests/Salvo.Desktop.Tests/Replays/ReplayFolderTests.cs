@@ -12,6 +12,7 @@ public sealed class ReplayFolderTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "salvo-replays-" + Guid.NewGuid().ToString("N"));
     private readonly RecordingLogger _log = new();
+    private string? _errorNote;
 
     public void Dispose()
     {
@@ -31,6 +32,15 @@ public sealed class ReplayFolderTests : IDisposable
         (int exitCode, string output, string errors) = Hosting.ProgramProcess.Run(["--replay", file, "--check"]);
         Assert.True(exitCode == 0, output + errors);
         Assert.StartsWith("Same: the battle (level 1, ", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_error_in_a_battle_is_followed_in_the_log_by_the_replay_it_will_be_kept_as()
+    {
+        string kept = PlayOneBattle(seed: 3, noteErrorAtFrame: 200);
+
+        Assert.Equal($"The error happened in the battle whose replay is {kept} (kept when the battle ends).", _errorNote);
+        Assert.True(File.Exists(Path.Combine(_data, kept)));
     }
 
     [Fact]
@@ -68,7 +78,7 @@ public sealed class ReplayFolderTests : IDisposable
     }
 
     // Plays Level 1 headless with the folder as the game's archive; returns the name the replay was kept under.
-    private string PlayOneBattle(int seed)
+    private string PlayOneBattle(int seed, int noteErrorAtFrame = -1)
     {
         Directory.CreateDirectory(_data);
         using var game = new GameHarness(seed, new FileKeyValueStore(_data)) { TesterMode = false };
@@ -79,6 +89,7 @@ public sealed class ReplayFolderTests : IDisposable
         {
             player.BeforeFrame();
             game.Engine.RunFrame();
+            if (frame == noteErrorAtFrame) _errorNote = ReplayErrorNote.For(AllServices.Container.Single<IBattleRecording>());
         }
         game.Engine.RunFrames(2);
         var recorder = (BattleRecorder)AllServices.Container.Single<IBattleRecording>();

@@ -357,6 +357,13 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.RowLabel)]
     public string ReduceMotion { get; init; } = "Reduce motion";
 
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string InterfaceSize { get; init; } = "Interface size (%)";
+
+    /// <summary>Under the interface size's choices when the window has no room for the one chosen.</summary>
+    [ShownAt(OverlayPlace.RowNote)]
+    public TextFormat InterfaceSizeCapped { get; init; } = new("This window has room for {percent} %", "percent");
+
     [ShownAt(OverlayPlace.Detail)]
     public string ReduceMotionNote { get; init; } = "Reduce motion holds the camera still while a volley flies.";
 

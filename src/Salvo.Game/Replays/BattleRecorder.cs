@@ -66,7 +66,7 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
         LastReplay = null;
         _runtime = runtime;
         runtime.FrameStartListener = this;
-        _capture.Reset(runtime.Input);
+        _capture.Reset(runtime);
         _start = TakeStart(runtime, progress);
         _frames = new List<ReplayFrame>(FRAME_CAPACITY);
         _changes = new List<InputChange>(FRAME_CAPACITY);
@@ -107,6 +107,7 @@ public sealed class BattleRecorder : IBattleRecording, IFrameStartListener
         if (_start == null) return;
         RecordFrameJustRun(runtime);
         if (_start != null && _endAfterFrame) Finish(_outcome);
+        else if (_start != null) _capture.TakeSettings(runtime);
     }
 
     private void RecordFrameJustRun(GameRuntime runtime)

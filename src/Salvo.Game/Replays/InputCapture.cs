@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salvo.Engine;
 using Salvo.Engine.Input;
 
 namespace Salvo.Game.Replays;
@@ -17,11 +18,16 @@ internal sealed class InputCapture
     private bool _gamepad;
     private readonly float[] _settings = new float[PlaySettings.Count];
     private readonly float[] _settingsNow = new float[PlaySettings.Count];
+    // Settings change between frames (the player changes them while paused): a change read at a
+    // frame's start belongs to that frame, whose input is taken only when it has run.
+    private readonly List<InputChange> _settingChanges = new(PlaySettings.Count);
 
-    /// <summary>Takes <paramref name="input"/> as the state the next frame's changes count from.</summary>
-    public void Reset(InputState input)
+    /// <summary>Takes <paramref name="runtime"/>'s input and settings as the state the next frame's changes count from.</summary>
+    public void Reset(GameRuntime runtime)
     {
-        PlaySettings.Read(_settings);
+        InputState input = runtime.Input;
+        PlaySettings.Read(runtime, _settings);
+        _settingChanges.Clear();
         for (int i = 0; i < _held.Length; i++) _held[i] = InputSlots.IsHeld(input, i);
         for (int i = 0; i < _axes.Length; i++) _axes[i] = InputSlots.AxisOf(input, i);
         _pointer = input.PointerPosition;
@@ -42,17 +48,24 @@ internal sealed class InputCapture
 
     public float[] Settings() => (float[])_settings.Clone();
 
-    /// <summary>Appends this frame's changes to <paramref name="changes"/> and returns how many.</summary>
-    public int Capture(InputState input, List<InputChange> changes)
+    /// <summary>Reads the settings the frame about to run plays with; their changes go with that frame's input.</summary>
+    public void TakeSettings(GameRuntime runtime)
     {
-        int before = changes.Count;
-        PlaySettings.Read(_settingsNow);
+        PlaySettings.Read(runtime, _settingsNow);
         for (int i = 0; i < _settings.Length; i++)
         {
             if (_settingsNow[i] == _settings[i]) continue;
             _settings[i] = _settingsNow[i];
-            changes.Add(new InputChange(InputChangeKind.Setting, i, _settings[i], 0f));
+            _settingChanges.Add(new InputChange(InputChangeKind.Setting, i, _settings[i], 0f));
         }
+    }
+
+    /// <summary>Appends this frame's changes to <paramref name="changes"/> and returns how many.</summary>
+    public int Capture(InputState input, List<InputChange> changes)
+    {
+        int before = changes.Count;
+        changes.AddRange(_settingChanges);
+        _settingChanges.Clear();
         if (input.IsGamepadConnected != _gamepad)
         {
             _gamepad = input.IsGamepadConnected;

@@ -50,6 +50,7 @@ public sealed class ReplayPlayback : IDisposable
         Runtime = new GameRuntime(new GameRuntimeOptions { Seed = 1, Store = store, Audio = audio, ErrorSink = OnError });
         // The window the battle was played in, from the boot on: what lives across levels is laid out for it.
         Runtime.Input.SetWindowSize(replay.Start.WindowSize);
+        if (replay.Start.Settings.Count > PlaySettings.INTERFACE_SCALE) Runtime.Ui.InterfaceScale = replay.Start.Settings[PlaySettings.INTERFACE_SCALE];
         ExecutionContext? made = null;
         // The boot gives the calling code a new registry; running it inside a copy of the caller's
         // context keeps that registry here and leaves the caller's as it was.
@@ -187,6 +188,7 @@ public sealed class ReplayPlayback : IDisposable
                     break;
                 case InputChangeKind.Setting:
                     _settings.Set(change.Slot, change.X);
+                    if (change.Slot == PlaySettings.INTERFACE_SCALE) Runtime.Ui.InterfaceScale = change.X;
                     break;
                 case InputChangeKind.Axis:
                     InputSlots.ReportAxis(input, change.Slot, change.X);

@@ -1,4 +1,5 @@
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Replays;
 using Salvo.Game.Tools.Autoplay;
 using Salvo.Testing;
@@ -64,7 +65,44 @@ public sealed class ReplayPlaybackTests
         return frames + 1;
     }
 
-    internal static List<Replay> RecordRun(int seed, int levels, bool unevenFrames)
+    [Fact]
+    public void Settings_changed_between_frames_are_played_back_on_the_frame_they_came()
+    {
+        var motion = new ChangingMotion();
+        long scaledFrame = 0;
+        List<Replay> replays = RecordRun(seed: 9, levels: 1, unevenFrames: false, (frame, runtime) =>
+        {
+            if (frame == 1) AllServices.Container.RegisterSingle<IMotionSettings>(motion);
+            // As the player would, in a pause: a softer shake, then a bigger interface mid-battle.
+            if (frame == 400) motion.CameraShake = 0.25f;
+            if (frame != 500) return;
+            runtime.Ui.InterfaceScale = 1.25f;
+            scaledFrame = runtime.Time.FrameCount + 1;
+        });
+        Replay replay = replays[0];
+        // The change is the frame's that first ran with it (frame 1 is the one after the level's build).
+        ReplayFrame changed = replay.Frames[(int)(scaledFrame - replay.Start.ClockFrame) - 1];
+        Assert.Contains(new InputChange(InputChangeKind.Setting, PlaySettings.INTERFACE_SCALE, 1.25f, 0f),
+            replay.Changes.Skip(changed.FirstChange).Take(changed.ChangeCount));
+        Assert.Contains(replay.Changes, c => c.Kind == InputChangeKind.Setting && c.Slot == PlaySettings.CAMERA_SHAKE && c.X == 0.25f);
+        Assert.Contains(replay.Changes, c => c.Kind == InputChangeKind.Setting && c.Slot == PlaySettings.INTERFACE_SCALE && c.X == 1.25f);
+
+        using var playback = new ReplayPlayback(ReplayReader.Read(new StringReader(ReplayWriter.ToText(replay))));
+        ReplayVerdict verdict = playback.PlayToEnd();
+
+        Assert.True(verdict.IsSame, $"parted at frame {verdict.FirstDifferentFrame}");
+    }
+
+    private sealed class ChangingMotion : IMotionSettings
+    {
+        public float CameraShake { get; set; } = 1f;
+
+        public bool HitFlashes => true;
+
+        public bool ReduceMotion => false;
+    }
+
+    internal static List<Replay> RecordRun(int seed, int levels, bool unevenFrames, Action<int, Salvo.Engine.GameRuntime>? beforeFrame = null)
     {
         using var game = new GameHarness(seed) { TesterMode = false };
         game.Boot();
@@ -74,6 +112,7 @@ public sealed class ReplayPlaybackTests
         for (int frame = 0; frame < 60_000 && replays.Count < levels; frame++)
         {
             player.BeforeFrame();
+            beforeFrame?.Invoke(frame, game.Engine.Runtime);
             if (unevenFrames) game.Engine.Delta = (float)(0.012 + jitter.NextDouble() * 0.01);
             game.Engine.RunFrame();
             if (AllServices.Container.Single<IBattleRecording>() is BattleRecorder { LastReplay: { } last } && (replays.Count == 0 || replays[^1] != last))

@@ -10,7 +10,7 @@ public sealed class ReplayReaderTests
         game test
         level 4
         tester 0
-        settings FrameRate=1 CameraShake=0.5 HitFlashes=1 ReduceMotion=0
+        settings FrameRate=1 CameraShake=0.5 HitFlashes=1 ReduceMotion=0 InterfaceScale=1.25
         random 00000001 00000002 00000003 00000004
         cosmetic 00000005 00000006 00000007 00000008
         clock 1.5 90 0.016666668

@@ -34,8 +34,15 @@ internal sealed class ReplayViewer : IDisposable
     private int _shownSecond = -1;
     private string _clock = "";
 
-    public ReplayViewer(Replay replay, FontLibrary fonts, Func<bool> lostClick)
+    private readonly string _title;
+
+    /// <param name="replay">What to play.</param>
+    /// <param name="fonts">The bar's fonts.</param>
+    /// <param name="lostClick">Whether a click the window library lost landed this frame.</param>
+    /// <param name="title">The bar's title: "Watching again" from a card, "Replay" for a file.</param>
+    public ReplayViewer(Replay replay, FontLibrary fonts, Func<bool> lostClick, string title)
     {
+        _title = title;
         _playback = new ReplayPlayback(replay);
         _pacer = new ReplayPacer(_playback);
         _fonts = fonts;
@@ -83,8 +90,8 @@ internal sealed class ReplayViewer : IDisposable
             _clock = Texts.ReplayPosition.Fill(_level, Clock(_playback.SecondsPlayed), _total);
         }
         float x = 28f * scale;
-        _widgets.Label(Texts.WatchingAgain, x, height * 0.5f, 36f * scale, _text);
-        x += _fonts.Measure(Texts.WatchingAgain, 36f * scale).X + 28f * scale;
+        _widgets.Label(_title, x, height * 0.5f, 36f * scale, _text);
+        x += _fonts.Measure(_title, 36f * scale).X + 28f * scale;
         _widgets.Label(_clock, x, height * 0.5f, 28f * scale, _dim);
         float button = 220f * scale;
         float gap = 16f * scale;

@@ -35,7 +35,7 @@ internal sealed class ReplayWindow
     public int Run()
     {
         var ui = new UiDrawer(_fonts);
-        using var viewer = new ReplayViewer(_replay, _fonts, static () => false);
+        using var viewer = new ReplayViewer(_replay, _fonts, static () => false, GameTexts.Current.ReplayTitle);
         _logger.Log($"Playing the replay ({_replay.Frames.Count} frames, recorded {ReplayWriter.OutcomeWord(_replay.Outcome)}).");
         bool endSaid = false;
         while (!Raylib.WindowShouldClose())

@@ -223,6 +223,10 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.Title)]
     public string WatchingAgain { get; init; } = "Watching again";
 
+    /// <summary>The bar's title over a replay file played with --replay.</summary>
+    [ShownAt(OverlayPlace.Title)]
+    public string ReplayTitle { get; init; } = "Replay";
+
     [ShownAt(OverlayPlace.Detail)]
     public TextFormat ReplayPosition { get; init; } = new("Level {level}   {played} / {length}", "level", "played", "length");
 

@@ -28,6 +28,10 @@ internal static class HudPanelsBuilder
     private const float RELOAD_BUTTON_SIZE = 88f;
     private const string OUTCOME_CARD = "Card";
     private const float OUTCOME_CARD_HEIGHT = 500f;
+
+    // "Watch again" hangs this far under the win and loss cards.
+    private const float WATCH_AGAIN_GAP = 18f;
+    private static readonly Vector2 _watchAgainSize = new(300f, 76f);
     // The loss card's line under the title that says why.
     private const float OUTCOME_REASON_HEIGHT = 64f;
     // The win card's room for its best-volleys line, between the reward and the claim button.
@@ -201,7 +205,9 @@ internal static class HudPanelsBuilder
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 150));
         var cardSize = new Vector2(660f, height);
         var cardOffset = new Vector2(0f, 40f);
-        UiRect card = HudWidgets.Plate(HudWidgets.CardRoom(panel.SceneObject, cardSize, cardOffset).SceneObject, OUTCOME_CARD, _center, _center,
+        // The room holds "Watch again" under the card too (kept symmetric about the card's middle).
+        Vector2 roomSize = cardSize + new Vector2(0f, 2f * (WATCH_AGAIN_GAP + _watchAgainSize.Y));
+        UiRect card = HudWidgets.Plate(HudWidgets.CardRoom(panel.SceneObject, roomSize, cardOffset).SceneObject, OUTCOME_CARD, _center, _center,
             cardSize, cardOffset);
         UiRect stripe = UiBuilder.Element(card.SceneObject, "Stripe", Vector2.Zero, new Vector2(1f, 0f), _topCenter,
             new Vector2(-60f, 8f), new Vector2(0f, 26f));
@@ -230,7 +236,7 @@ internal static class HudPanelsBuilder
     private static void AddWatchAgain(SceneObject card, string panelName)
     {
         (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(card, panelName.Replace("Panel", "WatchAgainButton", StringComparison.Ordinal),
-            _bottomCenter, _topCenter, new Vector2(300f, 76f), new Vector2(0f, 18f), HudStyle.BUTTON_BLUE);
+            _bottomCenter, _topCenter, _watchAgainSize, new Vector2(0f, WATCH_AGAIN_GAP), HudStyle.BUTTON_BLUE);
         UiText text = HudWidgets.Label(rect.SceneObject, "WatchAgainText", GameTexts.Current.WatchAgain, HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
         HudWidgets.Tint(button, face, text);
         rect.SceneObject.AddComponent(new WatchAgainButton(button));

@@ -5,11 +5,11 @@
 # to alter how battles play out, look at what changed (git diff --stat tests/replays), and commit.
 set -eu
 cd "$(dirname "$0")/../.."
-dotnet build src/Salvo.Desktop -c Release -warnaserror >/dev/null
 program=src/Salvo.Desktop/bin/Release/net10.0/Salvo
 out=tests/replays
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+dotnet build src/Salvo.Desktop -c Release -warnaserror >"$work/build.log" || { cat "$work/build.log" >&2; exit 1; }
 
 # play NAME [options...]: one run in a data folder of its own (a Progress.txt there is the start).
 play() {

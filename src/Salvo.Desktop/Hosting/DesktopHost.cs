@@ -96,7 +96,8 @@ internal sealed class DesktopHost
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             AllServices.Container.RegisterSingle<IMotionSettings>(settingsSession);
-            var watchRequests = new WatchAgainRequests();
+            AllServices.Container.RegisterSingle<IColourSettings>(settingsSession);
+            var watchRequests = new WatchAgainRequests(settingsSession);
             AllServices.Container.RegisterSingle<IReplayViewer>(watchRequests);
             RegisterReplayFolder(dataFolder, data.NotKeptReason);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;

@@ -182,7 +182,7 @@ internal sealed class FrameLoop : IDisposable
         if (_watching != null || _watchRequests?.Take() is not { } replay) return;
         try
         {
-            _watching = new ReplayViewer(replay, _fonts, () => _input.OverlayClicked, GameTexts.Current.WatchingAgain);
+            _watching = new ReplayViewer(replay, _fonts, () => _input.OverlayClicked, GameTexts.Current.WatchingAgain, _watchRequests!.Colours);
             _logger.Log($"Watching the battle again ({replay.Frames.Count} frames).");
         }
         catch (ReplayFileException ex)

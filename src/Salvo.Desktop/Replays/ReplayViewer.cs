@@ -5,6 +5,7 @@ using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Replays;
 using Salvo.Game.Text;
 
@@ -40,10 +41,11 @@ internal sealed class ReplayViewer : IDisposable
     /// <param name="fonts">The bar's fonts.</param>
     /// <param name="lostClick">Whether a click the window library lost landed this frame.</param>
     /// <param name="title">The bar's title: "Watching again" from a card, "Replay" for a file.</param>
-    public ReplayViewer(Replay replay, FontLibrary fonts, Func<bool> lostClick, string title)
+    /// <param name="colours">The army colours to draw it in (the replay's own game's default when null).</param>
+    public ReplayViewer(Replay replay, FontLibrary fonts, Func<bool> lostClick, string title, IColourSettings? colours = null)
     {
         _title = title;
-        _playback = new ReplayPlayback(replay);
+        _playback = new ReplayPlayback(replay, presentation: colours == null ? null : services => services.RegisterSingle(colours));
         _pacer = new ReplayPacer(_playback);
         _fonts = fonts;
         _widgets = new OverlayWidgets(fonts, lostClick);

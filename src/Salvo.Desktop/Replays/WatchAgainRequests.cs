@@ -1,3 +1,4 @@
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Replays;
 
 namespace Salvo.Desktop.Replays;
@@ -6,6 +7,11 @@ namespace Salvo.Desktop.Replays;
 internal sealed class WatchAgainRequests : IReplayViewer
 {
     private Replay? _pending;
+
+    public WatchAgainRequests(IColourSettings colours) => Colours = colours;
+
+    /// <summary>The player's army colours, which a battle watched again is drawn in.</summary>
+    public IColourSettings Colours { get; }
 
     public void Watch(Replay replay) => _pending = replay;
 

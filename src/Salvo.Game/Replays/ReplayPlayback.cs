@@ -39,7 +39,11 @@ public sealed class ReplayPlayback : IDisposable
     /// <param name="replay">What to play.</param>
     /// <param name="audio">Where its sounds go (silent when null).</param>
     /// <param name="logger">Where its game's lines go (nowhere when null).</param>
-    public ReplayPlayback(Replay replay, IAudioBackend? audio = null, ILogger? logger = null)
+    /// <param name="presentation">
+    /// Registers in the replay's game what only changes how it looks (the player's army colours), so
+    /// a battle watched again looks as the player sees the game; nothing registered here may change play.
+    /// </param>
+    public ReplayPlayback(Replay replay, IAudioBackend? audio = null, ILogger? logger = null, Action<AllServices>? presentation = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
         _replay = replay;
@@ -60,6 +64,7 @@ public sealed class ReplayPlayback : IDisposable
             AllServices.Container.RegisterSingle<IBattleRecording>(_applier);
             AllServices.Container.RegisterSingle<ISettingsMenu>(_settings);
             AllServices.Container.RegisterSingle<IMotionSettings>(_settings);
+            presentation?.Invoke(AllServices.Container);
             made = ExecutionContext.Capture();
         }, null);
         _context = made!;

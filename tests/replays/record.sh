@@ -31,20 +31,21 @@ keep() {
   echo "$3.replay: $(tail -n 1 "$file" | cut -d' ' -f2), $(wc -c <"$file") bytes"
 }
 
-play demo --autoplay --seed 7 --frames 1800
-keep demo 1 demo-level-1
-keep demo 2 demo-level-2
-
+play demo --autoplay --seed 7 --frames 1800 &
+play pointer --frames 2400 --script "$out/pointer-level-1.script" &
 mkdir -p "$work/bonuses"
 cp "$out/bonuses-start.json" "$work/bonuses/Progress.txt"
-play bonuses --autoplay --seed 2 --frames 4000
-keep bonuses 8 demo-big-and-ice-rockets
+play bonuses --autoplay --seed 2 --frames 4000 &
 
-# Real frame times: the demo plays at the speed the machine draws, for long enough to win Level 1.
+# Real frame times: the demo plays at the speed the machine draws, for long enough to win Level 1
+# (beside the other runs, which step by fixed frames and so come out the same however slow).
 mkdir -p "$work/realtime"
 timeout -s INT 90 xvfb-run -a -s "-screen 0 1280x720x24" "$program" --data-dir "$work/realtime" --no-audio --size 1280x720 \
   --autoplay --seed 11 >"$work/realtime.log" 2>&1 || true
-keep realtime 1 demo-real-frame-times
+wait
 
-play pointer --frames 2400 --script "$out/pointer-level-1.script"
+keep demo 1 demo-level-1
+keep demo 2 demo-level-2
+keep bonuses 8 demo-big-and-ice-rockets
+keep realtime 1 demo-real-frame-times
 keep pointer 1 pointer-level-1

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Salvo.Engine;
 using Salvo.Engine.Core;
+using Salvo.Engine.UI;
 
 namespace Salvo.Game.Replays;
 
 /// <summary>
 /// A 64-bit digest of the game's state: both random sources, the clock, and every live object's
-/// activity and pose, in creation and child order. Two runs that played a battle alike have the same
+/// activity and pose, in creation and child order, leaving out the interface (canvases). Two runs that played a battle alike have the same
 /// digest after every frame; the smallest drift (a rocket a bit off, one draw more) changes it.
 /// Allocates nothing.
 /// </summary>
@@ -35,6 +36,9 @@ public static class StateDigest
 
     private static ulong MixObject(ulong hash, Transform transform)
     {
+        // The interface is how the battle is shown, not what happens in it: a new label must not
+        // make every recorded battle read as changed (what a click on it does shows in the world).
+        if (transform.SceneObject.GetComponent<Canvas>() != null) return hash;
         hash = Mix(hash, transform.SceneObject.ActiveSelf ? 1u : 0u);
         hash = Mix(hash, transform.LocalPosition);
         Quaternion rotation = transform.LocalRotation;

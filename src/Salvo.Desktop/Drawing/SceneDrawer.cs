@@ -15,7 +15,9 @@ namespace Salvo.Desktop.Drawing;
 /// to front, then sprites and particles as camera-facing billboards with alpha blending. Opaque parts
 /// are drawn instanced, one call per primitive. Before the 3D pass, the things that cast shadows are
 /// drawn into the <see cref="ShadowMask"/> the shaders read on the table top (unless shadows are off,
-/// by the player's setting or for this run). Reuses its buffers, so a frame allocates no managed memory.
+/// by the player's setting or for this run). Where the largest volleys pile hundreds of smoke puffs
+/// over one another, the particles are thinned to a budget of blended pixels (<see cref="ParticleBudget"/>).
+/// Reuses its buffers, so a frame allocates no managed memory.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -26,6 +28,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly ShadowMask _shadowMask = new();
     private readonly bool _shadowsAllowed;
     private readonly BillboardBatch _billboards = new();
+    private readonly ParticleBudget _particleBudget = new();
     private TransparentDraw[] _transparent = new TransparentDraw[256];
     private int _transparentCount;
     private ShadowFrame? _preparedShadows;
@@ -33,6 +36,12 @@ internal sealed class SceneDrawer : IDisposable
 
     /// <param name="shadowsAllowed">False to draw no shadows whatever the settings say (the program's <c>--no-shadows</c>).</param>
     public SceneDrawer(bool shadowsAllowed = true) => _shadowsAllowed = shadowsAllowed;
+
+    /// <summary>False to draw every particle whatever the budget (the benchmark's full picture).</summary>
+    public bool ThinParticles { get; set; } = true;
+
+    /// <summary>The last frame's particles before thinning, in screens of blended pixels.</summary>
+    public float ParticleCoverage => _particleBudget.Coverage;
 
     /// <summary>
     /// Draws this frame's shadow mask now, in a texture pass of its own, for the next
@@ -79,6 +88,8 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         _billboards.Begin(view);
         DrawSprites(scene);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        _particleBudget.Plan(runtime.Effects, position, forward, camera.EffectiveFieldOfView, height > 0 ? (float)width / height : 1f, ThinParticles);
         DrawParticles(runtime.Effects);
         _billboards.Draw();
         Rlgl.EnableDepthMask();
@@ -214,8 +225,8 @@ internal sealed class SceneDrawer : IDisposable
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly Particle p = ref particles[i];
-                if (p.Size <= 0f || p.Color.A == 0) continue;
-                _billboards.Add(texture, p.Position, null, new Vector2(p.Size, p.Size), ToRaylib(p.Color));
+                if (!ParticleBudget.Drawn(p) || !_particleBudget.Keep(effect, p, out byte alpha)) continue;
+                _billboards.Add(texture, p.Position, null, new Vector2(p.Size, p.Size), new RlColor(p.Color.R, p.Color.G, p.Color.B, alpha));
             }
         }
     }

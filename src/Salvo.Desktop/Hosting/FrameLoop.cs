@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Drawing.Scaling;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
@@ -45,7 +46,8 @@ internal sealed class FrameLoop : IDisposable
     private readonly TitleCard _title = new();
     private readonly SceneFingerprint _fingerprint = new();
     private readonly IdleDrawing _idle = new();
-    private readonly StillSceneCache _stillScene = new();
+    private readonly SceneCanvas _canvas = new();
+    private readonly RenderScaleController _autoScale = new();
     private readonly ScreenshotKey _screenshots;
     private int _targetFrameRate;
     private double _frameStartedAt = double.NaN;
@@ -67,6 +69,9 @@ internal sealed class FrameLoop : IDisposable
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
         _targetFrameRate = runtime.Time.TargetFrameRate;
+        // The loop waits out each frame itself (see FinishFrame): the library's own wait would hide how
+        // long the frame's work took, which the automatic render scale goes by.
+        Raylib.SetTargetFPS(0);
         // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
@@ -80,8 +85,8 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    /// <summary>Frees the still-scene texture (before the window closes).</summary>
-    public void Dispose() => _stillScene.Dispose();
+    /// <summary>Frees the scene's textures (before the window closes).</summary>
+    public void Dispose() => _canvas.Dispose();
 
     public int Run()
     {
@@ -145,6 +150,7 @@ internal sealed class FrameLoop : IDisposable
             _notice.Draw(_fonts, measured);
             int? exitCode = EndFrame();
             if (exitCode.HasValue) return exitCode.Value;
+            FinishFrame(minimized);
         }
     }
 
@@ -199,11 +205,21 @@ internal sealed class FrameLoop : IDisposable
         if (wait > 0) Raylib.WaitTime(wait);
     }
 
-    private void FollowTargetFrameRate()
+    private void FollowTargetFrameRate() => _targetFrameRate = _runtime.Time.TargetFrameRate;
+
+    // One frame's time at the target rate; with the rate uncapped, the automatic scale still aims at 60.
+    private double FrameBudget => 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : Engine.Timing.GameTime.TARGET_FRAME_RATE);
+
+    // A shown frame: its work (from its start to the buffer swap) tells the automatic render scale how
+    // the scene's pixels are going, then the rest of the frame's time is waited out.
+    private void FinishFrame(bool minimized)
     {
-        if (_runtime.Time.TargetFrameRate == _targetFrameRate) return;
-        _targetFrameRate = _runtime.Time.TargetFrameRate;
-        Raylib.SetTargetFPS(_targetFrameRate);
+        double now = Raylib.GetTime();
+        double worked = now - _frameStartedAt;
+        if (!minimized && _canvas.DrewScene && _settings.Current.RenderScale == RenderScaleMode.Auto) _autoScale.Record(worked, FrameBudget);
+        if (_targetFrameRate <= 0) return;
+        double wait = _frameStartedAt + 1.0 / _targetFrameRate - now;
+        if (wait > 0) Raylib.WaitTime(wait);
     }
 
     private void UpdatePause(bool escapePressed, bool focused, bool minimized, bool settingsAsked)
@@ -254,17 +270,18 @@ internal sealed class FrameLoop : IDisposable
         _digested = false;
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
         bool copy = false;
-        if (!minimized && digested)
+        if (Raylib.IsWindowResized()) _autoScale.Restart();
+        if (!minimized)
         {
-            copy = _stillScene.Draw(_scene, _runtime, _fingerprint.Scene, clear);
+            float scale = RenderScaleModes.FixedScale(_settings.Current.RenderScale) ?? _autoScale.Scale;
+            copy = _canvas.Draw(_scene, _runtime, digested ? _fingerprint.Scene : null, clear, scale);
         }
         else
         {
             Raylib.ClearBackground(clear);
-            if (!minimized) _scene.Draw(_runtime);
         }
         _projection.Apply();
-        if (copy) _stillScene.CopyToScreen();
+        if (copy) _canvas.CopyToScreen();
         if (!minimized)
         {
             _ui.Draw(_runtime);

@@ -23,6 +23,9 @@ internal sealed record GameSettings
     /// <summary>The corner readout of frames per second: off unless the player turns it on (stored settings keep their choice).</summary>
     public bool ShowFrameRate { get; init; }
 
+    /// <summary>How sharp the 3D scene is drawn; Auto (settings stored before it included) holds the frame rate.</summary>
+    public RenderScaleMode RenderScale { get; init; } = RenderScaleMode.Auto;
+
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;
 
@@ -31,5 +34,6 @@ internal sealed record GameSettings
     {
         MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : 1f,
         MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : DEFAULT_MUSIC_VOLUME,
+        RenderScale = Enum.IsDefined(RenderScale) ? RenderScale : RenderScaleMode.Auto,
     };
 }

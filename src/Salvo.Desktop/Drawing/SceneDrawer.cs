@@ -15,8 +15,9 @@ namespace Salvo.Desktop.Drawing;
 /// to front, then sprites and particles as camera-facing billboards with alpha blending. Opaque parts
 /// are drawn instanced, one call per primitive. Before the 3D pass, the things that cast shadows are
 /// drawn into the <see cref="ShadowMask"/> the shaders read on the table top (unless shadows are off,
-/// by the player's setting or for this run). Where the largest volleys pile hundreds of smoke puffs
-/// over one another, the particles are thinned to a budget of blended pixels (<see cref="ParticleBudget"/>).
+/// by the player's setting or for this run). The room's opaque parts (see <see cref="MeshRenderer.Backdrop"/>)
+/// come after the rest, nearest first, so the depth test spares the shading of what the table hides.
+/// Where the largest volleys pile hundreds of smoke puffs over one another, the particles are thinned to a budget of blended pixels (<see cref="ParticleBudget"/>).
 /// Reuses its buffers, so a frame allocates no managed memory.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
@@ -31,6 +32,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly ParticleBudget _particleBudget = new();
     private TransparentDraw[] _transparent = new TransparentDraw[256];
     private int _transparentCount;
+    private BackdropDraw[] _backdrop = new BackdropDraw[512];
+    private int _backdropCount;
     private ShadowFrame? _preparedShadows;
     private bool _shadowsPrepared;
 
@@ -134,6 +137,7 @@ internal sealed class SceneDrawer : IDisposable
 
     private void DrawMeshes(RenderRegistry scene, Vector3 eye)
     {
+        _backdropCount = 0;
         foreach (MeshRenderer renderer in scene.MeshRenderers)
         {
             if (!renderer.Enabled) continue;
@@ -148,11 +152,54 @@ internal sealed class SceneDrawer : IDisposable
                     QueueTransparent(renderer, i, Vector3.DistanceSquared(eye, partWorld.Translation));
                     continue;
                 }
-                // Opaque parts go in one instanced draw per primitive (see MeshBatcher); part by part only without its shader.
-                if (_batcher.IsAvailable) _batcher.Add(parts[i].Primitive, partWorld, material.Color.ToVector4(), material.Unlit);
-                else DrawPart(parts[i].Primitive, partWorld, material.Color, material.Unlit, opaque: true);
+                if (renderer.Backdrop)
+                {
+                    QueueBackdrop(renderer, i, partWorld, eye);
+                    continue;
+                }
+                DrawOpaque(parts[i].Primitive, partWorld, material);
             }
         }
+        DrawBackdrop();
+    }
+
+    // Opaque parts go in one instanced draw per primitive (see MeshBatcher); part by part only without its shader.
+    private void DrawOpaque(PrimitiveMesh primitive, in Matrix4x4 world, EngineMaterial material)
+    {
+        if (_batcher.IsAvailable) _batcher.Add(primitive, world, material.Color.ToVector4(), material.Unlit);
+        else DrawPart(primitive, world, material.Color, material.Unlit, opaque: true);
+    }
+
+    private void QueueBackdrop(MeshRenderer renderer, int part, in Matrix4x4 world, Vector3 eye)
+    {
+        if (_backdropCount == _backdrop.Length) Array.Resize(ref _backdrop, _backdrop.Length * 2);
+        _backdrop[_backdropCount++] = new BackdropDraw(renderer, part, world, NearestSquared(world, eye));
+    }
+
+    // The backdrop after everything else, nearest first: each pixel it would shade behind something
+    // already drawn fails the depth test before it is shaded.
+    private void DrawBackdrop()
+    {
+        if (_backdropCount == 0) return;
+        _backdrop.AsSpan(0, _backdropCount).Sort(BackdropDraw.NearestFirst);
+        for (int i = 0; i < _backdropCount; i++)
+        {
+            BackdropDraw draw = _backdrop[i];
+            MeshPart part = draw.Renderer.Mesh.Parts[draw.Part];
+            DrawOpaque(part.Primitive, draw.World, draw.Renderer.MaterialFor(part));
+        }
+        Array.Clear(_backdrop, 0, _backdropCount);
+    }
+
+    // Squared distance from the eye to the box around a unit primitive posed by world: near enough for an order.
+    private static float NearestSquared(in Matrix4x4 world, Vector3 eye)
+    {
+        var half = new Vector3(
+            MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31),
+            MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32),
+            MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33)) * 0.5f;
+        Vector3 outside = Vector3.Max(Vector3.Abs(eye - world.Translation) - half, Vector3.Zero);
+        return outside.LengthSquared();
     }
 
     private void DrawPart(PrimitiveMesh primitive, in Matrix4x4 world, EngineColor color, bool unlit, bool opaque)
@@ -240,6 +287,11 @@ internal sealed class SceneDrawer : IDisposable
     private static Vector3 ToVector3(EngineColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
     private static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private readonly record struct BackdropDraw(MeshRenderer Renderer, int Part, Matrix4x4 World, float DistanceSquared)
+    {
+        public static readonly Comparison<BackdropDraw> NearestFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    }
 
     private readonly record struct TransparentDraw(MeshRenderer Renderer, int Part, float DistanceSquared)
     {

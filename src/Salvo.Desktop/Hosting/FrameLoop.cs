@@ -49,14 +49,17 @@ internal sealed class FrameLoop : IDisposable
     private readonly SceneCanvas _canvas = new();
     private readonly RenderScaleController _autoScale = new();
     private readonly ScreenshotKey _screenshots;
+    private readonly RenderScaleMode? _renderScaleForRun;
     private int _targetFrameRate;
     private double _frameStartedAt = double.NaN;
     private bool _wasPaused, _wasFocused, _digested;
 
     // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
+    // renderScale: the command line's render scale for this run; null to follow the settings.
     public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
-        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason)
+        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason, RenderScaleMode? renderScale = null)
     {
+        _renderScaleForRun = renderScale;
         _screenshots = screenshots;
         _runtime = runtime;
         _demo = demo;
@@ -205,6 +208,10 @@ internal sealed class FrameLoop : IDisposable
         if (wait > 0) Raylib.WaitTime(wait);
     }
 
+    // A smoke run left to the settings' Auto draws at full scale: its screenshots are then the same on any machine.
+    private RenderScaleMode RenderScale => _renderScaleForRun
+        ?? (_smoke != null && _settings.Current.RenderScale == RenderScaleMode.Auto ? RenderScaleMode.Full : _settings.Current.RenderScale);
+
     private void FollowTargetFrameRate() => _targetFrameRate = _runtime.Time.TargetFrameRate;
 
     // One frame's time at the target rate; with the rate uncapped, the automatic scale still aims at 60.
@@ -216,7 +223,7 @@ internal sealed class FrameLoop : IDisposable
     {
         double now = Raylib.GetTime();
         double worked = now - _frameStartedAt;
-        if (!minimized && _canvas.DrewScene && _settings.Current.RenderScale == RenderScaleMode.Auto) _autoScale.Record(worked, FrameBudget);
+        if (!minimized && _canvas.DrewScene && RenderScale == RenderScaleMode.Auto) _autoScale.Record(worked, FrameBudget);
         if (_targetFrameRate <= 0) return;
         double wait = _frameStartedAt + 1.0 / _targetFrameRate - now;
         if (wait > 0) Raylib.WaitTime(wait);
@@ -273,7 +280,7 @@ internal sealed class FrameLoop : IDisposable
         if (Raylib.IsWindowResized()) _autoScale.Restart();
         if (!minimized)
         {
-            float scale = RenderScaleModes.FixedScale(_settings.Current.RenderScale) ?? _autoScale.Scale;
+            float scale = RenderScaleModes.FixedScale(RenderScale) ?? _autoScale.Scale;
             copy = _canvas.Draw(_scene, _runtime, digested ? _fingerprint.Scene : null, clear, scale);
         }
         else

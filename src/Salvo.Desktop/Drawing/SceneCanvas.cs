@@ -10,12 +10,18 @@ namespace Salvo.Desktop.Drawing;
 /// kept in a texture from its second still frame on and copied texel for texel, which gives the very
 /// pixels of a direct draw (not with multisampling, where it would not). Below full scale it is
 /// always drawn into a smaller texture, which is stretched over the window with filtering; a still
-/// scene is then simply not drawn again. The shadow mask is a texture pass of its own, so it is drawn
+/// scene is then simply not drawn again, or, when the scale is the automatic one, drawn once more at
+/// full scale after <see cref="REST_SECONDS"/> of rest: the table waiting for the player's aim is
+/// sharp, and only a scene at rest that long sharpens, so nothing flickers. The shadow mask is a texture pass of its own, so it is drawn
 /// before either texture's pass begins.
 /// </summary>
 internal sealed class SceneCanvas : IDisposable
 {
+    /// <summary>How long a scene drawn at the automatic scale must stay still before it is drawn sharp.</summary>
+    public const double REST_SECONDS = 1.0;
+
     private RenderTexture2D _still;
+    private double _stillSince;
     private RenderTexture2D _scaled;
     private ulong _lastScene;
     private ulong _keptScene;
@@ -31,12 +37,16 @@ internal sealed class SceneCanvas : IDisposable
     /// null when the caller does not know whether it is still) at <paramref name="scale"/> of the
     /// window's pixels, on a screen cleared to <paramref name="background"/>. Returns true when the
     /// picture is in a texture: then <see cref="CopyToScreen"/> puts it on the screen once the 2D
-    /// drawing's scale is set.
+    /// drawing's scale is set. With <paramref name="sharpenAtRest"/>, a scene still for <see cref="REST_SECONDS"/>
+    /// is drawn at full scale whatever <paramref name="scale"/> says.
     /// </summary>
-    public bool Draw(SceneDrawer drawer, GameRuntime runtime, ulong? scene, Color background, float scale)
+    public bool Draw(SceneDrawer drawer, GameRuntime runtime, ulong? scene, Color background, float scale, bool sharpenAtRest = false)
     {
         bool still = scene.HasValue && scene.Value == _lastScene;
         _lastScene = scene ?? 0;
+        double now = Raylib.GetTime();
+        if (!still) _stillSince = now;
+        if (sharpenAtRest && still && now - _stillSince >= REST_SECONDS) scale = 1f;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         Raylib.ClearBackground(background);
         DrewScene = true;
@@ -88,6 +98,7 @@ internal sealed class SceneCanvas : IDisposable
     {
         RenderTexture2D texture = _scaledShown ? _scaled : _still;
         Rlgl.DrawRenderBatchActive();
+        if (!_scaledShown && FramebufferBlit.TryCopy(texture)) return;
         // Blended particles leave the texture's alpha below one in places; the scene is opaque.
         Rlgl.DisableColorBlend();
         // The texture is upside down to the screen; the screen's coordinates are logical pixels.

@@ -196,7 +196,7 @@ internal sealed class FrameLoop : IDisposable
         _wasFocused = focused;
         _fingerprint.Take(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _digested = true;
-        return _idle.Decide(Raylib.GetTime(), forced, _input.AnyInput(), _fingerprint.Picture);
+        return _idle.Decide(Raylib.GetTime(), forced, _input.AnyInput(), _fingerprint.Picture, _fingerprint.Scene);
     }
 
     // What showing a frame does besides the swap: read the input, then wait out the frame's time.
@@ -280,8 +280,8 @@ internal sealed class FrameLoop : IDisposable
         if (Raylib.IsWindowResized()) _autoScale.Restart();
         if (!minimized)
         {
-            float scale = RenderScaleModes.FixedScale(RenderScale) ?? _autoScale.Scale;
-            copy = _canvas.Draw(_scene, _runtime, digested ? _fingerprint.Scene : null, clear, scale);
+            float? fixedScale = RenderScaleModes.FixedScale(RenderScale);
+            copy = _canvas.Draw(_scene, _runtime, digested ? _fingerprint.Scene : null, clear, fixedScale ?? _autoScale.Scale, sharpenAtRest: fixedScale == null);
         }
         else
         {

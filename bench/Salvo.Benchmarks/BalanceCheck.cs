@@ -14,7 +14,8 @@ namespace Salvo.Benchmarks;
 /// [--player exact|human|both] [--bonuses on|off|both] [--jobs J] [--window].
 /// Each game boots with its own service registry, so the games run side by side on threads of this
 /// process (<see cref="BalanceGame"/>). With --json, stdout holds only the JSON lines; progress and
-/// the wall time go to stderr. --window prints the hit window of Level 1 instead.
+/// the wall time go to stderr. --window prints the hit window of Level 1 instead; --plot FILE draws
+/// the JSON lines of an earlier run as an SVG on stdout (<see cref="BalancePlot"/>).
 /// </summary>
 internal static class BalanceCheck
 {
@@ -23,6 +24,11 @@ internal static class BalanceCheck
         if (Has(args, BalanceGame.FLAG))
         {
             BalanceGame.Run(args);
+            return;
+        }
+        if (Array.IndexOf(args, "--plot") is var plot and >= 0 && plot + 1 < args.Length)
+        {
+            BalancePlot.Run(args[plot + 1], Console.Out);
             return;
         }
         if (Has(args, "--window"))

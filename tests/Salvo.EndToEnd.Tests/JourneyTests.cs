@@ -4,6 +4,7 @@ using Salvo.Game.Tools.Autoplay;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
+using Salvo.Game.Text;
 
 namespace Salvo.EndToEnd.Tests;
 
@@ -47,7 +48,7 @@ public sealed class JourneyTests
         }
         Assert.True(session.IsRowMoveOffered, "No move was offered once the only tank facing the enemy was destroyed.");
         Assert.False(session.IsOutcomeShown, "The battle ended although a tank could still be moved into the enemy's row.");
-        Assert.Equal(BattleNotice.ROW_MOVE_TEXT, session.NoticeLine);
+        Assert.Equal(GameTexts.Current.RowMove, session.NoticeLine);
         session.MoveTank(from: 6, to: 0);
         expected.Swap(6, 0);
         Assert.Equal(expected.TanksText, session.FieldText);

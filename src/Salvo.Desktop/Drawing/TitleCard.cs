@@ -6,6 +6,7 @@ using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Logic;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Drawing;
 
@@ -22,8 +23,6 @@ internal sealed class TitleCard
     private const float TITLE_RISE = 40f;
     private static readonly Color _backdrop = new(22, 27, 38, 255);
     private static readonly Color _title = new(240, 196, 92, 255);
-
-    private const string TITLE = "SALVO";
 
     private bool _curtainUp;
 
@@ -48,9 +47,9 @@ internal sealed class TitleCard
         Raylib.ClearBackground(_backdrop);
         // As the UI's text is spaced (see FontLibrary).
         float spacing = TITLE_SIZE * 0.01f;
-        Vector2 size = Raylib.MeasureTextEx(font, TITLE, TITLE_SIZE, spacing);
+        Vector2 size = Raylib.MeasureTextEx(font, GameTexts.Current.GameTitle, TITLE_SIZE, spacing);
         var corner = new Vector2(MathF.Round((width - size.X) * 0.5f), MathF.Round((height - size.Y) * 0.5f - TITLE_RISE));
-        Raylib.DrawTextEx(font, TITLE, corner, TITLE_SIZE, spacing, _title);
+        Raylib.DrawTextEx(font, GameTexts.Current.GameTitle, corner, TITLE_SIZE, spacing, _title);
         LibraryScreenshotKeys.HoldOff();
         Raylib.EndDrawing();
         if (own) Raylib.UnloadFont(font);
@@ -68,8 +67,8 @@ internal sealed class TitleCard
         }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.DrawRectangle(0, 0, width, height, _backdrop);
-        Vector2 size = fonts.Measure(TITLE, TITLE_SIZE);
+        Vector2 size = fonts.Measure(GameTexts.Current.GameTitle, TITLE_SIZE);
         var corner = new Vector2((width - size.X) * 0.5f, (height - size.Y) * 0.5f - TITLE_RISE);
-        fonts.Draw(TITLE, new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), TITLE_SIZE, _title);
+        fonts.Draw(GameTexts.Current.GameTitle, new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), TITLE_SIZE, _title);
     }
 }

@@ -1,5 +1,6 @@
 using Salvo.Desktop.Logging;
 using Salvo.Engine.Storage;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -22,7 +23,7 @@ internal static class DataStore
         if (folder == null)
         {
             logger.Log($"No data folder: the home folder is unknown; {NOT_KEPT} (--data-dir DIR keeps it in DIR).");
-            return new OpenedDataStore(new MemoryKeyValueStore(), "No folder to keep it in was found (--data-dir DIR chooses one).", null);
+            return new OpenedDataStore(new MemoryKeyValueStore(), GameTexts.Current.NoDataFolder, null);
         }
         FileKeyValueStore store;
         try
@@ -33,7 +34,7 @@ internal static class DataStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             logger.Log($"Cannot use the data folder {folder} ({ex.Message}); {NOT_KEPT}.");
-            return new OpenedDataStore(new MemoryKeyValueStore(), $"The data folder {folder} cannot be used.", null);
+            return new OpenedDataStore(new MemoryKeyValueStore(), GameTexts.Current.DataFolderUnusable.Fill(folder), null);
         }
         OpenedDataStore opened = Lock(store, logger, clock);
         try
@@ -56,12 +57,12 @@ internal static class DataStore
             DataFolderLock? folderLock = DataFolderLock.TryTake(store.Folder, clock);
             if (folderLock != null) return new OpenedDataStore(store, null, folderLock);
             logger.Log($"Another copy of Salvo is using the data folder {store.Folder}; this one plays without saving: {NOT_KEPT}.");
-            return new OpenedDataStore(new ReadOnlyDataStore(store, clock), "Another copy of Salvo is using this data folder; this window plays without saving.", null);
+            return new OpenedDataStore(new ReadOnlyDataStore(store, clock), GameTexts.Current.AnotherCopyPlays, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             logger.Log($"Cannot write to the data folder {store.Folder} ({ex.Message}); {NOT_KEPT}.");
-            return new OpenedDataStore(new ReadOnlyDataStore(store, clock), $"The data folder {store.Folder} cannot be written.", null);
+            return new OpenedDataStore(new ReadOnlyDataStore(store, clock), GameTexts.Current.DataFolderUnwritable.Fill(store.Folder), null);
         }
     }
 }

@@ -9,6 +9,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Game;
 using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Sounds.Music;
 using Salvo.Game.UI.HUD.Settings;
@@ -91,6 +92,7 @@ internal sealed class DesktopHost
             settingsSession.ApplyShadowsTo(runtime.Rendering.Shadows);
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
+            AllServices.Container.RegisterSingle<IMotionSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
             var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
             using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason, _options.RenderScale);

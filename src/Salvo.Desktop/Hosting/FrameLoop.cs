@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Salvo.Desktop.Controls;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Drawing.Scaling;
 using Salvo.Desktop.Settings;
@@ -9,6 +10,7 @@ using Salvo.Engine;
 using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Infrastructure.Services.Logging;
 using EngineColor = Salvo.Engine.Rendering.Color;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -51,6 +53,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly ScreenshotKey _screenshots;
     private readonly RenderScaleMode? _renderScaleForRun;
     private int _targetFrameRate;
+    private readonly int _refreshRate;
     private double _frameStartedAt = double.NaN;
     private bool _wasPaused, _wasFocused, _digested;
 
@@ -71,7 +74,9 @@ internal sealed class FrameLoop : IDisposable
         _fullscreen = fullscreen;
         _logger = logger;
         _window = new ScriptedWindow(fullscreen);
-        _targetFrameRate = runtime.Time.TargetFrameRate;
+        // Not a cap anyone chooses: the first frame applies the player's.
+        _targetFrameRate = -1;
+        _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         // The loop waits out each frame itself (see FinishFrame): the library's own wait would hide how
         // long the frame's work took, which the automatic render scale goes by.
         Raylib.SetTargetFPS(0);
@@ -79,7 +84,7 @@ internal sealed class FrameLoop : IDisposable
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
-        _overlay = new PauseOverlay(fonts, settings, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
+        _overlay = new PauseOverlay(fonts, settings, input, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
         if (notKeptReason != null)
         {
             _pause.Pause();
@@ -112,18 +117,24 @@ internal sealed class FrameLoop : IDisposable
             FollowTargetFrameRate();
             float measured = MeasureFrame();
             _smoke?.BeforeFrame(_window);
-            bool enterUsed = _fullscreen.Poll();
+            _input.UseBindings(_settings.Current.Controls);
             _input.CollectKeyPresses();
-            bool screenshot = _input.WasKeyPressed(KeyboardKey.F12);
+            // While the controls page waits for a key or button, that press is the player's answer, not a command.
+            bool keysFree = !(_pause.IsPaused && _overlay.IsWaitingForInput);
+            bool enterUsed = _fullscreen.Poll(_input.WasActionPressed(ControlAction.Fullscreen), keysFree);
+            // F12 always takes one, the key the player chose for it too.
+            bool screenshot = keysFree && (_input.WasKeyPressed(KeyboardKey.F12) || _input.WasActionPressed(ControlAction.Screenshot));
             if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
             if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
             bool gear = _settings.TakeOpenRequest();
-            bool escapePressed = _input.WasKeyPressed(KeyboardKey.Escape) | InputFeeder.WasPausePressed() | _window.TakeEscape() | (gear && !_pause.IsPaused);
+            // Esc always pauses, whatever the player bound to Pause as well.
+            bool pausePressed = keysFree && (_input.WasKeyPressed(KeyboardKey.Escape) || _input.WasActionPressed(ControlAction.Pause));
+            bool escapePressed = pausePressed | _window.TakeEscape() | (gear && !_pause.IsPaused);
             // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
             bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
             bool minimized = Raylib.IsWindowMinimized();
             UpdatePause(escapePressed, focused, minimized, gear);
-            if (Raylib.IsKeyPressed(KeyboardKey.M)) ToggleMute();
+            if (keysFree && _input.WasActionPressed(ControlAction.Sound)) ToggleMute();
             if (!_pause.IsPaused) RunGameFrame(measured, enterUsed);
             // The music keeps playing behind the pause screen, so its streams are fed either way.
             if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
@@ -173,7 +184,7 @@ internal sealed class FrameLoop : IDisposable
             _input.ReleasePointer(_runtime.Input);
         }
         _overlay.AskBeforeClosing(wasPaused);
-        _logger.Log($"The window was asked to close: {PauseOverlay.QUIT_QUESTION} ({PauseOverlay.LOST_DETAIL})");
+        _logger.Log($"The window was asked to close: {GameTexts.Current.QuitQuestion} ({GameTexts.Current.PurchasesLost})");
         return false;
     }
 
@@ -203,7 +214,7 @@ internal sealed class FrameLoop : IDisposable
     private void SkipDrawing()
     {
         Raylib.PollInputEvents();
-        double frameEnd = _frameStartedAt + 1.0 / Math.Max(1, _targetFrameRate);
+        double frameEnd = _frameStartedAt + FrameCaps.SecondsPerFrame(_targetFrameRate, _refreshRate);
         double wait = frameEnd - Raylib.GetTime();
         if (wait > 0) Raylib.WaitTime(wait);
     }
@@ -212,10 +223,8 @@ internal sealed class FrameLoop : IDisposable
     private RenderScaleMode RenderScale => _renderScaleForRun
         ?? (_smoke != null && _settings.Current.RenderScale == RenderScaleMode.Auto ? RenderScaleMode.Full : _settings.Current.RenderScale);
 
-    private void FollowTargetFrameRate() => _targetFrameRate = _runtime.Time.TargetFrameRate;
-
-    // One frame's time at the target rate; with the rate uncapped, the automatic scale still aims at 60.
-    private double FrameBudget => 1.0 / (_targetFrameRate > 0 ? _targetFrameRate : Engine.Timing.GameTime.TARGET_FRAME_RATE);
+    // One frame's time at the cap; with no cap, the automatic scale aims at the display's rate.
+    private double FrameBudget => FrameCaps.SecondsPerFrame(_targetFrameRate, _refreshRate);
 
     // A shown frame: its work (from its start to the buffer swap) tells the automatic render scale how
     // the scene's pixels are going, then the rest of the frame's time is waited out.
@@ -228,6 +237,10 @@ internal sealed class FrameLoop : IDisposable
         double wait = _frameStartedAt + 1.0 / _targetFrameRate - now;
         if (wait > 0) Raylib.WaitTime(wait);
     }
+
+    // The player's frame cap holds whatever rate the game asks for; 0 is no cap (vertical sync, when
+    // on, still holds the loop to the display). The loop keeps to it itself (see FinishFrame).
+    private void FollowTargetFrameRate() => _targetFrameRate = _settings.Current.FrameCap;
 
     private void UpdatePause(bool escapePressed, bool focused, bool minimized, bool settingsAsked)
     {
@@ -247,7 +260,11 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    private void ToggleMute() => _notice.Show(_settings.ToggleSound() ? "Sound on (M)" : "Sound off (M)");
+    private void ToggleMute()
+    {
+        bool on = _settings.ToggleSound();
+        _notice.Show(_settings.Labels.SoundNotice(on));
+    }
 
     private void RunGameFrame(float measured, bool enterUsed)
     {
@@ -298,7 +315,7 @@ internal sealed class FrameLoop : IDisposable
 
     private PauseOverlay.Choice AskPauseOverlay()
     {
-        PauseOverlay.Choice choice = _overlay.Draw("Paused");
+        PauseOverlay.Choice choice = _overlay.Draw(GameTexts.Current.Paused);
         if (choice == PauseOverlay.Choice.Resume) Resume();
         return choice;
     }

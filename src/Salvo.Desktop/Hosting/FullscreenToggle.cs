@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Salvo.Desktop.Hosting;
 
 /// <summary>
-/// F11 and Alt+Enter switch between the window and borderless fullscreen. The Enter of Alt+Enter
+/// The fullscreen key (F11 unless the player bound another) and Alt+Enter switch between the window and borderless fullscreen. The Enter of Alt+Enter
 /// is swallowed so the game never sees it; the windowed size is restored on the way back.
 /// </summary>
 internal sealed class FullscreenToggle
@@ -13,12 +13,16 @@ internal sealed class FullscreenToggle
 
     public bool IsFullscreen { get; private set; }
 
-    /// <summary>Checks this frame's keys; returns true when Enter was used by the toggle.</summary>
-    public bool Poll()
+    /// <summary>
+    /// Checks this frame's keys; <paramref name="toggleKeyPressed"/> is whether the fullscreen key went
+    /// down, and <paramref name="keysFree"/> false while a prompt takes every key. Returns true when Enter was used by the toggle.
+    /// </summary>
+    public bool Poll(bool toggleKeyPressed, bool keysFree)
     {
+        if (!keysFree) return false;
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool altEnter = alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Toggle();
+        if (toggleKeyPressed || altEnter) Toggle();
         return altEnter;
     }
 

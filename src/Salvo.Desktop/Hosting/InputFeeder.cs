@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Salvo.Desktop.Controls;
 using Salvo.Engine.Input;
 using EngineAxis = Salvo.Engine.Input.GamepadAxis;
 using EngineButton = Salvo.Engine.Input.GamepadButton;
@@ -13,25 +14,15 @@ namespace Salvo.Desktop.Hosting;
 /// frame. Raylib's level state loses a key pressed and released between two frames, but its press
 /// queue keeps it: the queue is drained once per drawn frame (<see cref="CollectKeyPresses"/>) and
 /// each key is reported with both, so quick taps reach the game. Mouse buttons have no such queue:
-/// a <see cref="RawClickListener"/>, where there is one, counts the presses for them.
+/// a <see cref="RawClickListener"/>, where there is one, counts the presses for them. Keys and pad
+/// buttons go through the player's bindings (<see cref="BoundInputRoutes"/>): the game sees each
+/// action on its own default key, whatever the player bound to it.
 /// </summary>
 internal sealed class InputFeeder
 {
     private const int GAMEPAD = 0;
     private const int RAYLIB_KEY_LIMIT = 512;
 
-    // Each engine key with every Raylib key that means it (Enter has two).
-    private static readonly (Key Game, KeyboardKey[] Raylib)[] _keys = BuildKeyMap();
-    private static readonly (RaylibButton Raylib, EngineButton Game)[] _buttons =
-    [
-        (RaylibButton.RightFaceDown, EngineButton.South), (RaylibButton.RightFaceRight, EngineButton.East),
-        (RaylibButton.RightFaceLeft, EngineButton.West), (RaylibButton.RightFaceUp, EngineButton.North),
-        (RaylibButton.LeftTrigger1, EngineButton.LeftBumper), (RaylibButton.RightTrigger1, EngineButton.RightBumper),
-        (RaylibButton.MiddleLeft, EngineButton.Back), (RaylibButton.MiddleRight, EngineButton.Start),
-        (RaylibButton.LeftFaceUp, EngineButton.DPadUp), (RaylibButton.LeftFaceDown, EngineButton.DPadDown),
-        (RaylibButton.LeftFaceLeft, EngineButton.DPadLeft), (RaylibButton.LeftFaceRight, EngineButton.DPadRight),
-        (RaylibButton.LeftThumb, EngineButton.LeftStick), (RaylibButton.RightThumb, EngineButton.RightStick),
-    ];
     private static readonly (RaylibAxis Raylib, EngineAxis Game)[] _sticks =
     [
         (RaylibAxis.LeftX, EngineAxis.LeftX), (RaylibAxis.LeftY, EngineAxis.LeftY),
@@ -39,6 +30,7 @@ internal sealed class InputFeeder
     ];
 
     private readonly bool[] _pressedSinceLastFrame = new bool[RAYLIB_KEY_LIMIT];
+    private BoundInputRoutes _routes = BoundInputRoutes.For(ControlDefaults.Bindings);
     private readonly RawClickListener? _clicks;
     private bool _primaryHeld;
     private bool _keepPointerOnce;
@@ -49,6 +41,36 @@ internal sealed class InputFeeder
 
     public InputFeeder(RawClickListener? clicks) => _clicks = clicks;
 
+    /// <summary>Feeds the game through <paramref name="bindings"/> from now on (cheap when they are the ones in use).</summary>
+    public void UseBindings(ControlBindings bindings)
+    {
+        if (!ReferenceEquals(bindings, _routes.Bindings)) _routes = BoundInputRoutes.For(bindings);
+    }
+
+    /// <summary>The first key that went down since the last frame (<see cref="KeyboardKey.Null"/>: none), for the key prompt.</summary>
+    public KeyboardKey FirstKeyPressed { get; private set; }
+
+    /// <summary>The first pad button that went down this frame (<see cref="RaylibButton.Unknown"/>: none), for the button prompt.</summary>
+    public static RaylibButton FirstPadButtonPressed()
+    {
+        if (!Raylib.IsGamepadAvailable(GAMEPAD)) return RaylibButton.Unknown;
+        foreach (RaylibButton button in PadNames.BINDABLE)
+        {
+            if (Raylib.IsGamepadButtonPressed(GAMEPAD, button)) return button;
+        }
+        return RaylibButton.Unknown;
+    }
+
+    /// <summary>The action's key (or its keypad twin) or pad button went down since the last frame.</summary>
+    public bool WasActionPressed(ControlAction action)
+    {
+        KeyboardKey key = _routes.Bindings.KeyOf(action);
+        if (key != KeyboardKey.Null && (WasKeyPressed(key) || (KeyTwins.Of(key) is var twin && twin != KeyboardKey.Null && WasKeyPressed(twin))))
+            return true;
+        RaylibButton button = _routes.Bindings.PadOf(action);
+        return button != RaylibButton.Unknown && Raylib.IsGamepadAvailable(GAMEPAD) && Raylib.IsGamepadButtonPressed(GAMEPAD, button);
+    }
+
     /// <summary>
     /// Takes this frame's key presses from Raylib's queue, which it empties at every poll, and the
     /// clicks the listener counted; call it once per drawn frame, paused or not, before anything asks
@@ -58,8 +80,10 @@ internal sealed class InputFeeder
     {
         Array.Clear(_pressedSinceLastFrame);
         AnyKeyPressed = false;
+        FirstKeyPressed = KeyboardKey.Null;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
+            if (!AnyKeyPressed) FirstKeyPressed = (KeyboardKey)k;
             AnyKeyPressed = true;
             if ((uint)k < RAYLIB_KEY_LIMIT) _pressedSinceLastFrame[k] = true;
         }
@@ -110,10 +134,6 @@ internal sealed class InputFeeder
     /// <summary>The key went down since the last frame, however briefly.</summary>
     public bool WasKeyPressed(KeyboardKey key) =>
         ((uint)key < RAYLIB_KEY_LIMIT && _pressedSinceLastFrame[(int)key]) || Raylib.IsKeyPressed(key);
-
-    /// <summary>The gamepad's Start button went down since the last frame: it pauses and resumes like Esc.</summary>
-    public static bool WasPausePressed() =>
-        Raylib.IsGamepadAvailable(GAMEPAD) && Raylib.IsGamepadButtonPressed(GAMEPAD, RaylibButton.MiddleRight);
 
     /// <summary>Writes this frame's input; <paramref name="swallowEnter"/> hides an Enter used by Alt+Enter.</summary>
     public void Feed(InputState input, bool swallowEnter, bool acceptPointer)
@@ -178,7 +198,7 @@ internal sealed class InputFeeder
 
     private void FeedKeys(InputState input, bool swallowEnter)
     {
-        foreach ((Key gameKey, KeyboardKey[] raylibKeys) in _keys)
+        foreach ((Key gameKey, KeyboardKey[] raylibKeys) in _routes.Keys)
         {
             if (swallowEnter && gameKey == Key.Enter) continue;
             bool down = false;
@@ -192,39 +212,34 @@ internal sealed class InputFeeder
         }
     }
 
-    private static void FeedGamepad(InputState input)
+    private void FeedGamepad(InputState input)
     {
         bool connected = Raylib.IsGamepadAvailable(GAMEPAD);
         input.SetGamepadConnected(connected);
         if (!connected) return;
-        foreach ((RaylibButton raylibButton, EngineButton gameButton) in _buttons)
+        foreach ((RaylibButton[] raylibButtons, EngineButton gameButton) in _routes.Buttons)
         {
-            bool down = Raylib.IsGamepadButtonDown(GAMEPAD, raylibButton);
-            if (Raylib.IsGamepadButtonPressed(GAMEPAD, raylibButton) && !down) input.QueueGamepadButtonTap(gameButton);
+            bool down = false;
+            bool pressed = false;
+            foreach (RaylibButton raylibButton in raylibButtons)
+            {
+                down |= Raylib.IsGamepadButtonDown(GAMEPAD, raylibButton);
+                pressed |= Raylib.IsGamepadButtonPressed(GAMEPAD, raylibButton);
+            }
+            if (pressed && !down) input.QueueGamepadButtonTap(gameButton);
             else input.SetGamepadButton(gameButton, down);
         }
         foreach ((RaylibAxis raylibAxis, EngineAxis gameAxis) in _sticks)
             input.SetGamepadAxis(gameAxis, Raylib.GetGamepadAxisMovement(GAMEPAD, raylibAxis));
         // Raylib's triggers run from −1 (released) to 1; the engine's from 0.
-        input.SetGamepadAxis(EngineAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(GAMEPAD, RaylibAxis.LeftTrigger) + 1f) * 0.5f);
-        input.SetGamepadAxis(EngineAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(GAMEPAD, RaylibAxis.RightTrigger) + 1f) * 0.5f);
+        float left = _routes.LeftTriggerFree ? TriggerAxis(RaylibAxis.LeftTrigger) : 0f;
+        input.SetGamepadAxis(EngineAxis.LeftTrigger, left);
+        // The right trigger's axis is fast-forward's: the trigger itself, or whichever button the player chose for it.
+        RaylibButton fastForward = _routes.FastForwardButton;
+        float right = fastForward == RaylibButton.RightTrigger2 ? TriggerAxis(RaylibAxis.RightTrigger)
+            : fastForward != RaylibButton.Unknown && Raylib.IsGamepadButtonDown(GAMEPAD, fastForward) ? 1f : 0f;
+        input.SetGamepadAxis(EngineAxis.RightTrigger, right);
     }
 
-    private static (Key, KeyboardKey[])[] BuildKeyMap()
-    {
-        var map = new List<(Key, KeyboardKey[])>();
-        for (int i = 0; i < 26; i++) map.Add((Key.A + i, [KeyboardKey.A + i]));
-        for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, [KeyboardKey.Zero + i, KeyboardKey.Kp0 + i]));
-        // Not F12: it is the screenshot key, and its held state is kept on for the window library (see LibraryScreenshotKeys).
-        for (int i = 0; i < 11; i++) map.Add((Key.F1 + i, [KeyboardKey.F1 + i]));
-        map.AddRange([
-            (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]), (Key.Escape, [KeyboardKey.Escape]),
-            (Key.Space, [KeyboardKey.Space]), (Key.Backspace, [KeyboardKey.Backspace]), (Key.Tab, [KeyboardKey.Tab]),
-            (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]), (Key.Up, [KeyboardKey.Up]), (Key.Down, [KeyboardKey.Down]),
-            (Key.LeftShift, [KeyboardKey.LeftShift]), (Key.RightShift, [KeyboardKey.RightShift]),
-            (Key.LeftControl, [KeyboardKey.LeftControl]), (Key.RightControl, [KeyboardKey.RightControl]),
-            (Key.LeftAlt, [KeyboardKey.LeftAlt]), (Key.RightAlt, [KeyboardKey.RightAlt]),
-        ]);
-        return [.. map];
-    }
+    private static float TriggerAxis(RaylibAxis axis) => (Raylib.GetGamepadAxisMovement(GAMEPAD, axis) + 1f) * 0.5f;
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -15,11 +16,7 @@ internal sealed class PauseOverlay
 {
     public enum Choice { None, Resume, Quit, NewGame }
 
-    public const string QUIT_QUESTION = "Quit the game?";
-    public const string NEW_GAME_QUESTION = "Start a new game?";
-    public const string LOST_DETAIL = "Purchases since the last win are lost.";
-    public const string NEW_GAME_DETAIL = "The old progress is kept aside; the game starts again at Level 1.";
-    public const string NOT_KEPT_HEADING = "Progress will not be kept";
+    private static GameTexts Texts => GameTexts.Current;
 
     private enum Screen { Menu, Settings, ConfirmQuit, ConfirmNewGame, Notice }
 
@@ -36,18 +33,23 @@ internal sealed class PauseOverlay
     private bool _askedByWindow;
 
     // notKeptReason: why this run keeps no progress, told on the menu too; null when it saves.
-    public PauseOverlay(FontLibrary fonts, SettingsSession settings, Func<bool> hasUnsavedWork, Func<bool> lostClick, string? notKeptReason)
+    public PauseOverlay(FontLibrary fonts, SettingsSession settings, InputFeeder input, Func<bool> hasUnsavedWork, Func<bool> lostClick,
+        string? notKeptReason)
     {
         _widgets = new OverlayWidgets(fonts, lostClick);
         _notKept = new NoticeText(fonts, notKeptReason);
-        _settingsPanel = new SettingsPanel(_widgets);
+        _settingsPanel = new SettingsPanel(_widgets, input);
         _settings = settings;
         _hasUnsavedWork = hasUnsavedWork;
     }
 
+    /// <summary>Whether the settings' controls page waits for a key or button: the host then leaves every key to it.</summary>
+    public bool IsWaitingForInput => _screen == Screen.Settings && _settingsPanel.IsWaitingForInput;
+
     /// <summary>Starts a pause on the menu, or on the settings when the gear asked for them.</summary>
     public void Open(bool settings)
     {
+        _settingsPanel.Opened();
         _screen = settings ? Screen.Settings : Screen.Menu;
         _settingsOnly = settings;
         _askedByWindow = false;
@@ -81,8 +83,8 @@ internal sealed class PauseOverlay
         return _screen switch
         {
             Screen.Settings => DrawSettings(),
-            Screen.ConfirmQuit => DrawQuestion(QUIT_QUESTION, LOST_DETAIL, "Quit", Choice.Quit, w, h, scale),
-            Screen.ConfirmNewGame => DrawQuestion(NEW_GAME_QUESTION, NEW_GAME_DETAIL, "New game", Choice.NewGame, w, h, scale),
+            Screen.ConfirmQuit => DrawQuestion(Texts.QuitQuestion, Texts.PurchasesLost, Texts.Quit, Choice.Quit, w, h, scale),
+            Screen.ConfirmNewGame => DrawQuestion(Texts.NewGameQuestion, Texts.NewGameDetail, Texts.NewGame, Choice.NewGame, w, h, scale),
             Screen.Notice => DrawNotice(w, h, scale),
             _ => DrawMenu(heading, w, h, scale),
         };
@@ -91,13 +93,17 @@ internal sealed class PauseOverlay
     private Choice DrawMenu(string heading, int w, int h, float scale)
     {
         _widgets.Heading(heading, w * 0.5f, h * 0.5f - 250f * scale, 64f * scale, _title);
-        if (_notKept.IsSet) _widgets.Heading(NOT_KEPT_HEADING + ".", w * 0.5f, h * 0.5f - 175f * scale, 24f * scale, _detail);
+        if (_notKept.IsSet) _widgets.Heading(Texts.ProgressNotKeptLine, w * 0.5f, h * 0.5f - 175f * scale, 24f * scale, _detail);
         var button = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f - 140f * scale, 320f * scale, 70f * scale);
         float step = 90f * scale;
-        if (_widgets.Button(button, "Resume", scale)) return Choice.Resume;
-        if (_widgets.Button(button with { Y = button.Y + step }, "Settings", scale)) _screen = Screen.Settings;
-        if (_widgets.Button(button with { Y = button.Y + 2f * step }, "New game", scale)) _screen = Screen.ConfirmNewGame;
-        if (_widgets.Button(button with { Y = button.Y + 3f * step }, "Quit", scale))
+        if (_widgets.Button(button, Texts.Resume, scale)) return Choice.Resume;
+        if (_widgets.Button(button with { Y = button.Y + step }, Texts.Settings, scale))
+        {
+            _settingsPanel.Opened();
+            _screen = Screen.Settings;
+        }
+        if (_widgets.Button(button with { Y = button.Y + 2f * step }, Texts.NewGame, scale)) _screen = Screen.ConfirmNewGame;
+        if (_widgets.Button(button with { Y = button.Y + 3f * step }, Texts.Quit, scale))
         {
             if (!_hasUnsavedWork()) return Choice.Quit;
             _screen = Screen.ConfirmQuit;
@@ -129,7 +135,7 @@ internal sealed class PauseOverlay
         var confirm = new Rectangle(w * 0.5f - 330f * scale, h * 0.5f + 40f * scale, 320f * scale, 70f * scale);
         var cancel = confirm with { X = w * 0.5f + 10f * scale };
         if (_widgets.Button(confirm, yes, scale)) return yesChoice;
-        if (!_widgets.Button(cancel, "Cancel", scale)) return Choice.None;
+        if (!_widgets.Button(cancel, Texts.Cancel, scale)) return Choice.None;
         if (_askedByWindow && yesChoice == Choice.Quit) return Choice.Resume;
         _screen = _settingsOnly ? Screen.Settings : Screen.Menu;
         return Choice.None;
@@ -137,13 +143,13 @@ internal sealed class PauseOverlay
 
     private Choice DrawNotice(int w, int h, float scale)
     {
-        _widgets.Heading(NOT_KEPT_HEADING, w * 0.5f, h * 0.5f - 150f * scale, 56f * scale, _title);
+        _widgets.Heading(Texts.ProgressNotKept, w * 0.5f, h * 0.5f - 150f * scale, 56f * scale, _title);
         float size = 30f * scale;
         IReadOnlyList<string> lines = _notKept.Lines(w * 0.8f, size);
         float lineHeight = size * 1.3f;
         float y = h * 0.5f - 60f * scale;
         for (int i = 0; i < lines.Count; i++) _widgets.Heading(lines[i], w * 0.5f, y + i * lineHeight, size, _detail);
         var ok = new Rectangle(w * 0.5f - 160f * scale, h * 0.5f + 60f * scale, 320f * scale, 70f * scale);
-        return _widgets.Button(ok, "OK", scale) ? Choice.Resume : Choice.None;
+        return _widgets.Button(ok, Texts.Ok, scale) ? Choice.Resume : Choice.None;
     }
 }

@@ -1,4 +1,5 @@
 using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -33,7 +34,7 @@ internal sealed class ScreenshotKey
         if (_dataFolder == null)
         {
             _logger.Log("Screenshot not saved: there is no data folder.");
-            return "Screenshot not saved: there is no data folder";
+            return GameTexts.Current.ScreenshotNoDataFolder;
         }
         string path = ScreenshotFile.NewPath(_dataFolder, _clock.GetLocalNow(), File.Exists);
         string? problem = null;
@@ -48,9 +49,9 @@ internal sealed class ScreenshotKey
         if (problem != null)
         {
             _logger.Log($"Screenshot not saved to {path}: {problem}.");
-            return $"Screenshot not saved: {path} cannot be written";
+            return GameTexts.Current.ScreenshotNotWritten.Fill(path);
         }
         _logger.Log($"Screenshot saved to {path}.");
-        return $"Screenshot saved: {path}";
+        return GameTexts.Current.ScreenshotSaved.Fill(path);
     }
 }

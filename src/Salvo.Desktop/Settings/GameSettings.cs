@@ -1,3 +1,5 @@
+using Salvo.Desktop.Controls;
+
 namespace Salvo.Desktop.Settings;
 
 /// <summary>
@@ -23,17 +25,36 @@ internal sealed record GameSettings
     /// <summary>The corner readout of frames per second: off unless the player turns it on (stored settings keep their choice).</summary>
     public bool ShowFrameRate { get; init; }
 
+    /// <summary>The most frames drawn a second (one of <see cref="FrameCaps.CHOICES"/>); 0 is no cap, vertical sync aside.</summary>
+    public int FrameCap { get; init; } = FrameCaps.DEFAULT;
+
+    /// <summary>How hard explosions shake the camera: 0 (off) to 1 (full).</summary>
+    public float CameraShake { get; init; } = 1f;
+
+    /// <summary>The brief glow of a tank's body when it is hit or healed.</summary>
+    public bool HitFlashes { get; init; } = true;
+
+    /// <summary>Holds the camera still while a volley flies instead of riding behind the rockets.</summary>
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>The key and gamepad button of every action.</summary>
+    public ControlBindings Controls { get; init; } = ControlDefaults.Bindings;
+
     /// <summary>How sharp the 3D scene is drawn; Auto (settings stored before it included) holds the frame rate.</summary>
     public RenderScaleMode RenderScale { get; init; } = RenderScaleMode.Auto;
 
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;
 
-    /// <summary>The same settings with every value in its range (a volume outside 0..1 is clamped).</summary>
+    /// <summary>The same settings with every value in its range (a volume or shake outside 0..1 is clamped, a frame cap moves to the nearest choice).</summary>
     public GameSettings Validated() => this with
     {
         MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : 1f,
         MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : DEFAULT_MUSIC_VOLUME,
+        FrameCap = FrameCaps.Nearest(FrameCap),
+        CameraShake = float.IsFinite(CameraShake) ? Math.Clamp(CameraShake, 0f, 1f) : 1f,
+        // Null when the stored text says "Controls": null.
+        Controls = Controls?.Validated() ?? ControlDefaults.Bindings,
         RenderScale = Enum.IsDefined(RenderScale) ? RenderScale : RenderScaleMode.Auto,
     };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Text;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Settings;
 
@@ -22,6 +23,9 @@ internal sealed class OverlayWidgets
         _fonts = fonts;
         _lostClick = lostClick;
     }
+
+    /// <summary>Whether the left button was clicked this frame, wherever the pointer is.</summary>
+    public bool WasClicked => Clicked();
 
     // A click is the library's release, or a tap it lost, at the pointer.
     private bool Clicked() => Raylib.IsMouseButtonReleased(MouseButton.Left) || _lostClick();
@@ -63,12 +67,36 @@ internal sealed class OverlayWidgets
         float knob = rect.Height - 8f * scale;
         float knobX = on ? rect.X + rect.Width - knob - 4f * scale : rect.X + 4f * scale;
         Raylib.DrawRectangleRounded(new Rectangle(knobX, rect.Y + 4f * scale, knob, knob), 1f, 16, hover ? Color.White : _text);
-        string label = on ? "On" : "Off";
+        string label = on ? GameTexts.Current.On : GameTexts.Current.Off;
         float size = 26f * scale;
         Vector2 text = _fonts.Measure(label, size);
         float textX = on ? rect.X + 14f * scale : rect.X + rect.Width - text.X - 14f * scale;
         _fonts.Draw(label, new Vector2(textX, rect.Y + (rect.Height - text.Y) * 0.5f), size, _text);
         return hover && Clicked() ? !on : on;
+    }
+
+    /// <summary>
+    /// A row of buttons of which one is chosen (the page tabs, the frame cap): <paramref name="first"/>
+    /// is the first, the others follow <paramref name="gap"/> apart. Returns the chosen one after this frame's click.
+    /// </summary>
+    public int Choice(Rectangle first, float gap, ReadOnlySpan<string> labels, int chosen, float scale, float fontSize)
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        bool clicked = Clicked();
+        int result = chosen;
+        for (int i = 0; i < labels.Length; i++)
+        {
+            var rect = first with { X = first.X + i * (first.Width + gap) };
+            bool hover = Raylib.CheckCollisionPointRec(mouse, rect);
+            bool on = i == chosen;
+            Color fill = on ? (hover ? new Color(250, 200, 90, 255) : _gold) : hover ? new Color(84, 92, 116, 255) : _track;
+            Raylib.DrawRectangleRounded(rect, 0.35f, 12, fill);
+            float size = fontSize * scale;
+            Vector2 text = _fonts.Measure(labels[i], size);
+            _fonts.Draw(labels[i], new Vector2(rect.X + (rect.Width - text.X) * 0.5f, rect.Y + (rect.Height - text.Y) * 0.5f), size, on ? _darkText : _text);
+            if (hover && clicked) result = i;
+        }
+        return result;
     }
 
     /// <summary>A 0..1 slider that follows the pointer while <paramref name="drag"/> (its own) holds it; returns the value after this frame.</summary>

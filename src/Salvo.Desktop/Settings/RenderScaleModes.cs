@@ -1,11 +1,20 @@
+using Salvo.Game.Text;
+
 namespace Salvo.Desktop.Settings;
 
 /// <summary>The render-scale choices in the settings screen's order, with their labels and scales.</summary>
 internal static class RenderScaleModes
 {
-    /// <summary>In the order a click on the settings row steps through them.</summary>
+    /// <summary>In the order the settings row shows them.</summary>
     public static readonly RenderScaleMode[] All = [RenderScaleMode.Auto, RenderScaleMode.Full, RenderScaleMode.ThreeQuarters, RenderScaleMode.Half];
 
+    // Shown on the row's buttons, made once: the panel draws every frame it is open.
+    private static readonly string[] _shown = [GameTexts.Current.RenderScaleAuto, "100%", "75%", "50%"];
+
+    /// <summary>The buttons' texts, in the order of <see cref="All"/>.</summary>
+    public static ReadOnlySpan<string> ShownLabels => _shown;
+
+    /// <summary>The choice's label as the settings text stores it, whatever language the game speaks.</summary>
     public static string Label(RenderScaleMode mode) => mode switch
     {
         RenderScaleMode.Full => "100%",

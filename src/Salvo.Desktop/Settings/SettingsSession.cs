@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Salvo.Desktop.Controls;
 using Salvo.Desktop.Hosting;
 using Salvo.Engine.Rendering;
 using Salvo.Engine.Storage;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Sounds.Music;
 using Salvo.Game.UI.HUD.Settings;
 
@@ -10,10 +12,11 @@ namespace Salvo.Desktop.Settings;
 /// <summary>
 /// The settings of this run: applies each change to the window and the sound device at once and
 /// stores it, so M, F11 and the settings panel all change (and remember) the same values. It is also
-/// what the HUD's gear and frame-rate readout, and the music player, reach the host through, and it
+/// what the HUD's gear and frame-rate readout, the music player, the camera and the tanks' hit
+/// flashes reach the host through, and it
 /// tells the scene's shadow settings whether shadows are drawn.
 /// </summary>
-internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
+internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSettings
 {
     private readonly SettingsStorage _storage;
     private readonly IKeyValueStore _store;
@@ -23,6 +26,7 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
     private ResizeSettle? _resize;
     private bool _openRequested;
     private bool _unsaved;
+    private BindingLabels _labels = new(ControlDefaults.Bindings);
 
     // shadowsAllowed is false under --no-shadows; remembersWindow is false in smoke runs, which must
     // not change what a player's next start finds.
@@ -40,6 +44,16 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
 
     public GameSettings Current { get; private set; }
 
+    /// <summary>The texts that name the keys of <see cref="Current"/>'s bindings.</summary>
+    public BindingLabels Labels
+    {
+        get
+        {
+            if (!ReferenceEquals(_labels.Bindings, Current.Controls)) _labels = new BindingLabels(Current.Controls);
+            return _labels;
+        }
+    }
+
     /// <summary>Whether this window draws with multisampling (a change shows at the next start).</summary>
     public bool MultisamplingOn { get; }
 
@@ -53,6 +67,12 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
 
     /// <summary>Read by the music player every frame; the master volume (and M) apply on top.</summary>
     public float MusicVolume => Current.MusicVolume;
+
+    public float CameraShake => Current.CameraShake;
+
+    public bool HitFlashes => Current.HitFlashes;
+
+    public bool ReduceMotion => Current.ReduceMotion;
 
     public void Open() => _openRequested = true;
 
@@ -107,7 +127,7 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings
         _unsaved = false;
     }
 
-    /// <summary>M: sound effects on or off; returns whether they are on now.</summary>
+    /// <summary>The sound key (M unless the player bound another): sound effects on or off; returns whether they are on now.</summary>
     public bool ToggleSound()
     {
         Change(Current with { SoundEffects = !Current.SoundEffects });

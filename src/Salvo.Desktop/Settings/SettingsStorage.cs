@@ -34,7 +34,8 @@ internal sealed class SettingsStorage
             return new GameSettings();
         }
         if (string.IsNullOrEmpty(text)) return new GameSettings();
-        GameSettings? settings = SettingsText.TryRead(text, out string problem);
+        GameSettings? settings = SettingsText.TryRead(text, out string problem, out string dropped);
+        if (dropped.Length > 0) _logger.Log($"Stored settings are unreadable in part ({dropped}); those are back at their defaults.");
         if (settings != null) return settings;
         _logger.Log($"Stored settings are unreadable ({problem}); using the defaults.");
         return new GameSettings();

@@ -2,6 +2,8 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Mathematics;
 using Salvo.Engine.Tweens;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Logic.Battle;
 using Salvo.Game.Logic.Battle.Enemy;
 using Salvo.Game.Logic.Battle.Player;
@@ -14,7 +16,8 @@ namespace Salvo.Game.CameraLogic;
 /// the arc of every volley just behind the rockets, then settles on the viewpoint of the side whose
 /// turn comes next. A ride ends where its arc leaves the box the camera may ride in (above the table
 /// top, inside the room's walls and ceiling) and cuts over to that viewpoint at once: the camera never
-/// looks at the table from below nor through a wall, whatever the shot.
+/// looks at the table from below nor through a wall, whatever the shot. With the player's "reduce
+/// motion" on there is no ride: the camera holds its view while the volley flies, then moves on as usual.
 /// </summary>
 public sealed class CameraMovement : Component
 {
@@ -232,9 +235,10 @@ public sealed class CameraMovement : Component
 
     private void RideVolley(Vector3 launchVector, bool toBot)
     {
-        _isTrackingRockets = true;
         _atBotViewpoint = toBot;
         _currentFinalPosition = toBot ? TargetPositionForBot : TargetPositionOnStartBattle;
+        if (AllServices.Container.Single<IMotionSettings>()?.ReduceMotion ?? false) return;
+        _isTrackingRockets = true;
         TrajectoryCalculator.CalculatePoints(Runtime.Physics, Transform.Position, launchVector, _ridePoints);
         _movementPoints = _ridePoints;
         float duration = RideDuration(launchVector);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.Tweens;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Rockets;
 
 namespace Salvo.Game.CameraLogic;
@@ -9,7 +11,8 @@ namespace Salvo.Game.CameraLogic;
 /// <summary>
 /// Shakes the camera when a rocket of its level explodes, as hard as the rocket's kind says (the
 /// ordinary rocket a little, the big one hard, the ice rocket not at all). One shake at a time:
-/// while it runs, every further explosion is ignored, whatever its kind.
+/// while it runs, every further explosion is ignored, whatever its kind. The player's camera-shake
+/// setting scales every shake, down to none.
 /// </summary>
 public sealed class CameraShaker : Component
 {
@@ -58,6 +61,7 @@ public sealed class CameraShaker : Component
     /// <summary>Starts a shake of <paramref name="strength"/> unless one runs; a strength of 0 or less is no shake.</summary>
     internal void Shake(float strength)
     {
+        strength *= AllServices.Container.Single<IMotionSettings>()?.CameraShake ?? 1f;
         if (_isShaking || !(strength > 0f)) return;
         _isShaking = true;
         Transform target = _camera != null ? _camera.Transform : Transform;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Data;
 
@@ -13,5 +13,5 @@ public static class ShownLevel
     public static long Number(int levelNumber) => levelNumber + 1L;
 
     /// <summary>"Level N" for stored <paramref name="levelNumber"/>.</summary>
-    public static string Label(int levelNumber) => string.Create(CultureInfo.InvariantCulture, $"Level {Number(levelNumber)}");
+    public static string Label(int levelNumber) => GameTexts.Current.LevelLabel.Fill(Number(levelNumber));
 }

@@ -6,11 +6,9 @@ namespace Salvo.Game.Logic;
 /// <summary>The root of every level template; it names the level's enemy side.</summary>
 public sealed class Level : Component
 {
-    private EnemyBattleController? _enemyBattleController;
+    private readonly EnemyBattleController _enemyBattleController;
 
-    public EnemyBattleController EnemyBattleController =>
-        _enemyBattleController ?? throw new InvalidOperationException($"Level '{SceneObject.Name}' has no enemy battle controller set.");
+    public Level(EnemyBattleController enemyBattleController) => _enemyBattleController = enemyBattleController;
 
-    /// <summary>Sets what the level template is authored with.</summary>
-    internal void Configure(EnemyBattleController enemyBattleController) => _enemyBattleController = enemyBattleController;
+    public EnemyBattleController EnemyBattleController => _enemyBattleController;
 }

@@ -1,5 +1,7 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Comfort;
 
 namespace Salvo.Game.Tanks;
 
@@ -8,6 +10,7 @@ namespace Salvo.Game.Tanks;
 /// fading back within a fraction of a second. Materials are shared by every tank of an army, so the
 /// tank gets its own copies of its lit materials once, when it is made, and only their colours move:
 /// a flash allocates nothing. The wreck paint of a dead tank replaces the copies and is never touched.
+/// A player who turns hit flashes off sees none (the health bar still tells the change).
 /// </summary>
 public sealed class TankHitFlash : Component
 {
@@ -75,6 +78,7 @@ public sealed class TankHitFlash : Component
         int remaining = _health.RemainingHealth;
         _tint = remaining < _shownHealth ? _hitColor : _recoveryColor;
         _shownHealth = remaining;
+        if (!(AllServices.Container.Single<IMotionSettings>()?.HitFlashes ?? true)) return;
         _left = DURATION_SECONDS;
         Paint(STRENGTH);
     }

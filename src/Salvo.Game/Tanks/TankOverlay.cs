@@ -16,38 +16,53 @@ namespace Salvo.Game.Tanks;
 /// </summary>
 public sealed class TankOverlay : Component
 {
-    private Canvas? _canvas;
-    private UiRect? _anchor;
-    private TankHealthBar? _bar;
-    private DamageNumber? _number;
-    private UiText? _levelText;
-    private Transform? _tank;
-    private Vector3 _headOffset;
-    private Vector2 _reach;
+    private readonly Canvas _canvas;
+    private readonly UiRect _anchor;
+    private readonly TankHealthBar _bar;
+    private readonly DamageNumber _number;
+    private readonly UiText _levelText;
+    private readonly Transform _tank;
+    private readonly Vector3 _headOffset;
+    private readonly Vector2 _reach;
     [NonSerialized] private Tank? _tankUnit;
-    [NonSerialized] private int _shownLevel = -1;
+    // Empty until the first level is shown (a copy starts here: it runs no initialiser).
+    [NonSerialized] private int? _shownLevel;
 
-    public TankHealthBar Bar => _bar ?? throw Missing("health bar");
+    /// <summary>The marks of <paramref name="tank"/>, standing <paramref name="headOffset"/> over its origin and reaching <paramref name="reach"/> each way from it.</summary>
+    public TankOverlay(Canvas canvas, UiRect anchor, TankHealthBar bar, DamageNumber number, UiText levelText, Transform tank,
+        Vector3 headOffset, Vector2 reach)
+    {
+        _reach = reach;
+        _levelText = levelText;
+        _canvas = canvas;
+        _anchor = anchor;
+        _bar = bar;
+        _number = number;
+        _tank = tank;
+        _headOffset = headOffset;
+    }
 
-    public DamageNumber Number => _number ?? throw Missing("damage number");
+    public TankHealthBar Bar => _bar;
+
+    public DamageNumber Number => _number;
 
     /// <summary>The tank's level as the mark reads it ("3"); "" while it is not shown.</summary>
-    public string LevelShown => _levelText != null && _levelText.SceneObject.ActiveInHierarchy ? _levelText.Text : "";
+    public string LevelShown => _levelText.SceneObject.ActiveInHierarchy ? _levelText.Text : "";
 
     /// <summary>The point over the tank the marks stand on, in world space.</summary>
-    public Vector3 HeadPoint => (_tank?.Position ?? Vector3.Zero) + _headOffset;
+    public Vector3 HeadPoint => _tank.Position + _headOffset;
 
     /// <summary>The window point the marks were last placed at (the bar's centre).</summary>
     public Vector2 ScreenPoint { get; private set; }
 
     /// <summary>Whether the head point was in front of the camera at the last placing.</summary>
-    public bool IsOnScreen => _anchor != null && _anchor.SceneObject.ActiveSelf;
+    public bool IsOnScreen => _anchor.SceneObject.ActiveSelf;
 
     /// <summary>Where the marks stand now, as a rectangle in window pixels (false while none show).</summary>
     public bool TryGetScreenExtent(out Vector2 min, out Vector2 max)
     {
         min = max = default;
-        if (_anchor == null || _canvas == null || !_anchor.SceneObject.ActiveInHierarchy) return false;
+        if (!_anchor.SceneObject.ActiveInHierarchy) return false;
         float scale = _canvas.UnitScale;
         min = (_anchor.Offset - _reach) * scale;
         max = (_anchor.Offset + _reach) * scale;
@@ -68,20 +83,6 @@ public sealed class TankOverlay : Component
         Refresh();
     }
 
-    /// <summary>Sets the parts the template is authored with, the tank followed and where over its origin the marks stand.</summary>
-    internal void Configure(Canvas canvas, UiRect anchor, TankHealthBar bar, DamageNumber number, UiText levelText, Transform tank,
-        Vector3 headOffset, Vector2 reach)
-    {
-        _reach = reach;
-        _levelText = levelText;
-        _canvas = canvas;
-        _anchor = anchor;
-        _bar = bar;
-        _number = number;
-        _tank = tank;
-        _headOffset = headOffset;
-    }
-
     protected override void Update() => Refresh();
 
     // On when a mark shows, then placed at once, so a mark never shows a frame at a stale place.
@@ -96,22 +97,21 @@ public sealed class TankOverlay : Component
     // The level follows the tank (a spawned tank is given its level after it is made); a dead tank shows none.
     private bool ShowLevel()
     {
-        _tankUnit ??= _tank?.SceneObject.GetComponent<Tank>();
+        _tankUnit ??= _tank.SceneObject.GetComponent<Tank>();
         bool alive = _tankUnit != null && !_tankUnit.IsDied;
-        if (_levelText == null) return alive;
         SceneObject badge = _levelText.SceneObject.Transform.Parent!.SceneObject;
         if (badge.ActiveSelf != alive) badge.SetActive(alive);
         if (alive && _tankUnit!.TankLevel != _shownLevel)
         {
-            _shownLevel = _tankUnit.TankLevel;
-            _levelText.Text = TankLevelTexts.Of(_shownLevel);
+            int level = _tankUnit.TankLevel;
+            _shownLevel = level;
+            _levelText.Text = TankLevelTexts.Of(level);
         }
         return alive;
     }
 
     private void Place()
     {
-        if (_anchor == null || _canvas == null) return;
         Camera? camera = Runtime.MainCamera;
         Vector2 screen = default;
         bool onScreen = camera != null && camera.ProjectToScreen(HeadPoint, out screen);
@@ -123,6 +123,4 @@ public sealed class TankOverlay : Component
         ScreenPoint = screen;
         _anchor.Offset = at;
     }
-
-    private InvalidOperationException Missing(string what) => new($"The tank overlay '{SceneObject.Name}' has no {what} set.");
 }

@@ -6,6 +6,7 @@ using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.Marks;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.TanksField;
 
@@ -127,7 +128,7 @@ public sealed class RowEnemyMarks : Component
             _text.Clear();
             for (int i = count - 1; i >= 0; i--)
             {
-                if (i < count - 1) _text.Append(" \u00b7 ");
+                if (i < count - 1) _text.Append(GameTexts.Current.EnemyLevelSeparator);
                 _text.Append(TankLevelTexts.Of(levels[i]));
             }
             UiText label = _levelTexts[row];

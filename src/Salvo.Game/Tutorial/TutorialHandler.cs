@@ -22,18 +22,24 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     private static readonly int _firstBonusLevelNumber = BonusTable.BigRocket.UnlockLevel;
     private static readonly int _firstHealthLevelNumber = BonusTable.Health.UnlockLevel;
 
-    private ClickingTutorialHand? _clickingTutorialHand;
-    private DraggingTutorialHand? _draggingTutorialHand;
+    private readonly ClickingTutorialHand _clickingTutorialHand;
+    private readonly DraggingTutorialHand _draggingTutorialHand;
     [NonSerialized] private TutorialStateMachine? _tutorialStateMachine;
     [NonSerialized] private TutorialData? _tutorialData;
     [NonSerialized] private LevelData? _levelData;
     [NonSerialized] private LevelContext? _level;
 
+    public TutorialHandler(ClickingTutorialHand clickingTutorialHand, DraggingTutorialHand draggingTutorialHand)
+    {
+        _clickingTutorialHand = clickingTutorialHand;
+        _draggingTutorialHand = draggingTutorialHand;
+    }
+
     /// <summary>The hand that pulses over a button to press.</summary>
-    public ClickingTutorialHand ClickingTutorialHand => _clickingTutorialHand ?? throw Missing("clicking hand");
+    public ClickingTutorialHand ClickingTutorialHand => _clickingTutorialHand;
 
     /// <summary>The hand that shows a drag from one tank onto another.</summary>
-    public DraggingTutorialHand DraggingTutorialHand => _draggingTutorialHand ?? throw Missing("dragging hand");
+    public DraggingTutorialHand DraggingTutorialHand => _draggingTutorialHand;
 
     /// <summary>The HUD's one-line message, which the tutorial's hints share with the battle's.</summary>
     public Toast Toast => Level.Hud.BattlePanel.Toast;
@@ -45,8 +51,8 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     public void Construct(LevelContext level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        _clickingTutorialHand?.SceneObject.SetActive(false);
-        _draggingTutorialHand?.SceneObject.SetActive(false);
+        _clickingTutorialHand.SceneObject.SetActive(false);
+        _draggingTutorialHand.SceneObject.SetActive(false);
         _level = level;
         level.Hud.BattleStarted += OnBattleStarted;
         level.Player.GrabMovementController.GetComponent<RowFacingHint>()?.SetToast(level.Hud.BattlePanel.Toast);
@@ -59,13 +65,6 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
         _tutorialStateMachine = new TutorialStateMachine(_tutorialData, level.Hud, ClickingTutorialHand, DraggingTutorialHand,
             level.Player.TanksSpawnController, level.Player.GrabMovementController);
         _levelData = progress.LevelData;
-    }
-
-    /// <summary>Sets the hands the template is authored with.</summary>
-    internal void Configure(ClickingTutorialHand clickingTutorialHand, DraggingTutorialHand draggingTutorialHand)
-    {
-        _clickingTutorialHand = clickingTutorialHand;
-        _draggingTutorialHand = draggingTutorialHand;
     }
 
     // The first run comes on the frame after the level was built, when the saved tanks exist.
@@ -98,6 +97,4 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     }
 
     private LevelContext Level => _level ?? throw new InvalidOperationException("The tutorial was never given its level.");
-
-    private InvalidOperationException Missing(string what) => new($"The tutorial '{SceneObject.Name}' has no {what} set.");
 }

@@ -98,9 +98,24 @@ public static class SoakLimits
         }
         long growth = EndBytes(report) - StartBytes(report);
         if (growth > MAX_GROWTH_BYTES)
-            report.AddBreach($"managed memory grew by {growth / 1024.0:0} KB after the warm-up (bound {MAX_GROWTH_BYTES / 1024} KB)");
+            report.AddBreach($"managed memory grew by {growth / 1024.0:0} KB after the warm-up (bound {MAX_GROWTH_BYTES / 1024} KB); {Trace(report)}");
         double slope = SlopeBytesPerBattle(report);
         if (slope > MAX_SLOPE_BYTES_PER_BATTLE)
-            report.AddBreach($"managed memory rises by {slope:0} bytes per battle after the warm-up (bound {MAX_SLOPE_BYTES_PER_BATTLE:0})");
+            report.AddBreach($"managed memory rises by {slope:0} bytes per battle after the warm-up (bound {MAX_SLOPE_BYTES_PER_BATTLE:0}); {Trace(report)}");
+    }
+
+    /// <summary>
+    /// The flat part's samples in a line a failed run can be read by: whether the memory stepped once
+    /// (something kept at one battle) or ramped (something kept every battle), and whether the thread
+    /// pool grew beside it.
+    /// </summary>
+    private static string Trace(SoakReport report)
+    {
+        var line = new System.Text.StringBuilder("KB after battles");
+        int first = report.WarmUpBattles, last = report.SampleCount - 1;
+        int step = Math.Max(1, (last - first) / 10);
+        for (int s = first; s <= last; s += step) line.Append($" {s}:{report.ManagedBytes(s) / 1024.0:0.0}");
+        line.Append($"; pool threads {report.PoolThreads(first)} → {report.PoolThreads(last)}");
+        return line.ToString();
     }
 }

@@ -11,6 +11,7 @@ public sealed class SoakReport
     private string[] _names = [];
     private bool[] _highWater = [];
     private long[] _bytes = [];
+    private int[] _threads = [];
     private int[] _counts = [];
 
     internal SoakReport(int requestedBattles, int warmUpBattles)
@@ -67,6 +68,9 @@ public sealed class SoakReport
     /// <summary>Managed bytes after a full collection at sample <paramref name="sample"/>.</summary>
     public long ManagedBytes(int sample) => _bytes[CheckSample(sample)];
 
+    /// <summary>Threads of the runtime's shared thread pool at sample <paramref name="sample"/>: what the memory bounds print beside a rise, since each new pool thread keeps buffers of its own.</summary>
+    public int PoolThreads(int sample) => _threads[CheckSample(sample)];
+
     /// <summary>The value of count <paramref name="name"/> (an index into <see cref="CountNames"/>) at sample <paramref name="sample"/>.</summary>
     public int Count(int sample, int name)
     {
@@ -89,6 +93,7 @@ public sealed class SoakReport
         _names = [.. names];
         _highWater = [.. highWaterMarks];
         _bytes = new long[RequestedBattles + 1];
+        _threads = new int[RequestedBattles + 1];
         _counts = new int[(RequestedBattles + 1) * _names.Length];
     }
 
@@ -96,7 +101,11 @@ public sealed class SoakReport
 
     internal Span<int> NextCounts() => _counts.AsSpan(SampleCount * _names.Length, _names.Length);
 
-    internal void CommitSample(long managedBytes) => _bytes[SampleCount++] = managedBytes;
+    internal void CommitSample(long managedBytes, int poolThreads = 0)
+    {
+        _threads[SampleCount] = poolThreads;
+        _bytes[SampleCount++] = managedBytes;
+    }
 
     internal void AddBreach(string breach) => _breaches.Add(breach);
 

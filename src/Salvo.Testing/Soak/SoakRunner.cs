@@ -98,7 +98,7 @@ public static class SoakRunner
             {
                 census ??= Begin(runtime, options, report);
                 census.Take(report.NextCounts());
-                report.CommitSample(ManagedBytesAfterFullCollection());
+                report.CommitSample(ManagedBytesAfterFullCollection(), ThreadPool.ThreadCount);
                 if (report.Battles >= options.Battles) return;
             }
             if (framesThisLevel > AutoPlayCampaign.MAX_FRAMES_PER_LEVEL || player.TurnsThisLevel > AutoPlayCampaign.MAX_VOLLEYS_PER_LEVEL)

@@ -1,4 +1,5 @@
 using Salvo.Engine.Storage;
+using Salvo.Game.Content.MergeField;
 using Salvo.Game.Data;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Tools.Autoplay;
@@ -24,6 +25,10 @@ public sealed class AutoPlayerTests
         // The first level starts its battle at once; the second teaches buying; each win pays for more tanks.
         Assert.Equal([0, 3, 2], result.Levels.Select(static l => l.TanksBought));
         Assert.Equal([100, 250, 400], result.Levels.Select(static l => l.CoinsBefore));
+        // What the buying left when each battle began, and the tanks the enemy's answers destroyed.
+        Assert.Equal(100, result.Levels[0].CoinsUnspent);
+        Assert.All(result.Levels.Skip(1), static l => Assert.InRange(l.CoinsUnspent, 0, l.CoinsBefore - 1));
+        Assert.All(result.Levels, static l => Assert.InRange(l.TanksLost, 0, MergeFieldLayout.COLUMNS * MergeFieldLayout.ROWS));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Salvo.Game.Content.Bonuses;
 using Salvo.Game.UI.HUD.Bonuses;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Tests.Hud;
 
@@ -22,7 +23,7 @@ public sealed class BonusInfoTests
         game.Engine.RunFrames(2);
 
         Assert.Equal(BonusTable.BigRocket, info.Card);
-        Assert.Equal(string.Join('\n', "NEW BONUS: BIG ROCKET", BonusTable.BigRocket.Does, "Used, it refills over 3 enemy volleys.", BonusInfo.CLOSE_HINT),
+        Assert.Equal(string.Join('\n', "NEW BONUS: BIG ROCKET", BonusTable.BigRocket.Does, "Used, it refills over 3 enemy volleys.", GameTexts.Current.ClickToClose),
             info.ShownText);
         // Any press closes it, and does what it does: here it begins an aim.
         game.Pointer.PressOnWorld(new Vector3(-5f, 1f, 0f));

@@ -131,7 +131,7 @@ public sealed class BonusPanelTests
         front.FillAmount = 0.3f;
         UiImage border = template.CreateChild("Border").AddComponent<UiImage>();
         BonusDefinition definition = BonusTable.IceRocket with { RefillVolleys = countOfMovesForRecover };
-        template.AddComponent<BonusPanel>().Configure(definition, button, front, border, ANIMATION_TIME);
+        template.AddComponent(new BonusPanel(definition, button, front, border, ANIMATION_TIME));
         BonusPanel bonus = harness.Runtime.Instantiate(template).GetComponent<BonusPanel>()!;
         // Created ready: full gauge, no border, clickable.
         Assert.Equal((1f, false, true), (bonus.FrontImage.FillAmount, bonus.BorderImage.Enabled, bonus.Button.Interactable));

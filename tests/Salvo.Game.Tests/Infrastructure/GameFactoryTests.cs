@@ -18,7 +18,8 @@ public sealed class GameFactoryTests
     {
         using var harness = new EngineHarness();
         SceneObject template = SceneObject.CreateTemplate("Tutorial");
-        template.AddComponent<TutorialHandler>();
+        template.AddComponent(new TutorialHandler(template.CreateChild("Clicking").AddComponent<ClickingTutorialHand>(),
+            template.CreateChild("Dragging").AddComponent<DraggingTutorialHand>()));
         template.CreateChild("A").AddComponent<Reader>().Name = "a";
         SceneObject hidden = template.CreateChild("Hidden", active: false);
         hidden.AddComponent<Reader>().Name = "hidden";

@@ -10,6 +10,8 @@ using Salvo.Engine.UI;
 using Salvo.Game.Content.Hud;
 using Salvo.Game.Content.Tanks;
 using Salvo.Game.Freeze;
+using Salvo.Game.Infrastructure.Services;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Tanks;
 
 namespace Salvo.Game.Tests.Tanks;
@@ -182,6 +184,33 @@ public sealed class TankHealthDisplayTests
         Assert.Equal(whole, after);
         Assert.True(healed.G > whole.G + 80 && healed.G > healed.R, $"a recovery flashes green: {healed}");
         Assert.Equal(whole, TankPalette.PlayerPaint.Color);
+    }
+
+    [Fact]
+    public void With_hit_flashes_off_neither_a_hit_nor_a_recovery_changes_the_paint()
+    {
+        AllServices.StartNew().RegisterSingle<IMotionSettings>(new NoFlashes());
+        using var fixture = new ShownTankFixture();
+        Material paint = fixture.Part("Body").SceneObject.GetComponent<MeshRenderer>()!.Materials[0];
+        Color whole = paint.Color;
+
+        fixture.Change(-25);
+        Color hit = paint.Color;
+        fixture.Harness.RunFrame();
+        fixture.Change(10);
+
+        Assert.Equal(whole, hit);
+        Assert.Equal(whole, paint.Color);
+        Assert.Equal(85, fixture.Tank.TankHealth!.RemainingHealth);
+    }
+
+    private sealed class NoFlashes : IMotionSettings
+    {
+        public float CameraShake => 1f;
+
+        public bool HitFlashes => false;
+
+        public bool ReduceMotion => false;
     }
 
     private static void AssertAtHead(ShownTankFixture fixture)

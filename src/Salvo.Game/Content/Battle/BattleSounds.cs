@@ -41,8 +41,8 @@ internal static class BattleSounds
     public static MusicPlayer AddMusic(SceneObject parent, PlayerBattleController player)
     {
         SceneObject music = parent.CreateChild("Music");
-        MusicPlayer musicPlayer = music.AddComponent<MusicPlayer>();
-        musicPlayer.Configure(player, LoopSource(music, "MergeLoop"), LoopSource(music, "BattleLoop"), MusicLibrary.Merge, MusicLibrary.Battle);
+        var musicPlayer = new MusicPlayer(player, LoopSource(music, "MergeLoop"), LoopSource(music, "BattleLoop"), MusicLibrary.Merge, MusicLibrary.Battle);
+        music.AddComponent(musicPlayer);
         return musicPlayer;
     }
 

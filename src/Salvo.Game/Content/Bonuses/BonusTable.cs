@@ -4,6 +4,7 @@ using Salvo.Game.Content.Hud;
 using Salvo.Game.Content.Rockets;
 using Salvo.Game.Content.Tuning;
 using Salvo.Game.UI.HUD.Bonuses;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Content.Bonuses;
 
@@ -18,20 +19,20 @@ internal static class BonusTable
     public static readonly BonusDefinition BigRocket = new("BigRocketBonus", UnlockLevel: 4, RefillVolleys: 3,
         Key.Digit1, GamepadButton.LeftBumper, HudStyle.ROCKET,
         static icon => HudIcons.Rocket(icon, 100f, Vector2.Zero, HudStyle.TEXT, HudStyle.ENEMY, big: true),
-        BonusEffect.SelectRocket, RocketKinds.Big, "BIG ROCKET", "One big rocket per tank: its blast wrecks every tank near it.");
+        BonusEffect.SelectRocket, RocketKinds.Big, GameTexts.Current.BigRocketTitle, GameTexts.Current.BigRocketDoes);
 
     /// <summary>Heals every living tank by the health bonus's amount; the tutorial shows it on its level.</summary>
     public static readonly BonusDefinition Health = new("HealthBonus", UnlockLevel: 2, RefillVolleys: 3,
         Key.Digit2, GamepadButton.North, HudStyle.HEALTH,
         static icon => HudIcons.HealthCross(icon, 80f, Vector2.Zero, HudStyle.TEXT),
-        BonusEffect.HealArmy, Title: "REPAIR",
-        Does: $"Heals each of your living tanks by {BonusTuning.HEALTH_AMOUNT} health at once.");
+        BonusEffect.HealArmy, Title: GameTexts.Current.RepairTitle,
+        Does: GameTexts.Current.RepairDoes.Fill(BonusTuning.HEALTH_AMOUNT));
 
     /// <summary>The ice rocket for the next volley: it damages and freezes the enemy tanks it reaches.</summary>
     public static readonly BonusDefinition IceRocket = new("IceRocketBonus", UnlockLevel: 6, RefillVolleys: 2,
         Key.Digit3, GamepadButton.RightBumper, HudStyle.ICE,
         static icon => HudIcons.Snowflake(icon, 92f, Vector2.Zero, HudStyle.TEXT),
-        BonusEffect.SelectRocket, RocketKinds.Ice, "ICE ROCKET", "Rockets that hurt enemy tanks and freeze them for a volley.");
+        BonusEffect.SelectRocket, RocketKinds.Ice, GameTexts.Current.IceRocketTitle, GameTexts.Current.IceRocketDoes);
 
     /// <summary>Every bonus, in screen order.</summary>
     public static IReadOnlyList<BonusDefinition> All { get; } = [BigRocket, Health, IceRocket];

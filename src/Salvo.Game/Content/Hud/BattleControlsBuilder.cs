@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Content.Hud;
 
@@ -14,8 +15,6 @@ internal static class BattleControlsBuilder
 {
     public const string FAST_FORWARD_BUTTON = "FastForwardButton";
 
-    private const string FAST_FORWARD_SIGN = "»";
-    private const string FAST_FORWARD_CAPTION = "3×";
 
     private static readonly Vector4 _fastForwardColor = UiBuilder.Rgba(60, 120, 200);
 
@@ -24,12 +23,12 @@ internal static class BattleControlsBuilder
     {
         (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(battlePanel, FAST_FORWARD_BUTTON, new Vector2(1f, 1f),
             new Vector2(0.5f), new Vector2(170f, 170f), new Vector2(-210f, -190f), _fastForwardColor, UiShape.Circle);
-        UiText sign = HudWidgets.Label(rect.SceneObject, "Sign", FAST_FORWARD_SIGN, 120f, HudStyle.TEXT, new Vector2(0f, 0.05f),
+        UiText sign = HudWidgets.Label(rect.SceneObject, "Sign", GameTexts.Current.FastForwardSign, 120f, HudStyle.TEXT, new Vector2(0f, 0.05f),
             new Vector2(1f, 0.7f));
-        UiText caption = HudWidgets.Label(rect.SceneObject, "Caption", FAST_FORWARD_CAPTION, 40f, HudStyle.TEXT, new Vector2(0f, 0.62f),
+        UiText caption = HudWidgets.Label(rect.SceneObject, "Caption", GameTexts.Current.FastForwardSpeed, 40f, HudStyle.TEXT, new Vector2(0f, 0.62f),
             new Vector2(1f, 0.9f));
         HudWidgets.Tint(button, face, sign, caption);
-        battlePanel.AddComponent<FastForward>().Configure(button);
-        hudRoot.AddComponent<BattleShortcuts>().Configure(hud);
+        battlePanel.AddComponent(new FastForward(button));
+        hudRoot.AddComponent(new BattleShortcuts(hud));
     }
 }

@@ -18,8 +18,8 @@ internal static class BattleNoticeBuilder
         SceneObject holder = UiBuilder.Stretch(hudRoot, "BattleNotice").SceneObject;
         UiText main = Line(holder, "BattleNoticeMain", 312f, HudStyle.GOLD);
         UiText warning = Line(holder, "BattleNoticeWarning", 384f, HudStyle.ENEMY);
-        BattleNotice notice = holder.AddComponent<BattleNotice>();
-        notice.Configure(main, warning);
+        var notice = new BattleNotice(main, warning);
+        holder.AddComponent(notice);
         return notice;
     }
 

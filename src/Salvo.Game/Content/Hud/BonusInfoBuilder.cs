@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD.Bonuses;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Content.Hud;
 
@@ -31,7 +32,7 @@ internal static class BonusInfoBuilder
             left: 0.58f);
         UiText does = Line(plate, "BonusInfoDoes", 0.38f, 0.66f, 1f - INSET, HudStyle.FONT_SMALL, HudStyle.TEXT, HorizontalTextAlignment.Left);
         UiText refills = Line(plate, "BonusInfoRefills", 0.66f, 0.94f, 1f - INSET, HudStyle.FONT_SMALL, HudStyle.TEXT, HorizontalTextAlignment.Left);
-        close.Text = BonusInfo.CLOSE_HINT;
+        close.Text = GameTexts.Current.ClickToClose;
         BonusInfo info = holder.SceneObject.AddComponent<BonusInfo>();
         info.Configure(bonuses, plate.SceneObject, title, does, refills, close);
         // Presses go through it to the table and the buttons: any press closes a card.

@@ -5,6 +5,7 @@ using Salvo.Game.Content.Tuning;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Content.Hud;
 
@@ -59,7 +60,7 @@ internal static class HudPanelsBuilder
     {
         UiRect plate = HudWidgets.Plate(row.Add(slot, "LevelPanel", new Vector2(280f, 88f)));
         HudIcons.Flag(plate.SceneObject, 56f, new Vector2(-96f, 0f), HudStyle.TEXT_DIM, HudStyle.GOLD);
-        UiText text = HudWidgets.Label(plate.SceneObject, "LevelText", "Level 1", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
+        UiText text = HudWidgets.Label(plate.SceneObject, "LevelText", GameTexts.Current.LevelLabel.Fill(1), HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             new Vector2(0.3f, 0f), new Vector2(0.95f, 1f));
         plate.SceneObject.AddComponent(new LevelPanel(text));
     }
@@ -79,10 +80,10 @@ internal static class HudPanelsBuilder
     {
         UiRect panel = row.Add(slot, "BalancePanel", new Vector2(620f, 76f));
         UiText player = BalanceChip(panel.SceneObject, "Player", -1f, HudStyle.PLAYER, "0");
-        UiText enemy = BalanceChip(panel.SceneObject, "Enemy", 1f, HudStyle.ENEMY, "?");
+        UiText enemy = BalanceChip(panel.SceneObject, "Enemy", 1f, HudStyle.ENEMY, GameTexts.Current.UnknownStrength);
         UiRect versus = UiBuilder.Element(panel.SceneObject, "Versus", _center, _center, _center, new Vector2(84f, 84f), Vector2.Zero);
         UiBuilder.Image(versus, HudStyle.PLATE, UiShape.Circle);
-        HudWidgets.Label(versus.SceneObject, "VersusText", "VS", HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
+        HudWidgets.Label(versus.SceneObject, "VersusText", GameTexts.Current.Versus, HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
         panel.SceneObject.AddComponent(new BalancePanel(player, enemy));
     }
 
@@ -115,7 +116,7 @@ internal static class HudPanelsBuilder
         (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(holder.SceneObject, "BuyButton", _center, _center,
             new Vector2(400f, 140f), Vector2.Zero, HudStyle.BUTTON_BLUE);
         HudIcons.Tank(rect.SceneObject, 104f, new Vector2(-120f, 4f), HudStyle.TEXT);
-        UiText caption = HudWidgets.Label(rect.SceneObject, "Caption", "BUY TANK", HudStyle.FONT_SMALL, HudStyle.TEXT,
+        UiText caption = HudWidgets.Label(rect.SceneObject, "Caption", GameTexts.Current.BuyTank, HudStyle.FONT_SMALL, HudStyle.TEXT,
             new Vector2(0.4f, 0.1f), new Vector2(0.95f, 0.45f));
         UiRect priceRow = UiBuilder.Element(rect.SceneObject, "Price", new Vector2(0.4f, 0.45f), new Vector2(0.95f, 0.9f), _center,
             Vector2.Zero, Vector2.Zero);
@@ -123,7 +124,7 @@ internal static class HudPanelsBuilder
         UiText price = HudWidgets.Label(priceRow.SceneObject, "PriceText", "0", HudStyle.FONT_LARGE, HudStyle.TEXT,
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
         HudWidgets.Tint(button, face, caption, price);
-        var panel = new BuyUnitPanel(button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
+        var panel = new BuyUnitPanel(rect, button, price, EconomyTuning.TANK_START_PRICE, EconomyTuning.TANK_PRICE_STEP, BUY_BUTTON_HIDE_TIME, battlePanel);
         holder.SceneObject.AddComponent(panel);
         return panel;
     }
@@ -161,31 +162,27 @@ internal static class HudPanelsBuilder
         UiRect icon = UiBuilder.Stretch(rect.SceneObject, "Icon");
         definition.DrawIcon(icon.SceneObject);
         HudWidgets.Tint(button, gauge);
-        BonusPanel bonus = rect.SceneObject.AddComponent<BonusPanel>();
-        bonus.Configure(definition, button, gauge, border, GAUGE_ANIMATION_TIME);
+        var bonus = new BonusPanel(definition, button, gauge, border, GAUGE_ANIMATION_TIME);
+        rect.SceneObject.AddComponent(bonus);
         return bonus;
     }
 
     private static void BuildWinPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
-        (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "WinPanel", "WinClaimButton", "VICTORY!",
+        (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "WinPanel", "WinClaimButton", GameTexts.Current.Victory,
             HudStyle.GOLD, HudStyle.BUTTON_GREEN, reasonName: "WinReasonText", belowReward: OUTCOME_BEST_HEIGHT);
-        WinPanel win = panel.AddComponent<WinPanel>();
-        win.Configure(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
-        win.SetReasonText(reason!);
         float height = OUTCOME_CARD_HEIGHT + OUTCOME_REASON_HEIGHT + OUTCOME_BEST_HEIGHT;
-        win.SetBestText(WinBestLineBuilder.Build(panel, (OUTCOME_REWARD_BOTTOM + OUTCOME_REASON_HEIGHT) / height, (height - OUTCOME_CLAIM_TOP) / height));
-        win.GrowCard(CardOf(panel));
+        UiText best = WinBestLineBuilder.Build(panel, (OUTCOME_REWARD_BOTTOM + OUTCOME_REASON_HEIGHT) / height, (height - OUTCOME_CLAIM_TOP) / height);
+        panel.AddComponent(new WinPanel(buyUnitPanel, claim, reward, EconomyTuning.WIN_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME,
+            CardOf(panel), reason, best));
     }
 
     private static void BuildLostPanel(SceneObject root, BuyUnitPanel buyUnitPanel)
     {
-        (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "LostPanel", "LostClaimButton", "DEFEAT",
+        (SceneObject panel, UiButton claim, UiText reward, UiText? reason) = OutcomeCard(root, "LostPanel", "LostClaimButton", GameTexts.Current.Defeat,
             HudStyle.ENEMY, HudStyle.BUTTON_ORANGE, reasonName: "LostReasonText", belowReward: 0f);
-        LostPanel lost = panel.AddComponent<LostPanel>();
-        lost.Configure(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME);
-        lost.SetReasonText(reason!);
-        lost.GrowCard(CardOf(panel));
+        panel.AddComponent(new LostPanel(buyUnitPanel, claim, reward, EconomyTuning.LOSS_REWARD_COEFFICIENT, OUTCOME_PANEL_SHOW_TIME,
+            CardOf(panel), reason!));
     }
 
     private static Transform CardOf(SceneObject outcomePanel) => outcomePanel.Transform.Find(OUTCOME_CARD)!;
@@ -210,16 +207,16 @@ internal static class HudPanelsBuilder
             new Vector2(1f, 180f / height));
         UiText? reason = reasonName == null ? null : HudWidgets.Label(card.SceneObject, reasonName, "", HudStyle.FONT_MEDIUM * 0.8f,
             HudStyle.TEXT, new Vector2(0.04f, 168f / height), new Vector2(0.96f, (168f + shift) / height));
-        HudWidgets.Label(card.SceneObject, "RewardCaption", "REWARD", HudStyle.FONT_SMALL, HudStyle.TEXT_DIM,
+        HudWidgets.Label(card.SceneObject, "RewardCaption", GameTexts.Current.RewardCaption, HudStyle.FONT_SMALL, HudStyle.TEXT_DIM,
             new Vector2(0f, (180f + shift) / height), new Vector2(1f, (230f + shift) / height));
         UiRect rewardRow = UiBuilder.Element(card.SceneObject, "RewardRow", new Vector2(0.2f, (230f + shift) / height),
             new Vector2(0.8f, (OUTCOME_REWARD_BOTTOM + shift) / height), _center, Vector2.Zero, Vector2.Zero);
         HudIcons.Coin(rewardRow.SceneObject, 64f, new Vector2(-130f, 0f));
-        UiText reward = HudWidgets.Label(rewardRow.SceneObject, "RewardText", "+ 0", HudStyle.FONT_LARGE, HudStyle.GOLD,
+        UiText reward = HudWidgets.Label(rewardRow.SceneObject, "RewardText", GameTexts.Current.Reward.Fill(0), HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0.3f, 0f), Vector2.One, HorizontalTextAlignment.Left);
         (UiRect claimRect, UiButton claim, UiImage face) = HudWidgets.RoundedButton(card.SceneObject, claimName, _bottomCenter,
             _bottomCenter, new Vector2(340f, 110f), new Vector2(0f, -40f), buttonColor);
-        UiText claimText = HudWidgets.Label(claimRect.SceneObject, "ClaimText", "CLAIM", HudStyle.FONT_MEDIUM, HudStyle.TEXT,
+        UiText claimText = HudWidgets.Label(claimRect.SceneObject, "ClaimText", GameTexts.Current.Claim, HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             Vector2.Zero, Vector2.One);
         HudWidgets.Tint(claim, face, claimText);
         return (panel.SceneObject, claim, reward, reason);

@@ -7,6 +7,7 @@ using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
 using Salvo.Game.UI.HUD.Settings;
 using Salvo.Game.Analytics;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Content.Hud;
 
@@ -26,8 +27,6 @@ internal static class HudTemplateBuilder
 
     private const int HUD_SORT_ORDER = 10;
     private const float TIME_TO_TOGGLE_BUTTON = 0.3f;
-    private const string START_BATTLE_LABEL = "BATTLE!";
-    private const string SHOT_LABEL = "FIRE";
 
     private static readonly Vector4 _startBattleColor = UiBuilder.Rgba(64, 178, 92);
     private static readonly Vector4 _shotColor = UiBuilder.Rgba(222, 72, 56);
@@ -70,16 +69,16 @@ internal static class HudTemplateBuilder
     private static BattlePanel BuildBattlePanel(SceneObject panel, HudRow mergeRow)
     {
         UiRect startRect = mergeRow.Add(HudSlot.Centre, panel, START_BATTLE_BUTTON, new Vector2(440f, 140f));
-        UiButton startButton = Button(startRect, _startBattleColor, UiShape.RoundedRectangle, START_BATTLE_LABEL, 68f);
+        UiButton startButton = Button(startRect, _startBattleColor, UiShape.RoundedRectangle, GameTexts.Current.StartBattle, 68f);
 
         UiRect shotRect = UiBuilder.Element(panel, SHOT_BUTTON, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0.5f),
             new Vector2(230f, 230f), new Vector2(-210f, -190f));
-        UiButton shotButton = Button(shotRect, _shotColor, UiShape.Circle, SHOT_LABEL, 60f);
-        ShotButton shot = shotRect.SceneObject.AddComponent<ShotButton>();
-        shot.Configure(shotButton);
+        UiButton shotButton = Button(shotRect, _shotColor, UiShape.Circle, GameTexts.Current.Fire, 60f);
+        var shot = new ShotButton(shotButton);
+        shotRect.SceneObject.AddComponent(shot);
 
-        BattlePanel battle = panel.AddComponent<BattlePanel>();
-        battle.Configure(startButton, shot, TIME_TO_TOGGLE_BUTTON);
+        var battle = new BattlePanel(startButton, shot, TIME_TO_TOGGLE_BUTTON);
+        panel.AddComponent(battle);
         return battle;
     }
 
@@ -89,8 +88,8 @@ internal static class HudTemplateBuilder
             new Vector2(560f, 150f), new Vector2(0f, 150f));
         UiImage back = UiBuilder.Image(holder, _readoutBackColor, UiShape.RoundedRectangle, 0.45f);
         back.BlocksPointer = false;
-        UiText angle = Readout(holder.SceneObject, "Angle", "ANGLE", "0°", 0f);
-        UiText power = Readout(holder.SceneObject, "Power", "POWER", "0%", 0.5f);
+        UiText angle = Readout(holder.SceneObject, "Angle", GameTexts.Current.AngleCaption, GameTexts.Current.AngleReadout.Fill(0), 0f);
+        UiText power = Readout(holder.SceneObject, "Power", GameTexts.Current.PowerCaption, GameTexts.Current.Percent.Fill(0), 0.5f);
         panel.AddComponent<AimPanel>().Configure(holder.Transform, angle, power, BuildBurstWarning(holder.SceneObject));
     }
 
@@ -100,7 +99,7 @@ internal static class HudTemplateBuilder
         UiRect strip = UiBuilder.Element(holder, AIM_WARNING, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f),
             new Vector2(440f, 60f), new Vector2(0f, 10f));
         UiBuilder.Image(strip, _warningBackColor, UiShape.RoundedRectangle, 0.5f).BlocksPointer = false;
-        UiBuilder.Text(UiBuilder.Stretch(strip.SceneObject, AIM_WARNING + "Text"), AimPanel.BURSTS_IN_AIR, 36f, _warningColor);
+        UiBuilder.Text(UiBuilder.Stretch(strip.SceneObject, AIM_WARNING + "Text"), GameTexts.Current.BurstsInAir, 36f, _warningColor);
         strip.SceneObject.SetActive(false);
         return strip.SceneObject;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Content.Hud;
 
@@ -23,14 +24,14 @@ internal static class RestartConfirmBuilder
         panel.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 160));
         UiRect card = HudWidgets.Plate(panel.SceneObject, "Card", _center, _center, new Vector2(880f, 400f), Vector2.Zero);
-        HudWidgets.Label(card.SceneObject, "Question", RestartConfirmPanel.QUESTION, HudStyle.FONT_LARGE, HudStyle.GOLD,
+        HudWidgets.Label(card.SceneObject, "Question", GameTexts.Current.RestartQuestion, HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0f, 0.08f), new Vector2(1f, 0.34f));
-        HudWidgets.Label(card.SceneObject, "Detail", RestartConfirmPanel.DETAIL, HudStyle.FONT_MEDIUM, HudStyle.TEXT,
+        HudWidgets.Label(card.SceneObject, "Detail", GameTexts.Current.PurchasesLost, HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             new Vector2(0.05f, 0.34f), new Vector2(0.95f, 0.56f));
-        UiButton confirm = CardButton(card.SceneObject, CONFIRM_BUTTON, "RESTART", HudStyle.BUTTON_ORANGE, -170f);
-        UiButton cancel = CardButton(card.SceneObject, CANCEL_BUTTON, "KEEP PLAYING", HudStyle.BUTTON_GREEN, 170f);
-        RestartConfirmPanel question = panel.SceneObject.AddComponent<RestartConfirmPanel>();
-        question.Configure(confirm, cancel);
+        UiButton confirm = CardButton(card.SceneObject, CONFIRM_BUTTON, GameTexts.Current.Restart, HudStyle.BUTTON_ORANGE, -170f);
+        UiButton cancel = CardButton(card.SceneObject, CANCEL_BUTTON, GameTexts.Current.KeepPlaying, HudStyle.BUTTON_GREEN, 170f);
+        var question = new RestartConfirmPanel(confirm, cancel);
+        panel.SceneObject.AddComponent(question);
         return question;
     }
 

@@ -22,8 +22,8 @@ internal static class ToastBuilder
         group.BlocksPointer = false;
         UiText text = HudWidgets.Label(plate.SceneObject, "BattleToastText", "", HudStyle.FONT_MEDIUM, HudStyle.GOLD, new Vector2(0.03f, 0f),
             new Vector2(0.97f, 1f));
-        Toast toast = plate.SceneObject.AddComponent<Toast>();
-        toast.Configure(group, text, HOLD_SECONDS, FADE_SECONDS);
+        var toast = new Toast(group, text, HOLD_SECONDS, FADE_SECONDS);
+        plate.SceneObject.AddComponent(toast);
         plate.SceneObject.SetActive(false);
         return toast;
     }

@@ -12,9 +12,10 @@ internal static class LevelTemplateBuilder
     public static Level Build(string name, EnemySidePlan enemy, Action<SceneObject>? towers, AssetConfig assetConfig)
     {
         SceneObject root = SceneObject.CreateTemplate(name);
-        Level level = root.AddComponent<Level>();
         if (towers != null) towers(root.CreateChild("TowerBlocks"));
-        level.Configure(EnemySideBuilder.Build(root, enemy, assetConfig));
+        // The root's only component, so adding it after the parts it names changes no order.
+        var level = new Level(EnemySideBuilder.Build(root, enemy, assetConfig));
+        root.AddComponent(level);
         return level;
     }
 

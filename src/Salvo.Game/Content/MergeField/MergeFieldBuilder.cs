@@ -8,6 +8,7 @@ using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Sounds;
 using Salvo.Game.TanksField;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Content.MergeField;
 
@@ -21,7 +22,6 @@ internal static class MergeFieldBuilder
     private const float RISE_SECONDS = 0.15f;
     private const float HOP_SECONDS = 0.12f;
     private const float COLLIDER_HEIGHT = 0.04f;
-    private const string ROW_FACES_NO_ENEMY = "This row faces no enemy tank";
 
     // A darker rim with a lighter inlay, just above the table top.
     private static readonly MeshShape _padShape = new("Place pad",
@@ -42,7 +42,7 @@ internal static class MergeFieldBuilder
 
         HintTarget hint = HintMarkerBuilder.Build(grab.SceneObject);
         grab.Configure(hint, RISE_HEIGHT, RISE_SECONDS, HOP_SECONDS, FieldLayers.GridPointMask);
-        grab.SceneObject.AddComponent<RowFacingHint>().Configure(rowMarks, ROW_FACES_NO_ENEMY);
+        grab.SceneObject.AddComponent<RowFacingHint>().Configure(rowMarks, GameTexts.Current.RowFacesNoEnemy);
     }
 
     private static TanksGrid BuildGrid(SceneObject field)

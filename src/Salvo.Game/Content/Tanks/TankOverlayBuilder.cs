@@ -50,10 +50,10 @@ internal static class TankOverlayBuilder
         // The chip on the bar's side toward the other army (the battle view has the player at the
         // left): the lane numbers at each end of the table stay clear of their own army's chips.
         UiText level = BuildLevel(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY, side == TankSide.Player ? 1f : -1f);
-        TankOverlay overlay = root.AddComponent<TankOverlay>();
         // The marks reach from the level chip's left edge to the bar's right one, a bar's height up and down.
         float across = BAR_WIDTH / 2f + BAR_EDGE + 6f + LEVEL_CHIP;
-        overlay.Configure(canvas, anchor, bar, number, level, tank.Transform, headOffset, new Vector2(across, LEVEL_CHIP / 2f));
+        var overlay = new TankOverlay(canvas, anchor, bar, number, level, tank.Transform, headOffset, new Vector2(across, LEVEL_CHIP / 2f));
+        root.AddComponent(overlay);
         return overlay;
     }
 

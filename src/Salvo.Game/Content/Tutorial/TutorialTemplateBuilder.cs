@@ -29,7 +29,6 @@ internal static class TutorialTemplateBuilder
     {
         SceneObject root = SceneObject.CreateTemplate("Tutorial");
         UiBuilder.Canvas(root, TUTORIAL_SORT_ORDER);
-        TutorialHandler handler = root.AddComponent<TutorialHandler>();
 
         UiRect clicking = TutorialHandBuilder.Build(root, "ClickingTutorialHand", new Vector2(0f, 1f),
             _bigRocketButtonCentre + _fingertipNudge, tapRing: true);
@@ -42,7 +41,8 @@ internal static class TutorialTemplateBuilder
         DraggingTutorialHand draggingHand = dragging.SceneObject.AddComponent<DraggingTutorialHand>();
         draggingHand.Configure(DRAG_MOVEMENT_TIME);
 
-        handler.Configure(clickingHand, draggingHand);
+        // Added after the hands it shows, but still the root's second component, after its canvas.
+        root.AddComponent(new TutorialHandler(clickingHand, draggingHand));
         return root;
     }
 

@@ -17,16 +17,27 @@ public sealed class MusicPlayer : Component
     /// <summary>Seconds a cross-fade (and the first fade-in) takes.</summary>
     public const float CROSSFADE_SECONDS = 1.2f;
 
-    private PlayerBattleController? _player;
-    private AudioSource? _mergeSource;
-    private AudioSource? _battleSource;
-    private Task<MusicLoop>? _mergeLoop;
-    private Task<MusicLoop>? _battleLoop;
+    private readonly PlayerBattleController _player;
+    private readonly AudioSource _mergeSource;
+    private readonly AudioSource _battleSource;
+    private readonly Task<MusicLoop> _mergeLoop;
+    private readonly Task<MusicLoop> _battleLoop;
     [NonSerialized] private HeadUpDisplay? _hud;
     [NonSerialized] private float _mergeWeight;
     [NonSerialized] private float _battleWeight;
     [NonSerialized] private Action? _onBattleStarted;
     [NonSerialized] private Action? _onBattleEnded;
+
+    /// <summary>The music of <paramref name="player"/>'s side, each loop on its own source as soon as it is built.</summary>
+    public MusicPlayer(PlayerBattleController player, AudioSource mergeSource, AudioSource battleSource,
+        Task<MusicLoop> mergeLoop, Task<MusicLoop> battleLoop)
+    {
+        _player = player;
+        _mergeSource = mergeSource;
+        _battleSource = battleSource;
+        _mergeLoop = mergeLoop;
+        _battleLoop = battleLoop;
+    }
 
     /// <summary>The loop the music is heading for.</summary>
     public MusicPhase Phase { get; private set; }
@@ -37,27 +48,15 @@ public sealed class MusicPlayer : Component
     /// <summary>How much of the battle loop is heard, 0–1, before the music volume.</summary>
     public float BattleWeight => _battleWeight;
 
-    public AudioSource MergeSource => _mergeSource ?? throw new InvalidOperationException("The music player has no merge source set.");
+    public AudioSource MergeSource => _mergeSource;
 
-    public AudioSource BattleSource => _battleSource ?? throw new InvalidOperationException("The music player has no battle source set.");
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(PlayerBattleController player, AudioSource mergeSource, AudioSource battleSource,
-        Task<MusicLoop> mergeLoop, Task<MusicLoop> battleLoop)
-    {
-        _player = player;
-        _mergeSource = mergeSource;
-        _battleSource = battleSource;
-        _mergeLoop = mergeLoop;
-        _battleLoop = battleLoop;
-    }
+    public AudioSource BattleSource => _battleSource;
 
     protected override void Start()
     {
         // Nearly always long finished: the loops began building when the game's content did.
-        if (_mergeLoop != null) MergeSource.Clip = _mergeLoop.GetAwaiter().GetResult().Clip;
-        if (_battleLoop != null) BattleSource.Clip = _battleLoop.GetAwaiter().GetResult().Clip;
-        if (_player == null) return;
+        MergeSource.Clip = _mergeLoop.GetAwaiter().GetResult().Clip;
+        BattleSource.Clip = _battleLoop.GetAwaiter().GetResult().Clip;
         _onBattleStarted = OnBattleStarted;
         _onBattleEnded = OnBattleEnded;
         _hud = _player.HeadUpDisplay;
@@ -80,7 +79,7 @@ public sealed class MusicPlayer : Component
     protected override void OnDestroy()
     {
         if (_hud != null && _onBattleStarted != null) _hud.BattleStarted -= _onBattleStarted;
-        if (_player == null || _onBattleEnded == null) return;
+        if (_onBattleEnded == null) return;
         _player.PlayerWin -= _onBattleEnded;
         _player.PlayerLost -= _onBattleEnded;
     }

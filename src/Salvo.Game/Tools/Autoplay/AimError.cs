@@ -17,10 +17,13 @@ public sealed class AimError(GameRandom random, float angleSigmaDegrees, float p
     public float PowerSigmaFraction { get; } = powerSigmaFraction;
 
     /// <summary>One error for each of angle (degrees) and power (fraction of the power).</summary>
-    public (float AngleDegrees, float PowerFraction) Draw()
+    public (float AngleDegrees, float PowerFraction) Draw() => Draw(AngleSigmaDegrees, PowerSigmaFraction);
+
+    /// <summary>One error for each of angle and power with spreads of its own (a smaller one for a hand that has found its aim).</summary>
+    public (float AngleDegrees, float PowerFraction) Draw(float angleSigmaDegrees, float powerSigmaFraction)
     {
         (float a, float b) = StandardPair();
-        return (a * AngleSigmaDegrees, b * PowerSigmaFraction);
+        return (a * angleSigmaDegrees, b * powerSigmaFraction);
     }
 
     // Two independent standard normal draws from two uniform ones.

@@ -11,8 +11,8 @@ namespace Salvo.Game.Tools.Autoplay;
 /// <summary>
 /// The scripted player's aim for one volley: the best arc of the fixed search over angle and power
 /// against the enemies still standing, each weighed by how urgent it is, then spoilt by the
-/// player's hand (the exact player's bounded error, or the human-like player's normal spread),
-/// drawn from the player's own seeded random and kept within the launcher's reach.
+/// player's hand (the exact player's bounded error, or the human-like player's normal spread that it
+/// corrects from its landing pins over a battle, <see cref="AimLearning"/>), drawn from the player's own seeded random and kept within the launcher's reach.
 /// </summary>
 internal sealed class AimPlan
 {
@@ -26,6 +26,7 @@ internal sealed class AimPlan
     private readonly AutoPlayerOptions _options;
     private readonly GameRandom _random;
     private readonly AimError? _aimError;
+    private readonly AimLearning? _learning;
     private readonly AimSearch _search = new();
     private readonly List<(Vector3 Muzzle, int Rockets)> _shooters = [];
     private readonly List<int> _remainingHealth = [];
@@ -35,8 +36,25 @@ internal sealed class AimPlan
     {
         _options = options;
         _random = random;
-        if (options.IsHuman) _aimError = new AimError(random, options.AimSigmaDegrees, options.AimSigmaPower);
+        if (!options.IsHuman) return;
+        _aimError = new AimError(random, options.AimSigmaDegrees, options.AimSigmaPower);
+        _learning = new AimLearning(random, _aimError);
     }
+
+    /// <summary>Whether the aim learns from the pins over a battle (the human-like player).</summary>
+    public bool Learns => _learning != null;
+
+    /// <summary>Whether the learning player's last choice is the kept aim as it stands (fired without a drag).</summary>
+    public bool KeepsLastAim => _learning?.KeepsLastAim ?? false;
+
+    /// <summary>What the learning player read off its pin for the last choice, for the decision log.</summary>
+    public string LastReading => _learning?.LastReading ?? "";
+
+    /// <summary>A new battle: the learning player's first aim errs by the full spread again.</summary>
+    public void StartBattle() => _learning?.Reset();
+
+    /// <summary>The volley aimed last has been fired.</summary>
+    public void NoteVolley() => _learning?.NoteVolley();
 
     /// <summary>Living tanks that fired in the last choice.</summary>
     public int ShooterCount => _shooters.Count;
@@ -55,11 +73,10 @@ internal sealed class AimPlan
         if (_shooters.Count == 0) return false;
         (angle, power) = _search.Find(gravity, _shooters, field.Obstacles, _remainingHealth, _urgency,
             PlayerBattleControllerTemplateBuilder.MIN_LENGTH, maxPower);
-        if (_aimError != null)
+        if (_learning != null)
         {
-            (float angleError, float powerError) = _aimError.Draw();
-            angle += angleError;
-            power *= 1f + powerError;
+            int target = _search.TargetOf(gravity, _shooters, _remainingHealth, _urgency, angle, power);
+            (angle, power) = _learning.Next(field, angle, power, target >= 0 ? field.Enemies[target].Z : null);
         }
         else
         {

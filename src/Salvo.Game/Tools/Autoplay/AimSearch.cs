@@ -75,6 +75,27 @@ internal sealed class AimSearch
         return Evaluate(gravity, shooters, remainingHealth, urgency, Launch(angleDegrees, speed), damage, out _);
     }
 
+    /// <summary>
+    /// The enemy tank (its index among the targets of the last <see cref="Find"/>) that one launch is
+    /// mostly aimed at: the one its traced volley would do the most weighed good to; -1 when it hits none.
+    /// </summary>
+    public int TargetOf(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters, IReadOnlyList<int> remainingHealth,
+        IReadOnlyList<float> urgency, float angleDegrees, float speed)
+    {
+        Span<float> damage = remainingHealth.Count <= 64 ? stackalloc float[remainingHealth.Count] : new float[remainingHealth.Count];
+        Evaluate(gravity, shooters, remainingHealth, urgency, Launch(angleDegrees, speed), damage, out _);
+        int target = -1;
+        float most = 0f;
+        for (int j = 0; j < damage.Length; j++)
+        {
+            float value = MathF.Min(damage[j], remainingHealth[j]) * urgency[j];
+            if (value <= most) continue;
+            most = value;
+            target = j;
+        }
+        return target;
+    }
+
     private float Evaluate(Vector3 gravity, IReadOnlyList<(Vector3 Muzzle, int Rockets)> shooters, IReadOnlyList<int> remainingHealth,
         IReadOnlyList<float> urgency, Vector3 launch, Span<float> damage, out float miss)
     {

@@ -53,6 +53,8 @@ public sealed class AutoPlayer
     private int _levelNumber;
     private int _armyStrength;
     private int _enemyStrength;
+    private int _coinsUnspent;
+    private int _deadAtStart;
     private float _levelStartTime;
 
     public AutoPlayer(GameRuntime runtime, AutoPlayerOptions? options = null)
@@ -161,6 +163,7 @@ public sealed class AutoPlayer
         {
             if (_turns == 0 && _armyStrength == 0) RecordStrengths(player);
             _pointer.Click(shot.ScreenRect.Center);
+            _aim.NoteVolley();
             _turns++;
             Log("shot", _turns);
         }
@@ -182,9 +185,12 @@ public sealed class AutoPlayer
         _tanksBought = 0;
         _merges.Reset();
         _rows.Reset();
+        _aim.StartBattle();
         _answers.Reset();
         _armyStrength = 0;
         _enemyStrength = 0;
+        _coinsUnspent = 0;
+        _deadAtStart = 0;
         _levelStartTime = _runtime.Time.Time;
         var progress = AllServices.Container.Single<IPersistentProgressService>().Progress;
         _levelNumber = progress.LevelData.LevelNumber;
@@ -224,6 +230,8 @@ public sealed class AutoPlayer
             Seconds = _runtime.Time.Time - _levelStartTime,
             ArmyStrength = _armyStrength,
             EnemyStrength = _enemyStrength,
+            CoinsUnspent = _coinsUnspent,
+            TanksLost = Dead(player.TanksSpawnController.PlayerTanks) - _deadAtStart,
         };
         LevelsFinished++;
         Log(won ? "won" : "lost", _turns);
@@ -301,6 +309,16 @@ public sealed class AutoPlayer
     {
         _armyStrength = Strength(player.TanksSpawnController.PlayerTanks);
         _enemyStrength = Strength(player.EnemyBattleController!.EnemyTanks);
+        _coinsUnspent = AllServices.Container.Single<IPersistentProgressService>().Progress.CashData.CashCount;
+        _deadAtStart = Dead(player.TanksSpawnController.PlayerTanks);
+    }
+
+    private static int Dead(List<Tank> tanks)
+    {
+        int dead = 0;
+        for (int i = 0; i < tanks.Count; i++)
+            if (tanks[i].IsDied) dead++;
+        return dead;
     }
 
     private static int Strength(IReadOnlyList<Tank> tanks)
@@ -327,17 +345,19 @@ public sealed class AutoPlayer
         _reader.Read(_runtime, player, _field, withObstacles: true);
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
         if (!_aim.TryChoose(_field, _runtime.Physics.Gravity, aiming.MaxPower, out float angle, out float speed)) return;
-        if (aiming.HasAim && _aim.KeepsAim(_runtime.Physics.Gravity, aiming))
+        // The learning player keeps an aim that hit by its pin; the exact one when it still lands about as well as the best.
+        bool keep = aiming.HasAim && (_aim.Learns ? _aim.KeepsLastAim : _aim.KeepsAim(_runtime.Physics.Gravity, aiming));
+        if (keep)
         {
-            // The kept aim, shown ready to fire, still lands about as well as the best: fire it again without a drag.
-            _options.Log?.Invoke($"kept aim from {_aim.ShooterCount} tanks, best {_aim.BestScore:0}");
+            // The kept aim, shown ready to fire: fire it again without a drag.
+            _options.Log?.Invoke($"kept aim from {_aim.ShooterCount} tanks, best {_aim.BestScore:0}, read {_aim.LastReading}");
             return;
         }
         // The holder keeps the last aim and adds each drag to it: drag by the difference from what it
         // keeps (which someone else's drag may have changed), not from this player's last aim.
         Vector3 aim = AimSearch.Launch(angle, speed) / PlayerBattleControllerTemplateBuilder.POWER;
         if (!_pointer.TryAimDrag(aim - aiming.KeptDirection, aiming.Transform.Position.Z)) return;
-        _options.Log?.Invoke($"aim {angle:0.0}° {speed:0.00} from {_aim.ShooterCount} tanks at {_field.Obstacles.Count} boxes, best {_aim.BestScore:0}");
+        _options.Log?.Invoke($"aim {angle:0.0}° {speed:0.00} from {_aim.ShooterCount} tanks at {_field.Obstacles.Count} boxes, best {_aim.BestScore:0}, read {_aim.LastReading}");
         _waitFrames = _options.SettleFrames / 2;
     }
 

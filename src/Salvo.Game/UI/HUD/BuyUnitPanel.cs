@@ -14,6 +14,7 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class BuyUnitPanel : Component, ISavedProgressReader
 {
+    private readonly UiRect _buyButtonRect;
     private readonly UiButton _buyButton;
     private readonly UiText _currentPriceText;
     private readonly int _startPrice;
@@ -26,9 +27,10 @@ public sealed class BuyUnitPanel : Component, ISavedProgressReader
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private bool _isBattleStarted;
 
-    public BuyUnitPanel(UiButton buyButton, UiText currentPriceText, int startPrice, int increaseValueForNewPrice,
+    public BuyUnitPanel(UiRect buyButtonRect, UiButton buyButton, UiText currentPriceText, int startPrice, int increaseValueForNewPrice,
         float timeToToggleButton, BattlePanel battlePanel)
     {
+        _buyButtonRect = buyButtonRect;
         _buyButton = buyButton;
         _currentPriceText = currentPriceText;
         _startPrice = startPrice;
@@ -39,8 +41,8 @@ public sealed class BuyUnitPanel : Component, ISavedProgressReader
 
     public int CurrentTankPrice => _currentTankPrice;
 
-    public UiRect BuyButtonTransform => BuyButton.SceneObject.GetComponent<UiRect>()
-        ?? throw new InvalidOperationException("The buy button has no rectangle.");
+    /// <summary>Where the buy button stands on the canvas.</summary>
+    public UiRect BuyButtonTransform => _buyButtonRect;
 
     /// <summary>The buy button (for tests and the tutorial's pointing hand).</summary>
     public UiButton BuyButton => _buyButton;

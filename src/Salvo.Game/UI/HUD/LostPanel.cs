@@ -1,3 +1,4 @@
+using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
@@ -10,14 +11,15 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class LostPanel : OutcomePanel
 {
-    private UiText? _reasonText;
+    private readonly UiText _reasonText;
+
+    /// <summary>The loss card with the line that says why under its title.</summary>
+    public LostPanel(BuyUnitPanel buyUnitPanel, UiButton claimButton, UiText rewardText, float increaseRewardCoefficient,
+        float timeToShow, Transform? card, UiText reasonText)
+        : base(buyUnitPanel, claimButton, rewardText, increaseRewardCoefficient, timeToShow, card) => _reasonText = reasonText;
 
     /// <summary>The line that says why the battle was lost.</summary>
-    public UiText ReasonText => _reasonText ?? throw new InvalidOperationException("The lost panel has no reason text set.");
-
-
-    /// <summary>Sets the reason line the template is authored with.</summary>
-    internal void SetReasonText(UiText reasonText) => _reasonText = reasonText;
+    public UiText ReasonText => _reasonText;
 
     protected override void SubscribeToOutcome(PlayerBattleController controller) => controller.PlayerDefeated += OnPlayerDefeated;
 

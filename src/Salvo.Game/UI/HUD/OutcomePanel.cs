@@ -18,15 +18,31 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public abstract class OutcomePanel : Component, ISavedProgressReader
 {
-    private BuyUnitPanel? _buyUnitPanel;
-    private UiButton? _claimButton;
-    private UiText? _rewardText;
-    private float _increaseRewardCoefficient;
-    private float _timeToShow;
-    private Transform? _card;
+    private readonly BuyUnitPanel _buyUnitPanel;
+    private readonly UiButton _claimButton;
+    private readonly UiText _rewardText;
+    private readonly float _increaseRewardCoefficient;
+    private readonly float _timeToShow;
+    private readonly Transform? _card;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private CashData? _cashData;
     [NonSerialized] private bool _isClaimed;
+
+    /// <summary>
+    /// The panel with its parts. With a <paramref name="card"/>, the card grows into view and the panel
+    /// itself (the dimming) shows at full size at once, so it never stops short of the window's edges
+    /// while the card grows; without one the whole panel grows.
+    /// </summary>
+    protected OutcomePanel(BuyUnitPanel buyUnitPanel, UiButton claimButton, UiText rewardText, float increaseRewardCoefficient,
+        float timeToShow, Transform? card)
+    {
+        _buyUnitPanel = buyUnitPanel;
+        _claimButton = claimButton;
+        _rewardText = rewardText;
+        _increaseRewardCoefficient = increaseRewardCoefficient;
+        _timeToShow = timeToShow;
+        _card = card;
+    }
 
     /// <summary>Whether the panel has grown fully into view (its card, where it has one).</summary>
     public bool IsShown => (_card ?? Transform).LocalScale.X >= 0.999f && Transform.LocalScale.X >= 0.999f;
@@ -34,9 +50,9 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     /// <summary>The player side whose outcome this panel shows.</summary>
     protected PlayerBattleController? Controller => _playerBattleController;
 
-    public UiButton ClaimButton => _claimButton ?? throw new InvalidOperationException($"The {GetType().Name} has no claim button set.");
+    public UiButton ClaimButton => _claimButton;
 
-    public UiText RewardText => _rewardText ?? throw new InvalidOperationException($"The {GetType().Name} has no reward text set.");
+    public UiText RewardText => _rewardText;
 
     public void Construct(PlayerBattleController playerBattleController)
     {
@@ -45,24 +61,6 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     }
 
     public virtual void LoadProgress(PlayerProgress progress) => _cashData = progress.CashData;
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(BuyUnitPanel buyUnitPanel, UiButton claimButton, UiText rewardText, float increaseRewardCoefficient,
-        float timeToShow)
-    {
-        _buyUnitPanel = buyUnitPanel;
-        _claimButton = claimButton;
-        _rewardText = rewardText;
-        _increaseRewardCoefficient = increaseRewardCoefficient;
-        _timeToShow = timeToShow;
-    }
-
-    /// <summary>
-    /// Sets the card that grows into view; the panel itself (the dimming) then shows at full size at
-    /// once, so it never stops short of the window's edges while the card grows. Without a card the
-    /// whole panel grows.
-    /// </summary>
-    internal void GrowCard(Transform card) => _card = card;
 
     /// <summary>Subscribes this panel to its outcome event (which calls <see cref="Show"/>).</summary>
     protected abstract void SubscribeToOutcome(PlayerBattleController controller);
@@ -87,7 +85,7 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
 
     protected override void OnDestroy()
     {
-        if (_claimButton != null) _claimButton.Click -= OnClickClaimButton;
+        _claimButton.Click -= OnClickClaimButton;
         if (_playerBattleController != null) UnsubscribeFromOutcome(_playerBattleController);
     }
 
@@ -105,7 +103,7 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     }
 
     private int GetRewardCount() =>
-        RewardRule.GetReward(_increaseRewardCoefficient, _buyUnitPanel?.CurrentTankPrice ?? 0);
+        RewardRule.GetReward(_increaseRewardCoefficient, _buyUnitPanel.CurrentTankPrice);
 
     private void OnClickClaimButton()
     {

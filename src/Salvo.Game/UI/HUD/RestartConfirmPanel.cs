@@ -11,29 +11,25 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class RestartConfirmPanel : Component
 {
-    public const string QUESTION = "Restart the level?";
-    public const string DETAIL = "Purchases since the last win are lost.";
-
-    private UiButton? _confirmButton;
-    private UiButton? _cancelButton;
+    private readonly UiButton _confirmButton;
+    private readonly UiButton _cancelButton;
     [NonSerialized] private Action? _onConfirm;
     [NonSerialized] private Action? _onCancel;
+
+    public RestartConfirmPanel(UiButton confirmButton, UiButton cancelButton)
+    {
+        _confirmButton = confirmButton;
+        _cancelButton = cancelButton;
+    }
 
     /// <summary>Raised when the player confirms the restart.</summary>
     public event Action? Confirmed;
 
     public bool IsShown => Transform.LocalScale != Vector3.Zero;
 
-    public UiButton ConfirmButton => _confirmButton ?? throw new InvalidOperationException("The restart question has no confirm button set.");
+    public UiButton ConfirmButton => _confirmButton;
 
-    public UiButton CancelButton => _cancelButton ?? throw new InvalidOperationException("The restart question has no cancel button set.");
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton confirmButton, UiButton cancelButton)
-    {
-        _confirmButton = confirmButton;
-        _cancelButton = cancelButton;
-    }
+    public UiButton CancelButton => _cancelButton;
 
     public void Ask() => Transform.LocalScale = Vector3.One;
 
@@ -48,8 +44,8 @@ public sealed class RestartConfirmPanel : Component
 
     protected override void OnDestroy()
     {
-        if (_confirmButton != null) _confirmButton.Click -= _onConfirm;
-        if (_cancelButton != null) _cancelButton.Click -= _onCancel;
+        _confirmButton.Click -= _onConfirm;
+        _cancelButton.Click -= _onCancel;
     }
 
     private void Hide() => Transform.LocalScale = Vector3.Zero;

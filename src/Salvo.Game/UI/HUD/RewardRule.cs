@@ -1,4 +1,4 @@
-using System.Globalization;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD;
 
@@ -13,5 +13,5 @@ internal static class RewardRule
         return reward >= int.MaxValue ? int.MaxValue : (int)reward;
     }
 
-    public static string Format(int reward) => string.Format(CultureInfo.InvariantCulture, "+ {0}", reward);
+    public static string Format(int reward) => GameTexts.Current.Reward.Fill(reward);
 }

@@ -10,14 +10,23 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class Toast : Component
 {
-    private UiGroup? _group;
-    private UiText? _text;
-    private float _holdSeconds = 2.5f;
-    private float _fadeSeconds = 0.5f;
+    private readonly UiGroup _group;
+    private readonly UiText _text;
+    private readonly float _holdSeconds;
+    private readonly float _fadeSeconds;
     [NonSerialized] private float _shownFor;
 
+    /// <summary>The toast on <paramref name="group"/>'s plate; the template leaves it switched off.</summary>
+    public Toast(UiGroup group, UiText text, float holdSeconds, float fadeSeconds)
+    {
+        _group = group;
+        _text = text;
+        _holdSeconds = Math.Max(0f, holdSeconds);
+        _fadeSeconds = Math.Max(0f, fadeSeconds);
+    }
+
     /// <summary>The message shown last (kept after it fades).</summary>
-    public string Text => _text?.Text ?? "";
+    public string Text => _text.Text;
 
     /// <summary>Whether the message is on screen (held or fading).</summary>
     public bool IsShown => SceneObject.ActiveSelf;
@@ -25,19 +34,10 @@ public sealed class Toast : Component
     /// <summary>Shows <paramref name="text"/> from now on, for the hold and the fade.</summary>
     public void Show(string text)
     {
-        Label.Text = text;
+        _text.Text = text;
         _shownFor = 0f;
-        Group.Alpha = 1f;
+        _group.Alpha = 1f;
         SceneObject.SetActive(true);
-    }
-
-    /// <summary>Sets what the template is authored with; the template leaves the toast switched off.</summary>
-    internal void Configure(UiGroup group, UiText text, float holdSeconds, float fadeSeconds)
-    {
-        _group = group;
-        _text = text;
-        _holdSeconds = Math.Max(0f, holdSeconds);
-        _fadeSeconds = Math.Max(0f, fadeSeconds);
     }
 
     protected override void Update()
@@ -50,10 +50,6 @@ public sealed class Toast : Component
             SceneObject.SetActive(false);
             return;
         }
-        Group.Alpha = 1f - fading / _fadeSeconds;
+        _group.Alpha = 1f - fading / _fadeSeconds;
     }
-
-    private UiGroup Group => _group ?? throw new InvalidOperationException("The toast has no group set.");
-
-    private UiText Label => _text ?? throw new InvalidOperationException("The toast has no text set.");
 }

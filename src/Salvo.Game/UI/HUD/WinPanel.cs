@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Data;
 using Salvo.Game.Data.Records;
@@ -15,11 +16,20 @@ namespace Salvo.Game.UI.HUD;
 /// </summary>
 public sealed class WinPanel : OutcomePanel
 {
-    private UiText? _bestText;
-    private UiText? _reasonText;
+    private readonly UiText? _bestText;
+    private readonly UiText? _reasonText;
     [NonSerialized] private LevelData? _levelData;
     [NonSerialized] private int _volleys;
     [NonSerialized] private Action<Vector3>? _onShot;
+
+    /// <summary>The win card, with a line on how the battle was won and one on the level's fewest volleys where it has them.</summary>
+    public WinPanel(BuyUnitPanel buyUnitPanel, UiButton claimButton, UiText rewardText, float increaseRewardCoefficient,
+        float timeToShow, Transform? card, UiText? reasonText, UiText? bestText)
+        : base(buyUnitPanel, claimButton, rewardText, increaseRewardCoefficient, timeToShow, card)
+    {
+        _reasonText = reasonText;
+        _bestText = bestText;
+    }
 
     /// <summary>The line about the level's fewest volleys, or null when the template has none.</summary>
     public UiText? BestText => _bestText;
@@ -35,12 +45,6 @@ public sealed class WinPanel : OutcomePanel
         base.LoadProgress(progress);
         _levelData = progress.LevelData;
     }
-
-    /// <summary>Sets the line the template shows the best on.</summary>
-    internal void SetBestText(UiText bestText) => _bestText = bestText;
-
-    /// <summary>Sets the line the template says how the battle was won on.</summary>
-    internal void SetReasonText(UiText reasonText) => _reasonText = reasonText;
 
     protected override void SubscribeToOutcome(PlayerBattleController controller)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.Marks;
 
@@ -9,15 +10,16 @@ namespace Salvo.Game.UI.Marks;
 /// </summary>
 public static class MissTexts
 {
-    public const string HIT = "hit";
+    /// <summary>The verdict of a volley that hurt the row's enemy tanks.</summary>
+    public static string Hit => GameTexts.Current.PinHit;
 
     /// <summary>The longest distance written out; farther misses read as this.</summary>
     public const int MAX_TENTHS = 400;
 
-    private static readonly string[] _short = Make("short");
-    private static readonly string[] _long = Make("long");
-    private static readonly string[] _burstShort = Make("short", "burst, ");
-    private static readonly string[] _burstLong = Make("long", "burst, ");
+    private static readonly string[] _short = Make(GameTexts.Current.PinShort);
+    private static readonly string[] _long = Make(GameTexts.Current.PinLong);
+    private static readonly string[] _burstShort = Make(GameTexts.Current.PinBurstShort);
+    private static readonly string[] _burstLong = Make(GameTexts.Current.PinBurstLong);
 
     /// <summary>
     /// The text of a miss <paramref name="signedDistance"/> world units beside the target along the line
@@ -38,11 +40,10 @@ public static class MissTexts
         return signedDistance >= 0f ? _short[tenths] : _long[tenths];
     }
 
-    private static string[] Make(string word, string lead = "")
+    private static string[] Make(TextFormat format)
     {
         var texts = new string[MAX_TENTHS + 1];
-        for (int tenths = 1; tenths <= MAX_TENTHS; tenths++)
-            texts[tenths] = lead + (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " " + word;
+        for (int tenths = 1; tenths <= MAX_TENTHS; tenths++) texts[tenths] = format.Fill((tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture));
         return texts;
     }
 }

@@ -3,6 +3,7 @@ using Salvo.Game.Data;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Tanks;
 using Salvo.Game.UI.HUD.Battle;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.Tests.Battle.Ends;
 
@@ -34,7 +35,7 @@ public sealed class RowMoveTests
         Assert.True(end.Table.Player.PlayerAimingHolder.IsRowMoveOffered);
         Assert.False(end.Table.Player.PlayerAimingHolder.IsAimAvailable);
         end.Table.Engine.RunFrame();
-        Assert.Equal(BattleNotice.ROW_MOVE_TEXT, end.Notice.MainLine);
+        Assert.Equal(GameTexts.Current.RowMove, end.Notice.MainLine);
 
         // A place in a row without enemies is refused: the tank goes back and the move stays offered.
         end.DragTank(9, 10);

@@ -1,3 +1,5 @@
+using Salvo.Game.Text;
+
 namespace Salvo.Game.Logic.Battle.Outcome;
 
 /// <summary>
@@ -16,13 +18,17 @@ public readonly record struct BattleEnding(bool IsWon, DefeatReason Reason, int 
     /// <summary>The one line the outcome card shows.</summary>
     public string Line => Reason switch
     {
-        DefeatReason.StandOff => $"Neither army can reach the other: {StrongerWords} ({PlayerStrength} against {EnemyStrength})",
-        DefeatReason.NoTankCanReachRow => RowNumber > 0 ? $"No tank can reach row {RowNumber}" : "No tank can reach the enemy's row",
-        DefeatReason.NoHitLanded => $"No hit landed in {BattleEndRule.NO_HIT_TURNS} turns",
-        _ => IsWon ? "Every enemy tank was destroyed" : "All your tanks were destroyed",
+        DefeatReason.StandOff => Texts.StandOff.Fill(StrongerWords, Figure(PlayerStrength), Figure(EnemyStrength)),
+        DefeatReason.NoTankCanReachRow => RowNumber > 0 ? Texts.NoTankCanReachRow.Fill(RowNumber) : Texts.NoTankCanReachEnemyRow,
+        DefeatReason.NoHitLanded => Texts.NoHitLanded.Fill(BattleEndRule.NO_HIT_TURNS),
+        _ => IsWon ? Texts.EveryEnemyTankDestroyed : Texts.AllYourTanksDestroyed,
     };
 
-    private string StrongerWords => PlayerStrength > EnemyStrength ? "yours is stronger"
-        : PlayerStrength < EnemyStrength ? "theirs is stronger"
-        : "yours is not stronger";
+    private static GameTexts Texts => GameTexts.Current;
+
+    private static string Figure(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private string StrongerWords => PlayerStrength > EnemyStrength ? Texts.YoursIsStronger
+        : PlayerStrength < EnemyStrength ? Texts.TheirsIsStronger
+        : Texts.YoursIsNotStronger;
 }

@@ -143,7 +143,7 @@ public sealed class LandingMarkers : Component
     // A hurt enemy tank of the row is a hit; otherwise the miss beside the row's nearest living enemy tank.
     private string Verdict(int row, float landedX)
     {
-        if (EnemyHealthInRow(row) < _rowHealthAtShot[row]) return MissTexts.HIT;
+        if (EnemyHealthInRow(row) < _rowHealthAtShot[row]) return MissTexts.Hit;
         IReadOnlyList<Tank>? enemies = Player?.EnemyBattleController?.EnemyTanks;
         if (enemies == null) return "";
         float depth = Player!.TanksSpawnController.Grid.RowDepth(row);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Physics;
 using Salvo.Engine;
@@ -12,6 +13,8 @@ namespace Salvo.Game.Tools.Autoplay.Field;
 internal sealed class FieldReader
 {
     private readonly ObstacleBoxes _scenery = new();
+    private PlayerBattleController? _markersOf;
+    private LandingMarkers? _markers;
 
     /// <summary>Fills <paramref name="into"/> with the tanks, grid points and enemies; the boxes only when asked, for the aim.</summary>
     public void Read(GameRuntime runtime, PlayerBattleController player, FieldView into, bool withObstacles)
@@ -35,11 +38,44 @@ internal sealed class FieldReader
         for (int i = 0; i < enemies.Count; i++)
         {
             Tank enemy = enemies[i];
-            into.Enemies.Add(new FieldEnemy(enemy.TankLevel, enemy.IsDied, enemy.Transform.Position.Z, enemy.TankHealth?.RemainingHealth ?? 0));
+            into.Enemies.Add(new FieldEnemy(enemy.TankLevel, enemy.IsDied, enemy.Transform.Position.Z, enemy.TankHealth?.RemainingHealth ?? 0)
+            {
+                X = enemy.Transform.Position.X,
+            });
             if (!withObstacles || enemy.IsDied) continue;
             if (enemy.SceneObject.GetComponent<BoxCollider>() is { Enabled: true } box)
                 into.Obstacles.Add(ObstacleBoxes.Bounds(box, ObstacleKind.EnemyTank, i));
         }
-        if (withObstacles) _scenery.Collect(runtime, into.Obstacles);
+        if (!withObstacles) return;
+        _scenery.Collect(runtime, into.Obstacles);
+        ReadPins(player, into);
+        PlayerAimingHolder aiming = player.PlayerAimingHolder;
+        if (aiming.HasAim)
+        {
+            // What the readout shows of the kept aim, as angle and launch speed.
+            AimSolution kept = AimSolution.From(aiming.KeptDirection, aiming.Power, aiming.MinPower, aiming.MaxPower, -Vector3.UnitX);
+            into.HasKeptAim = true;
+            into.KeptAngle = AimSolution.ElevationOf(kept.Direction);
+            into.KeptSpeed = kept.LaunchVector.Length();
+        }
+    }
+
+    // The pins standing on the table and what their tags say.
+    private void ReadPins(PlayerBattleController player, FieldView into)
+    {
+        if (_markersOf != player)
+        {
+            _markersOf = player;
+            _markers = player.GetComponentInChildren<LandingMarkers>(includeInactive: true);
+        }
+        if (_markers == null) return;
+        TanksGrid grid = player.TanksSpawnController.Grid;
+        int rows = Math.Min(_markers.Markers.Count, grid.RowCount);
+        for (int row = 0; row < rows; row++)
+        {
+            SceneObject pin = _markers.Markers[row];
+            if (!pin.ActiveSelf) continue;
+            into.Pins.Add(new FieldPin(grid.RowDepth(row), pin.Transform.Position, _markers.VerdictOf(row), _markers.LandedIn(row)));
+        }
     }
 }

@@ -24,6 +24,18 @@ internal sealed class FieldView
     /// <summary>Boxes that stop the player's rockets: living enemy tanks first, then the scenery.</summary>
     public List<ArcObstacle> Obstacles { get; } = [];
 
+    /// <summary>The landing pins of the player's last volley that the battle shows (taken with the boxes, for the aim).</summary>
+    public List<FieldPin> Pins { get; } = [];
+
+    /// <summary>Whether the aiming readout shows a kept aim (the last one let go), in <see cref="KeptAngle"/> and <see cref="KeptSpeed"/>.</summary>
+    public bool HasKeptAim { get; set; }
+
+    /// <summary>The kept aim's launch angle, degrees above the horizontal toward the enemy.</summary>
+    public float KeptAngle { get; set; }
+
+    /// <summary>The kept aim's launch speed.</summary>
+    public float KeptSpeed { get; set; }
+
     /// <summary>Grid points per row of the merge field.</summary>
     public int Columns { get; set; } = MergeFieldLayout.COLUMNS;
 
@@ -36,6 +48,8 @@ internal sealed class FieldView
         Places.Clear();
         Enemies.Clear();
         Obstacles.Clear();
+        Pins.Clear();
+        HasKeptAim = false;
     }
 
     public static bool SameRow(float a, float b) => MathF.Abs(a - b) < ROW_REACH;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD.Battle;
 
@@ -13,9 +14,6 @@ namespace Salvo.Game.UI.HUD.Battle;
 public sealed class AimPanel : Component
 {
     private const int MAX_CACHED_READOUT = 180;
-
-    /// <summary>The warning under the readout while the aim would burst in the air.</summary>
-    public const string BURSTS_IN_AIR = "bursts in the air";
 
     private Transform? _panelHolderTransform;
     private UiText? _angleText;
@@ -38,11 +36,11 @@ public sealed class AimPanel : Component
     }
 
     /// <summary>The readout text of a whole-degree angle ("37°").</summary>
-    public static string FormatAngle(int angle) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}°", angle);
+    public static string FormatAngle(int angle) => GameTexts.Current.AngleReadout.Fill(angle);
 
     /// <summary>The readout text of a power: its share of the maximum, in whole percent, truncated ("75%").</summary>
     public static string FormatPower(float power, float maxPower) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}%", PowerPercent(power, maxPower));
+        GameTexts.Current.Percent.Fill(PowerPercent(power, maxPower));
 
     /// <summary>power ÷ max × 100 in single precision, truncated toward zero.</summary>
     public static int PowerPercent(float power, float maxPower) => (int)(power / maxPower * 100f);
@@ -105,7 +103,7 @@ public sealed class AimPanel : Component
         if ((uint)percent <= MAX_CACHED_READOUT)
         {
             _percentTexts ??= new string[MAX_CACHED_READOUT + 1];
-            _powerText.Text = _percentTexts[percent] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}%", percent);
+            _powerText.Text = _percentTexts[percent] ??= GameTexts.Current.Percent.Fill(percent);
         }
         else
         {

@@ -3,6 +3,7 @@ using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD.Battle;
 
@@ -15,20 +16,24 @@ namespace Salvo.Game.UI.HUD.Battle;
 /// </summary>
 public sealed class BattleNotice : Component
 {
-    /// <summary>The line that asks for the move into a row.</summary>
-    public const string ROW_MOVE_TEXT = "No tank faces an enemy: drag one into a row with an enemy tank";
-
-    private UiText? _mainText;
-    private UiText? _warningText;
+    private readonly UiText _mainText;
+    private readonly UiText _warningText;
     [NonSerialized] private PlayerBattleController? _player;
     [NonSerialized] private string[]? _countdownTexts;
     [NonSerialized] private string[]? _rowTexts;
 
+    /// <summary>The notice with its two lines, each on a plate, its parent.</summary>
+    public BattleNotice(UiText mainText, UiText warningText)
+    {
+        _mainText = mainText;
+        _warningText = warningText;
+    }
+
     /// <summary>The first line: the move asked for, or the turns left to land a hit.</summary>
-    public UiText MainText => _mainText ?? throw new InvalidOperationException("The battle notice has no main line set.");
+    public UiText MainText => _mainText;
 
     /// <summary>The second line: the row held by its last tank.</summary>
-    public UiText WarningText => _warningText ?? throw new InvalidOperationException("The battle notice has no warning line set.");
+    public UiText WarningText => _warningText;
 
     /// <summary>The first line's text, or null while it is off.</summary>
     public string? MainLine => LineOf(MainText);
@@ -37,19 +42,12 @@ public sealed class BattleNotice : Component
     public string? WarningLine => LineOf(WarningText);
 
     /// <summary>The countdown line for <paramref name="turnsLeft"/> quiet turns.</summary>
-    public static string CountdownLine(int turnsLeft) => turnsLeft == 1 ? "1 turn left to land a hit" : $"{turnsLeft} turns left to land a hit";
+    public static string CountdownLine(int turnsLeft) => turnsLeft == 1 ? GameTexts.Current.OneTurnLeft : GameTexts.Current.TurnsLeft.Fill(turnsLeft);
 
     /// <summary>The warning line for the row numbered <paramref name="rowNumber"/>.</summary>
-    public static string RowLine(int rowNumber) => $"Row {rowNumber}: its last tank holds the row";
+    public static string RowLine(int rowNumber) => GameTexts.Current.RowHeldByLastTank.Fill(rowNumber);
 
     public void Initialize(PlayerBattleController player) => _player = player;
-
-    /// <summary>Sets the two lines the template is authored with (each on a plate, its parent).</summary>
-    internal void Configure(UiText mainText, UiText warningText)
-    {
-        _mainText = mainText;
-        _warningText = warningText;
-    }
 
     protected override void Start()
     {
@@ -67,7 +65,7 @@ public sealed class BattleNotice : Component
         List<Tank> tanks = player.TanksSpawnController.PlayerTanks;
 
         string? main = null;
-        if (inBattle && aiming.IsRowMoveOffered) main = ROW_MOVE_TEXT;
+        if (inBattle && aiming.IsRowMoveOffered) main = GameTexts.Current.RowMove;
         else if (inBattle && aiming.TurnsLeftToLandAHit >= 0) main = Countdown(aiming.TurnsLeftToLandAHit);
         SetLine(MainText, main);
 

@@ -3,6 +3,7 @@ using Salvo.Engine.Core;
 using Salvo.Engine.Tweens;
 using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Player;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD.Battle;
 
@@ -16,16 +17,23 @@ namespace Salvo.Game.UI.HUD.Battle;
 public sealed class BattlePanel : Component
 {
     /// <summary>What the toast says when the start-battle button is pressed while no tank faces an enemy tank.</summary>
-    public const string NO_TANK_FACES_ENEMY_TEXT = "Move a tank into a row with an enemy tank";
 
-    private UiButton? _battleButton;
-    private ShotButton? _shotButton;
-    private float _timeToToggleButton = 0.25f;
+    private readonly UiButton _battleButton;
+    private readonly ShotButton _shotButton;
+    private readonly float _timeToToggleButton;
+    // Both are drawn over the other panels, so the template builds them last, after this panel.
     private Toast? _toast;
     private BattleNotice? _notice;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private bool _isDownShowButton;
     [NonSerialized] private bool _isWired;
+
+    public BattlePanel(UiButton battleButton, ShotButton shotButton, float timeToToggleButton)
+    {
+        _battleButton = battleButton;
+        _shotButton = shotButton;
+        _timeToToggleButton = Math.Max(0f, timeToToggleButton);
+    }
 
     public event Action? BattleStarted;
     public event Action? Shot;
@@ -34,10 +42,10 @@ public sealed class BattlePanel : Component
     public bool IsDownShowButton => _isDownShowButton;
 
     /// <summary>The start-battle button.</summary>
-    public UiButton BattleButton => _battleButton ?? throw new InvalidOperationException("The battle panel has no start-battle button set.");
+    public UiButton BattleButton => _battleButton;
 
     /// <summary>The shot button.</summary>
-    public ShotButton ShotButton => _shotButton ?? throw new InvalidOperationException("The battle panel has no shot button set.");
+    public ShotButton ShotButton => _shotButton;
 
     /// <summary>The HUD's short on-screen message, for anything that has to tell the player why it did not happen.</summary>
     public Toast Toast => _toast ?? throw new InvalidOperationException("The battle panel has no toast set.");
@@ -59,14 +67,6 @@ public sealed class BattlePanel : Component
     public void DisableBattleButton() => BattleButton.SceneObject.SetActive(false);
 
     public void EnableBattleButton() => BattleButton.SceneObject.SetActive(true);
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton battleButton, ShotButton shotButton, float timeToToggleButton)
-    {
-        _battleButton = battleButton;
-        _shotButton = shotButton;
-        _timeToToggleButton = Math.Max(0f, timeToToggleButton);
-    }
 
     /// <summary>Sets the toast the template is authored with.</summary>
     internal void SetToast(Toast toast) => _toast = toast;
@@ -90,8 +90,7 @@ public sealed class BattlePanel : Component
     protected override void OnDestroy()
     {
         if (!_isWired) return;
-        if (_battleButton != null) _battleButton.Click -= OnStartBattle;
-        if (_shotButton == null) return;
+        _battleButton.Click -= OnStartBattle;
         _shotButton.Shot -= OnShot;
         _shotButton.ButtonDown -= OnButtonDown;
         _shotButton.ButtonUp -= OnBattleUp;
@@ -103,7 +102,7 @@ public sealed class BattlePanel : Component
     {
         if (_playerBattleController != null && !_playerBattleController.HasTankFacingEnemy())
         {
-            Toast.Show(NO_TANK_FACES_ENEMY_TEXT);
+            Toast.Show(GameTexts.Current.MoveTankIntoEnemyRow);
             return;
         }
         StartBattleImmediately();

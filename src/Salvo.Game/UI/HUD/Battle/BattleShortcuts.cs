@@ -13,14 +13,13 @@ namespace Salvo.Game.UI.HUD.Battle;
 /// </summary>
 public sealed class BattleShortcuts : Component
 {
-    private HeadUpDisplay? _hud;
+    private readonly HeadUpDisplay _hud;
 
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(HeadUpDisplay hud) => _hud = hud;
+    public BattleShortcuts(HeadUpDisplay hud) => _hud = hud;
 
     protected override void Update()
     {
-        HeadUpDisplay hud = _hud ?? throw new InvalidOperationException("The battle shortcuts have no HUD set.");
+        HeadUpDisplay hud = _hud;
         InputState input = Runtime.Input;
         if (input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter) || input.WasGamepadButtonPressed(GamepadButton.South))
             hud.BattlePanel.ShotButton.Button.InvokeClick();

@@ -19,11 +19,13 @@ public sealed class FastForward : Component
 
     private const float TRIGGER_HELD = 0.5f;
 
-    private UiButton? _button;
+    private readonly UiButton _button;
     [NonSerialized] private PlayerBattleController? _player;
     [NonSerialized] private bool _isTurnPlaying;
     [NonSerialized] private Action<Vector3>? _onShot;
     [NonSerialized] private Action? _onBattleEnd;
+
+    public FastForward(UiButton button) => _button = button;
 
     /// <summary>The volley flies or the enemy's turn plays: the part of a turn that can be fast-forwarded.</summary>
     public bool IsTurnPlaying => _isTurnPlaying;
@@ -32,7 +34,7 @@ public sealed class FastForward : Component
     public bool IsFastForwarding => _isTurnPlaying && Runtime.Time.FramesPerDraw == SPEED;
 
     /// <summary>The on-screen button; shown by activating its object.</summary>
-    public UiButton Button => _button ?? throw new InvalidOperationException("Fast-forward has no button set.");
+    public UiButton Button => _button;
 
     public void Initialize(PlayerBattleController player)
     {
@@ -43,9 +45,6 @@ public sealed class FastForward : Component
         player.PlayerWin += _onBattleEnd;
         player.PlayerLost += _onBattleEnd;
     }
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton button) => _button = button;
 
     protected override void Awake() => Button.SceneObject.SetActive(false);
 

@@ -12,16 +12,18 @@ namespace Salvo.Game.UI.HUD.Battle;
 /// </summary>
 public sealed class ShotButton : Component, IPressHandler, IReleaseHandler
 {
-    private UiButton? _button;
+    private readonly UiButton _button;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private bool _isPointerDown;
+
+    public ShotButton(UiButton button) => _button = button;
 
     public event Action? Shot;
     public event Action? ButtonDown;
     public event Action? ButtonUp;
 
     /// <summary>The button itself; shown and hidden by activating its object.</summary>
-    public UiButton Button => _button ?? throw new InvalidOperationException("The shot button has no button set.");
+    public UiButton Button => _button;
 
     public void Initialize(PlayerBattleController playerBattleController)
     {
@@ -31,9 +33,6 @@ public sealed class ShotButton : Component, IPressHandler, IReleaseHandler
         aiming.AimStopped += OnAimStopped;
         aiming.AimCompleted += OnAimCompleted;
     }
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(UiButton button) => _button = button;
 
     protected override void Awake()
     {
@@ -49,7 +48,7 @@ public sealed class ShotButton : Component, IPressHandler, IReleaseHandler
 
     protected override void OnDestroy()
     {
-        if (_button != null) _button.Click -= OnShot;
+        _button.Click -= OnShot;
         if (_playerBattleController == null) return;
         PlayerAimingHolder aiming = _playerBattleController.PlayerAimingHolder;
         aiming.AimStarted -= OnAimStarted;

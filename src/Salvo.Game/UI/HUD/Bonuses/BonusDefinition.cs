@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Input;
 using Salvo.Game.Rockets;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD.Bonuses;
 
@@ -30,8 +31,8 @@ public sealed record BonusDefinition(
 
     /// <summary>How the bonus comes back after use, from <see cref="RefillVolleys"/> ("Used, it refills over 3 enemy volleys.").</summary>
     public string Refills => _refills ??= RefillVolleys <= 1
-        ? "Used, it is back after the next enemy volley."
-        : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Used, it refills over {RefillVolleys} enemy volleys.");
+        ? GameTexts.Current.RefillsAfterNextVolley
+        : GameTexts.Current.RefillsOverVolleys.Fill(RefillVolleys);
 
     /// <summary>True for a bonus that selects a rocket kind (it stays selected until fired or clicked again).</summary>
     public bool SelectsRocket => Effect == BonusEffect.SelectRocket;

@@ -1,5 +1,6 @@
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.Text;
 
 namespace Salvo.Game.UI.HUD.Bonuses;
 
@@ -13,8 +14,6 @@ namespace Salvo.Game.UI.HUD.Bonuses;
 /// </summary>
 public sealed class BonusInfo : Component
 {
-    public const string CLOSE_HINT = "click anywhere to close";
-    public const string NEW_BONUS = "NEW BONUS: ";
 
     private BonusesPanel? _bonuses;
     private SceneObject? _plate;
@@ -114,7 +113,7 @@ public sealed class BonusInfo : Component
         bool shown = bonus != null;
         if (_plate != null && _plate.ActiveSelf != shown) _plate.SetActive(shown);
         if (bonus == null) return;
-        if (_title != null) _title.Text = asCard ? NEW_BONUS + bonus.Title : bonus.Title;
+        if (_title != null) _title.Text = asCard ? GameTexts.Current.NewBonus.Fill(bonus.Title) : bonus.Title;
         if (_does != null) _does.Text = bonus.Does;
         if (_refills != null) _refills.Text = bonus.Refills;
         _closeHint?.SceneObject.SetActive(asCard);

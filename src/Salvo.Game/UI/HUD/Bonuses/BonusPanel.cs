@@ -11,16 +11,24 @@ namespace Salvo.Game.UI.HUD.Bonuses;
 /// </summary>
 public sealed class BonusPanel : Component, IPressHandler, IReleaseHandler
 {
-    private BonusDefinition? _definition;
-    private UiButton? _button;
-    private UiImage? _frontImage;
-    private UiImage? _borderImage;
-    private int _countOfMovesForRecover;
-    private float _recoverAnimationTime;
+    private readonly BonusDefinition _definition;
+    private readonly UiButton _button;
+    private readonly UiImage _frontImage;
+    private readonly UiImage _borderImage;
+    private readonly int _countOfMovesForRecover;
+    private readonly float _recoverAnimationTime;
     [NonSerialized] private bool _isSelected;
-    [NonSerialized] private readonly Action _onRecoverAnimationCompleted;
+    [NonSerialized] private Action? _onRecoverAnimationCompleted;
 
-    public BonusPanel() => _onRecoverAnimationCompleted = OnRecoverAnimationCompleted;
+    public BonusPanel(BonusDefinition definition, UiButton button, UiImage frontImage, UiImage borderImage, float recoverAnimationTime)
+    {
+        _definition = definition;
+        _button = button;
+        _frontImage = frontImage;
+        _borderImage = borderImage;
+        _countOfMovesForRecover = definition.RefillVolleys;
+        _recoverAnimationTime = recoverAnimationTime;
+    }
 
     public event Action? ButtonClicked;
     public event Action? ButtonDown;
@@ -29,16 +37,16 @@ public sealed class BonusPanel : Component, IPressHandler, IReleaseHandler
     public bool IsSelected => _isSelected;
 
     /// <summary>The bonus table's row this button stands for.</summary>
-    public BonusDefinition Definition => _definition ?? throw new InvalidOperationException($"The bonus '{SceneObject.Name}' has no definition set.");
+    public BonusDefinition Definition => _definition;
 
     /// <summary>The button (for tests and the tutorial's pointing hand).</summary>
-    public UiButton Button => _button ?? throw new InvalidOperationException($"The bonus '{SceneObject.Name}' has no button set.");
+    public UiButton Button => _button;
 
     /// <summary>The refill gauge; its fill amount is 1 when the bonus is ready.</summary>
-    public UiImage FrontImage => _frontImage ?? throw new InvalidOperationException($"The bonus '{SceneObject.Name}' has no gauge set.");
+    public UiImage FrontImage => _frontImage;
 
     /// <summary>The border drawn while the bonus is selected.</summary>
-    public UiImage BorderImage => _borderImage ?? throw new InvalidOperationException($"The bonus '{SceneObject.Name}' has no border set.");
+    public UiImage BorderImage => _borderImage;
 
     public void Select()
     {
@@ -70,19 +78,7 @@ public sealed class BonusPanel : Component, IPressHandler, IReleaseHandler
         FinishGaugeAnimation();
         float step = 1f / (float)_countOfMovesForRecover;
         float target = Math.Clamp(FrontImage.FillAmount + step, 0f, 1f);
-        StartGaugeAnimation(target, EaseCurve.Linear, _onRecoverAnimationCompleted);
-    }
-
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(BonusDefinition definition, UiButton button, UiImage frontImage, UiImage borderImage,
-        float recoverAnimationTime)
-    {
-        _definition = definition;
-        _button = button;
-        _frontImage = frontImage;
-        _borderImage = borderImage;
-        _countOfMovesForRecover = definition.RefillVolleys;
-        _recoverAnimationTime = recoverAnimationTime;
+        StartGaugeAnimation(target, EaseCurve.Linear, _onRecoverAnimationCompleted ??= OnRecoverAnimationCompleted);
     }
 
     protected override void Awake()
@@ -95,7 +91,7 @@ public sealed class BonusPanel : Component, IPressHandler, IReleaseHandler
 
     protected override void OnDestroy()
     {
-        if (_button != null) _button.Click -= OnButtonClicked;
+        _button.Click -= OnButtonClicked;
     }
 
     void IPressHandler.OnPress(in PointerEvent pointer) => ButtonDown?.Invoke();

@@ -1,0 +1,45 @@
+using Raylib_cs;
+using Salvo.Desktop.Settings;
+
+namespace Salvo.Desktop.Tests.Settings;
+
+/// <summary>The settings screen's parts stay inside the window and clear of each other at every window shape.</summary>
+public sealed class SettingsLayoutTests
+{
+    public static TheoryData<int, int> WindowShapes => new()
+    {
+        { 1280, 720 }, { 800, 600 }, { 640, 360 }, { 1000, 1000 }, { 2560, 1080 }, { 720, 1280 }, { 3840, 2160 }, { 1024, 768 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowShapes))]
+    public void Title_tabs_rows_note_and_buttons_fit_the_window_in_that_order(int width, int height)
+    {
+        var layout = SettingsLayout.For(width, height);
+        float s = layout.Scale;
+        Rectangle firstTab = layout.FirstTab(3);
+        Rectangle lastTab = firstTab with { X = firstTab.X + 2 * (firstTab.Width + layout.TabGap) };
+        float titleBottom = layout.Top + 56f * s;
+        Rectangle firstSwitch = layout.SwitchRect(0);
+        Rectangle lastSwitch = layout.SwitchRect(SettingsLayout.MAX_ROWS - 1);
+        // The widest control row: the frame cap's five buttons.
+        Rectangle cap = layout.ChoiceRect(SettingsLayout.MAX_ROWS - 1, 62f);
+        float capRight = cap.X + 5 * cap.Width + 4 * layout.ChoiceGap;
+
+        Inside(firstTab, width, height);
+        Inside(lastTab, width, height);
+        Inside(layout.LeftButton, width, height);
+        Inside(layout.RightButton, width, height);
+        Assert.True(layout.Top >= 0f && titleBottom <= firstTab.Y, "the title sits above the tabs");
+        Assert.True(firstTab.Y + firstTab.Height <= firstSwitch.Y, "the tabs sit above the first row");
+        Assert.True(layout.SwitchRect(1).Y >= firstSwitch.Y + firstSwitch.Height, "rows do not overlap");
+        Assert.True(lastSwitch.Y + lastSwitch.Height <= layout.NoteY - 11f * s, "the last row sits above the note");
+        Assert.True(layout.NoteY + 11f * s <= layout.LeftButton.Y, "the note sits above the buttons");
+        Assert.True(layout.LeftButton.X + layout.LeftButton.Width <= layout.RightButton.X, "the two buttons stand apart");
+        Assert.True(layout.LabelX >= 0f && capRight <= width, $"the frame cap's buttons end inside the window ({capRight} of {width})");
+    }
+
+    private static void Inside(Rectangle rect, int width, int height) =>
+        Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.X + rect.Width <= width && rect.Y + rect.Height <= height,
+            $"{rect.X},{rect.Y} {rect.Width}x{rect.Height} leaves the {width}x{height} window");
+}

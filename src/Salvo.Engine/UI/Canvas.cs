@@ -19,7 +19,10 @@ namespace Salvo.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private Vector2 _designSize = new(1920f, 1080f);
+    /// <summary>The window size a canvas is laid out for unless it is given another.</summary>
+    public static readonly Vector2 DefaultDesignSize = new(1920f, 1080f);
+
+    private Vector2 _designSize = DefaultDesignSize;
     private float _heightWeight = 0.5f;
     private float _minUnitScale;
     [NonSerialized] private bool _registered;
@@ -58,7 +61,7 @@ public sealed class Canvas : Component
     public float UnitScale { get; private set; } = 1f;
 
     /// <summary>The canvas rectangle's size in canvas units (the window size divided by the scale).</summary>
-    public Vector2 Size { get; private set; } = new(1920f, 1080f);
+    public Vector2 Size { get; private set; } = DefaultDesignSize;
 
     internal long EnableSequence { get; set; }
 

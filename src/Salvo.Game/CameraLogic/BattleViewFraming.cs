@@ -18,8 +18,6 @@ namespace Salvo.Game.CameraLogic;
 /// </summary>
 public sealed class BattleViewFraming : Component
 {
-    // Without a HUD: its 1920×1080 design canvas, scaled by the geometric mean of both ratios.
-    private static readonly Vector2 _designSize = new(1920f, 1080f);
     private const int SEARCH_STEPS = 20;
     // A tank's health bar (and the figure over it) stands this high above the top of its hull.
     private const float MARKS_ABOVE_HULL = 0.65f;
@@ -55,7 +53,9 @@ public sealed class BattleViewFraming : Component
     /// <summary>The part of a window of <paramref name="window"/> pixels the tanks must stay in.</summary>
     public ScreenRect AllowedArea(Vector2 window)
     {
-        float scale = MathF.Sqrt(window.X / _designSize.X * (window.Y / _designSize.Y));
+        // The HUD's design canvas (a canvas's default), scaled by the geometric mean of both ratios.
+        Vector2 design = Canvas.DefaultDesignSize;
+        float scale = MathF.Sqrt(window.X / design.X * (window.Y / design.Y));
         float side = _sideReserve * scale;
         HudSafeArea? hud = FindHud();
         float top = hud?.TopReserve(window) ?? _topReserve * scale;

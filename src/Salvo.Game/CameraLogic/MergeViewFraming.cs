@@ -17,8 +17,6 @@ namespace Salvo.Game.CameraLogic;
 /// </summary>
 public sealed class MergeViewFraming : Component
 {
-    // Without a HUD: its 1920×1080 design canvas, scaled by the geometric mean of both ratios.
-    private static readonly Vector2 _designSize = new(1920f, 1080f);
     private const int SEARCH_STEPS = 24;
 
     private readonly Vector3[] _points;
@@ -56,7 +54,9 @@ public sealed class MergeViewFraming : Component
     /// <summary>The part of a window of <paramref name="window"/> pixels the points must stay in.</summary>
     public ScreenRect AllowedArea(Vector2 window)
     {
-        float scale = MathF.Sqrt(window.X / _designSize.X * (window.Y / _designSize.Y));
+        // The HUD's design canvas (a canvas's default), scaled by the geometric mean of both ratios.
+        Vector2 design = Canvas.DefaultDesignSize;
+        float scale = MathF.Sqrt(window.X / design.X * (window.Y / design.Y));
         float side = _sideReserve * scale;
         HudSafeArea? hud = FindHud();
         float top = hud?.TopReserve(window) ?? _topReserve * scale;

@@ -34,7 +34,6 @@ internal static class PlayerBattleControllerTemplateBuilder
     public static SceneObject Build(AssetConfig assetConfig)
     {
         SceneObject root = SceneObject.CreateTemplate("PlayerBattleController");
-        PlayerBattleController controller = root.AddComponent<PlayerBattleController>();
 
         SceneObject aimingObject = root.CreateChild("PlayerAimingHolder");
         aimingObject.Transform.LocalPosition = new Vector3(WorldLayout.PlayerFieldCentre.X, 0f, 0f);
@@ -54,14 +53,15 @@ internal static class PlayerBattleControllerTemplateBuilder
 
         SceneObject spawner = root.CreateChild("TanksSpawnController");
         spawner.Transform.LocalPosition = WorldLayout.PlayerFieldCentre;
-        TanksSpawnController tanksSpawnController = spawner.AddComponent<TanksSpawnController>();
         GrabMovementController grab = root.CreateChild("GrabMovementController").AddComponent<GrabMovementController>();
-        MergeFieldBuilder.Build(tanksSpawnController, grab, assetConfig);
+        TanksSpawnController tanksSpawnController = MergeFieldBuilder.Build(spawner, grab, assetConfig);
         HealthIncreaser health = HealthIncreaserBuilder.Build(root);
         SoundPlayer startSound = BattleSounds.AddPlayer(root, "StartBattleSound", BattleSounds.StartBattle());
+        // The root's only component, made after the parts it leads; the music, last of the root's
+        // children, follows this side's battle.
+        var controller = new PlayerBattleController(aiming, shooting, tanksSpawnController, grab, health, startSound);
+        root.AddComponent(controller);
         BattleSounds.AddMusic(root, controller);
-
-        controller.Configure(aiming, shooting, tanksSpawnController, grab, health, startSound);
         return root;
     }
 

@@ -19,7 +19,6 @@ internal static class EnemySideBuilder
     public static EnemyBattleController Build(SceneObject levelRoot, EnemySidePlan plan, AssetConfig assetConfig)
     {
         SceneObject side = levelRoot.CreateChild("EnemyBattleController");
-        EnemyBattleController controller = side.AddComponent<EnemyBattleController>();
 
         SceneObject spawnObject = side.CreateChild("EnemySpawnController");
         SceneObject holder = spawnObject.CreateChild("EnemyTanks");
@@ -39,7 +38,9 @@ internal static class EnemySideBuilder
         EnemyShootingHolder shooting = shootObject.AddComponent<EnemyShootingHolder>();
         shooting.Configure(BattleSounds.AddPlayer(shootObject, "VolleySound", BattleSounds.Volley()), assetConfig);
 
-        controller.Configure(spawner, aiming, shooting);
+        // The side object's only component: made after the parts it leads.
+        var controller = new EnemyBattleController(spawner, aiming, shooting);
+        side.AddComponent(controller);
         return controller;
     }
 }

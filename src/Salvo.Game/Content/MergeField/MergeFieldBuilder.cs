@@ -29,20 +29,25 @@ internal static class MergeFieldBuilder
         new MeshPart(PrimitiveMesh.Plane, new Vector3(0f, 0.007f, 0f),
             new Vector3(MergeFieldLayout.PlaceSize.X - 0.16f, 1f, MergeFieldLayout.PlaceSize.Y - 0.16f), materialSlot: 1));
 
-    /// <summary>Sets up <paramref name="spawner"/> (the spawn controller's object, at the field's middle) and <paramref name="grab"/>.</summary>
-    public static void Build(TanksSpawnController spawner, GrabMovementController grab, AssetConfig assetConfig)
+    /// <summary>
+    /// Builds the field on <paramref name="field"/> (the spawn controller's object, at the field's
+    /// middle), sets up <paramref name="grab"/> and returns the field's spawn controller.
+    /// </summary>
+    public static TanksSpawnController Build(SceneObject field, GrabMovementController grab, AssetConfig assetConfig)
     {
-        SceneObject field = spawner.SceneObject;
         TanksGrid grid = BuildGrid(field);
         SceneObject holder = field.CreateChild("Tanks");
         SoundPlayer buy = Sound(field, "BuyTankSound", FieldSounds.BuyTank());
         SoundPlayer merge = Sound(field, "MergeTankSound", FieldSounds.MergeTanks());
-        spawner.Configure(grid, holder.Transform, buy, merge, assetConfig);
+        // The field object's only component: made after the places it spawns on.
+        var spawner = new TanksSpawnController(grid, holder.Transform, buy, merge, assetConfig);
+        field.AddComponent(spawner);
         RowEnemyMarks rowMarks = RowMarksBuilder.Build(field, grid);
 
         HintTarget hint = HintMarkerBuilder.Build(grab.SceneObject);
         grab.Configure(hint, RISE_HEIGHT, RISE_SECONDS, HOP_SECONDS, FieldLayers.GridPointMask);
         grab.SceneObject.AddComponent<RowFacingHint>().Configure(rowMarks, GameTexts.Current.RowFacesNoEnemy);
+        return spawner;
     }
 
     private static TanksGrid BuildGrid(SceneObject field)

@@ -12,13 +12,19 @@ namespace Salvo.Game.Logic.Battle.Enemy;
 /// </summary>
 public sealed class EnemyBattleController : Component
 {
-    private EnemySpawnController? _enemySpawnController;
-    private EnemyAimingHolder? _enemyAimingHolder;
-    private EnemyShootingHolder? _enemyShootingHolder;
-    [NonSerialized] private List<Tank> _enemyTanks = [];
+    private readonly EnemySpawnController _enemySpawnController;
+    private readonly EnemyAimingHolder _enemyAimingHolder;
+    private readonly EnemyShootingHolder _enemyShootingHolder;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private IObjectsPoolService? _objectsPoolService;
     [NonSerialized] private bool _isStarted;
+
+    public EnemyBattleController(EnemySpawnController spawnController, EnemyAimingHolder aimingHolder, EnemyShootingHolder shootingHolder)
+    {
+        _enemySpawnController = spawnController;
+        _enemyAimingHolder = aimingHolder;
+        _enemyShootingHolder = shootingHolder;
+    }
 
     public event Action<Vector3>? Shot;
     public event Action? ShotCompleted;
@@ -28,17 +34,16 @@ public sealed class EnemyBattleController : Component
     public PlayerBattleController? PlayerBattleController => _playerBattleController;
 
     /// <summary>The level's enemy tanks (the spawn controller's own list).</summary>
-    public IReadOnlyList<Tank> EnemyTanks => _enemyTanks;
+    public IReadOnlyList<Tank> EnemyTanks => _enemySpawnController.EnemyTanks;
 
-    public EnemyAimingHolder EnemyAimingHolder => Part(_enemyAimingHolder, "aiming holder");
+    public EnemyAimingHolder EnemyAimingHolder => _enemyAimingHolder;
 
     /// <summary>Wires this side to the level's sides: the player's side it aims at and the rocket pools it fires from.</summary>
     public void Construct(BattleSides sides)
     {
         ArgumentNullException.ThrowIfNull(sides);
         _playerBattleController = sides.Player;
-        _enemyTanks = Part(_enemySpawnController, "spawn controller").EnemyTanks;
-        EnemyAimingHolder.Initialize(sides.Player, _enemyTanks);
+        _enemyAimingHolder.Initialize(sides.Player, _enemySpawnController.EnemyTanks);
         _objectsPoolService = sides.Rockets;
     }
 
@@ -46,28 +51,21 @@ public sealed class EnemyBattleController : Component
     public int GetTanksLevelVolume()
     {
         int volume = 0;
-        for (int i = 0; i < _enemyTanks.Count; i++)
+        List<Tank> tanks = _enemySpawnController.EnemyTanks;
+        for (int i = 0; i < tanks.Count; i++)
         {
-            Tank tank = _enemyTanks[i];
+            Tank tank = tanks[i];
             if (!tank.IsDied) volume += tank.TankLevelVolume;
         }
         return volume;
     }
 
-    /// <summary>Sets the parts the level template is authored with.</summary>
-    internal void Configure(EnemySpawnController spawnController, EnemyAimingHolder aimingHolder, EnemyShootingHolder shootingHolder)
-    {
-        _enemySpawnController = spawnController;
-        _enemyAimingHolder = aimingHolder;
-        _enemyShootingHolder = shootingHolder;
-    }
-
     protected override void Start()
     {
-        Part(_enemySpawnController, "spawn controller").Initialize();
-        EnemyAimingHolder.AllEnemyTanksDestroyed += OnAllEnemyTanksDestroyed;
-        EnemyShootingHolder shooting = Part(_enemyShootingHolder, "shooting holder");
-        shooting.Initialize(EnemyAimingHolder, _enemyTanks,
+        _enemySpawnController.Initialize();
+        _enemyAimingHolder.AllEnemyTanksDestroyed += OnAllEnemyTanksDestroyed;
+        EnemyShootingHolder shooting = _enemyShootingHolder;
+        shooting.Initialize(_enemyAimingHolder, _enemySpawnController.EnemyTanks,
             _objectsPoolService ?? throw new InvalidOperationException("The enemy side was not constructed with a rocket pool."));
         shooting.Shot += OnShot;
         shooting.ShotCompleted += OnShotCompleted;
@@ -77,12 +75,9 @@ public sealed class EnemyBattleController : Component
     protected override void OnDestroy()
     {
         if (!_isStarted) return;
-        if (_enemyAimingHolder != null) _enemyAimingHolder.AllEnemyTanksDestroyed -= OnAllEnemyTanksDestroyed;
-        if (_enemyShootingHolder != null)
-        {
-            _enemyShootingHolder.Shot -= OnShot;
-            _enemyShootingHolder.ShotCompleted -= OnShotCompleted;
-        }
+        _enemyAimingHolder.AllEnemyTanksDestroyed -= OnAllEnemyTanksDestroyed;
+        _enemyShootingHolder.Shot -= OnShot;
+        _enemyShootingHolder.ShotCompleted -= OnShotCompleted;
     }
 
     private void OnShot(Vector3 launchVector) => Shot?.Invoke(launchVector);
@@ -90,7 +85,4 @@ public sealed class EnemyBattleController : Component
     private void OnShotCompleted() => ShotCompleted?.Invoke();
 
     private void OnAllEnemyTanksDestroyed() => AllEnemyTanksDestroyed?.Invoke();
-
-    private static T Part<T>(T? part, string what) where T : class =>
-        part ?? throw new InvalidOperationException($"The enemy battle controller has no {what} set.");
 }

@@ -22,18 +22,28 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// </summary>
 public sealed class PlayerBattleController : Component
 {
-    private PlayerAimingHolder? _playerAimingHolder;
-    private PlayerShootingHolder? _playerShootingHolder;
-    private TanksSpawnController? _tanksSpawnController;
-    private GrabMovementController? _grabMovementController;
-    private HealthIncreaser? _healthIncreaser;
-    private SoundPlayer? _startBattleSoundPlayer;
-    [NonSerialized] private List<Tank> _playerTanks = [];
+    private readonly PlayerAimingHolder _playerAimingHolder;
+    private readonly PlayerShootingHolder _playerShootingHolder;
+    private readonly TanksSpawnController _tanksSpawnController;
+    private readonly GrabMovementController _grabMovementController;
+    private readonly HealthIncreaser _healthIncreaser;
+    private readonly SoundPlayer? _startBattleSoundPlayer;
     [NonSerialized] private LevelContext? _level;
     [NonSerialized] private bool _isInitialized;
     [NonSerialized] private bool _wonByTesterKey;
     [NonSerialized] private Action<Tank>? _onTankStartedDrag;
     [NonSerialized] private Action<Tank>? _onTankFinishDrag;
+
+    public PlayerBattleController(PlayerAimingHolder aimingHolder, PlayerShootingHolder shootingHolder, TanksSpawnController tanksSpawnController,
+        GrabMovementController grabMovementController, HealthIncreaser healthIncreaser, SoundPlayer? startBattleSoundPlayer)
+    {
+        _playerAimingHolder = aimingHolder;
+        _playerShootingHolder = shootingHolder;
+        _tanksSpawnController = tanksSpawnController;
+        _grabMovementController = grabMovementController;
+        _healthIncreaser = healthIncreaser;
+        _startBattleSoundPlayer = startBattleSoundPlayer;
+    }
 
     public event Action<Tank>? TankStartedDrag;
     public event Action<Tank>? TankFinishDrag;
@@ -57,11 +67,11 @@ public sealed class PlayerBattleController : Component
     /// <summary>True once the battle has been won or lost.</summary>
     public bool IsBattleOver { get; private set; }
 
-    public PlayerAimingHolder PlayerAimingHolder => Part(_playerAimingHolder, "aiming holder");
+    public PlayerAimingHolder PlayerAimingHolder => _playerAimingHolder;
 
-    public TanksSpawnController TanksSpawnController => Part(_tanksSpawnController, "tanks spawn controller");
+    public TanksSpawnController TanksSpawnController => _tanksSpawnController;
 
-    public GrabMovementController GrabMovementController => Part(_grabMovementController, "grab movement controller");
+    public GrabMovementController GrabMovementController => _grabMovementController;
 
     /// <summary>The HUD this side was wired to.</summary>
     public HeadUpDisplay? HeadUpDisplay => _level?.Hud;
@@ -80,8 +90,8 @@ public sealed class PlayerBattleController : Component
         level.Hud.BattleStarted += OnBattleStarted;
         PlayerAimingHolder.Construct(level);
         level.Enemy.AllEnemyTanksDestroyed += OnAllEnemyTanksDestroyed;
-        Part(_healthIncreaser, "health increaser").Construct(level);
-        Part(_playerShootingHolder, "shooting holder").Construct(level);
+        _healthIncreaser.Construct(level);
+        _playerShootingHolder.Construct(level);
     }
 
     /// <summary>
@@ -89,50 +99,39 @@ public sealed class PlayerBattleController : Component
     /// can hit each other (true for any living tank when no enemy side is wired).
     /// </summary>
     public bool HasTankFacingEnemy() =>
-        _level == null ? BattleRows.AnyAlive(_playerTanks) : BattleRows.AnyPlayerTankFacesEnemy(_playerTanks, _level.Enemy.EnemyTanks);
+        _level == null ? BattleRows.AnyAlive(PlayerTanks) : BattleRows.AnyPlayerTankFacesEnemy(PlayerTanks, _level.Enemy.EnemyTanks);
 
     /// <summary>The summed level volume of the living player tanks (0 when none is alive).</summary>
     public int GetTanksLevelVolume()
     {
         int volume = 0;
-        for (int i = 0; i < _playerTanks.Count; i++)
+        List<Tank> tanks = PlayerTanks;
+        for (int i = 0; i < tanks.Count; i++)
         {
-            Tank tank = _playerTanks[i];
+            Tank tank = tanks[i];
             if (!tank.IsDied) volume += tank.TankLevelVolume;
         }
         return volume;
     }
 
-    /// <summary>Sets the parts the template is authored with.</summary>
-    internal void Configure(PlayerAimingHolder aimingHolder, PlayerShootingHolder shootingHolder, TanksSpawnController tanksSpawnController,
-        GrabMovementController grabMovementController, HealthIncreaser healthIncreaser, SoundPlayer startBattleSoundPlayer)
-    {
-        _playerAimingHolder = aimingHolder;
-        _playerShootingHolder = shootingHolder;
-        _tanksSpawnController = tanksSpawnController;
-        _grabMovementController = grabMovementController;
-        _healthIncreaser = healthIncreaser;
-        _startBattleSoundPlayer = startBattleSoundPlayer;
-    }
-
     protected override void Start()
     {
-        TanksSpawnController spawner = TanksSpawnController;
+        TanksSpawnController spawner = _tanksSpawnController;
         // The saved tanks are created (and announce themselves) before this controller listens, so
         // each is registered exactly once, below.
-        _playerTanks = spawner.Initialize(GrabMovementController);
+        List<Tank> tanks = spawner.Initialize(_grabMovementController);
         spawner.TankAdded += OnTankAdded;
         spawner.RemovedPlayerTank += OnRemovedPlayerTank;
-        GrabMovementController.Initialize(this, _playerTanks);
-        PlayerAimingHolder aiming = PlayerAimingHolder;
-        aiming.Initialize(_playerTanks);
+        _grabMovementController.Initialize(this, tanks);
+        PlayerAimingHolder aiming = _playerAimingHolder;
+        aiming.Initialize(tanks);
         aiming.BattleEnded += OnBattleEnded;
-        GrabMovementController.RowMoveMade += OnRowMoveMade;
-        PlayerShootingHolder shooting = Part(_playerShootingHolder, "shooting holder");
-        shooting.Initialize(aiming, _playerTanks, Level.Rockets);
+        _grabMovementController.RowMoveMade += OnRowMoveMade;
+        PlayerShootingHolder shooting = _playerShootingHolder;
+        shooting.Initialize(aiming, tanks, Level.Rockets);
         shooting.Shot += OnTanksShot;
         shooting.ShotCompleted += OnShotCompleted;
-        Part(_healthIncreaser, "health increaser").Initialize(_playerTanks);
+        _healthIncreaser.Initialize(tanks);
         _isInitialized = true;
         RegisterExistTanks();
         Initialized?.Invoke();
@@ -154,30 +153,26 @@ public sealed class PlayerBattleController : Component
         if (_level != null) _level.Hud.BattleStarted -= OnBattleStarted;
         if (_isInitialized)
         {
-            if (_tanksSpawnController != null)
-            {
-                _tanksSpawnController.TankAdded -= OnTankAdded;
-                _tanksSpawnController.RemovedPlayerTank -= OnRemovedPlayerTank;
-            }
-            if (_playerAimingHolder != null) _playerAimingHolder.BattleEnded -= OnBattleEnded;
-            if (_grabMovementController != null) _grabMovementController.RowMoveMade -= OnRowMoveMade;
-            if (_playerShootingHolder != null)
-            {
-                _playerShootingHolder.Shot -= OnTanksShot;
-                _playerShootingHolder.ShotCompleted -= OnShotCompleted;
-            }
+            _tanksSpawnController.TankAdded -= OnTankAdded;
+            _tanksSpawnController.RemovedPlayerTank -= OnRemovedPlayerTank;
+            _playerAimingHolder.BattleEnded -= OnBattleEnded;
+            _grabMovementController.RowMoveMade -= OnRowMoveMade;
+            _playerShootingHolder.Shot -= OnTanksShot;
+            _playerShootingHolder.ShotCompleted -= OnShotCompleted;
         }
         if (_level != null) _level.Enemy.AllEnemyTanksDestroyed -= OnAllEnemyTanksDestroyed;
     }
 
     private void RegisterExistTanks()
     {
-        for (int i = 0; i < _playerTanks.Count; i++) RegisterTank(_playerTanks[i]);
+        List<Tank> tanks = PlayerTanks;
+        for (int i = 0; i < tanks.Count; i++) RegisterTank(tanks[i]);
     }
 
     private void UnregisterExistTanks()
     {
-        for (int i = 0; i < _playerTanks.Count; i++) UnregisterTank(_playerTanks[i]);
+        List<Tank> tanks = PlayerTanks;
+        for (int i = 0; i < tanks.Count; i++) UnregisterTank(tanks[i]);
     }
 
     private void RegisterTank(Tank tank)
@@ -239,8 +234,8 @@ public sealed class PlayerBattleController : Component
 
     private void OnBattleStarted() => _startBattleSoundPlayer?.PlaySound();
 
-    private LevelContext Level => _level ?? throw new InvalidOperationException("The player battle controller was started before its level was built.");
+    // The spawner's one live list, which every player-side part shares (empty until the first run).
+    private List<Tank> PlayerTanks => _tanksSpawnController.PlayerTanks;
 
-    private static T Part<T>(T? part, string what) where T : class =>
-        part ?? throw new InvalidOperationException($"The player battle controller has no {what} set.");
+    private LevelContext Level => _level ?? throw new InvalidOperationException("The player battle controller was started before its level was built.");
 }

@@ -22,11 +22,11 @@ public sealed class TanksSpawnController : Component, ISavedProgress, ITanksSpaw
     private const float SPAWN_SCALE_DURATION = 0.1f;
     private const float PUFF_LIFETIME = 1.5f;
 
-    private TanksGrid? _tanksGrid;
-    private Transform? _spawnerHolder;
-    private SoundPlayer? _buyTankSoundPlayer;
-    private SoundPlayer? _mergeTankSoundPlayer;
-    private AssetConfig? _assetConfig;
+    private readonly TanksGrid _tanksGrid;
+    private readonly Transform _spawnerHolder;
+    private readonly SoundPlayer? _buyTankSoundPlayer;
+    private readonly SoundPlayer? _mergeTankSoundPlayer;
+    private readonly AssetConfig _assetConfig;
     private List<Tank> _spawnedTanks = [];
     private PlayerTanksData? _playerTanksData;
     private ShopData? _shopData;
@@ -34,6 +34,17 @@ public sealed class TanksSpawnController : Component, ISavedProgress, ITanksSpaw
 
     [NonSerialized] private Action? _onBoughtNewTanks;
     [NonSerialized] private Action<Tank, Tank>? _onTanksMerged;
+
+    /// <summary>The spawner of the merge field <paramref name="tanksGrid"/>, whose tanks are made from <paramref name="assetConfig"/> under <paramref name="spawnerHolder"/>.</summary>
+    public TanksSpawnController(TanksGrid tanksGrid, Transform spawnerHolder, SoundPlayer? buyTankSoundPlayer, SoundPlayer? mergeTankSoundPlayer,
+        AssetConfig assetConfig)
+    {
+        _tanksGrid = tanksGrid;
+        _spawnerHolder = spawnerHolder;
+        _buyTankSoundPlayer = buyTankSoundPlayer;
+        _mergeTankSoundPlayer = mergeTankSoundPlayer;
+        _assetConfig = assetConfig;
+    }
 
     /// <summary>Raised for every tank created: saved, bought or merged.</summary>
     public event Action<Tank>? TankAdded;
@@ -51,10 +62,10 @@ public sealed class TanksSpawnController : Component, ISavedProgress, ITanksSpaw
     public List<Tank> PlayerTanks => _spawnedTanks;
 
     /// <summary>The merge field.</summary>
-    public TanksGrid Grid => _tanksGrid ?? throw NotSet("tanks grid");
+    public TanksGrid Grid => _tanksGrid;
 
     /// <summary>The asset configuration the tanks are made from.</summary>
-    public AssetConfig Config => _assetConfig ?? throw NotSet("asset configuration");
+    public AssetConfig Config => _assetConfig;
 
     public void LoadProgress(PlayerProgress progress)
     {
@@ -93,17 +104,6 @@ public sealed class TanksSpawnController : Component, ISavedProgress, ITanksSpaw
             if (tank.CurrentGridPoint == gridPoint) return tank;
         }
         return null;
-    }
-
-    /// <summary>Sets the field, the parent of the tanks, the sounds and the configuration the template is authored with.</summary>
-    internal void Configure(TanksGrid tanksGrid, Transform spawnerHolder, SoundPlayer buyTankSoundPlayer, SoundPlayer mergeTankSoundPlayer,
-        AssetConfig assetConfig)
-    {
-        _tanksGrid = tanksGrid;
-        _spawnerHolder = spawnerHolder;
-        _buyTankSoundPlayer = buyTankSoundPlayer;
-        _mergeTankSoundPlayer = mergeTankSoundPlayer;
-        _assetConfig = assetConfig;
     }
 
     protected override void OnDestroy()
@@ -180,7 +180,4 @@ public sealed class TanksSpawnController : Component, ISavedProgress, ITanksSpaw
         RemovedPlayerTank?.Invoke();
         _mergeTankSoundPlayer?.PlaySound();
     }
-
-    private InvalidOperationException NotSet(string what) =>
-        new($"The tanks spawn controller on '{SceneObject.Name}' has no {what} set.");
 }

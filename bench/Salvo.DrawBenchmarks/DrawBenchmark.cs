@@ -41,14 +41,17 @@ internal sealed class DrawBenchmark
     private readonly int _width;
     private readonly int _height;
     private readonly float? _scale;
+    private readonly string? _shots;
     private int _scaleChanges;
 
     /// <summary>
     /// <paramref name="multisampling"/> null: as the game decides for this renderer; <paramref name="scale"/>
     /// null: the automatic render scale, as the game's default.
     /// </summary>
-    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards, bool shadows, int width, int height, float? scale)
+    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards, bool shadows, int width, int height, float? scale,
+        string? shots = null)
     {
+        _shots = shots;
         _width = width;
         _height = height;
         _scale = scale;
@@ -83,7 +86,8 @@ internal sealed class DrawBenchmark
             using var fight = new LargestFight();
             // The pixel check compares the full picture itself; it draws at full scale.
             float? scale = _check != null ? 1f : _scale;
-            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards, scale, similarity: _check == null && billboards == null);
+            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards, scale, similarity: _check == null && billboards == null,
+                shots: _shots != null ? new FrameShots(_shots) : null);
             try
             {
                 Play(new FightScenes(fight, frames), fight);

@@ -36,6 +36,7 @@ internal sealed class DrawnFrames : IFightFrames
     private readonly SceneCanvas _canvas = new();
     private readonly RenderScaleController _autoScale = new();
     private readonly float? _fixedScale;
+    private readonly FrameShots? _shots;
     private bool _started;
     private int _unmeasured;
 
@@ -45,8 +46,9 @@ internal sealed class DrawnFrames : IFightFrames
     /// the game's default. With <c>similarity</c>, some measured frames are compared with their full picture.
     /// </remarks>
     public DrawnFrames(GameRuntime runtime, SceneDrawer scene, FontLibrary fonts, FightScene? only, PixelCheck? check, BillboardTiming? billboards,
-        float? fixedScale, bool similarity)
+        float? fixedScale, bool similarity, FrameShots? shots = null)
     {
+        _shots = shots;
         _fixedScale = fixedScale;
         _similarity = similarity ? new SimilarityCheck() : null;
         _check = check;
@@ -96,6 +98,8 @@ internal sealed class DrawnFrames : IFightFrames
         times.AllocatedBytes += allocated;
         times.SimulationBytes += simulationBytes;
         if (_similarity?.Compare(_runtime, _scene, _canvas, scale, _snapshot.Background) is double similar) times.AddSimilarity(similar);
+        if (current == FightScene.Volley)
+            _shots?.Consider(_runtime, _scene, _canvas, _ui, _autoScale.Scale, _snapshot.Billboards.Count, _snapshot.Background, Raylib.GetScreenWidth());
     }
 
     /// <summary>How many times the automatic scale changed over the run.</summary>

@@ -12,6 +12,8 @@ internal static class Program
                       structural similarity (SSIM) of its scene against the same frame at full scale with
                       every particle; ratio: game frame over bare frame (the bare loop draws the full picture)
           --size WxH  the window's size (default 1280x720; the X screen must be at least that big)
+          --shots DIR save one frame of the largest volley at 100, 75 and 50 % and at the automatic scale, and the
+                      full picture, as PNGs in DIR
           --scale S   draw the scene at S percent (the settings' 100, 75, 50, or any of 10..100) instead of the
                       automatic scale, the game's default
           --check     instead of timing, compare the game's 3D scene with the bare loop's pixel for pixel
@@ -29,12 +31,19 @@ internal static class Program
         bool json = false, check = false, billboards = false, shadows = true;
         int width = DrawBenchmark.DEFAULT_WIDTH, height = DrawBenchmark.DEFAULT_HEIGHT;
         float? scale = null;
+        string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
             if (arg == "--size")
             {
                 if (i + 1 >= args.Length || !TryParseSize(args[++i], out width, out height)) return Fail("--size needs WIDTHxHEIGHT, e.g. 1920x1080 (320x240 to 7680x4320)");
+                continue;
+            }
+            if (arg == "--shots")
+            {
+                if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1])) return Fail("--shots needs a folder");
+                shots = args[++i];
                 continue;
             }
             if (arg == "--scale")
@@ -51,7 +60,7 @@ internal static class Program
             else if (scene == null && DrawBenchmark.IsKnownScene(arg.ToLowerInvariant())) scene = arg.ToLowerInvariant();
             else return Fail($"unknown argument '{arg}'");
         }
-        return scene == null ? Fail("a scene is needed") : new DrawBenchmark(scene, multisampling, json, check, billboards, shadows, width, height, scale).Run();
+        return scene == null ? Fail("a scene is needed") : new DrawBenchmark(scene, multisampling, json, check, billboards, shadows, width, height, scale, shots).Run();
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

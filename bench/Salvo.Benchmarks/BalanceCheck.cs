@@ -11,7 +11,9 @@ namespace Salvo.Benchmarks;
 /// mean volleys and game seconds of a won attempt, the mean coins at the level's start and the mean
 /// strength of both armies as the battle began.
 /// Arguments: [--json] [--levels N = 40] [--seeds K = 20] [--first-seed S = 1]
-/// [--player exact|human|both] [--bonuses on|off|both] [--jobs J] [--window].
+/// [--player exact|human|both] [--bonuses on|off|both] [--jobs J] [--attempts FILE] [--window].
+/// --attempts writes every level attempt of every game to FILE, one JSON line each, tagged with its
+/// player, bonus setting and seed (for looking at spreads the means hide).
 /// Each game boots with its own service registry, so the games run side by side on threads of this
 /// process (<see cref="BalanceGame"/>). With --json, stdout holds only the JSON lines; progress and
 /// the wall time go to stderr. --window prints the hit window of Level 1 instead; --plot FILE draws
@@ -50,12 +52,14 @@ internal static class BalanceCheck
             foreach (bool withBonuses in bonuses)
                 for (int s = 0; s < seeds; s++) games.Add((player, withBonuses, firstSeed + s));
         var tally = new BalanceTally(levels);
+        using TextWriter? attemptLog = Path(args, "--attempts") is { } attemptPath ? TextWriter.Synchronized(new StreamWriter(attemptPath)) : null;
         int done = 0;
         Parallel.ForEach(games, new ParallelOptions { MaxDegreeOfParallelism = jobs }, game =>
         {
             using var attempts = new StringWriter(CultureInfo.InvariantCulture);
             BalanceGame.Play(game.Player == "human", game.Bonuses, game.Seed, levels, attempts);
             tally.Add(game.Player, game.Bonuses, attempts.ToString());
+            attemptLog?.Write(BalanceAttempt.Tagged(attempts.ToString(), game.Player, game.Bonuses, game.Seed));
             int finished = Interlocked.Increment(ref done);
             Console.Error.WriteLine($"game {finished}/{games.Count}: {game.Player}, bonuses {(game.Bonuses ? "on" : "off")}, seed {game.Seed}, {clock.Elapsed.TotalSeconds:0} s");
         });
@@ -66,6 +70,12 @@ internal static class BalanceCheck
     }
 
     private static bool Has(string[] args, string flag) => Array.IndexOf(args, flag) >= 0;
+
+    private static string? Path(string[] args, string flag)
+    {
+        int at = Array.IndexOf(args, flag);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
 
     private static int Int(string[] args, string flag, int fallback)
     {

@@ -5,17 +5,17 @@ using static Salvo.Game.Content.Levels.EnemySidePlans;
 namespace Salvo.Game.Content.Levels;
 
 /// <summary>
-/// The written levels after the tutorial, each harder than the last: more enemy
-/// strength for the army a player has bought by then, more rows held (two from Level 3, three from
-/// Level 9, all four from Level 16), a truer and quicker enemy aim, and tower blocks that ask for a
-/// different arc — single towers that block one row's low arcs, brick-bond walls across the table
-/// that every volley must clear, tall towers that shelter a tank close behind them. Towers and walls
-/// also shelter the player's army from low enemy fire. A row is lost when its tanks are, so the
-/// levels hard for a player who misses are those where the enemy's rows can kill a row of the
-/// player's in the volleys a missed shot wastes: from Level 25 on, enemy tanks of the levels the
-/// player's own army has by then (up to level 5), behind walls that only a true lob clears. The
-/// figures here and in each level's comment (its rows and strength) are checked against the plans:
-/// keep them true when a level changes, and give a new level its line.
+/// The written levels after the tutorial, each harder than the last: more enemy strength for the
+/// army a player has bought by then (from about three quarters of it on Level 5 to a third more
+/// than it on Levels 25–30), more rows held (two from Level 3, three from Level 9, all four from
+/// Level 16), a truer and quicker enemy aim, and tower blocks that ask for a different arc. The
+/// enemy fights back: a row's tanks stand one place-spacing of the player's field apart around one
+/// centre, so that, as every enemy tank fires the same volley, each comes down on one column of the
+/// player's row — the middle column first, then both sides. A row held by one tank of the player's
+/// meets two or three guns; tanks spread across a row's columns spread the enemy's fire, so buying
+/// tanks still counts when merging them would make the army stronger on paper. The figures here and
+/// in each level's comment (its rows and strength) are checked against the plans: keep them true
+/// when a level changes, and give a new level its line.
 /// </summary>
 internal static class CampaignPlans
 {
@@ -41,320 +41,377 @@ internal static class CampaignPlans
             Tank(0, -17.1f, EnemyRows.SECOND),
             Tank(0, -20.1f, EnemyRows.SECOND)),
             t => Wall(t, -12.5f, 3)),
-        // Level 5: 2 rows of enemies (strength 11), one tower per enemy row.
-        new("Level 5", Enemy(precision: 0.2f,
-            Tank(2, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND)),
+        // Level 5: 2 rows of enemies (strength 15), one tower per enemy row.
+        new("Level 5", Enemy(precision: 0.5f,
+            Tank(2, -18.5f, EnemyRows.BACK),
+            Tank(1, -16.4f, EnemyRows.BACK),
+            Tank(1, -18.5f, EnemyRows.SECOND),
+            Tank(0, -20.6f, EnemyRows.SECOND)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 6: 2 rows of enemies (strength 17), a high wall near the enemy: only steep lobs clear it.
-        new("Level 6", Enemy(precision: 0.22f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -19.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
-            Tank(1, -20.1f, EnemyRows.SECOND)),
-            t => Wall(t, -14f, 4)),
-        // Level 7: 2 rows of enemies (strength 27), a tall tower before the back row.
-        new("Level 7", Enemy(precision: 0.25f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND)),
-            t =>
-            {
-                Tower(t, -13.8f, EnemyRows.BACK, 4);
-                Tower(t, -11f, EnemyRows.SECOND, 2);
-            }),
-        // Level 8: 2 rows of enemies (strength 22), staggered towers of different heights.
-        new("Level 8", Enemy(precision: 0.27f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -19.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(1, -20.1f, EnemyRows.SECOND)),
-            t =>
-            {
-                Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.SECOND, 4);
-                Tower(t, -12.5f, EnemyRows.FRONT, 2);
-            }),
-        // Level 9: 3 rows of enemies (strength 12), two walls: a low one near the player, a higher one near the enemy.
-        new("Level 9", Enemy(precision: 0.29f,
-            Tank(1, -16.5f, EnemyRows.BACK),
-            Tank(0, -19.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
-            Tank(0, -20.1f, EnemyRows.SECOND),
-            Tank(1, -16.1f, EnemyRows.THIRD),
-            Tank(0, -19.1f, EnemyRows.THIRD)),
-            t =>
-            {
-                Wall(t, -10.5f, 2);
-                Wall(t, -14.5f, 4);
-            }),
-        // Level 10: 3 rows of enemies (strength 30), a fortress: a wall across the table and a tall tower before the front row.
-        new("Level 10", Enemy(precision: 0.32f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
-            Tank(1, -17.1f, EnemyRows.THIRD)),
-            t =>
-            {
-                Wall(t, -11.5f, 2);
-                Tower(t, -14f, EnemyRows.FRONT, 4);
-            }),
-        // Level 11: 3 rows of enemies (strength 35), a tower in the back row's line of fire.
-        new("Level 11", Enemy(precision: 0.5f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD)),
-            t =>
-            {
-                Tower(t, -11f, EnemyRows.BACK, 3);
-                Tower(t, -13.5f, EnemyRows.FRONT, 1);
-            }),
-        // Level 12: 3 rows of enemies (strength 38), a low wall across the whole table.
-        new("Level 12", Enemy(precision: 0.37f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -19.5f, EnemyRows.BACK),
-            Tank(2, -17.1f, EnemyRows.SECOND),
-            Tank(1, -20.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -19.1f, EnemyRows.THIRD)),
-            t => Wall(t, -12.5f, 3)),
-        // Level 13: 3 rows of enemies (strength 46), one tower per enemy row.
-        new("Level 13", Enemy(precision: 0.39f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(3, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD)),
-            t =>
-            {
-                Tower(t, -12f, EnemyRows.BACK, 4);
-                Tower(t, -13f, EnemyRows.SECOND, 3);
-                Tower(t, -12.5f, EnemyRows.THIRD, 2);
-            }),
-        // Level 14: 3 rows of enemies (strength 46), a wall near the enemy: only lobs clear it.
-        new("Level 14", Enemy(precision: 0.55f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(3, -17.5f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD)),
+        // Level 6: 2 rows of enemies (strength 22), a wall near the enemy: only lobs clear it.
+        new("Level 6", Enemy(precision: 0.52f,
+            Tank(2, -18.5f, EnemyRows.BACK),
+            Tank(1, -16.4f, EnemyRows.BACK),
+            Tank(2, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND)),
             t => Wall(t, -14f, 3)),
-        // Level 15: 3 rows of enemies (strength 35), a tall tower before the back row.
-        new("Level 15", Enemy(precision: 0.44f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD)),
+        // Level 7: 2 rows of enemies (strength 27), a tall tower before the back row.
+        new("Level 7", Enemy(precision: 0.54f,
+            Tank(2, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(2, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND)),
             t =>
             {
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
-        // Level 16: 4 rows of enemies (strength 22), staggered towers of different heights.
-        new("Level 16", Enemy(precision: 0.55f,
-            Tank(2, -17.5f, EnemyRows.BACK),
-            Tank(1, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD),
-            Tank(1, -17.8f, EnemyRows.FRONT)),
+        // Level 8: 2 rows of enemies (strength 33), staggered towers of different heights.
+        new("Level 8", Enemy(precision: 0.56f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(1, -16.4f, EnemyRows.BACK),
+            Tank(2, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.SECOND, 4);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 17: 4 rows of enemies (strength 34), two walls: a low one near the player, a higher one near the enemy.
-        new("Level 17", Enemy(precision: 0.49f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(1, -19.5f, EnemyRows.BACK),
-            Tank(1, -17.1f, EnemyRows.SECOND),
-            Tank(1, -20.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(1, -19.1f, EnemyRows.THIRD),
-            Tank(1, -16.8f, EnemyRows.FRONT),
-            Tank(1, -19.8f, EnemyRows.FRONT)),
+        // Level 9: 3 rows of enemies (strength 38), two walls: a low one near the player, a higher one near the enemy.
+        new("Level 9", Enemy(precision: 0.58f,
+            Tank(2, -18.5f, EnemyRows.BACK),
+            Tank(1, -16.4f, EnemyRows.BACK),
+            Tank(2, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND),
+            Tank(2, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD)),
             t =>
             {
                 Wall(t, -10.5f, 2);
-                Wall(t, -14.5f, 4);
+                Wall(t, -14.5f, 3);
             }),
-        // Level 18: 4 rows of enemies (strength 38), a fortress: a wall across the table and a tall tower before the front row.
-        new("Level 18", Enemy(precision: 0.51f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(2, -18.1f, EnemyRows.SECOND),
-            Tank(2, -17.1f, EnemyRows.THIRD),
-            Tank(1, -17.8f, EnemyRows.FRONT)),
+        // Level 10: 3 rows of enemies (strength 44), a fortress: a wall across the table and a tall tower before the front row.
+        new("Level 10", Enemy(precision: 0.6f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(1, -16.4f, EnemyRows.BACK),
+            Tank(2, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND),
+            Tank(2, -18.5f, EnemyRows.THIRD),
+            Tank(1, -16.4f, EnemyRows.THIRD)),
             t =>
             {
                 Wall(t, -11.5f, 2);
                 Tower(t, -14f, EnemyRows.FRONT, 4);
             }),
-        // Level 19: 4 rows of enemies (strength 81), a tower in the back row's line of fire.
-        new("Level 19", Enemy(precision: 0.54f,
-            Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(2, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(1, -20.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -19.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -19.8f, EnemyRows.FRONT)),
+        // Level 11: 3 rows of enemies (strength 49), a tower in the back row's line of fire.
+        new("Level 11", Enemy(precision: 0.62f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(1, -16.4f, EnemyRows.BACK),
+            Tank(2, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(2, -18.5f, EnemyRows.THIRD),
+            Tank(1, -16.4f, EnemyRows.THIRD)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 20: 4 rows of enemies (strength 65), a low wall across the whole table.
-        new("Level 20", Enemy(precision: 0.56f,
-            Tank(3, -17.5f, EnemyRows.BACK),
-            Tank(3, -18.1f, EnemyRows.SECOND),
-            Tank(3, -17.1f, EnemyRows.THIRD),
-            Tank(2, -17.8f, EnemyRows.FRONT)),
+        // Level 12: 3 rows of enemies (strength 55), a low wall across the whole table.
+        new("Level 12", Enemy(precision: 0.64f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(1, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND),
+            Tank(2, -18.5f, EnemyRows.THIRD),
+            Tank(1, -16.4f, EnemyRows.THIRD)),
             t => Wall(t, -12.5f, 3)),
-        // Level 21: 4 rows of enemies (strength 84), one tower per enemy row.
-        new("Level 21", Enemy(precision: 0.58f,
-            Tank(2, -16.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(3, -19.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT)),
+        // Level 13: 3 rows of enemies (strength 65), one tower per enemy row.
+        new("Level 13", Enemy(precision: 0.66f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND),
+            Tank(2, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
-        // Level 22: 4 rows of enemies (strength 105), a high wall near the enemy: only steep lobs clear it.
-        new("Level 22", Enemy(precision: 0.61f,
-            Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(3, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(2, -20.1f, EnemyRows.SECOND),
-            Tank(2, -16.1f, EnemyRows.THIRD),
-            Tank(2, -19.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -19.8f, EnemyRows.FRONT),
-            Tank(2, -21.5f, EnemyRows.BACK)),
-            t => Wall(t, -14f, 4)),
-        // Level 23: 4 rows of enemies (strength 99), a tall tower before the back row.
-        new("Level 23", Enemy(precision: 0.63f,
-            Tank(4, -17.5f, EnemyRows.BACK),
-            Tank(3, -18.1f, EnemyRows.SECOND),
-            Tank(3, -17.1f, EnemyRows.THIRD),
-            Tank(3, -17.8f, EnemyRows.FRONT)),
+        // Level 14: 3 rows of enemies (strength 70), a wall near the enemy: only lobs clear it.
+        new("Level 14", Enemy(precision: 0.68f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(2, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD)),
+            t => Wall(t, -14f, 3)),
+        // Level 15: 3 rows of enemies (strength 81), a tall tower before the back row.
+        new("Level 15", Enemy(precision: 0.7f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD)),
             t =>
             {
                 Tower(t, -13.8f, EnemyRows.BACK, 4);
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
-        // Level 24: 4 rows of enemies (strength 122), staggered towers of different heights.
-        new("Level 24", Enemy(precision: 0.66f,
-            Tank(3, -16.5f, EnemyRows.BACK),
-            Tank(4, -17.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(4, -16.8f, EnemyRows.FRONT)),
+        // Level 16: 4 rows of enemies (strength 87), staggered towers of different heights.
+        new("Level 16", Enemy(precision: 0.72f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(1, -16.4f, EnemyRows.THIRD),
+            Tank(2, -18.5f, EnemyRows.FRONT),
+            Tank(1, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Tower(t, -13.5f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 25: 4 rows of enemies (strength 299), two walls: a low one near the player, a high one close before the enemy.
-        new("Level 25", Enemy(precision: 0.8f,
-            Tank(4, -16.5f, EnemyRows.BACK),
+        // Level 17: 4 rows of enemies (strength 97), two walls: a low one near the player, a higher one near the enemy.
+        new("Level 17", Enemy(precision: 0.74f,
             Tank(3, -18.5f, EnemyRows.BACK),
-            Tank(4, -17.1f, EnemyRows.SECOND),
-            Tank(3, -19.1f, EnemyRows.SECOND),
-            Tank(5, -16.1f, EnemyRows.THIRD),
-            Tank(3, -18.1f, EnemyRows.THIRD),
-            Tank(4, -16.8f, EnemyRows.FRONT),
-            Tank(3, -18.8f, EnemyRows.FRONT),
-            Tank(2, -20.5f, EnemyRows.FRONT)),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD),
+            Tank(2, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
-                Wall(t, -15f, 4);
+                Wall(t, -14.5f, 2);
             }),
-        // Level 26: 4 rows of enemies (strength 217), two walls set wider apart: a low one near the player, a high one close before the enemy.
-        new("Level 26", Enemy(precision: 0.6f,
-            Tank(4, -16.5f, EnemyRows.BACK),
-            Tank(4, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(3, -20.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(3, -19.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -19.8f, EnemyRows.FRONT),
-            Tank(3, -21.5f, EnemyRows.BACK)),
+        // Level 18: 4 rows of enemies (strength 103), a fortress: a wall across the table and a tall tower before the front row.
+        new("Level 18", Enemy(precision: 0.76f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(1, -20.6f, EnemyRows.FRONT)),
             t =>
             {
-                Wall(t, -11f, 2);
-                Wall(t, -15f, 4);
+                Wall(t, -11.5f, 2);
+                Tower(t, -14f, EnemyRows.FRONT, 3);
             }),
-        // Level 27: 4 rows of enemies (strength 183), a tower in the back row's line of fire and a high wall close before the enemy.
-        new("Level 27", Enemy(precision: 0.73f,
-            Tank(4, -16.5f, EnemyRows.BACK),
-            Tank(3, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(3, -20.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(3, -19.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -19.8f, EnemyRows.FRONT),
-            Tank(2, -21.5f, EnemyRows.BACK)),
+        // Level 19: 4 rows of enemies (strength 119), a tower in the back row's line of fire.
+        new("Level 19", Enemy(precision: 0.78f,
+            Tank(3, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
-                Wall(t, -15f, 4);
+                Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
-        // Level 28: 4 rows of enemies (strength 194), a tower in the third row's line of fire and a high wall close before the enemy.
-        new("Level 28", Enemy(precision: 0.75f,
-            Tank(4, -16.5f, EnemyRows.BACK),
-            Tank(3, -19.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(3, -20.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(3, -19.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -19.8f, EnemyRows.FRONT),
-            Tank(3, -21.5f, EnemyRows.BACK)),
-            t =>
-            {
-                Tower(t, -12f, EnemyRows.THIRD, 3);
-                Wall(t, -15f, 4);
-            }),
-        // Level 29: 4 rows of enemies (strength 173), three tanks a row behind one tower per enemy row and a high wall close before the enemy.
-        new("Level 29", Enemy(precision: 0.78f,
-            Tank(3, -16.5f, EnemyRows.BACK),
+        // Level 20: 4 rows of enemies (strength 130), a low wall across the whole table.
+        new("Level 20", Enemy(precision: 0.8f,
             Tank(3, -18.5f, EnemyRows.BACK),
-            Tank(3, -20.5f, EnemyRows.BACK),
-            Tank(3, -17.1f, EnemyRows.SECOND),
-            Tank(3, -19.1f, EnemyRows.SECOND),
-            Tank(2, -21.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(3, -18.1f, EnemyRows.THIRD),
-            Tank(2, -20.1f, EnemyRows.THIRD),
-            Tank(2, -16.8f, EnemyRows.FRONT),
-            Tank(2, -18.8f, EnemyRows.FRONT),
-            Tank(2, -20.8f, EnemyRows.FRONT)),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
+            t => Wall(t, -12.5f, 3)),
+        // Level 21: 4 rows of enemies (strength 142), one tower per enemy row.
+        new("Level 21", Enemy(precision: 0.82f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.BACK, 4);
                 Tower(t, -13f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
-                Wall(t, -15f, 4);
             }),
-        // Level 30: 4 rows of enemies (strength 221), a tower in the second row's line of fire and a high wall close before the enemy: only steep lobs reach the near tanks.
-        new("Level 30", Enemy(precision: 0.8f,
-            Tank(4, -16.5f, EnemyRows.BACK),
-            Tank(4, -19.5f, EnemyRows.BACK),
-            Tank(4, -17.1f, EnemyRows.SECOND),
-            Tank(3, -20.1f, EnemyRows.SECOND),
-            Tank(3, -16.1f, EnemyRows.THIRD),
-            Tank(3, -19.1f, EnemyRows.THIRD),
-            Tank(3, -16.8f, EnemyRows.FRONT),
-            Tank(3, -19.8f, EnemyRows.FRONT)),
+        // Level 22: 4 rows of enemies (strength 154), a wall near the enemy: only lobs clear it.
+        new("Level 22", Enemy(precision: 0.84f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -16.4f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
+            t => Wall(t, -14f, 3)),
+        // Level 23: 4 rows of enemies (strength 165), a tall tower before the back row.
+        new("Level 23", Enemy(precision: 0.86f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(2, -16.4f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -13.8f, EnemyRows.BACK, 4);
+                Tower(t, -11f, EnemyRows.SECOND, 2);
+            }),
+        // Level 24: 4 rows of enemies (strength 176), staggered towers of different heights.
+        new("Level 24", Enemy(precision: 0.88f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -11f, EnemyRows.BACK, 3);
+                Tower(t, -13.5f, EnemyRows.SECOND, 3);
+                Tower(t, -12.5f, EnemyRows.FRONT, 2);
+            }),
+        // Level 25: 4 rows of enemies (strength 241), two walls: a low one near the player, a higher one before the enemy.
+        new("Level 25", Enemy(precision: 1.0f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(2, -20.6f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(3, -16.4f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(4, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(2, -20.6f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(3, -16.4f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
+                Wall(t, -10.5f, 2);
+                Wall(t, -14f, 3);
+            }),
+        // Level 26: 4 rows of enemies (strength 252), two walls set wider apart: a low one near the player, a higher one before the enemy.
+        new("Level 26", Enemy(precision: 1.0f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(2, -20.6f, EnemyRows.BACK),
+            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(3, -16.4f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(4, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(2, -20.6f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(3, -16.4f, EnemyRows.FRONT),
+            Tank(3, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
+                Wall(t, -11f, 2);
+                Wall(t, -14f, 3);
+            }),
+        // Level 27: 4 rows of enemies (strength 263), a tower in the back row's line of fire and a wall before the enemy.
+        new("Level 27", Enemy(precision: 1.0f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(3, -16.4f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(3, -20.6f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(3, -16.4f, EnemyRows.FRONT),
+            Tank(3, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -11f, EnemyRows.BACK, 3);
+                Wall(t, -14f, 3);
+            }),
+        // Level 28: 4 rows of enemies (strength 274), a tower in the third row's line of fire and a wall before the enemy.
+        new("Level 28", Enemy(precision: 1.0f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(3, -16.4f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(3, -20.6f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(3, -16.4f, EnemyRows.FRONT),
+            Tank(3, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -12f, EnemyRows.THIRD, 3);
+                Wall(t, -14f, 3);
+            }),
+        // Level 29: 4 rows of enemies (strength 286), three tanks a row behind one tower per enemy row and a wall before the enemy.
+        new("Level 29", Enemy(precision: 1.0f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(3, -16.4f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(4, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(2, -20.6f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(3, -16.4f, EnemyRows.FRONT),
+            Tank(3, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
+                Tower(t, -12f, EnemyRows.BACK, 4);
+                Tower(t, -13f, EnemyRows.SECOND, 3);
+                Tower(t, -12.5f, EnemyRows.THIRD, 2);
+                Wall(t, -14f, 3);
+            }),
+        // Level 30: 4 rows of enemies (strength 297), a tower in the second row's line of fire and a wall before the enemy: only lobs reach the near tanks.
+        new("Level 30", Enemy(precision: 1.0f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(3, -16.4f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(4, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(3, -20.6f, EnemyRows.THIRD),
+            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(3, -16.4f, EnemyRows.FRONT),
+            Tank(3, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11.5f, EnemyRows.SECOND, 3);
-                Wall(t, -15f, 4);
+                Wall(t, -14f, 3);
             }),
     ];
 

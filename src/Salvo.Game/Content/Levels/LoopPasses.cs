@@ -34,16 +34,19 @@ internal static class LoopPasses
     /// </summary>
     public const int TOP_LEVEL = 3;
 
-    // A level that comes back has a high wall close before the enemy, as the hardest written levels
-    // do: only a true lob reaches the near tanks, so a missed volley costs more.
-    private const float FORT_WALL_X = -15f;
+    // A level that comes back has a wall before the enemy, as the hardest written levels do: only a
+    // lob reaches the near tanks, so a missed volley costs more. It stands far enough out that the
+    // enemy's own volleys clear it.
+    private const float FORT_WALL_X = -14f;
     private const float FORT_WALL_Z = -0.4f;
     private const int FORT_WALL_WIDTH = 7;
     private const int FORT_WALL_HEIGHT = 3;
-    private const int MOST_PER_ROW = 4;
+    private const int MOST_PER_ROW = 3;
     private const float SAME_ROW = 0.7f;
     private const float CLEAR_GAP = 1.3f;
-    private static readonly float[] _slots = [-18f, -16f, -20f, -21.6f, -17f, -19f];
+    // A row's places, as the written levels set them: one place-spacing of the player's field apart,
+    // so each added tank's volley comes down on a column of the player's row.
+    private static readonly float[] _slots = [-18.5f, -16.4f, -20.6f];
 
     /// <summary>The army a player has bought by a level (the sum of its tanks' level scores), roughly, as measured.</summary>
     public static float ExpectedArmy(int levelNumber) => MathF.Max(1f, 8.2f * levelNumber - 17f);

@@ -16,7 +16,7 @@ namespace Salvo.Desktop.Drawing;
 /// are drawn instanced, one call per primitive. Before the 3D pass, the things that cast shadows are
 /// drawn into the <see cref="ShadowMask"/> the shaders read on the table top (unless shadows are off,
 /// by the player's setting or for this run). The room's opaque parts (see <see cref="MeshRenderer.Backdrop"/>)
-/// come after the rest, nearest first, so the depth test spares the shading of what the table hides.
+/// come after the rest, so the depth test spares the shading of what the table and the battle hide.
 /// Where the largest volleys pile hundreds of smoke puffs over one another, the particles are thinned to a budget of blended pixels (<see cref="ParticleBudget"/>).
 /// Reuses its buffers, so a frame allocates no managed memory.
 /// </summary>
@@ -154,7 +154,7 @@ internal sealed class SceneDrawer : IDisposable
                 }
                 if (renderer.Backdrop)
                 {
-                    QueueBackdrop(renderer, i, partWorld, eye);
+                    QueueBackdrop(renderer, i, partWorld);
                     continue;
                 }
                 DrawOpaque(parts[i].Primitive, partWorld, material);
@@ -170,18 +170,18 @@ internal sealed class SceneDrawer : IDisposable
         else DrawPart(primitive, world, material.Color, material.Unlit, opaque: true);
     }
 
-    private void QueueBackdrop(MeshRenderer renderer, int part, in Matrix4x4 world, Vector3 eye)
+    private void QueueBackdrop(MeshRenderer renderer, int part, in Matrix4x4 world)
     {
         if (_backdropCount == _backdrop.Length) Array.Resize(ref _backdrop, _backdrop.Length * 2);
-        _backdrop[_backdropCount++] = new BackdropDraw(renderer, part, world, NearestSquared(world, eye));
+        _backdrop[_backdropCount++] = new BackdropDraw(renderer, part, world);
     }
 
-    // The backdrop after everything else, nearest first: each pixel it would shade behind something
-    // already drawn fails the depth test before it is shaded.
+    // The backdrop after everything else: each pixel of it behind something already drawn fails the
+    // depth test before it is shaded. Among themselves its parts keep their order, so where two of
+    // them meet at the same depth the same one wins as always and the picture is the very same.
     private void DrawBackdrop()
     {
         if (_backdropCount == 0) return;
-        _backdrop.AsSpan(0, _backdropCount).Sort(BackdropDraw.NearestFirst);
         for (int i = 0; i < _backdropCount; i++)
         {
             BackdropDraw draw = _backdrop[i];
@@ -191,16 +191,7 @@ internal sealed class SceneDrawer : IDisposable
         Array.Clear(_backdrop, 0, _backdropCount);
     }
 
-    // Squared distance from the eye to the box around a unit primitive posed by world: near enough for an order.
-    private static float NearestSquared(in Matrix4x4 world, Vector3 eye)
-    {
-        var half = new Vector3(
-            MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31),
-            MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32),
-            MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33)) * 0.5f;
-        Vector3 outside = Vector3.Max(Vector3.Abs(eye - world.Translation) - half, Vector3.Zero);
-        return outside.LengthSquared();
-    }
+
 
     private void DrawPart(PrimitiveMesh primitive, in Matrix4x4 world, EngineColor color, bool unlit, bool opaque)
     {
@@ -288,10 +279,7 @@ internal sealed class SceneDrawer : IDisposable
 
     private static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
-    private readonly record struct BackdropDraw(MeshRenderer Renderer, int Part, Matrix4x4 World, float DistanceSquared)
-    {
-        public static readonly Comparison<BackdropDraw> NearestFirst = static (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
-    }
+    private readonly record struct BackdropDraw(MeshRenderer Renderer, int Part, Matrix4x4 World);
 
     private readonly record struct TransparentDraw(MeshRenderer Renderer, int Part, float DistanceSquared)
     {

@@ -11,6 +11,7 @@ using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Infrastructure.Services.Logging;
 using EngineColor = Salvo.Engine.Rendering.Color;
 using Salvo.Game.Text;
+using Salvo.Game.UI.Scale;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -281,6 +282,7 @@ internal sealed class FrameLoop : IDisposable
                 _smoke!.ApplyPointer(_runtime.Time.FrameCount + 1, _runtime.Input);
             }
             _demo?.BeforeFrame();
+            InterfaceSize.Apply(_runtime.Ui, _runtime.Input.WindowSize, _settings.Current.InterfaceSize);
             _runtime.RunFrame(delta, measured);
         }
     }

@@ -37,6 +37,12 @@ internal sealed record GameSettings
     /// <summary>Holds the camera still while a volley flies instead of riding behind the rockets.</summary>
     public bool ReduceMotion { get; init; }
 
+    /// <summary>
+    /// The size of the HUD, the cards and the marks in percent of what the window alone gives them (one
+    /// of <see cref="Salvo.Game.UI.Scale.InterfaceSize.Steps"/>); a window without room for it draws the largest that fits.
+    /// </summary>
+    public int InterfaceSize { get; init; } = Salvo.Game.UI.Scale.InterfaceSize.DEFAULT_PERCENT;
+
     /// <summary>The key and gamepad button of every action.</summary>
     public ControlBindings Controls { get; init; } = ControlDefaults.Bindings;
 
@@ -53,6 +59,7 @@ internal sealed record GameSettings
         MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : DEFAULT_MUSIC_VOLUME,
         FrameCap = FrameCaps.Nearest(FrameCap),
         CameraShake = float.IsFinite(CameraShake) ? Math.Clamp(CameraShake, 0f, 1f) : 1f,
+        InterfaceSize = Salvo.Game.UI.Scale.InterfaceSize.Nearest(InterfaceSize),
         // Null when the stored text says "Controls": null.
         Controls = Controls?.Validated() ?? ControlDefaults.Bindings,
         RenderScale = Enum.IsDefined(RenderScale) ? RenderScale : RenderScaleMode.Auto,

@@ -1,4 +1,8 @@
 using Salvo.Game.Text;
+using Salvo.Game.UI.Scale;
+using System.Numerics;
+using System.Globalization;
+using Raylib_cs;
 
 namespace Salvo.Desktop.Settings;
 
@@ -9,12 +13,25 @@ internal sealed class LookAndMotionPage
 
     public const int CAMERA_SHAKE_ROW = 0;
 
-    private static readonly Raylib_cs.Color _note = new(170, 178, 196, 255);
+    private static readonly Color _note = new(170, 178, 196, 255);
+
+    /// <summary>The row of the interface size's choices; the line under them says when the window caps it.</summary>
+    public const int INTERFACE_SIZE_ROW = 3;
+
+    // Each choice's width at scale 1: the eight of them end inside the narrowest panel.
+    public const float SIZE_BUTTON_WIDTH = 56f;
+
+    // "75" to "200", made once: the panel draws every frame it is open.
+    private static readonly string[] _sizeLabels = MakeSizeLabels();
+
+    /// <summary>The render scale's choices, under the interface size and the line that may follow it.</summary>
+    public const int RENDER_SCALE_ROW = INTERFACE_SIZE_ROW + 2;
 
     private const float RENDER_SCALE_BUTTON_WIDTH = 80f;
 
     private readonly OverlayWidgets _widgets;
     private readonly SliderDrag _shakeDrag = new();
+    private readonly string?[] _cappedLines = new string?[InterfaceSize.Steps.Length];
 
     public LookAndMotionPage(OverlayWidgets widgets) => _widgets = widgets;
 
@@ -28,12 +45,43 @@ internal sealed class LookAndMotionPage
         bool flashes = SettingsRows.Switch(_widgets, Texts.HitFlashes, now.HitFlashes, layout, ++row, font);
         // The volley ride becomes a steady view: the camera waits where it is until the rockets land.
         bool reduceMotion = SettingsRows.Switch(_widgets, Texts.ReduceMotion, now.ReduceMotion, layout, ++row, font);
-        // Auto draws the table less sharply only while the frame rate needs it; the percentages hold one sharpness.
-        _widgets.Label(Texts.RenderScale, layout.LabelX, layout.RowY(++row), font);
-        int scale = _widgets.Choice(layout.ChoiceRect(row, RENDER_SCALE_BUTTON_WIDTH), layout.ChoiceGap, RenderScaleModes.ShownLabels,
-            Array.IndexOf(RenderScaleModes.All, now.RenderScale), layout.Scale, 22f);
         _widgets.Heading(Texts.ReduceMotionNote, layout.CentreX, layout.NoteY - 11f * layout.Scale,
             22f * layout.Scale, _note);
-        return now with { CameraShake = shake, HitFlashes = flashes, ReduceMotion = reduceMotion, RenderScale = RenderScaleModes.All[scale] };
+        int size = InterfaceSizeRow(now.InterfaceSize, layout, font);
+        // Auto draws the table less sharply only while the frame rate needs it; the percentages hold one sharpness.
+        _widgets.Label(Texts.RenderScale, layout.LabelX, layout.RowY(RENDER_SCALE_ROW), font);
+        int scale = _widgets.Choice(layout.ChoiceRect(RENDER_SCALE_ROW, RENDER_SCALE_BUTTON_WIDTH), layout.ChoiceGap, RenderScaleModes.ShownLabels,
+            Array.IndexOf(RenderScaleModes.All, now.RenderScale), layout.Scale, 22f);
+        return now with
+        {
+            CameraShake = shake, HitFlashes = flashes, ReduceMotion = reduceMotion, InterfaceSize = size, RenderScale = RenderScaleModes.All[scale],
+        };
+    }
+
+    // The choices, and under them, when the window has no room for the size chosen, the size it draws.
+    private int InterfaceSizeRow(int chosen, SettingsLayout layout, float font)
+    {
+        float s = layout.Scale;
+        ReadOnlySpan<int> steps = InterfaceSize.Steps;
+        _widgets.Label(Texts.InterfaceSize, layout.LabelX, layout.RowY(INTERFACE_SIZE_ROW), font);
+        int index = _widgets.Choice(layout.ChoiceRect(INTERFACE_SIZE_ROW, SIZE_BUTTON_WIDTH), layout.ChoiceGap, _sizeLabels,
+            steps.IndexOf(InterfaceSize.Nearest(chosen)), s, 22f);
+        int size = steps[Math.Clamp(index, 0, steps.Length - 1)];
+        int drawn = InterfaceSize.EffectivePercent(size, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        if (drawn != size) _widgets.Label(CappedLine(drawn), layout.ControlX, layout.RowY(INTERFACE_SIZE_ROW + 1), 22f * s, _note);
+        return size;
+    }
+
+    private string CappedLine(int drawn)
+    {
+        int at = InterfaceSize.Steps.IndexOf(drawn);
+        return _cappedLines[at] ??= Texts.InterfaceSizeCapped.Fill(drawn);
+    }
+
+    private static string[] MakeSizeLabels()
+    {
+        var labels = new string[InterfaceSize.Steps.Length];
+        for (int i = 0; i < labels.Length; i++) labels[i] = InterfaceSize.Steps[i].ToString(CultureInfo.InvariantCulture);
+        return labels;
     }
 }

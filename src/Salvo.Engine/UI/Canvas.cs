@@ -25,6 +25,7 @@ public sealed class Canvas : Component
     private Vector2 _designSize = DefaultDesignSize;
     private float _heightWeight = 0.5f;
     private float _minUnitScale;
+    private float _maxInterfaceScale = float.PositiveInfinity;
     [NonSerialized] private bool _registered;
 
     /// <summary>The window size the layout was made for, in canvas units.</summary>
@@ -54,6 +55,16 @@ public sealed class Canvas : Component
         set => _minUnitScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
+    /// <summary>
+    /// The largest share of the runtime's interface size this canvas takes (none, the default: all of
+    /// it): for marks that stand over the 3D scene, whose spacing on screen does not grow with them.
+    /// </summary>
+    public float MaxInterfaceScale
+    {
+        get => _maxInterfaceScale;
+        set => _maxInterfaceScale = float.IsFinite(value) && value > 0f ? value : float.PositiveInfinity;
+    }
+
     /// <summary>Canvases with a higher order are drawn over (and hit before) those with a lower one.</summary>
     public int SortOrder { get; set; }
 
@@ -65,12 +76,17 @@ public sealed class Canvas : Component
 
     internal long EnableSequence { get; set; }
 
-    /// <summary>The scale factor for a window of <paramref name="window"/> pixels.</summary>
+    /// <summary>
+    /// The scale factor for a window of <paramref name="window"/> pixels: the window's own scale times
+    /// the runtime's interface size (<see cref="UiSystem.InterfaceScale"/>), and no less than
+    /// <see cref="MinUnitScale"/> (a floor for small windows, which a larger interface only lifts past).
+    /// </summary>
     public float ComputeUnitScale(Vector2 window)
     {
         float byWidth = MathF.Log(window.X / _designSize.X);
         float byHeight = MathF.Log(window.Y / _designSize.Y);
-        return MathF.Max(_minUnitScale, MathF.Exp(byWidth + (byHeight - byWidth) * _heightWeight));
+        float interfaceScale = MathF.Min(SceneObject.Runtime?.Ui.InterfaceScale ?? 1f, _maxInterfaceScale);
+        return MathF.Max(_minUnitScale, MathF.Exp(byWidth + (byHeight - byWidth) * _heightWeight) * interfaceScale);
     }
 
     /// <summary>Sizes the canvas to the window and places its transform; returns the size in canvas units.</summary>

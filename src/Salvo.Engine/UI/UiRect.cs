@@ -28,6 +28,7 @@ public sealed class UiRect : Component
     private Vector2 _anchorReference;
     private Vector2 _layoutSize = new(100f, 100f);
     private float _minimumWidth;
+    private float _minimumHeight;
     private float _minimumFitScale;
     private bool _laidOut;
 
@@ -98,6 +99,19 @@ public sealed class UiRect : Component
         set { _minimumWidth = float.IsFinite(value) && value > 0f ? value : 0f; Relayout(); }
     }
 
+    /// <summary>
+    /// The lowest the element's content may be laid out (0, the default: no limit), as
+    /// <see cref="MinimumWidth"/> is for the width: where the parent leaves less, the element is laid
+    /// out this high (and as much wider) and shrunk uniformly about its pivot until it spans the size it
+    /// was given again, so it keeps covering what it covered: a full-window holder shrinks the card it
+    /// holds into a low window. With <see cref="MinimumWidth"/> set too, the tighter of the two decides.
+    /// </summary>
+    public float MinimumHeight
+    {
+        get => _minimumHeight;
+        set { _minimumHeight = float.IsFinite(value) && value > 0f ? value : 0f; Relayout(); }
+    }
+
     /// <summary>The element's size after the last layout, in its parent's units (before its own scale).</summary>
     public Vector2 LayoutSize => _layoutSize;
 
@@ -126,7 +140,7 @@ public sealed class UiRect : Component
         Vector2 upper = parentMin + _anchorMax * parentSize;
         Vector2 reference = lower + (upper - lower) * _pivot;
         _layoutSize = upper - lower + _size;
-        if (_minimumWidth > 0f) FitWidth();
+        if (_minimumWidth > 0f || _minimumHeight > 0f) FitSize();
         Vector3 local = Transform.LocalPosition;
         // An unchanged reference leaves the transform alone, so a steady layout never rewrites
         // positions (no rounding drift, no needless dirtying of the children's world matrices).
@@ -156,11 +170,16 @@ public sealed class UiRect : Component
         return Math.Max(_minimumFitScale, givenWidth / _minimumWidth);
     }
 
-    // Lays the content out at least MinimumWidth wide and scales it back into the width it was given.
-    private void FitWidth()
+    // Lays the content out at least MinimumWidth wide (and MinimumHeight high) and scales it back into
+    // what it was given: a width limit alone widens only the width (a bar's height shrinks with it).
+    private void FitSize()
     {
         float fit = FitScale(_layoutSize.X);
-        if (fit < 1f) _layoutSize = new Vector2(_layoutSize.X / fit, _layoutSize.Y);
+        float byHeight = _layoutSize.Y;
+        if (_minimumHeight > 0f && byHeight > 0f && byHeight < _minimumHeight && float.IsFinite(byHeight))
+            fit = Math.Min(fit, Math.Max(_minimumFitScale, byHeight / _minimumHeight));
+        if (fit < 1f)
+            _layoutSize = new Vector2(_layoutSize.X / fit, _minimumHeight > 0f ? _layoutSize.Y / fit : _layoutSize.Y);
         var wantScale = new Vector3(fit, fit, 1f);
         if (Transform.LocalScale != wantScale) Transform.LocalScale = wantScale;
     }

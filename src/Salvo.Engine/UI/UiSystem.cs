@@ -22,6 +22,7 @@ public sealed class UiSystem
     private readonly PointerRouter _router;
     private long _nextCanvasSequence;
     private IPointerPicker _picker;
+    private float _interfaceScale = 1f;
 
     internal UiSystem(GameRuntime runtime)
     {
@@ -38,6 +39,16 @@ public sealed class UiSystem
     {
         get => _picker;
         set => _picker = value ?? new PhysicsPointerPicker(_runtime);
+    }
+
+    /// <summary>
+    /// The player's interface size on top of each canvas's own scale for the window: 1 as made, 2 twice
+    /// as large. The host sets what the window has room for; kept within 0.25–4.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : 1f;
     }
 
     /// <summary>Layers whose colliders receive pointer presses (all by default).</summary>

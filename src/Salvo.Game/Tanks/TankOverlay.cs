@@ -62,6 +62,9 @@ public sealed class TankOverlay : Component
     public bool TryGetScreenExtent(out Vector2 min, out Vector2 max)
     {
         min = max = default;
+        // Placed now: tags that keep clear of the marks may run before this overlay's own update, and the
+        // camera has moved since the last one (a volley's ride).
+        if (SceneObject.ActiveSelf) Place();
         if (!_anchor.SceneObject.ActiveInHierarchy) return false;
         float scale = _canvas.UnitScale;
         min = (_anchor.Offset - _reach) * scale;

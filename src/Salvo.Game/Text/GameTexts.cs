@@ -334,6 +334,13 @@ public sealed class GameTexts
     public string ReduceMotion { get; init; } = "Reduce motion";
 
     [ShownAt(OverlayPlace.RowLabel)]
+    public string InterfaceSize { get; init; } = "Interface size (%)";
+
+    /// <summary>Under the interface size's choices when the window has no room for the one chosen.</summary>
+    [ShownAt(OverlayPlace.RowNote)]
+    public TextFormat InterfaceSizeCapped { get; init; } = new("This window has room for {percent} %", "percent");
+
+    [ShownAt(OverlayPlace.RowLabel)]
     public string RenderScale { get; init; } = "Render scale";
 
     /// <summary>The render scale picked from the frame times; the fixed ones are percentages.</summary>

@@ -3,6 +3,7 @@ using Salvo.Engine.Input;
 using Salvo.Game.Tutorial;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Bonuses;
+using Salvo.Game.UI.Scale;
 
 namespace Salvo.Game.Tests.Hud;
 
@@ -30,25 +31,41 @@ public sealed class HudLayoutTests
     // Where HudGame's aiming drags start.
     private static readonly Vector3 _dragFrom = new(-5f, 1f, 0f);
 
-    [Theory]
-    [InlineData(Phase.Merge, "BuyUnitPanel", "StartBattleButton", "CoinsPanel", "SettingsButton")]
-    [InlineData(Phase.Toast, "BattleToast", "BuyUnitPanel")]
-    [InlineData(Phase.RestartQuestion, "RestartConfirmPanel", "Card")]
-    [InlineData(Phase.Aiming, "BonusesPanel", "AimReadout", "BalancePanel")]
-    [InlineData(Phase.Aimed, "BonusesPanel", "ShotButton", "BalancePanel")]
-    [InlineData(Phase.Volley, "BalancePanel", "FastForwardButton")]
-    [InlineData(Phase.Win, "WinPanel", "Card")]
-    [InlineData(Phase.Loss, "LostPanel", "Card")]
-    [InlineData(Phase.BonusCard, "BonusInfoHolder", "BonusesPanel", "BalancePanel")]
-    [InlineData(Phase.BonusHover, "BonusInfoHolder", "BonusesPanel", "BalancePanel")]
-    public void Every_panel_lies_inside_the_window_apart_from_the_others_with_its_text_inside_at_every_shape(Phase phase,
-        params string[] shown)
+    private static readonly (Phase Phase, string[] Shown)[] _phases =
+    [
+        (Phase.Merge, ["BuyUnitPanel", "StartBattleButton", "CoinsPanel", "SettingsButton"]),
+        (Phase.Toast, ["BattleToast", "BuyUnitPanel"]),
+        (Phase.RestartQuestion, ["RestartConfirmPanel", "Card"]),
+        (Phase.Aiming, ["BonusesPanel", "AimReadout", "BalancePanel"]),
+        (Phase.Aimed, ["BonusesPanel", "ShotButton", "BalancePanel"]),
+        (Phase.Volley, ["BalancePanel", "FastForwardButton"]),
+        (Phase.Win, ["WinPanel", "Card"]),
+        (Phase.Loss, ["LostPanel", "Card"]),
+        (Phase.BonusCard, ["BonusInfo", "BonusesPanel", "BalancePanel"]),
+        (Phase.BonusHover, ["BonusInfo", "BonusesPanel", "BalancePanel"]),
+    ];
+
+    /// <summary>Every phase at the interface as made, at the smallest size and at the largest (as far as each window has room for it).</summary>
+    public static TheoryData<Phase, int> PhasesAndSizes()
     {
+        var data = new TheoryData<Phase, int>();
+        foreach (int percent in (int[])[100, 75, 200])
+            foreach ((Phase phase, _) in _phases) data.Add(phase, percent);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PhasesAndSizes))]
+    public void Every_panel_lies_inside_the_window_apart_from_the_others_with_its_text_inside_at_every_shape(Phase phase, int percent)
+    {
+        string[] shown = Array.Find(_phases, p => p.Phase == phase).Shown;
         using HudGame game = Boot(phase);
         var faults = new List<string>();
         foreach ((int width, int height) in _shapes)
         {
-            game.Engine.Runtime.Input.SetWindowSize(new Vector2(width, height));
+            var window = new Vector2(width, height);
+            game.Engine.Runtime.Input.SetWindowSize(window);
+            int drawn = InterfaceSize.Apply(game.Engine.Runtime.Ui, window, percent);
             game.Engine.RunFrames(2);
             if (phase == Phase.BonusHover)
             {
@@ -59,9 +76,9 @@ public sealed class HudLayoutTests
             HashSet<string> panels = HudLayoutCheck.PanelNames(game.Engine.Runtime);
             foreach (string name in shown)
                 if (!panels.Contains(name)) faults.Add($"{width}×{height}: {name} is not shown");
-            foreach (string fault in HudLayoutCheck.Faults(game.Engine.Runtime)) faults.Add($"{width}×{height}: {fault}");
+            foreach (string fault in HudLayoutCheck.Faults(game.Engine.Runtime)) faults.Add($"{width}×{height} at {drawn} %: {fault}");
         }
-        Assert.True(faults.Count == 0, $"{phase}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{phase} at {percent} %:\n" + string.Join("\n", faults));
     }
 
     [Theory]

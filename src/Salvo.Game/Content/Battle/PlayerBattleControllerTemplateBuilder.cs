@@ -41,13 +41,13 @@ internal static class PlayerBattleControllerTemplateBuilder
         aimingPoint.Transform.Position = StartAimingPoint;
         // Facing the enemy (−X): the angle readout counts up from the table toward the sky.
         aimingPoint.Transform.Rotation = Rotations.FromEuler(0f, -90f, 0f);
-        PlayerAimingHolder aiming = aimingObject.AddComponent<PlayerAimingHolder>();
-        aiming.Configure(POWER, MIN_LENGTH, MAX_LENGTH, BuildTrajectoryRenderer(), aimingPoint.Transform);
+        var aiming = new PlayerAimingHolder(POWER, MIN_LENGTH, MAX_LENGTH, BuildTrajectoryRenderer(), aimingPoint.Transform);
+        aimingObject.AddComponent(aiming);
         aimingObject.AddComponent<AimStartFollower>().Configure(aimingPoint.Transform);
 
         SceneObject shootingObject = root.CreateChild("PlayerShootingHolder");
-        PlayerShootingHolder shooting = shootingObject.AddComponent<PlayerShootingHolder>();
-        shooting.Configure(BattleSounds.AddPlayer(shootingObject, "VolleySound", BattleSounds.Volley()), assetConfig);
+        var shooting = new PlayerShootingHolder(BattleSounds.AddPlayer(shootingObject, "VolleySound", BattleSounds.Volley()), assetConfig);
+        shootingObject.AddComponent(shooting);
         LandingMarkerBuilder.Build(shootingObject);
         LaneNumbersBuilder.Build(root);
 

@@ -21,12 +21,14 @@ internal static class BonusInfoBuilder
     // Its foot a little above the bottom bar's buttons (they rise 200 units).
     private const float FOOT = 225f;
     private const float INSET = 0.035f;
+    private const float MARGIN = 24f;
 
     public static BonusInfo Build(SceneObject hudRoot, BonusesPanel bonuses)
     {
-        UiRect holder = UiBuilder.Element(hudRoot, "BonusInfoHolder", _bottomCentre, _bottomCentre, _bottomCentre, Vector2.Zero,
-            new Vector2(0f, -FOOT));
-        UiRect plate = HudWidgets.Plate(holder.SceneObject, PLATE, _bottomCentre, _bottomCentre, _size, Vector2.Zero);
+        // Over the whole window, so a card wider than a narrow window (or a large interface) leaves shrinks to fit it.
+        UiRect holder = UiBuilder.Stretch(hudRoot, "BonusInfoHolder");
+        holder.MinimumWidth = _size.X + 2f * MARGIN;
+        UiRect plate = HudWidgets.Plate(holder.SceneObject, PLATE, _bottomCentre, _bottomCentre, _size, new Vector2(0f, -FOOT));
         UiText title = Line(plate, "BonusInfoTitle", 0.04f, 0.36f, 0.58f, HudStyle.FONT_MEDIUM, HudStyle.GOLD, HorizontalTextAlignment.Left);
         UiText close = Line(plate, "BonusInfoClose", 0.04f, 0.36f, 1f - INSET, HudStyle.FONT_SMALL, HudStyle.TEXT_DIM, HorizontalTextAlignment.Right,
             left: 0.58f);

@@ -199,7 +199,10 @@ internal static class HudPanelsBuilder
         UiRect panel = UiBuilder.Stretch(root, name);
         panel.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 150));
-        UiRect card = HudWidgets.Plate(panel.SceneObject, OUTCOME_CARD, _center, _center, new Vector2(660f, height), new Vector2(0f, 40f));
+        var cardSize = new Vector2(660f, height);
+        var cardOffset = new Vector2(0f, 40f);
+        UiRect card = HudWidgets.Plate(HudWidgets.CardRoom(panel.SceneObject, cardSize, cardOffset).SceneObject, OUTCOME_CARD, _center, _center,
+            cardSize, cardOffset);
         UiRect stripe = UiBuilder.Element(card.SceneObject, "Stripe", Vector2.Zero, new Vector2(1f, 0f), _topCenter,
             new Vector2(-60f, 8f), new Vector2(0f, 26f));
         UiBuilder.Image(stripe, accent, UiShape.RoundedRectangle, 1f);

@@ -12,8 +12,27 @@ internal static class HudWidgets
     private static readonly Vector2 _center = new(0.5f);
 
     /// <summary>A rounded translucent plate with a faint edge, for readouts.</summary>
+    /// <summary>The name of the holder <see cref="CardRoom"/> makes.</summary>
+    public const string CARD_ROOM = "CardRoom";
+
+    // Kept clear around a card that had to shrink, in canvas units.
+    private const float CARD_MARGIN = 24f;
+
     public static UiRect Plate(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 offset) =>
         Plate(UiBuilder.Element(parent, name, anchor, anchor, pivot, size, offset));
+
+    /// <summary>
+    /// A holder over the whole window for a card of <paramref name="cardSize"/> at <paramref name="offset"/>
+    /// from the middle: where the window (at the player's interface size) leaves the card less room
+    /// than it needs with a margin, the holder shrinks it to fit instead of letting it run out.
+    /// </summary>
+    public static UiRect CardRoom(SceneObject parent, Vector2 cardSize, Vector2 offset)
+    {
+        UiRect room = UiBuilder.Stretch(parent, CARD_ROOM);
+        room.MinimumWidth = cardSize.X + 2f * (MathF.Abs(offset.X) + CARD_MARGIN);
+        room.MinimumHeight = cardSize.Y + 2f * (MathF.Abs(offset.Y) + CARD_MARGIN);
+        return room;
+    }
 
     /// <summary>Dresses an element already placed (a HUD row's item) as a plate.</summary>
     public static UiRect Plate(UiRect plate)

@@ -23,7 +23,9 @@ internal static class RestartConfirmBuilder
         UiRect panel = UiBuilder.Stretch(hudRoot, NAME);
         panel.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 160));
-        UiRect card = HudWidgets.Plate(panel.SceneObject, "Card", _center, _center, new Vector2(880f, 400f), Vector2.Zero);
+        var cardSize = new Vector2(880f, 400f);
+        UiRect card = HudWidgets.Plate(HudWidgets.CardRoom(panel.SceneObject, cardSize, Vector2.Zero).SceneObject, "Card", _center, _center,
+            cardSize, Vector2.Zero);
         HudWidgets.Label(card.SceneObject, "Question", GameTexts.Current.RestartQuestion, HudStyle.FONT_LARGE, HudStyle.GOLD,
             new Vector2(0f, 0.08f), new Vector2(1f, 0.34f));
         HudWidgets.Label(card.SceneObject, "Detail", GameTexts.Current.PurchasesLost, HudStyle.FONT_MEDIUM, HudStyle.TEXT,

@@ -35,8 +35,8 @@ internal static class EnemySideBuilder
         aiming.Configure(centre.Transform, plan.HeightRange, plan.SpeedRange, plan.TimeForAiming);
 
         SceneObject shootObject = side.CreateChild("EnemyShootingHolder");
-        EnemyShootingHolder shooting = shootObject.AddComponent<EnemyShootingHolder>();
-        shooting.Configure(BattleSounds.AddPlayer(shootObject, "VolleySound", BattleSounds.Volley()), assetConfig);
+        var shooting = new EnemyShootingHolder(BattleSounds.AddPlayer(shootObject, "VolleySound", BattleSounds.Volley()), assetConfig);
+        shootObject.AddComponent(shooting);
 
         // The side object's only component: made after the parts it leads.
         var controller = new EnemyBattleController(spawner, aiming, shooting);

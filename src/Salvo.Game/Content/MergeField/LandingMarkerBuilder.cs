@@ -49,6 +49,7 @@ internal static class LandingMarkerBuilder
         Canvas canvas = UiBuilder.Canvas(tagRoot, TankOverlayBuilder.SORT_ORDER);
         // As small as the tanks' own marks get in a small window, and no smaller.
         canvas.MinUnitScale = TankOverlayBuilder.MIN_UNIT_SCALE;
+        canvas.MaxInterfaceScale = TankOverlayBuilder.MAX_INTERFACE_SCALE;
         for (int row = 0; row < markers.Length; row++)
         {
             SceneObject marker = holder.CreateChild($"LandingMarker {row}", active: false);

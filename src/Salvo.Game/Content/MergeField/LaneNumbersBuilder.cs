@@ -31,6 +31,7 @@ internal static class LaneNumbersBuilder
         Canvas canvas = UiBuilder.Canvas(root, TankOverlayBuilder.SORT_ORDER);
         // As small as the tanks' own marks get in a small window, and no smaller.
         canvas.MinUnitScale = TankOverlayBuilder.MIN_UNIT_SCALE;
+        canvas.MaxInterfaceScale = TankOverlayBuilder.MAX_INTERFACE_SCALE;
         var near = new WorldTag[MergeFieldLayout.ROWS];
         var far = new WorldTag[MergeFieldLayout.ROWS];
         for (int row = 0; row < MergeFieldLayout.ROWS; row++)

@@ -22,6 +22,12 @@ internal static class TankOverlayBuilder
     // an 800×600 one would at 0.48), so a bar stays at least 62 by 8 pixels.
     public const float MIN_UNIT_SCALE = 0.6f;
 
+    /// <summary>
+    /// The largest interface size the marks over the table take: they stand at the tanks, rows and
+    /// pins, whose spacing on screen stays as it is, so beyond this they would run into each other.
+    /// </summary>
+    public const float MAX_INTERFACE_SCALE = 1.5f;
+
     public const float BAR_WIDTH = 104f;
     public const float BAR_HEIGHT = 14f;
     private const float BAR_EDGE = 3f;
@@ -44,6 +50,7 @@ internal static class TankOverlayBuilder
         SceneObject root = tank.CreateChild("TankMarks");
         Canvas canvas = UiBuilder.Canvas(root, SORT_ORDER);
         canvas.MinUnitScale = MIN_UNIT_SCALE;
+        canvas.MaxInterfaceScale = MAX_INTERFACE_SCALE;
         UiRect anchor = UiBuilder.Element(root, "TankMarksAnchor", _origin, _origin, _center, Vector2.Zero, Vector2.Zero);
         TankHealthBar bar = BuildBar(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY);
         DamageNumber number = BuildNumber(anchor.SceneObject);

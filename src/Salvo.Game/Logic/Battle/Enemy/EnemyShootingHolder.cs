@@ -14,14 +14,20 @@ namespace Salvo.Game.Logic.Battle.Enemy;
 /// </summary>
 public sealed class EnemyShootingHolder : Component
 {
-    private SoundPlayer? _shootSoundPlayer;
-    private AssetConfig? _assetConfig;
-    [NonSerialized] private List<Tank> _tanks = [];
+    private readonly SoundPlayer? _shootSoundPlayer;
+    private readonly AssetConfig _assetConfig;
+    [NonSerialized] private List<Tank>? _tanks;
     [NonSerialized] private EnemyAimingHolder? _enemyAimingHolder;
     [NonSerialized] private IObjectsPoolService? _objectsPoolService;
-    [NonSerialized] private readonly VolleyCounter _volley;
+    // Made as the copy wakes (a copy runs no constructor), so no volley has to make it.
+    [NonSerialized] private VolleyCounter? _volley;
 
-    public EnemyShootingHolder() => _volley = new VolleyCounter(OnVolleyCompleted);
+    /// <summary>The volley with its sound and the asset configuration its ordinary rocket comes from.</summary>
+    public EnemyShootingHolder(SoundPlayer? shootSoundPlayer, AssetConfig assetConfig)
+    {
+        _shootSoundPlayer = shootSoundPlayer;
+        _assetConfig = assetConfig;
+    }
 
     public event Action<Vector3>? Shot;
     public event Action? ShotCompleted;
@@ -34,12 +40,7 @@ public sealed class EnemyShootingHolder : Component
         _objectsPoolService = objectsPoolService;
     }
 
-    /// <summary>Sets what the level template is authored with.</summary>
-    internal void Configure(SoundPlayer shootSoundPlayer, AssetConfig assetConfig)
-    {
-        _shootSoundPlayer = shootSoundPlayer;
-        _assetConfig = assetConfig;
-    }
+    protected override void Awake() => _ = Volley;
 
     protected override void OnDestroy()
     {
@@ -50,19 +51,21 @@ public sealed class EnemyShootingHolder : Component
 
     private void Shoot(Vector3 launchVector)
     {
-        _volley.Begin();
-        for (int i = 0; i < _tanks.Count; i++)
+        VolleyCounter volley = Volley;
+        volley.Begin();
+        List<Tank> tanks = Tanks;
+        for (int i = 0; i < tanks.Count; i++)
         {
-            Tank tank = _tanks[i];
+            Tank tank = tanks[i];
             if (tank.IsDied) continue;
             if (tank.IsFrozen)
             {
                 tank.Unfreeze();
                 continue;
             }
-            _volley.Fire(tank, launchVector, UsualRocket, Pool);
+            volley.Fire(tank, launchVector, UsualRocket, Pool);
         }
-        if (_volley.SalvosFired == 0)
+        if (volley.SalvosFired == 0)
         {
             OnVolleyCompleted();
             return;
@@ -74,7 +77,12 @@ public sealed class EnemyShootingHolder : Component
     private void OnVolleyCompleted() => ShotCompleted?.Invoke();
 
     private IRocket UsualRocket =>
-        _assetConfig?.UsualRocket ?? throw new InvalidOperationException("The enemy's volley has no ordinary rocket template.");
+        _assetConfig.UsualRocket ?? throw new InvalidOperationException("The enemy's volley has no ordinary rocket template.");
+
+    private VolleyCounter Volley => _volley ??= new VolleyCounter(OnVolleyCompleted);
+
+    // The level's tanks from Initialize on; an empty list of its own before.
+    private List<Tank> Tanks => _tanks ??= [];
 
     private IObjectsPoolService Pool =>
         _objectsPoolService ?? throw new InvalidOperationException("The enemy's volley has no rocket pool.");

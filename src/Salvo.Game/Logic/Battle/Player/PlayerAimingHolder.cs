@@ -32,11 +32,11 @@ public sealed class PlayerAimingHolder : Component
 {
     private const float RESET_AIM_DELAY = 1.5f;
 
-    private float _power = 1f;
-    private float _minLength = 1f;
-    private float _maxLength = 1f;
-    private TrajectoryRenderer? _trajectoryRendererTemplate;
-    private Transform? _startAimingPoint;
+    private readonly float _power;
+    private readonly float _minLength;
+    private readonly float _maxLength;
+    private readonly TrajectoryRenderer _trajectoryRendererTemplate;
+    private readonly Transform _startAimingPoint;
     [NonSerialized] private Camera? _mainCamera;
     [NonSerialized] private bool _isBattleStarted;
     [NonSerialized] private TrajectoryRenderer? _currentTrajectoryRenderer;
@@ -44,7 +44,7 @@ public sealed class PlayerAimingHolder : Component
     // The view of the volley before the previous one, hidden and kept for the next aim (no copy per turn).
     [NonSerialized] private TrajectoryRenderer? _spareTrajectoryRenderer;
     [NonSerialized] private Vector3 _startTensionPosition;
-    [NonSerialized] private List<Tank> _playerTanks = [];
+    [NonSerialized] private List<Tank>? _playerTanks;
     [NonSerialized] private Vector3 _currentTargetDirection;
     [NonSerialized] private EnemyBattleController? _enemyBattleController;
     [NonSerialized] private bool _isAimAvailable;
@@ -60,8 +60,20 @@ public sealed class PlayerAimingHolder : Component
     [NonSerialized] private Vector3 _previousDirection;
     [NonSerialized] private Vector3 _currentDirection;
     [NonSerialized] private TurnDelay _resetAim;
-    [NonSerialized] private readonly AimControls _controls = new();
-    [NonSerialized] private readonly BattleEndRule _endRule = new();
+    // Made on first use (a copy runs no initialiser), like the list of tanks until Initialize hands the live one.
+    [NonSerialized] private AimControls? _controls;
+    [NonSerialized] private BattleEndRule? _endRule;
+
+    /// <summary>The aim with its tuning and parts: speeds from <paramref name="minLength"/> to <paramref name="maxLength"/> (min ≤ max).</summary>
+    public PlayerAimingHolder(float power, float minLength, float maxLength, TrajectoryRenderer trajectoryRendererTemplate, Transform startAimingPoint)
+    {
+        if (minLength > maxLength) throw new ArgumentException("The lowest launch speed exceeds the highest.", nameof(minLength));
+        _power = power;
+        _minLength = minLength;
+        _maxLength = maxLength;
+        _trajectoryRendererTemplate = trajectoryRendererTemplate;
+        _startAimingPoint = startAimingPoint;
+    }
 
     public event Action? AimStarted;
     public event Action? AimStopped;
@@ -101,10 +113,10 @@ public sealed class PlayerAimingHolder : Component
     public bool HasAim => _hasAim;
 
     /// <summary>Quiet turns left before the battle is lost for want of a hit, or −1 while that is far off.</summary>
-    public int TurnsLeftToLandAHit => _endRule.TurnsLeftToLandAHit;
+    public int TurnsLeftToLandAHit => EndRule.TurnsLeftToLandAHit;
 
     /// <summary>Turns in a row, up to the last one judged, in which neither side did any damage.</summary>
-    public int TurnsWithoutDamage => _endRule.TurnsWithoutDamage;
+    public int TurnsWithoutDamage => EndRule.TurnsWithoutDamage;
 
     /// <summary>
     /// Keys and sticks may aim now: aiming is unlocked, no bonus or shot button is held and no drag is
@@ -136,17 +148,6 @@ public sealed class PlayerAimingHolder : Component
         _cameraMovement.MovedToStartBattlePoint += OnStartBattle;
     }
 
-    /// <summary>Sets the tuning and parts the template is authored with; speeds need min ≤ max.</summary>
-    internal void Configure(float power, float minLength, float maxLength, TrajectoryRenderer trajectoryRendererTemplate, Transform startAimingPoint)
-    {
-        if (minLength > maxLength) throw new ArgumentException("The lowest launch speed exceeds the highest.", nameof(minLength));
-        _power = power;
-        _minLength = minLength;
-        _maxLength = maxLength;
-        _trajectoryRendererTemplate = trajectoryRendererTemplate;
-        _startAimingPoint = startAimingPoint;
-    }
-
     protected override void Start()
     {
         _mainCamera = Runtime.MainCamera;
@@ -167,7 +168,7 @@ public sealed class PlayerAimingHolder : Component
     {
         if (!IsRowMoveOffered) return false;
         _isRowMoveOffered = false;
-        if (_enemyBattleController != null) _endRule.BeginTurn(_playerTanks, _enemyBattleController.EnemyTanks);
+        if (_enemyBattleController != null) EndRule.BeginTurn(PlayerTanks, _enemyBattleController.EnemyTanks);
         return true;
     }
 
@@ -232,7 +233,7 @@ public sealed class PlayerAimingHolder : Component
     private void FollowControls()
     {
         // Read every frame, so a held key's repeat keeps its pace whether or not aiming is open.
-        AimNudge nudge = _controls.Read(Runtime.Input, Runtime.Time.DeltaTime);
+        AimNudge nudge = Controls.Read(Runtime.Input, Runtime.Time.DeltaTime);
         if (nudge.IsNone || !IsAimByControlsAvailable) return;
         AimTo(AimNudger.Apply(_previousDirection, nudge, _power, _minLength, _maxLength, StartAimingPoint.Forward));
     }
@@ -291,9 +292,10 @@ public sealed class PlayerAimingHolder : Component
         AngleChanged?.Invoke(aim.Angle);
         PowerChanged?.Invoke(aim.Speed);
         Quaternion gunRotation = Rotations.LookRotation(aim.Direction, Vector3.UnitY);
-        for (int i = 0; i < _playerTanks.Count; i++)
+        List<Tank> tanks = PlayerTanks;
+        for (int i = 0; i < tanks.Count; i++)
         {
-            Tank tank = _playerTanks[i];
+            Tank tank = tanks[i];
             if (!tank.IsDied) tank.RotateGun(gunRotation);
         }
         _currentTargetDirection = aim.LaunchVector;
@@ -312,7 +314,7 @@ public sealed class PlayerAimingHolder : Component
             _currentTrajectoryRenderer.ShowTrajectory();
             return;
         }
-        TrajectoryRenderer template = _trajectoryRendererTemplate ?? throw new InvalidOperationException("Aiming has no dotted-arc template.");
+        TrajectoryRenderer template = _trajectoryRendererTemplate;
         SceneObject view = Runtime.Instantiate(template.SceneObject, StartAimingPoint.Position, Quaternion.Identity);
         _currentTrajectoryRenderer = view.GetComponent<TrajectoryRenderer>()!;
         _currentTrajectoryRenderer.Initialize();
@@ -343,9 +345,9 @@ public sealed class PlayerAimingHolder : Component
     {
         if (_isBattleOver) return;
         _reach ??= new BattleReach(Runtime, this);
-        _reach.SetSides(_playerTanks, _enemyBattleController);
+        _reach.SetSides(PlayerTanks, _enemyBattleController);
         TanksGrid? grid = GetComponentInParent<PlayerBattleController>()?.TanksSpawnController.Grid;
-        switch (_endRule.Judge(_playerTanks, _enemyBattleController?.EnemyTanks, grid, _reach))
+        switch (EndRule.Judge(PlayerTanks, _enemyBattleController?.EnemyTanks, grid, _reach))
         {
             case TurnVerdict.Volley:
                 if (_previousTrajectoryRenderer != null) ShowTrajectoryRenderer(_previousTrajectoryRenderer);
@@ -360,7 +362,7 @@ public sealed class PlayerAimingHolder : Component
             default:
                 _isAimAvailable = false;
                 _isBattleOver = true;
-                BattleEnded?.Invoke(_endRule.Ending);
+                BattleEnded?.Invoke(EndRule.Ending);
                 break;
         }
     }
@@ -369,7 +371,7 @@ public sealed class PlayerAimingHolder : Component
     {
         _isAimAvailable = false;
         _isDragAiming = false;
-        if (_enemyBattleController != null) _endRule.BeginTurn(_playerTanks, _enemyBattleController.EnemyTanks);
+        if (_enemyBattleController != null) EndRule.BeginTurn(PlayerTanks, _enemyBattleController.EnemyTanks);
         SetPreviousTrajectory();
         // A shot without an aim in progress cannot come from the shot button (it only shows after a
         // drag); if one comes anyway, the last aim is fired again rather than failing.
@@ -383,5 +385,11 @@ public sealed class PlayerAimingHolder : Component
         JudgeTurn();
     }
 
-    private Transform StartAimingPoint => _startAimingPoint ?? throw new InvalidOperationException("Aiming has no start aiming point.");
+    private Transform StartAimingPoint => _startAimingPoint;
+
+    private List<Tank> PlayerTanks => _playerTanks ??= [];
+
+    private AimControls Controls => _controls ??= new AimControls();
+
+    private BattleEndRule EndRule => _endRule ??= new BattleEndRule();
 }

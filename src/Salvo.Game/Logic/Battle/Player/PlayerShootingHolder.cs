@@ -15,15 +15,21 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// </summary>
 public sealed class PlayerShootingHolder : Component
 {
-    private SoundPlayer? _shootSoundPlayer;
-    private AssetConfig? _assetConfig;
+    private readonly SoundPlayer? _shootSoundPlayer;
+    private readonly AssetConfig _assetConfig;
     [NonSerialized] private PlayerAimingHolder? _aimingHolder;
-    [NonSerialized] private List<Tank> _tanks = [];
+    [NonSerialized] private List<Tank>? _tanks;
     [NonSerialized] private IObjectsPoolService? _objectsPoolService;
     [NonSerialized] private BonusesPanel? _bonusesPanel;
-    [NonSerialized] private readonly VolleyCounter _volley;
+    // Made as the copy wakes (a copy runs no constructor), so no volley has to make it.
+    [NonSerialized] private VolleyCounter? _volley;
 
-    public PlayerShootingHolder() => _volley = new VolleyCounter(OnVolleyCompleted);
+    /// <summary>The volley with its sound and the asset configuration its rocket templates come from.</summary>
+    public PlayerShootingHolder(SoundPlayer? shootSoundPlayer, AssetConfig assetConfig)
+    {
+        _shootSoundPlayer = shootSoundPlayer;
+        _assetConfig = assetConfig;
+    }
 
     public event Action<Vector3>? Shot;
     public event Action? ShotCompleted;
@@ -44,12 +50,7 @@ public sealed class PlayerShootingHolder : Component
         _bonusesPanel = level.Bonuses;
     }
 
-    /// <summary>Sets what the template is authored with.</summary>
-    internal void Configure(SoundPlayer shootSoundPlayer, AssetConfig assetConfig)
-    {
-        _shootSoundPlayer = shootSoundPlayer;
-        _assetConfig = assetConfig;
-    }
+    protected override void Awake() => _ = Volley;
 
     protected override void OnDestroy()
     {
@@ -60,31 +61,38 @@ public sealed class PlayerShootingHolder : Component
 
     private void Shoot(Vector3 launchVector)
     {
-        _volley.Begin();
+        VolleyCounter volley = Volley;
+        volley.Begin();
         IObjectsPoolService pool = _objectsPoolService ?? throw new InvalidOperationException("The player's volley has no rocket pool.");
         // One rocket kind for the whole volley, chosen when the first living tank fires.
         IRocket? template = null;
-        for (int i = 0; i < _tanks.Count; i++)
+        List<Tank> tanks = Tanks;
+        for (int i = 0; i < tanks.Count; i++)
         {
-            Tank tank = _tanks[i];
+            Tank tank = tanks[i];
             if (tank.IsDied) continue;
             template ??= SelectRocket();
-            _volley.Fire(tank, launchVector, template, pool);
+            volley.Fire(tank, launchVector, template, pool);
         }
         Shot?.Invoke(launchVector);
         _shootSoundPlayer?.PlaySound();
         // An army with no living tank fires nothing, so no salvo would ever report its end and the
         // turn would hang; the volley ends at once instead and the enemy takes its turn.
-        if (_volley.SalvosFired == 0) OnVolleyCompleted();
+        if (volley.SalvosFired == 0) OnVolleyCompleted();
     }
 
     private IRocket SelectRocket()
     {
-        AssetConfig config = _assetConfig ?? throw new InvalidOperationException("The player's volley has no asset configuration.");
+        AssetConfig config = _assetConfig;
         RocketKind? selected = _bonusesPanel?.SelectedRocket;
         IRocket? rocket = selected == null ? config.UsualRocket : config.RocketOf(selected);
         return rocket ?? throw new InvalidOperationException($"The asset configuration lacks the template of the {selected?.Name ?? "ordinary rocket"}.");
     }
 
     private void OnVolleyCompleted() => ShotCompleted?.Invoke();
+
+    private VolleyCounter Volley => _volley ??= new VolleyCounter(OnVolleyCompleted);
+
+    // The side's live list from Initialize on; an empty one of its own before.
+    private List<Tank> Tanks => _tanks ??= [];
 }

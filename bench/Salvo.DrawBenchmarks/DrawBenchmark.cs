@@ -154,7 +154,7 @@ internal sealed class DrawBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{{\"scene\":\"{scene.ToString().ToLowerInvariant()}\",\"size\":\"{_width}x{_height}\",\"fps\":{1000.0 / t.P50Frame:F1},\"p50_ms\":{t.P50Frame:F2},\"p99_ms\":{t.P99Frame:F2},"
                 + $"\"bare_fps\":{1000.0 / t.P50Bare:F1},\"ratio\":{t.P50Frame / t.P50Bare:F2},\"render_scale\":{t.MeanScale:F3},\"similarity\":{similarity},"
-                + $"\"msaa\":{(multisampling ? "true" : "false")},\"load\":\"{LoadAverage()}\"}}"));
+                + $"\"particle_screens_max\":{t.MostParticleScreens:F2},\"frames_thinned\":{t.ThinnedFrames},\"msaa\":{(multisampling ? "true" : "false")},\"load\":\"{LoadAverage()}\"}}"));
         }
     }
 
@@ -176,8 +176,8 @@ internal sealed class DrawBenchmark
         Console.WriteLine($"Drawing benchmark, {_width}x{_height}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}, {scale}; "
             + $"{Environment.ProcessorCount} cores, load average {LoadAverage()}; {renderer}, OpenGL {Rlgl.GetVersion()}");
         Console.WriteLine("fps and the ratio are from median frames; the bare loop draws each game frame's picture again right after it.");
-        Console.WriteLine("| scene | frames | fps | p50 frame | p99 frame | p99 simulation | p50 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare fps | bare p50 | bare p99 | ratio | mean scale | similarity (least) |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | frames | fps | p50 frame | p99 frame | p99 simulation | p50 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare fps | bare p50 | bare p99 | ratio | mean scale | similarity (least) | particle screens (max) | frames thinned |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (FightScene scene in Scenes)
         {
             if (!results.TryGetValue(scene, out FrameTimes? t) || t.Count == 0) continue;
@@ -185,7 +185,8 @@ internal sealed class DrawBenchmark
                 $"| {scene} | {t.Count} | {1000.0 / t.P50Frame:F0} | {t.P50Frame:F2} ms | {t.P99Frame:F2} ms | {t.P99Simulation:F2} ms | {t.P50Drawing:F2} ms | "
                 + $"{t.MaxMeshes} | {t.MaxBillboards} | {(double)t.AllocatedBytes / t.Count:F1} ({(double)t.SimulationBytes / t.Count:F1}) | "
                 + $"{1000.0 / t.P50Bare:F0} | {t.P50Bare:F2} ms | {t.P99Bare:F2} ms | {t.P50Frame / t.P50Bare:F2}× | {t.MeanScale:F3} | "
-                + $"{(t.MeanSimilarity is double s ? s.ToString("F4", CultureInfo.InvariantCulture) : "-")} ({(t.LeastSimilarity is double l ? l.ToString("F4", CultureInfo.InvariantCulture) : "-")}) |"));
+                + $"{(t.MeanSimilarity is double s ? s.ToString("F4", CultureInfo.InvariantCulture) : "-")} ({(t.LeastSimilarity is double l ? l.ToString("F4", CultureInfo.InvariantCulture) : "-")}) | "
+                + $"{t.MostParticleScreens:F1} | {t.ThinnedFrames} |"));
         }
     }
 }

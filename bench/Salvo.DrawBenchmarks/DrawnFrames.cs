@@ -96,6 +96,7 @@ internal sealed class DrawnFrames : IFightFrames
         if (!Measured.TryGetValue(current, out FrameTimes? times)) Measured[current] = times = new FrameTimes();
         times.Add(Millis(t0, t1), Millis(t1, t2), Millis(t3, t4), _snapshot.MeshParts, _snapshot.Billboards.Count, scale);
         times.AllocatedBytes += allocated;
+        times.AddParticles(_scene.ParticleCoverage, _scene.ParticleCoverage > ParticleBudget.BUDGET_SCREENS);
         times.SimulationBytes += simulationBytes;
         if (_similarity?.Compare(_runtime, _scene, _canvas, scale, _snapshot.Background) is double similar) times.AddSimilarity(similar);
         if (current == FightScene.Volley)

@@ -36,6 +36,17 @@ internal sealed class FrameTimes
 
     public void AddSimilarity(double similarity) => _similarities.Add(similarity);
 
+    /// <summary>The most screens of blended particle pixels a frame had before its budget, and how many frames were thinned.</summary>
+    public double MostParticleScreens { get; private set; }
+
+    public int ThinnedFrames { get; private set; }
+
+    public void AddParticles(double screens, bool thinned)
+    {
+        MostParticleScreens = Math.Max(MostParticleScreens, screens);
+        if (thinned) ThinnedFrames++;
+    }
+
     /// <summary>The mean render scale of the measured frames.</summary>
     public double MeanScale => Count == 0 ? 0 : _scaleSum / Count;
 

@@ -13,6 +13,10 @@ namespace Salvo.Game.Tanks;
 /// heal, which enemy a volley can finish), and they matter most while aiming, long after the hit.
 /// The merge field, where every tank is whole, stays clean. A dead tank's bar goes away.
 /// </para>
+/// <para>
+/// A bar pulses while its tank alone holds a row below half health; a mark at half-way then shows
+/// how far a heal must bring it for the warning to go (a heal's 50 is a small share of a big tank).
+/// </para>
 /// </summary>
 public sealed class TankHealthBar : Component
 {
@@ -23,6 +27,7 @@ public sealed class TankHealthBar : Component
 
     private UiImage? _fill;
     private UiImage? _trail;
+    private SceneObject? _halfMark;
     [NonSerialized] private float _fraction = 1f;
     [NonSerialized] private float _trailHold;
     [NonSerialized] private bool _isPulsing;
@@ -70,14 +75,19 @@ public sealed class TankHealthBar : Component
         if (_isPulsing == pulsing) return;
         _isPulsing = pulsing;
         _pulseTime = 0f;
+        _halfMark?.SetActive(pulsing);
         Transform.LocalScale = System.Numerics.Vector3.One;
     }
 
-    /// <summary>Sets the images the template is authored with.</summary>
-    internal void Configure(UiImage fill, UiImage trail)
+    /// <summary>Whether the half-way mark shows.</summary>
+    public bool ShowsHalfMark => _halfMark != null && _halfMark.ActiveSelf;
+
+    /// <summary>Sets the images the template is authored with and the half-way mark (shown while pulsing).</summary>
+    internal void Configure(UiImage fill, UiImage trail, SceneObject? halfMark = null)
     {
         _fill = fill;
         _trail = trail;
+        _halfMark = halfMark;
     }
 
     protected override void Update()

@@ -28,6 +28,7 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
     [NonSerialized] private TutorialData? _tutorialData;
     [NonSerialized] private LevelData? _levelData;
     [NonSerialized] private LevelContext? _level;
+    [NonSerialized] private Action? _onBattleEnded;
 
     public TutorialHandler(ClickingTutorialHand clickingTutorialHand, DraggingTutorialHand draggingTutorialHand)
     {
@@ -55,6 +56,9 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
         _draggingTutorialHand.SceneObject.SetActive(false);
         _level = level;
         level.Hud.BattleStarted += OnBattleStarted;
+        _onBattleEnded ??= OnBattleEnded;
+        level.Player.PlayerWin += _onBattleEnded;
+        level.Player.PlayerLost += _onBattleEnded;
         level.Player.GrabMovementController.GetComponent<RowFacingHint>()?.SetToast(level.Hud.BattlePanel.Toast);
     }
 
@@ -83,7 +87,18 @@ public sealed class TutorialHandler : Component, ISavedProgressReader
 
     protected override void OnDestroy()
     {
-        if (_level != null) _level.Hud.BattleStarted -= OnBattleStarted;
+        if (_level == null) return;
+        _level.Hud.BattleStarted -= OnBattleStarted;
+        _level.Player.PlayerWin -= _onBattleEnded;
+        _level.Player.PlayerLost -= _onBattleEnded;
+    }
+
+    // The outcome card comes up over the battle: no hand may point through it at a button of the
+    // battle. A hint still waiting is shown again by its state at the next battle start.
+    private void OnBattleEnded()
+    {
+        _clickingTutorialHand?.SceneObject.SetActive(false);
+        _draggingTutorialHand?.SceneObject.SetActive(false);
     }
 
     private void OnFirstLevelStarted() => _tutorialStateMachine?.Enter<FirstLevelStartedState>();

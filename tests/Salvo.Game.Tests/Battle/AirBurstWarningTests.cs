@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Game.Data;
 using Salvo.Game.Logic.Battle;
@@ -38,7 +39,11 @@ public sealed class AirBurstWarningTests
         Assert.Equal(bursts, readout.ShowsBurstWarning);
         Assert.Equal(bursts, table.IsShown("AimWarning"));
         Assert.Equal(bursts, view.BurstMark!.ActiveInHierarchy);
-        if (bursts) Assert.Equal(view.EndPoint, view.BurstMark.Transform.Position);
+        // The mark stands at the burst, or inside the window's edge when the burst is out of sight.
+        Vector2 window = table.Engine.Runtime.Input.WindowSize;
+        bool inSight = table.Engine.Runtime.MainCamera!.ProjectToScreen(view.EndPoint, out Vector2 burst)
+            && burst.X >= 0f && burst.Y >= 0f && burst.X <= window.X && burst.Y <= window.Y;
+        if (bursts && inSight) Assert.Equal(view.EndPoint, view.BurstMark.Transform.Position);
 
         List<(float Flight, Vector3 End)> flights = FireAndTimeFlights(table, out Vector3 launch);
         Assert.NotEmpty(flights);
@@ -90,6 +95,40 @@ public sealed class AirBurstWarningTests
     }
 
     // Fires the aim and times every player rocket from the frame it is first seen flying to its end.
+    [Theory]
+    // Level 1 from place 0, each drag made twice: strong lobs whose path runs out beyond the
+    // window, past the table's far end.
+    [InlineData(1280, 720, -1.75f, 1.75f)]
+    [InlineData(1280, 720, -1.6f, 2.0f)]
+    [InlineData(1280, 720, -1.9f, 1.6f)]
+    [InlineData(800, 600, -1.75f, 1.75f)]
+    [InlineData(800, 600, -1.6f, 2.0f)]
+    [InlineData(1000, 1000, -1.75f, 1.75f)]
+    [InlineData(1000, 1000, -1.6f, 2.0f)]
+    [InlineData(640, 480, -1.75f, 1.75f)]
+    public void A_burst_out_of_the_window_is_marked_inside_its_edge(int width, int height, float dragX, float dragY)
+    {
+        using var table = new BattleTable(3, 0, new TankData(0, 0));
+        table.Engine.Runtime.Input.SetWindowSize(new Vector2(width, height));
+        table.StartBattle();
+        for (int drag = 0; drag < 2; drag++) table.Aim(new Vector2(-6f, 0.8f), new Vector2(-6f + dragX, 0.8f + dragY));
+        table.Engine.RunFrames(2);
+
+        TrajectoryRenderer view = table.Player.PlayerAimingHolder.CurrentTrajectoryView!;
+        Camera camera = table.Engine.Runtime.MainCamera!;
+        Assert.True(view.BurstsInAir);
+        Assert.True(camera.ProjectToScreen(view.EndPoint, out Vector2 burst));
+        Assert.False(burst.X >= 0f && burst.Y >= 0f && burst.X <= width && burst.Y <= height, $"the burst at {burst} is in sight: the case tests nothing");
+
+        // The mark's middle well inside the window, toward the burst.
+        Assert.True(view.BurstMark!.ActiveInHierarchy);
+        Assert.True(camera.ProjectToScreen(view.BurstMark.Transform.Position, out Vector2 shown));
+        float margin = 0.05f * MathF.Min(width, height);
+        Assert.InRange(shown.X, margin, width - margin);
+        Assert.InRange(shown.Y, margin, height - margin);
+        if (burst.X > width) Assert.True(shown.X > 0.75f * width, $"the mark at {shown} is far from the burst's side");
+    }
+
     private static List<(float Flight, Vector3 End)> FireAndTimeFlights(BattleTable table, out Vector3 launch)
     {
         var rockets = new List<Rocket>();

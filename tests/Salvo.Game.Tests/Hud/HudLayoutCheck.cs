@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.UI.Style;
 
 namespace Salvo.Game.Tests.Hud;
 
@@ -140,7 +141,7 @@ internal static class HudLayoutCheck
     {
         ScreenRect r = text.ScreenRect;
         float size = text.ScreenFontSize;
-        float width = TextWidthEstimate.Of(text.Text, size);
+        float width = TextWidths.Of(text.Text, size);
         if (width > r.Width + 1f) faults.Add($"\"{text.Text}\" in {panel} needs about {width:0} px, its place is {r.Width:0} px");
         float x = text.HorizontalAlignment switch
         {

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Salvo.Engine.Cameras;
+using Salvo.Engine.Physics;
 using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Tanks;
@@ -94,6 +96,52 @@ public sealed class ArmyReadingTests
             // The player's end is on the player's side of the screen (the left), the enemy's on the other.
             Assert.True(lanes.NearEnd[row].CanvasPoint.X < lanes.FarEnd[row].CanvasPoint.X);
         }
+    }
+
+    [Theory]
+    // Level 6 and Level 8 have an enemy tank at the far end of a lane; every row holds a tank of the player.
+    [InlineData(5, 1280, 720)]
+    [InlineData(5, 800, 600)]
+    [InlineData(7, 1280, 720)]
+    [InlineData(7, 800, 600)]
+    [InlineData(7, 1000, 1000)]
+    public void A_lane_number_is_not_drawn_over_a_tank_standing_at_the_lanes_end(int levelNumber, int width, int height)
+    {
+        using var game = new HudGame(levelNumber: levelNumber, tanks: [(1, 0), (1, 3), (1, 6), (1, 9)]);
+        game.Engine.Runtime.Input.SetWindowSize(new Vector2(width, height));
+        game.StartBattle();
+        game.Engine.RunFrames(2);
+        LaneNumbers lanes = game.Player.GetComponentInChildren<LaneNumbers>(includeInactive: true)!;
+        Camera camera = game.Engine.Runtime.MainCamera!;
+        var tanks = game.Player.TanksSpawnController.PlayerTanks.Concat(game.Player.EnemyBattleController!.EnemyTanks).Where(static t => !t.IsDied).ToList();
+
+        foreach (WorldTag end in lanes.NearEnd.Concat(lanes.FarEnd).Where(static t => t.SceneObject.ActiveInHierarchy && t.IsOnScreen))
+        {
+            ScreenRect chip = end.SceneObject.GetComponent<UiRect>()!.ScreenRect;
+            foreach (Tank tank in tanks)
+            {
+                ScreenRect body = ScreenBox(camera, tank);
+                bool overlap = MathF.Min(chip.Max.X, body.Max.X) > MathF.Max(chip.X, body.X) + 1f
+                    && MathF.Min(chip.Max.Y, body.Max.Y) > MathF.Max(chip.Y, body.Y) + 1f;
+                Assert.False(overlap, $"lane number {end.SceneObject.Name} at {chip} is drawn over the tank at {body} in {width}×{height}");
+            }
+        }
+    }
+
+    // The window rectangle around a tank's hull and turret (its collider box's corners projected).
+    private static ScreenRect ScreenBox(Camera camera, Tank tank)
+    {
+        BoxCollider box = tank.GetComponent<BoxCollider>()!;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) == 0 ? -0.5f : 0.5f, (corner & 2) == 0 ? -0.5f : 0.5f, (corner & 4) == 0 ? -0.5f : 0.5f);
+            Vector3 world = tank.Transform.TransformPoint(box.Center + sign * box.Size);
+            Assert.True(camera.ProjectToScreen(world, out Vector2 screen));
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
+        }
+        return ScreenRect.FromCorners(min, max);
     }
 
     private static string LevelOf(Tank tank) => tank.GetComponent<TankHealthDisplay>()!.Overlay!.LevelShown;

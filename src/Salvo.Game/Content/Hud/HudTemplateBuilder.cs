@@ -44,9 +44,11 @@ internal static class HudTemplateBuilder
     {
         SceneObject root = SceneObject.CreateTemplate("HUD");
         UiBuilder.Canvas(root, HUD_SORT_ORDER);
-        HeadUpDisplay hud = root.AddComponent<HeadUpDisplay>();
         (HudRow mergeRow, HudRow battleRow) = HudBarsBuilder.BottomRows(root);
         BattlePanel battle = BuildBattlePanel(Panel(mergeRow.Bar.SceneObject, "BattlePanel"), mergeRow);
+        // Still the root's second component, after the canvas: the bars and the battle panel are children.
+        var hud = new HeadUpDisplay(battle);
+        root.AddComponent(hud);
         BattleControlsBuilder.Build(root, hud, battle.SceneObject);
         BuildAimPanel(Panel(root, "AimPanel"));
         HudRow topRow = HudBarsBuilder.TopRow(root);
@@ -60,7 +62,7 @@ internal static class HudTemplateBuilder
         root.AddComponent(new HudSafeArea(root.GetComponent<Canvas>()!, topRow.Bar.Rect, mergeRow.Bar.Rect));
         // Last, so the question is drawn over every other panel.
         root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));
-        hud.Configure(battle, buy, bonuses);
+        hud.Configure(buy, bonuses);
         return root;
     }
 

@@ -20,13 +20,17 @@ internal static class LandingMarkerBuilder
     private const float RING_DIAMETER = 0.7f;
     private const float PIN_HEIGHT = 0.8f;
 
-    // The tag, in units of the 1920×1080 design canvas: big enough to read in an 800×600 window.
-    // Wide enough for the longest verdict, "burst, 40.0 short".
-    private const float TAG_WIDTH = 380f;
+    // The tag, in units of the 1920×1080 design canvas: big enough to read in an 800×600 window. Its
+    // width follows its verdict: the badge, the text and a little room on both sides of the text.
     private const float TAG_HEIGHT = 60f;
+    private const float TEXT_ROOM = 12f;
+    private const float TAG_MARGIN = 8f;
     private const float TAG_GAP = 6f;
     private const float TAG_LIFT = TAG_HEIGHT / 2f + 6f;
     private const float BADGE_SIZE = 48f;
+    private const float BADGE_LEFT = 6f;
+    // The plate's width besides its verdict's text.
+    private const float PLATE_AROUND_TEXT = BADGE_LEFT + BADGE_SIZE + 2f * TEXT_ROOM;
     private const float FONT_SIZE = 38f;
 
     private static readonly Vector4 _tagBack = UiBuilder.Rgba(14, 18, 28, 215);
@@ -63,23 +67,24 @@ internal static class LandingMarkerBuilder
         Vector3 centre = WorldLayout.TableCentre;
         var half = new Vector2(WorldLayout.TABLE_LENGTH / 2f, WorldLayout.TABLE_WIDTH / 2f);
         landing.Configure(markers, tags, texts, WorldLayout.TABLE_TOP_Y, new Vector2(centre.X, centre.Z) - half, new Vector2(centre.X, centre.Z) + half,
-            PIN_HEIGHT + 0.15f, TAG_GAP);
+            PIN_HEIGHT + 0.15f, TAG_GAP, FONT_SIZE, PLATE_AROUND_TEXT);
         return landing;
     }
 
     private static (WorldTag Tag, UiText Verdict) BuildTag(SceneObject root, Canvas canvas, int row)
     {
-        UiRect rect = UiBuilder.Element(root, $"LandingPinTag {row}", _origin, _origin, _center, new Vector2(TAG_WIDTH, TAG_HEIGHT), Vector2.Zero);
+        UiRect rect = UiBuilder.Element(root, $"LandingPinTag {row}", _origin, _origin, _center, new Vector2(PLATE_AROUND_TEXT, TAG_HEIGHT), Vector2.Zero);
         Quiet(UiBuilder.Image(rect, _tagBack, UiShape.RoundedRectangle, 0.5f));
-        UiRect badge = UiBuilder.Element(rect.SceneObject, "RowBadge", _left, _left, _left, new Vector2(BADGE_SIZE), new Vector2(6f, 0f));
+        UiRect badge = UiBuilder.Element(rect.SceneObject, "RowBadge", _left, _left, _left, new Vector2(BADGE_SIZE), new Vector2(BADGE_LEFT, 0f));
         Quiet(UiBuilder.Image(badge, HudStyle.PLAYER, UiShape.Circle));
         UiBuilder.Text(UiBuilder.Stretch(badge.SceneObject, "RowNumber"), (row + 1).ToString(CultureInfo.InvariantCulture), FONT_SIZE,
             HudStyle.TEXT);
+        // From just right of the badge to the plate's right end, less the room on both sides of the text.
         UiRect verdictRect = UiBuilder.Element(rect.SceneObject, "Verdict", Vector2.Zero, Vector2.One, _center,
-            new Vector2(-(BADGE_SIZE + 20f), 0f), new Vector2((BADGE_SIZE + 12f) / 2f, 0f));
+            new Vector2(-(BADGE_LEFT + BADGE_SIZE + 2f * TEXT_ROOM), 0f), new Vector2((BADGE_LEFT + BADGE_SIZE) / 2f, 0f));
         UiText verdict = UiBuilder.Text(verdictRect, "", FONT_SIZE, HudStyle.PLAYER);
         WorldTag tag = rect.SceneObject.AddComponent<WorldTag>();
-        tag.Configure(rect, canvas, TAG_LIFT);
+        tag.Configure(rect, canvas, TAG_LIFT, margin: TAG_MARGIN);
         rect.SceneObject.SetActive(false);
         return (tag, verdict);
     }

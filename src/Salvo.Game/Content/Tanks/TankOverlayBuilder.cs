@@ -31,6 +31,7 @@ internal static class TankOverlayBuilder
     public const float BAR_WIDTH = 104f;
     public const float BAR_HEIGHT = 14f;
     private const float BAR_EDGE = 3f;
+    private const float HALF_MARK_WIDTH = 4f;
     private const float NUMBER_ABOVE_BAR = 40f;
     private const float FONT_SIZE = 44f;
     private const float LEVEL_CHIP = 40f;
@@ -41,6 +42,7 @@ internal static class TankOverlayBuilder
     private static readonly Vector2 _left = new(0f, 0.5f);
     private static readonly Vector4 _barBack = UiBuilder.Rgba(14, 18, 28, 210);
     private static readonly Vector4 _trail = UiBuilder.Rgba(255, 244, 214, 235);
+    private static readonly Vector4 _halfMark = UiBuilder.Rgba(255, 255, 255, 235);
     private static readonly Vector4 _damage = UiBuilder.Rgba(255, 226, 120);
     private static readonly Vector4 _shadow = UiBuilder.Rgba(0, 0, 0, 170);
 
@@ -71,8 +73,13 @@ internal static class TankOverlayBuilder
         Quiet(UiBuilder.Image(back, _barBack, UiShape.RoundedRectangle, 0.5f));
         UiImage trail = Gauge(back.SceneObject, "TankHealthTrail", _trail);
         UiImage fill = Gauge(back.SceneObject, "TankHealthFill", color);
+        // Half-way along the gauge, over the fill: where a pulsing bar must get back to.
+        UiRect half = UiBuilder.Element(back.SceneObject, "TankHealthHalfMark", _center, _center, _center,
+            new Vector2(HALF_MARK_WIDTH, BAR_HEIGHT + 2f * BAR_EDGE), Vector2.Zero);
+        Quiet(UiBuilder.Image(half, _halfMark));
+        half.SceneObject.SetActive(false);
         TankHealthBar bar = back.SceneObject.AddComponent<TankHealthBar>();
-        bar.Configure(fill, trail);
+        bar.Configure(fill, trail, half.SceneObject);
         back.SceneObject.SetActive(false);
         return bar;
     }

@@ -7,15 +7,18 @@ namespace Salvo.Game.UI.HUD;
 /// <summary>The root of the HUD: it gives access to three panels and relays the start of the battle.</summary>
 public sealed class HeadUpDisplay : Component
 {
-    private BattlePanel? _battlePanel;
+    private readonly BattlePanel _battlePanel;
+    // Both are built after the HUD root, in the order they are drawn; the bonuses listen to the HUD.
     private BuyUnitPanel? _buyUnitPanel;
     private BonusesPanel? _bonusesPanel;
     [NonSerialized] private Action? _onBattleStarted;
 
+    public HeadUpDisplay(BattlePanel battlePanel) => _battlePanel = battlePanel;
+
     /// <summary>Raised each time the battle panel starts the battle.</summary>
     public event Action? BattleStarted;
 
-    public BattlePanel BattlePanel => _battlePanel ?? throw new InvalidOperationException("The HUD has no battle panel set.");
+    public BattlePanel BattlePanel => _battlePanel;
 
     public BuyUnitPanel BuyUnitPanel => _buyUnitPanel ?? throw new InvalidOperationException("The HUD has no buy panel set.");
 
@@ -24,10 +27,9 @@ public sealed class HeadUpDisplay : Component
     /// <summary>Starts the battle exactly as a press of the start-battle button does.</summary>
     public void StartBattle() => BattlePanel.StartBattleImmediately();
 
-    /// <summary>Sets the panels the template is authored with.</summary>
-    internal void Configure(BattlePanel battlePanel, BuyUnitPanel buyUnitPanel, BonusesPanel bonusesPanel)
+    /// <summary>Sets the two panels the template builds after the HUD root.</summary>
+    internal void Configure(BuyUnitPanel buyUnitPanel, BonusesPanel bonusesPanel)
     {
-        _battlePanel = battlePanel;
         _buyUnitPanel = buyUnitPanel;
         _bonusesPanel = bonusesPanel;
     }
@@ -35,12 +37,12 @@ public sealed class HeadUpDisplay : Component
     protected override void OnEnable()
     {
         _onBattleStarted ??= OnBattleStarted;
-        if (_battlePanel != null) _battlePanel.BattleStarted += _onBattleStarted;
+        _battlePanel.BattleStarted += _onBattleStarted;
     }
 
     protected override void OnDisable()
     {
-        if (_battlePanel != null) _battlePanel.BattleStarted -= _onBattleStarted;
+        _battlePanel.BattleStarted -= _onBattleStarted;
     }
 
     private void OnBattleStarted() => BattleStarted?.Invoke();

@@ -17,6 +17,7 @@ public sealed class WorldTag : Component
     private UiRect? _rect;
     private Canvas? _canvas;
     private float _lift;
+    private float _margin;
     private bool _keepInWindow = true;
 
     /// <summary>The point of the world the tag stands over.</summary>
@@ -37,14 +38,23 @@ public sealed class WorldTag : Component
     /// <summary>
     /// Sets the tag's rectangle (anchored at the canvas's top-left, pivot in the middle), its canvas,
     /// its lift in canvas units, and whether a point outside the window keeps the tag at the window's
-    /// edge (a pin's verdict still matters) or hides it (a mark that only means something in place).
+    /// edge (a pin's verdict still matters) or hides it (a mark that only means something in place);
+    /// a kept tag stays <paramref name="margin"/> canvas units inside the window's edges.
     /// </summary>
-    internal void Configure(UiRect rect, Canvas canvas, float lift, bool keepInWindow = true)
+    internal void Configure(UiRect rect, Canvas canvas, float lift, bool keepInWindow = true, float margin = 0f)
     {
         _rect = rect;
         _canvas = canvas;
         _lift = lift;
         _keepInWindow = keepInWindow;
+        _margin = margin;
+    }
+
+    /// <summary>Sets the tag's width in canvas units (a tag sized to its text); its middle stays put.</summary>
+    public void SetWidth(float width)
+    {
+        if (_rect == null || !float.IsFinite(width) || width <= 0f || _rect.Size.X == width) return;
+        _rect.Size = _rect.Size with { X = width };
     }
 
     /// <summary>Puts the tag over its point now; returns whether the point is in front of the camera.</summary>
@@ -70,12 +80,17 @@ public sealed class WorldTag : Component
         return point.X >= half.X && point.Y >= half.Y && point.X <= _canvas.Size.X - half.X && point.Y <= _canvas.Size.Y - half.Y;
     }
 
-    /// <summary>Moves the tag's middle to <paramref name="canvasPoint"/>, kept whole inside the window.</summary>
+    /// <summary>
+    /// Moves the tag's middle to <paramref name="canvasPoint"/>, kept whole inside the window (by its
+    /// margin, where the window is big enough for it).
+    /// </summary>
     public void MoveTo(Vector2 canvasPoint)
     {
         if (_rect == null || _canvas == null) return;
         Vector2 half = _rect.Size * 0.5f;
-        Vector2 max = Vector2.Max(half, _canvas.Size - half);
-        _rect.Offset = Vector2.Clamp(canvasPoint, half, max);
+        Vector2 room = Vector2.Max(Vector2.Zero, (_canvas.Size - _rect.Size) * 0.5f);
+        Vector2 min = half + Vector2.Min(new Vector2(_margin), room);
+        Vector2 max = Vector2.Max(min, _canvas.Size - min);
+        _rect.Offset = Vector2.Clamp(canvasPoint, min, max);
     }
 }

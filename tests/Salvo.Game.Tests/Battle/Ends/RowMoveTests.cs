@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salvo.Game.Content.Hud;
 using Salvo.Game.Data;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Tanks;
@@ -36,6 +37,8 @@ public sealed class RowMoveTests
         Assert.False(end.Table.Player.PlayerAimingHolder.IsAimAvailable);
         end.Table.Engine.RunFrame();
         Assert.Equal(GameTexts.Current.RowMove, end.Notice.MainLine);
+        // Nothing flies while the player is to move: no fast-forward.
+        Assert.False(end.Table.IsShown(BattleControlsBuilder.FAST_FORWARD_BUTTON), "» shows during the move turn");
 
         // A place in a row without enemies is refused: the tank goes back and the move stays offered.
         end.DragTank(9, 10);
@@ -56,8 +59,12 @@ public sealed class RowMoveTests
         Assert.False(end.Table.Player.PlayerAimingHolder.IsRowMoveOffered);
         Assert.Equal(turnsEnded + 1, end.Table.Log.Count(static e => e == "player shot completed"));
 
+        // The enemy's answer to the move can be fast-forwarded like the answer to a volley.
         end.Table.WaitFor("enemy shot");
+        Assert.True(end.Table.IsShown(BattleControlsBuilder.FAST_FORWARD_BUTTON), "» is missing during the enemy's answer");
         end.WaitForTurnOrEnd();
+        end.Table.Engine.RunFrame();
+        Assert.False(end.Table.IsShown(BattleControlsBuilder.FAST_FORWARD_BUTTON), "» stays once the volley turn is back");
         Assert.True(end.Table.Player.PlayerAimingHolder.IsAimAvailable, "The volley turn did not come back after the enemy's answer.");
         Assert.False(end.IsOver);
         Assert.Null(end.Notice.MainLine);

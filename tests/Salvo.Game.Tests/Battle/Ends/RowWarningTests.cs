@@ -35,4 +35,29 @@ public sealed class RowWarningTests
             Assert.Equal(warnedRow > 0 && place == hurtPlace, bar.IsPulsing);
         }
     }
+
+    [Theory]
+    // A level-2 tank has 260 health; the heal gives 50. From 40 % (104) it reaches 154, past half
+    // (130): the warning goes. From 20 % (52) it reaches 102, still under half: it stays.
+    [InlineData(0.4f, false)]
+    [InlineData(0.2f, true)]
+    public void A_heal_that_lifts_the_rows_last_tank_past_half_health_ends_the_warning(float healthLeft, bool stillWarned)
+    {
+        using var end = new EndTable(new TankData(2, 0), new TankData(2, 3));
+        end.StartBattle();
+        TankHealth health = end.TankOn(3).TankHealth!;
+        health.TakeDamage(health.CurrentCountOfHealth - (int)(health.CurrentCountOfHealth * healthLeft));
+        end.Table.Engine.RunFrames(2);
+        TankHealthBar bar = end.TankOn(3).GetComponent<TankHealthDisplay>()!.Overlay!.Bar;
+        Assert.Equal(BattleNotice.RowLine(2), end.Notice.WarningLine);
+        Assert.True(bar.IsPulsing && bar.ShowsHalfMark, "a pulsing bar shows where half is");
+
+        end.Table.Engine.Pointer.ClickOnUi("HealthBonus");
+        end.Table.Engine.RunFrames(2);
+
+        Assert.Equal(stillWarned, health.RemainingHealth * 2 < health.CurrentCountOfHealth);
+        Assert.Equal(stillWarned ? BattleNotice.RowLine(2) : null, end.Notice.WarningLine);
+        Assert.Equal(stillWarned, bar.IsPulsing);
+        Assert.Equal(stillWarned, bar.ShowsHalfMark);
+    }
 }

@@ -6,6 +6,7 @@ using Salvo.Game.ObjectsPool;
 using Salvo.Game.Tanks;
 using Salvo.Game.TanksField;
 using Salvo.Game.UI.Marks;
+using Salvo.Game.UI.Style;
 
 namespace Salvo.Game.Logic.Battle.Player;
 
@@ -34,6 +35,8 @@ public sealed class LandingMarkers : Component
     private Vector2 _tableMax;
     private float _tagGap;
     private float _pinTop;
+    private float _verdictFontSize;
+    private float _plateAroundText;
     [NonSerialized] private RocketLandings? _landings;
     [NonSerialized] private Vector3[] _sums = [];
     [NonSerialized] private int[] _counts = [];
@@ -67,12 +70,14 @@ public sealed class LandingMarkers : Component
 
     /// <summary>
     /// Sets the markers and their tags (one per row), the table height and the table top's corners
-    /// (x, z) the template is authored with, the height of a pin's top over the table and the gap between
-    /// tags in canvas units.
+    /// (x, z) the template is authored with, the height of a pin's top over the table, the gap between
+    /// tags, the verdict's letter height and a tag's width besides its verdict, in canvas units.
     /// </summary>
     internal void Configure(SceneObject[] markers, WorldTag[] tags, UiText[] tagTexts, float tableTop, Vector2 tableMin, Vector2 tableMax,
-        float pinTop, float tagGap)
+        float pinTop, float tagGap, float verdictFontSize, float plateAroundText)
     {
+        _verdictFontSize = verdictFontSize;
+        _plateAroundText = plateAroundText;
         _tagGap = tagGap;
         _pinTop = pinTop;
         _markers = markers;
@@ -137,7 +142,10 @@ public sealed class LandingMarkers : Component
         _markers[row].Transform.Position = pin;
         _tags[row].WorldPoint = pin + new Vector3(0f, _pinTop, 0f);
         string verdict = Verdict(row, mean.X);
-        if (!ReferenceEquals(_tagTexts[row].Text, verdict)) _tagTexts[row].Text = verdict;
+        if (ReferenceEquals(_tagTexts[row].Text, verdict)) return;
+        _tagTexts[row].Text = verdict;
+        // Sized to its text, so a tag kept inside the window keeps its whole verdict there.
+        _tags[row].SetWidth(_plateAroundText + TextWidths.Of(verdict, _verdictFontSize));
     }
 
     // A hurt enemy tank of the row is a hit; otherwise the miss beside the row's nearest living enemy tank.
@@ -191,7 +199,8 @@ public sealed class LandingMarkers : Component
     }
 
     // Pins of several rows often stand close on screen (the rows lie one behind another), and near the
-    // tanks they were aimed at: tags are lifted clear of each other, the tanks' own marks and the lane numbers.
+    // tanks they were aimed at: tags are lifted clear of each other, the tanks' own marks, the lane numbers
+    // and the battle's notice lines (which the HUD draws over them).
     private void SpreadTags()
     {
         int count = 0;
@@ -203,6 +212,7 @@ public sealed class LandingMarkers : Component
             if (player.EnemyBattleController != null) count = TankMarkExtents.Collect(player.EnemyBattleController.EnemyTanks, unitScale, ref _tankMarks, count);
             _lanes ??= player.GetComponentInChildren<LaneNumbers>();
             if (_lanes != null) count = _lanes.CollectExtents(ref _tankMarks, count);
+            if (player.HeadUpDisplay?.BattlePanel.Notice is { } notice) count = notice.CollectExtents(unitScale, ref _tankMarks, count);
         }
         TagSpread.Apart(_tags, _order, _tagGap, _tankMarks.AsSpan(0, count));
     }

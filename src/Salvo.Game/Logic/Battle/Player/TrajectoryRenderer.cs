@@ -1,4 +1,5 @@
 using System.Numerics;
+using Salvo.Engine.Cameras;
 using Salvo.Engine.Core;
 using Salvo.Engine.Rendering;
 using Salvo.Game.Logic.Battle;
@@ -10,11 +11,16 @@ namespace Salvo.Game.Logic.Battle.Player;
 /// The dotted start of a volley's arc: five dots at t = 0, 0.1 … 0.4 of the ballistic arc, the first
 /// on the aiming point. The dots are made once per view and only moved while aiming. When the whole
 /// path would run out with the rockets still up, a burst mark stands where they would burst, so an
-/// aim that cannot come down is seen before it is fired.
+/// aim that cannot come down is seen before it is fired; a burst above (or beside) the window is
+/// marked at the window's edge, straight under it.
 /// </summary>
 public sealed class TrajectoryRenderer : Component
 {
     public const int COUNT_OF_SHOWINGP_OINTS = 5;
+
+    // How far inside the window's edges the burst mark's middle stays, as a share of the window's smaller side.
+    private const float MARK_MARGIN = 0.06f;
+    private const int FIT_STEPS = 12;
 
     private SpriteRenderer? _trajectoryPartTemplate;
     private Sprite? _currentTrajctorySprite;
@@ -124,12 +130,45 @@ public sealed class TrajectoryRenderer : Component
         return _lowestEnding.Trace(Runtime.Physics, origin - new Vector3(0f, drop, 0f), speed, _side) == ArcEnd.BurstsInAir;
     }
 
+    // The camera can move while the aim stands still (a resized window): the mark follows.
+    protected override void Update()
+    {
+        if (_burstMark != null && _burstMark.ActiveSelf) _burstMark.Transform.Position = InView(_ending.Point);
+    }
+
     private void ShowBurstMark()
     {
         if (_burstMark == null) return;
         bool wanted = _shown && !_isPreviousView && _burstsInAir;
-        if (wanted) _burstMark.Transform.Position = _ending.Point;
+        if (wanted) _burstMark.Transform.Position = InView(_ending.Point);
         if (_burstMark.ActiveSelf != wanted) _burstMark.SetActive(wanted);
+    }
+
+    // A burst out of sight is marked where the line straight down from it (or, failing that, the line
+    // back to the muzzle) comes into the window, so the warning is never off screen.
+    private Vector3 InView(Vector3 burst)
+    {
+        Camera? camera = Runtime.MainCamera;
+        if (camera == null || IsInView(camera, burst) || !float.IsFinite(_tracedOrigin.X)) return burst;
+        Vector3 inside = burst with { Y = _tracedOrigin.Y };
+        if (!IsInView(camera, inside)) inside = _tracedOrigin;
+        if (!IsInView(camera, inside)) return burst;
+        Vector3 outside = burst;
+        for (int step = 0; step < FIT_STEPS; step++)
+        {
+            Vector3 middle = Vector3.Lerp(outside, inside, 0.5f);
+            if (IsInView(camera, middle)) inside = middle;
+            else outside = middle;
+        }
+        return inside;
+    }
+
+    private static bool IsInView(Camera camera, Vector3 point)
+    {
+        if (!camera.ProjectToScreen(point, out Vector2 screen)) return false;
+        Vector2 size = camera.EffectiveViewportSize;
+        float margin = MARK_MARGIN * MathF.Min(size.X, size.Y);
+        return screen.X >= margin && screen.Y >= margin && screen.X <= size.X - margin && screen.Y <= size.Y - margin;
     }
 
     private void SetDotsEnabled(bool enabled)

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Logic.Battle.Outcome;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Tanks;
 using Salvo.Game.Text;
+using Salvo.Game.UI.Style;
 
 namespace Salvo.Game.UI.HUD.Battle;
 
@@ -12,15 +14,20 @@ namespace Salvo.Game.UI.HUD.Battle;
 /// are about to do: the first asks for the move into a row when no tank faces an enemy tank, or
 /// counts down the last quiet turns ("5 turns left to land a hit"); the second warns when a row's
 /// last tank facing enemy tanks is below half health ("Row 2: its last tank holds the row"), whose
-/// bar then pulses. Each line's plate is off while it has nothing to say.
+/// bar then pulses. Each line's plate is off while it has nothing to say, and as wide as its text
+/// needs, so it hides no more of the table than it must.
 /// </summary>
 public sealed class BattleNotice : Component
 {
+    // Room beside the text on each side of a plate, in the HUD's canvas units.
+    private const float LINE_ROOM = 28f;
+
     private readonly UiText _mainText;
     private readonly UiText _warningText;
     [NonSerialized] private PlayerBattleController? _player;
     [NonSerialized] private string[]? _countdownTexts;
     [NonSerialized] private string[]? _rowTexts;
+    [NonSerialized] private float _widestPlate;
 
     /// <summary>The notice with its two lines, each on a plate, its parent.</summary>
     public BattleNotice(UiText mainText, UiText warningText)
@@ -49,8 +56,29 @@ public sealed class BattleNotice : Component
 
     public void Initialize(PlayerBattleController player) => _player = player;
 
+    /// <summary>
+    /// Appends the window rectangles of the plates showing now, in the units of a canvas of
+    /// <paramref name="unitScale"/> pixels a unit, to <paramref name="extents"/> from <paramref name="count"/>
+    /// on; returns the new count. Marks on the table keep clear of them.
+    /// </summary>
+    public int CollectExtents(float unitScale, ref (Vector2 Min, Vector2 Max)[] extents, int count)
+    {
+        count = Collect(MainText, unitScale, ref extents, count);
+        return Collect(WarningText, unitScale, ref extents, count);
+    }
+
+    private static int Collect(UiText text, float unitScale, ref (Vector2 Min, Vector2 Max)[] extents, int count)
+    {
+        if (!Plate(text).ActiveInHierarchy || Plate(text).GetComponent<UiRect>() is not { } rect) return count;
+        if (count == extents.Length) Array.Resize(ref extents, extents.Length * 2);
+        ScreenRect screen = rect.ScreenRect;
+        extents[count++] = (screen.Min / unitScale, screen.Max / unitScale);
+        return count;
+    }
+
     protected override void Start()
     {
+        _widestPlate = PlateRect(MainText)?.Size.X ?? 0f;
         SetLine(MainText, null);
         SetLine(WarningText, null);
     }
@@ -94,13 +122,24 @@ public sealed class BattleNotice : Component
         return (uint)rowNumber < _rowTexts.Length ? _rowTexts[rowNumber] ??= RowLine(rowNumber) : RowLine(rowNumber);
     }
 
-    private static string? LineOf(UiText text) => (text.Transform.Parent?.SceneObject ?? text.SceneObject).ActiveSelf ? text.Text : null;
+    private static string? LineOf(UiText text) => Plate(text).ActiveSelf ? text.Text : null;
 
-    private static void SetLine(UiText text, string? line)
+    private static SceneObject Plate(UiText text) => text.Transform.Parent?.SceneObject ?? text.SceneObject;
+
+    private static UiRect? PlateRect(UiText text) => Plate(text).GetComponent<UiRect>();
+
+    private void SetLine(UiText text, string? line)
     {
-        SceneObject plate = text.Transform.Parent?.SceneObject ?? text.SceneObject;
+        SceneObject plate = Plate(text);
         bool on = line != null;
         if (plate.ActiveSelf != on) plate.SetActive(on);
-        if (on && !ReferenceEquals(text.Text, line)) text.Text = line!;
+        if (!on || ReferenceEquals(text.Text, line)) return;
+        text.Text = line!;
+        // The label spans the plate less a sliver at each end (its anchors); the plate never grows past its authored width.
+        if (PlateRect(text) is not { } rect || _widestPlate <= 0f) return;
+        UiRect label = text.SceneObject.GetComponent<UiRect>()!;
+        float share = label.AnchorMax.X - label.AnchorMin.X;
+        float wanted = (TextWidths.Of(line!, text.FontSize) + 2f * LINE_ROOM) / (share > 0f ? share : 1f);
+        rect.Size = rect.Size with { X = MathF.Min(_widestPlate, wanted) };
     }
 }

@@ -7,8 +7,9 @@ using Salvo.Game.Logic.Battle.Player;
 namespace Salvo.Game.UI.HUD.Battle;
 
 /// <summary>
-/// Fast-forward through the part of a turn the player only watches: from the volley's launch until
-/// aiming opens again after the enemy's answer. While Tab, the on-screen button (shown only then) or
+/// Fast-forward through the part of a turn the player only watches: from the volley's launch (or a
+/// row move's end) until the player's next turn opens after the enemy's answer, a volley's aim or a
+/// move into a row; nothing flies while the player is to move, so the button is off then. While Tab, the on-screen button (shown only then) or
 /// the gamepad's right trigger is held, the host runs <see cref="SPEED"/> game frames per drawn frame;
 /// every one of them is an ordinary frame, so the volley ends exactly as it would at 1×, only sooner.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class FastForward : Component
     [NonSerialized] private bool _isTurnPlaying;
     [NonSerialized] private Action<Vector3>? _onShot;
     [NonSerialized] private Action? _onBattleEnd;
+    [NonSerialized] private Action? _onShotCompleted;
 
     public FastForward(UiButton button) => _button = button;
 
@@ -41,7 +43,9 @@ public sealed class FastForward : Component
         _player = player;
         _onShot ??= OnShot;
         _onBattleEnd ??= OnBattleEnd;
+        _onShotCompleted ??= OnShotCompleted;
         player.Shot += _onShot;
+        player.ShotCompleted += _onShotCompleted;
         player.PlayerWin += _onBattleEnd;
         player.PlayerLost += _onBattleEnd;
     }
@@ -50,7 +54,7 @@ public sealed class FastForward : Component
 
     protected override void Update()
     {
-        if (_isTurnPlaying && _player != null && _player.PlayerAimingHolder.IsAimAvailable) _isTurnPlaying = false;
+        if (_isTurnPlaying && _player != null && IsPlayersTurn(_player.PlayerAimingHolder)) _isTurnPlaying = false;
         SceneObject button = Button.SceneObject;
         if (button.ActiveSelf != _isTurnPlaying) button.SetActive(_isTurnPlaying);
         Runtime.Time.FramesPerDraw = _isTurnPlaying && IsHeld() ? SPEED : 1;
@@ -63,13 +67,22 @@ public sealed class FastForward : Component
     {
         if (_player == null) return;
         _player.Shot -= _onShot;
+        _player.ShotCompleted -= _onShotCompleted;
         _player.PlayerWin -= _onBattleEnd;
         _player.PlayerLost -= _onBattleEnd;
     }
 
     private void OnShot(Vector3 launchVector) => _isTurnPlaying = true;
 
+    // A row move ends the player's part of the turn as a volley's landing does: the enemy answers next.
+    private void OnShotCompleted()
+    {
+        if (_player != null && !_player.IsBattleOver) _isTurnPlaying = true;
+    }
+
     private void OnBattleEnd() => _isTurnPlaying = false;
+
+    private static bool IsPlayersTurn(PlayerAimingHolder aiming) => aiming.IsAimAvailable || aiming.IsRowMoveOffered;
 
     private bool IsHeld()
     {

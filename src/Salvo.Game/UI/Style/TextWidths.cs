@@ -1,13 +1,14 @@
-namespace Salvo.Game.Tests.Hud;
+namespace Salvo.Game.UI.Style;
 
 /// <summary>
-/// How wide a label draws, for checks without a font (the headless engine has none). The advance
-/// widths are those of the sans font the desktop draws with (DejaVu Sans, read once from its metrics
-/// table), in fractions of the letter height, and the desktop adds 1 % of the height between glyphs.
-/// Another system font the desktop may fall back to (Liberation Sans, Arial, Segoe UI) is narrower, so
-/// a label that fits by these figures fits there too. A character outside the table counts a full em.
+/// How wide a label draws, for placing and checking labels without a font (the engine has none; the
+/// desktop draws the text). The advance widths are those of the sans font the desktop draws with
+/// (DejaVu Sans, read once from its metrics table), in fractions of the letter height, and the
+/// desktop adds 1 % of the height between glyphs. Another system font the desktop may fall back to
+/// (Liberation Sans, Arial, Segoe UI) is narrower, so a label that fits by these figures fits there
+/// too. A character outside the table counts a full em.
 /// </summary>
-internal static class TextWidthEstimate
+internal static class TextWidths
 {
     private const float SPACING = 0.01f;
     private const float UNKNOWN = 1f;
@@ -23,6 +24,7 @@ internal static class TextWidthEstimate
         0.635f, 0.635f, 0.411f, 0.521f, 0.392f, 0.634f, 0.592f, 0.818f, 0.592f, 0.592f, 0.525f, 0.636f, 0.337f, 0.636f, 0.838f,
     ];
 
+    /// <summary>The width of <paramref name="text"/> at a letter height of <paramref name="fontSize"/>, in the same units.</summary>
     public static float Of(string text, float fontSize)
     {
         float em = 0f;

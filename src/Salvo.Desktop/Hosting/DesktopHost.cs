@@ -93,6 +93,7 @@ internal sealed class DesktopHost
             AllServices.Container.RegisterSingle<ISettingsMenu>(settingsSession);
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             AllServices.Container.RegisterSingle<IMotionSettings>(settingsSession);
+            AllServices.Container.RegisterSingle<IColourSettings>(settingsSession);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
             var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
             using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason, _options.RenderScale);

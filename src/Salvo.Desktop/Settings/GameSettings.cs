@@ -1,4 +1,6 @@
+using System.Text.Json.Serialization;
 using Salvo.Desktop.Controls;
+using Salvo.Game.Infrastructure.Services.Comfort;
 
 namespace Salvo.Desktop.Settings;
 
@@ -37,6 +39,10 @@ internal sealed record GameSettings
     /// <summary>Holds the camera still while a volley flies instead of riding behind the rockets.</summary>
     public bool ReduceMotion { get; init; }
 
+    /// <summary>The armies' colours: the standard look, or blue and orange, apart for every kind of colour vision.</summary>
+    [JsonConverter(typeof(JsonStringEnumConverter<ColourScheme>))]
+    public ColourScheme Colours { get; init; }
+
     /// <summary>
     /// The size of the HUD, the cards and the marks in percent of what the window alone gives them (one
     /// of <see cref="Salvo.Game.UI.Scale.InterfaceSize.Steps"/>); a window without room for it draws the largest that fits.
@@ -59,6 +65,7 @@ internal sealed record GameSettings
         MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : DEFAULT_MUSIC_VOLUME,
         FrameCap = FrameCaps.Nearest(FrameCap),
         CameraShake = float.IsFinite(CameraShake) ? Math.Clamp(CameraShake, 0f, 1f) : 1f,
+        Colours = Enum.IsDefined(Colours) ? Colours : ColourScheme.Standard,
         InterfaceSize = Salvo.Game.UI.Scale.InterfaceSize.Nearest(InterfaceSize),
         // Null when the stored text says "Controls": null.
         Controls = Controls?.Validated() ?? ControlDefaults.Bindings,

@@ -12,11 +12,11 @@ namespace Salvo.Desktop.Settings;
 /// <summary>
 /// The settings of this run: applies each change to the window and the sound device at once and
 /// stores it, so M, F11 and the settings panel all change (and remember) the same values. It is also
-/// what the HUD's gear and frame-rate readout, the music player, the camera and the tanks' hit
-/// flashes reach the host through, and it
+/// what the HUD's gear and frame-rate readout, the music player, the camera, the tanks' hit
+/// flashes and the armies' colours reach the host through, and it
 /// tells the scene's shadow settings whether shadows are drawn.
 /// </summary>
-internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSettings
+internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSettings, IColourSettings
 {
     private readonly SettingsStorage _storage;
     private readonly IKeyValueStore _store;
@@ -73,6 +73,8 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSe
     public bool HitFlashes => Current.HitFlashes;
 
     public bool ReduceMotion => Current.ReduceMotion;
+
+    public ColourScheme Colours => Current.Colours;
 
     public void Open() => _openRequested = true;
 

@@ -325,6 +325,16 @@ public sealed class GameTexts
     public string MultisamplingAtNextStart { get; init; } = "Multisampling changes at the next start.";
 
     [ShownAt(OverlayPlace.RowLabel)]
+    public string ArmyColours { get; init; } = "Army colours";
+
+    [ShownAt(OverlayPlace.Tab)]
+    public string StandardColours { get; init; } = "Standard";
+
+    /// <summary>The colour scheme that keeps the armies apart for every kind of colour vision.</summary>
+    [ShownAt(OverlayPlace.Tab)]
+    public string BlueOrangeColours { get; init; } = "Blue and orange";
+
+    [ShownAt(OverlayPlace.RowLabel)]
     public string CameraShake { get; init; } = "Camera shake";
 
     [ShownAt(OverlayPlace.RowLabel)]

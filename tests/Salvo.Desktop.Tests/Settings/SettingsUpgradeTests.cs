@@ -1,5 +1,6 @@
 using Salvo.Desktop.Settings;
 using Salvo.Engine.Storage;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Testing;
 
 namespace Salvo.Desktop.Tests.Settings;
@@ -69,6 +70,25 @@ public sealed class SettingsUpgradeTests
 
         Assert.Equal(settings, new SettingsStorage(store, logger).Load());
         Assert.Empty(logger.Lines);
+    }
+
+    [Theory]
+    [InlineData("{}", ColourScheme.Standard)]
+    [InlineData("{\"Colours\": \"BlueOrange\"}", ColourScheme.BlueOrange)]
+    [InlineData("{\"Colours\": \"Standard\", \"FrameCap\": 30}", ColourScheme.Standard)]
+    [InlineData("{\"Colours\": \"Purple\", \"FrameCap\": 30}", ColourScheme.Standard)]
+    [InlineData("{\"Colours\": 1}", ColourScheme.BlueOrange)]
+    [InlineData("{\"Colours\": 7}", ColourScheme.Standard)]
+    [InlineData("{\"Colours\": -1}", ColourScheme.Standard)]
+    [InlineData("{\"Colours\": [\"BlueOrange\"]}", ColourScheme.Standard)]
+    [InlineData("{\"Colours\": null}", ColourScheme.Standard)]
+    public void The_colour_scheme_reads_by_name_and_anything_else_is_the_standard_look(string text, ColourScheme expected)
+    {
+        GameSettings? loaded = SettingsText.TryRead(text, out string problem);
+
+        Assert.Equal("", problem);
+        Assert.Equal(expected, loaded!.Colours);
+        Assert.Contains("\"Colours\": \"" + expected + "\"", SettingsText.Write(loaded), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -204,6 +204,52 @@ public sealed class TankHealthDisplayTests
         Assert.Equal(85, fixture.Tank.TankHealth!.RemainingHealth);
     }
 
+    [Fact]
+    public void A_colour_scheme_chosen_mid_game_repaints_the_tank_and_its_marks_on_the_next_frame()
+    {
+        var colours = new ChosenColours();
+        AllServices.StartNew().RegisterSingle<IColourSettings>(colours);
+        using var fixture = new ShownTankFixture();
+        Material paint = fixture.Part("Body").SceneObject.GetComponent<MeshRenderer>()!.Materials[0];
+        UiImage fill = fixture.Part("TankHealthFill").SceneObject.GetComponent<UiImage>()!;
+        UiImage chip = fixture.Part("TankLevelFace").SceneObject.GetComponent<UiImage>()!;
+        Color shared = TankPalette.PlayerPaint.Color;
+        Assert.Equal(shared, paint.Color);
+
+        colours.Colours = ColourScheme.BlueOrange;
+        fixture.Harness.RunFrame();
+
+        Assert.Equal(SidePalette.Paint(TankSide.Player, ColourScheme.BlueOrange), paint.Color);
+        Assert.Equal(SidePalette.PlayerMarks(ColourScheme.BlueOrange), fill.Color);
+        Assert.Equal(SidePalette.PlayerMarks(ColourScheme.BlueOrange), chip.Color);
+        Assert.Equal(shared, TankPalette.PlayerPaint.Color); // the material every game's tanks share is never touched
+
+        // A hit still flashes from the new paint and fades back to it.
+        fixture.Change(-30);
+        fixture.Harness.RunSeconds(TankHitFlash.DURATION_SECONDS + 0.05f);
+        Assert.Equal(SidePalette.Paint(TankSide.Player, ColourScheme.BlueOrange), paint.Color);
+
+        colours.Colours = ColourScheme.Standard;
+        fixture.Harness.RunFrame();
+        Assert.Equal(TankPalette.PlayerPaint.Color, paint.Color);
+        Assert.Equal(HudStyle.PLAYER, fill.Color);
+    }
+
+    [Fact]
+    public void The_sides_differ_by_shape_on_the_level_chip_and_at_the_health_bars_end()
+    {
+        using var fixture = new ShownTankFixture();
+
+        Assert.Equal(UiShape.Circle, fixture.Part("TankSideMark").SceneObject.GetComponent<UiImage>()!.Shape);
+        Assert.Equal(UiShape.Circle, fixture.Part("TankLevelFace").SceneObject.GetComponent<UiImage>()!.Shape);
+        Assert.NotEqual(TankOverlayBuilder.SideShape(TankSide.Player), TankOverlayBuilder.SideShape(TankSide.Enemy));
+    }
+
+    private sealed class ChosenColours : IColourSettings
+    {
+        public ColourScheme Colours { get; set; }
+    }
+
     private sealed class NoFlashes : IMotionSettings
     {
         public float CameraShake => 1f;

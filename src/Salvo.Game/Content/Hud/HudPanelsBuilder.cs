@@ -1,11 +1,14 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.Content.Tanks;
 using Salvo.Game.Content.Tuning;
+using Salvo.Game.Infrastructure.Services.Comfort;
+using Salvo.Game.Text;
 using Salvo.Game.UI.HUD;
 using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
-using Salvo.Game.Text;
+using Salvo.Game.UI.Marks;
 
 namespace Salvo.Game.Content.Hud;
 
@@ -79,20 +82,22 @@ internal static class HudPanelsBuilder
     private static void BuildBalancePanel(HudRow row, HudSlot slot)
     {
         UiRect panel = row.Add(slot, "BalancePanel", new Vector2(620f, 76f));
-        UiText player = BalanceChip(panel.SceneObject, "Player", -1f, HudStyle.PLAYER, "0");
-        UiText enemy = BalanceChip(panel.SceneObject, "Enemy", 1f, HudStyle.ENEMY, GameTexts.Current.UnknownStrength);
+        UiText player = BalanceChip(panel.SceneObject, "Player", -1f, TankSide.Player, "0");
+        UiText enemy = BalanceChip(panel.SceneObject, "Enemy", 1f, TankSide.Enemy, GameTexts.Current.UnknownStrength);
         UiRect versus = UiBuilder.Element(panel.SceneObject, "Versus", _center, _center, _center, new Vector2(84f, 84f), Vector2.Zero);
         UiBuilder.Image(versus, HudStyle.PLATE, UiShape.Circle);
         HudWidgets.Label(versus.SceneObject, "VersusText", GameTexts.Current.Versus, HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
         panel.SceneObject.AddComponent(new BalancePanel(player, enemy));
     }
 
-    private static UiText BalanceChip(SceneObject panel, string side, float direction, Vector4 color, string initial)
+    private static UiText BalanceChip(SceneObject panel, string side, float direction, TankSide army, string initial)
     {
         var size = new Vector2(270f, 64f);
         UiRect chip = UiBuilder.Element(panel, side + "Strength", _center, _center, _center, size,
             new Vector2(direction * (size.X * 0.5f + 20f), 0f));
-        UiBuilder.Image(chip, color with { W = 0.85f }, UiShape.RoundedRectangle, HudStyle.BUTTON_ROUNDNESS);
+        UiImage face = UiBuilder.Image(chip, SidePalette.Marks(army, ColourScheme.Standard) with { W = 0.85f }, UiShape.RoundedRectangle,
+            HudStyle.BUTTON_ROUNDNESS);
+        panel.AddComponent(new SideTint(army, [face], [], []));
         float outward = direction * (size.X * 0.5f - 48f);
         HudIcons.Tank(chip.SceneObject, 56f, new Vector2(outward, 0f), HudStyle.TEXT);
         Vector2 min = direction < 0f ? new Vector2(0.3f, 0f) : new Vector2(0.1f, 0f);

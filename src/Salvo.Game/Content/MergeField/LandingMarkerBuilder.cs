@@ -49,6 +49,9 @@ internal static class LandingMarkerBuilder
         var markers = new SceneObject[MergeFieldLayout.ROWS];
         var tags = new WorldTag[MergeFieldLayout.ROWS];
         var texts = new UiText[MergeFieldLayout.ROWS];
+        var badges = new UiImage[MergeFieldLayout.ROWS];
+        // The rings' own material, so the colour scheme can repaint them without touching another level's.
+        Material ring = FieldPalette.LandingRing.Clone();
         SceneObject tagRoot = holder.CreateChild("LandingPinTags");
         Canvas canvas = UiBuilder.Canvas(tagRoot, TankOverlayBuilder.SORT_ORDER);
         // As small as the tanks' own marks get in a small window, and no smaller.
@@ -59,10 +62,11 @@ internal static class LandingMarkerBuilder
             SceneObject marker = holder.CreateChild($"LandingMarker {row}", active: false);
             MeshRenderer renderer = marker.AddComponent<MeshRenderer>();
             renderer.Mesh = _shape;
-            renderer.Materials = [FieldPalette.LandingRing, FieldPalette.LandingPin];
+            renderer.Materials = [ring, FieldPalette.LandingPin];
             markers[row] = marker;
-            (tags[row], texts[row]) = BuildTag(tagRoot, canvas, row);
+            (tags[row], texts[row], badges[row]) = BuildTag(tagRoot, canvas, row);
         }
+        tagRoot.AddComponent(new SideTint(TankSide.Player, badges, texts, [ring]));
         LandingMarkers landing = holder.AddComponent<LandingMarkers>();
         Vector3 centre = WorldLayout.TableCentre;
         var half = new Vector2(WorldLayout.TABLE_LENGTH / 2f, WorldLayout.TABLE_WIDTH / 2f);
@@ -71,12 +75,14 @@ internal static class LandingMarkerBuilder
         return landing;
     }
 
-    private static (WorldTag Tag, UiText Verdict) BuildTag(SceneObject root, Canvas canvas, int row)
+    // The badge is the player's round mark, as on the player's health bars.
+    private static (WorldTag Tag, UiText Verdict, UiImage Badge) BuildTag(SceneObject root, Canvas canvas, int row)
     {
         UiRect rect = UiBuilder.Element(root, $"LandingPinTag {row}", _origin, _origin, _center, new Vector2(PLATE_AROUND_TEXT, TAG_HEIGHT), Vector2.Zero);
         Quiet(UiBuilder.Image(rect, _tagBack, UiShape.RoundedRectangle, 0.5f));
         UiRect badge = UiBuilder.Element(rect.SceneObject, "RowBadge", _left, _left, _left, new Vector2(BADGE_SIZE), new Vector2(BADGE_LEFT, 0f));
-        Quiet(UiBuilder.Image(badge, HudStyle.PLAYER, UiShape.Circle));
+        UiImage badgeImage = UiBuilder.Image(badge, HudStyle.PLAYER, TankOverlayBuilder.SideShape(TankSide.Player));
+        Quiet(badgeImage);
         UiBuilder.Text(UiBuilder.Stretch(badge.SceneObject, "RowNumber"), (row + 1).ToString(CultureInfo.InvariantCulture), FONT_SIZE,
             HudStyle.TEXT);
         // From just right of the badge to the plate's right end, less the room on both sides of the text.
@@ -86,7 +92,7 @@ internal static class LandingMarkerBuilder
         WorldTag tag = rect.SceneObject.AddComponent<WorldTag>();
         tag.Configure(rect, canvas, TAG_LIFT, margin: TAG_MARGIN);
         rect.SceneObject.SetActive(false);
-        return (tag, verdict);
+        return (tag, verdict, badgeImage);
     }
 
     private static void Quiet(UiImage image) => image.BlocksPointer = false;

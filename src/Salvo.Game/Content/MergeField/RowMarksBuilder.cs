@@ -51,6 +51,8 @@ internal static class RowMarksBuilder
         var shades = new SceneObject[MergeFieldLayout.ROWS];
         var tags = new WorldTag[MergeFieldLayout.ROWS];
         var texts = new UiText[MergeFieldLayout.ROWS];
+        // The flags' own material, so the colour scheme can repaint them without touching another level's.
+        Material flag = FieldPalette.EnemyRowMark.Clone();
         SceneObject tagRoot = holder.CreateChild("RowLevelTags");
         Canvas canvas = UiBuilder.Canvas(tagRoot, TankOverlayBuilder.SORT_ORDER);
         // As small as the tanks' own marks get in a small window, and no smaller.
@@ -59,10 +61,11 @@ internal static class RowMarksBuilder
         for (int row = 0; row < MergeFieldLayout.ROWS; row++)
         {
             float z = MergeFieldLayout.PlacePosition(row * MergeFieldLayout.COLUMNS).Z;
-            marks[row] = Part(holder, $"EnemyRowMark {row}", new Vector3(MarkX, 0f, z), _markShape, FieldPalette.EnemyRowMark, FieldPalette.EnemyRowPole);
+            marks[row] = Part(holder, $"EnemyRowMark {row}", new Vector3(MarkX, 0f, z), _markShape, flag, FieldPalette.EnemyRowPole);
             shades[row] = Part(holder, $"QuietRowShade {row}", new Vector3(0f, 0f, z), _shadeShape, FieldPalette.QuietRowShade);
             (tags[row], texts[row]) = LevelTag(tagRoot, canvas, row);
         }
+        holder.AddComponent(new SideTint(TankSide.Enemy, [], texts, [flag]));
         RowEnemyMarks rowMarks = holder.AddComponent<RowEnemyMarks>();
         rowMarks.Configure(grid, marks, shades, tags, texts, TAG_FONT_SIZE * CHAR_WIDTH, TAG_PADDING, new Vector3(0.14f, POLE_HEIGHT, 0f));
         return rowMarks;

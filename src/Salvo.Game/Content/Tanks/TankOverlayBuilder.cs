@@ -2,7 +2,9 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.Content.Hud;
+using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Tanks;
+using Salvo.Game.UI.Marks;
 
 namespace Salvo.Game.Content.Tanks;
 
@@ -37,6 +39,7 @@ internal static class TankOverlayBuilder
     private const float LEVEL_CHIP = 40f;
     private const float LEVEL_FONT_SIZE = 32f;
     private const int GLYPHS = 7;
+    private const float SIDE_MARK = 16f;
     private static readonly Vector2 _origin = Vector2.Zero;
     private static readonly Vector2 _center = new(0.5f);
     private static readonly Vector2 _left = new(0f, 0.5f);
@@ -54,11 +57,14 @@ internal static class TankOverlayBuilder
         canvas.MinUnitScale = MIN_UNIT_SCALE;
         canvas.MaxInterfaceScale = MAX_INTERFACE_SCALE;
         UiRect anchor = UiBuilder.Element(root, "TankMarksAnchor", _origin, _origin, _center, Vector2.Zero, Vector2.Zero);
-        TankHealthBar bar = BuildBar(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY);
-        DamageNumber number = BuildNumber(anchor.SceneObject);
+        Vector4 colour = SidePalette.Marks(side, ColourScheme.Standard);
         // The chip on the bar's side toward the other army (the battle view has the player at the
         // left): the lane numbers at each end of the table stay clear of their own army's chips.
-        UiText level = BuildLevel(anchor.SceneObject, side == TankSide.Player ? HudStyle.PLAYER : HudStyle.ENEMY, side == TankSide.Player ? 1f : -1f);
+        float chipSide = side == TankSide.Player ? 1f : -1f;
+        (TankHealthBar bar, UiImage fill) = BuildBar(anchor.SceneObject, side, colour, -chipSide);
+        DamageNumber number = BuildNumber(anchor.SceneObject);
+        (UiText level, UiImage face) = BuildLevel(anchor.SceneObject, side, colour, chipSide);
+        root.AddComponent(new SideTint(side, [fill, face], [], []));
         // The marks reach from the level chip's left edge to the bar's right one, a bar's height up and down.
         float across = BAR_WIDTH / 2f + BAR_EDGE + 6f + LEVEL_CHIP;
         var overlay = new TankOverlay(canvas, anchor, bar, number, level, tank.Transform, headOffset, new Vector2(across, LEVEL_CHIP / 2f));
@@ -66,13 +72,17 @@ internal static class TankOverlayBuilder
         return overlay;
     }
 
-    private static TankHealthBar BuildBar(SceneObject anchor, Vector4 color)
+    // The bar, with the army's shape at its far end (markSide: −1 left, 1 right) so the sides differ by more than colour.
+    private static (TankHealthBar, UiImage) BuildBar(SceneObject anchor, TankSide side, Vector4 color, float markSide)
     {
         UiRect back = UiBuilder.Element(anchor, "TankHealthBar", _center, _center, _center,
             new Vector2(BAR_WIDTH + 2f * BAR_EDGE, BAR_HEIGHT + 2f * BAR_EDGE), Vector2.Zero);
         Quiet(UiBuilder.Image(back, _barBack, UiShape.RoundedRectangle, 0.5f));
         UiImage trail = Gauge(back.SceneObject, "TankHealthTrail", _trail);
         UiImage fill = Gauge(back.SceneObject, "TankHealthFill", color);
+        UiRect mark = UiBuilder.Element(back.SceneObject, "TankSideMark", _center, _center, _center, new Vector2(SIDE_MARK),
+            new Vector2(markSide * (BAR_WIDTH / 2f + BAR_EDGE + 4f + SIDE_MARK / 2f), 0f));
+        Quiet(UiBuilder.Image(mark, HudStyle.TEXT, SideShape(side)));
         // Half-way along the gauge, over the fill: where a pulsing bar must get back to.
         UiRect half = UiBuilder.Element(back.SceneObject, "TankHealthHalfMark", _center, _center, _center,
             new Vector2(HALF_MARK_WIDTH, BAR_HEIGHT + 2f * BAR_EDGE), Vector2.Zero);
@@ -81,19 +91,24 @@ internal static class TankOverlayBuilder
         TankHealthBar bar = back.SceneObject.AddComponent<TankHealthBar>();
         bar.Configure(fill, trail, half.SceneObject);
         back.SceneObject.SetActive(false);
-        return bar;
+        return (bar, fill);
     }
 
-    // Beside the bar (right for a positive side), so the bar keeps its place whether or not it shows.
-    private static UiText BuildLevel(SceneObject anchor, Vector4 color, float side)
+    // Beside the bar (right for a positive side), so the bar keeps its place whether or not it shows;
+    // round for the player, square for the enemy, like the mark at the bar's other end.
+    private static (UiText, UiImage) BuildLevel(SceneObject anchor, TankSide army, Vector4 color, float side)
     {
         UiRect chip = UiBuilder.Element(anchor, "TankLevel", _center, _center, _center, new Vector2(LEVEL_CHIP),
             new Vector2(side * (BAR_WIDTH / 2f + BAR_EDGE + 6f + LEVEL_CHIP / 2f), 0f));
-        Quiet(UiBuilder.Image(chip, _barBack, UiShape.RoundedRectangle, 0.45f));
+        UiShape shape = SideShape(army);
+        Quiet(UiBuilder.Image(chip, _barBack, shape, 0.15f));
         UiRect face = UiBuilder.Stretch(chip.SceneObject, "TankLevelFace", 3f);
-        Quiet(UiBuilder.Image(face, color, UiShape.RoundedRectangle, 0.45f));
-        return UiBuilder.Text(UiBuilder.Stretch(chip.SceneObject, "TankLevelNumber"), "", LEVEL_FONT_SIZE, HudStyle.TEXT);
+        UiImage faceImage = Quiet(UiBuilder.Image(face, color, shape, 0.15f));
+        return (UiBuilder.Text(UiBuilder.Stretch(chip.SceneObject, "TankLevelNumber"), "", LEVEL_FONT_SIZE, HudStyle.TEXT), faceImage);
     }
+
+    /// <summary>The army's shape on its marks: a circle for the player's, a square for the enemy's.</summary>
+    public static UiShape SideShape(TankSide side) => side == TankSide.Player ? UiShape.Circle : UiShape.RoundedRectangle;
 
     private static UiImage Gauge(SceneObject back, string name, Vector4 color)
     {

@@ -79,7 +79,7 @@ internal static class TankTemplateBuilder
         destruction.Configure(health, bodyRigidbody, towerRigidbody, TURRET_THROW, [hull, turret, gun], TankPalette.Wreck);
         destruction.ConfigureEffects(explosion, whiteSmoke, darkSmoke, fire);
         freeze.Configure(capsule);
-        flash.Configure(health, [hull, turret, gun]);
+        flash.Configure(health, [hull, turret, gun], TankPalette.PaintOf(side), side);
         // The marks stand clear of the ice capsule, which is a little taller than the tank.
         display.Configure(health, TankOverlayBuilder.Build(root, side, new Vector3(0f, height + HEAD_CLEARANCE, 0f)));
         tank.Configure(grab, destruction, freeze, health, collider);

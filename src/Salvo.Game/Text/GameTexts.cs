@@ -143,10 +143,10 @@ public sealed class GameTexts
 
     // The outcome cards.
 
-    [ShownAt("WinPanel/Card/Title")]
+    [ShownAt("WinPanel/CardRoom/Card/Title")]
     public string Victory { get; init; } = "VICTORY!";
 
-    [ShownAt("LostPanel/Card/Title")]
+    [ShownAt("LostPanel/CardRoom/Card/Title")]
     public string Defeat { get; init; } = "DEFEAT";
 
     [ShownAt("RewardCaption")]
@@ -166,7 +166,7 @@ public sealed class GameTexts
 
     [ShownAt("WinReasonText")]
     [ShownAt("LostReasonText")]
-    public TextFormat StandOff { get; init; } = new("Neither army can reach the other: {verdict} ({yours} against {theirs})", "verdict", "yours", "theirs");
+    public TextFormat StandOff { get; init; } = new("Neither army can reach the other:\n{verdict} ({yours} against {theirs})", "verdict", "yours", "theirs");
 
     [ShownAt("WinReasonText")]
     public string YoursIsStronger { get; init; } = "yours is stronger";
@@ -251,7 +251,7 @@ public sealed class GameTexts
     public string ProgressNotKept { get; init; } = "Progress will not be kept";
 
     /// <summary>The pause menu's reminder while this run keeps nothing.</summary>
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Note)]
     public string ProgressNotKeptLine { get; init; } = "Progress will not be kept.";
 
     [ShownAt(OverlayPlace.Notice)]
@@ -321,7 +321,7 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.RowNote)]
     public string ShadowsHeldOff { get; init; } = "held off (--no-shadows)";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Note)]
     public string MultisamplingAtNextStart { get; init; } = "Multisampling changes at the next start.";
 
     [ShownAt(OverlayPlace.RowLabel)]
@@ -357,7 +357,7 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.Tab)]
     public string RenderScaleAuto { get; init; } = "Auto";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Note)]
     public string ReduceMotionNote { get; init; } = "Reduce motion holds the camera still while a volley flies.";
 
     [ShownAt(OverlayPlace.Button)]
@@ -390,7 +390,7 @@ public sealed class GameTexts
     public string GamepadColumn { get; init; } = "Gamepad";
 
     /// <summary>A key or button cell while it waits for the new one.</summary>
-    [ShownAt(OverlayPlace.SwitchWord)]
+    [ShownAt(OverlayPlace.Cell)]
     public string PressNewBinding { get; init; } = "press…";
 
     [ShownAt(OverlayPlace.RowLabel)]
@@ -432,49 +432,49 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.RowLabel)]
     public string ScreenshotAction { get; init; } = "Screenshot";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Note)]
     public string FixedKeys { get; init; } = "Always: Esc pauses, Enter fires, Shift fine-tunes the aim, Alt+Enter is fullscreen, F12 a screenshot.";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat PressKeyFor { get; init; } = new("Press a key for {action} (Esc cancels).", "action");
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat PressButtonFor { get; init; } = new("Press a gamepad button for {action} (Esc cancels).", "action");
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat PressButtonNoPad { get; init; } = new("Press a gamepad button for {action} (no gamepad is connected; Esc cancels).", "action");
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat BindingKept { get; init; } = new("{action} keeps {binding}.", "action", "binding");
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat BindingSet { get; init; } = new("{action}: {binding}.", "action", "binding");
 
     /// <summary>A key another action had moved over, and that action took the old one.</summary>
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat BindingSwapped { get; init; } = new("{action}: {binding}. {other} had {had} and now has {now}.", "action", "binding", "other", "had", "now");
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat BindingTakenNoKey { get; init; } = new("{action}: {binding}. {other} had {had} and now has no key.", "action", "binding", "other", "had");
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public TextFormat BindingTakenNoButton { get; init; } = new("{action}: {binding}. {other} had {had} and now has no button.", "action", "binding", "other", "had");
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public string BindingsReset { get; init; } = "Every key and button is back to its default.";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public string EscKept { get; init; } = "Esc always pauses; it cannot be bound. Press another key (Esc cancels).";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public string EnterKept { get; init; } = "Enter always fires; it cannot be bound. Press another key (Esc cancels).";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public string ShiftKept { get; init; } = "Shift fine-tunes the aim; it cannot be bound. Press another key (Esc cancels).";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public string AltKept { get; init; } = "Alt goes with Enter for fullscreen; it cannot be bound. Press another key (Esc cancels).";
 
-    [ShownAt(OverlayPlace.Detail)]
+    [ShownAt(OverlayPlace.Status)]
     public string F12Kept { get; init; } = "F12 always takes a screenshot; it cannot be bound. Press another key (Esc cancels).";
 }

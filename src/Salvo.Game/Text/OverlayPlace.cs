@@ -11,6 +11,12 @@ public enum OverlayPlace
     Detail,
     /// <summary>One choice of a row of choices: the settings' pages, the frame caps.</summary>
     Tab,
+    /// <summary>A small note line across the screen (under a page's rows, the keys that stay).</summary>
+    Note,
+    /// <summary>The controls page's line of what a press will do or did.</summary>
+    Status,
+    /// <summary>The word in a key's or button's cell of the controls page.</summary>
+    Cell,
     /// <summary>The label of a gold button.</summary>
     Button,
     /// <summary>A settings row's name, left of its control.</summary>

@@ -149,13 +149,14 @@ internal static class HudLayoutCheck
             HorizontalTextAlignment.Right => r.Max.X - width,
             _ => r.X + (r.Width - width) * 0.5f,
         };
+        float height = size * TextWidths.Lines(text.Text);
         float y = text.VerticalAlignment switch
         {
             VerticalTextAlignment.Top => r.Y,
-            VerticalTextAlignment.Bottom => r.Max.Y - size,
-            _ => r.Y + (r.Height - size) * 0.5f,
+            VerticalTextAlignment.Bottom => r.Max.Y - height,
+            _ => r.Y + (r.Height - height) * 0.5f,
         };
-        var line = new ScreenRect(x, y, width, size);
+        var line = new ScreenRect(x, y, width, height);
         if (line.X < face.X - 1f || line.Y < face.Y - 1f || line.Max.X > face.Max.X + 1f || line.Max.Y > face.Max.Y + 1f)
             faults.Add($"\"{text.Text}\" ({line}) runs out of {panel} ({face})");
     }

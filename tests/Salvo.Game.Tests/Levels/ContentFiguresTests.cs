@@ -37,12 +37,12 @@ public sealed class ContentFiguresTests
         { "Level 22", 4, 154 },
         { "Level 23", 4, 165 },
         { "Level 24", 4, 176 },
-        { "Level 25", 4, 241 },
-        { "Level 26", 4, 252 },
-        { "Level 27", 4, 263 },
-        { "Level 28", 4, 274 },
-        { "Level 29", 4, 286 },
-        { "Level 30", 4, 297 },
+        { "Level 25", 4, 252 },
+        { "Level 26", 4, 263 },
+        { "Level 27", 4, 274 },
+        { "Level 28", 4, 286 },
+        { "Level 29", 4, 309 },
+        { "Level 30", 4, 309 },
     };
 
     [Theory]

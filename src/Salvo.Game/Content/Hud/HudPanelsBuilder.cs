@@ -33,6 +33,8 @@ internal static class HudPanelsBuilder
     private const float OUTCOME_CARD_HEIGHT = 500f;
     // The loss card's line under the title that says why.
     private const float OUTCOME_REASON_HEIGHT = 64f;
+    // Two lines of it fit the reason's height: the stand-off's reason runs to two.
+    private const float REASON_FONT = 26f;
     // The win card's room for its best-volleys line, between the reward and the claim button.
     private const float OUTCOME_BEST_HEIGHT = 40f;
     // Where the reward row ends below the card's top, and the claim button's top above the card's
@@ -61,8 +63,8 @@ internal static class HudPanelsBuilder
 
     private static void BuildLevelPanel(HudRow row, HudSlot slot)
     {
-        UiRect plate = HudWidgets.Plate(row.Add(slot, "LevelPanel", new Vector2(280f, 88f)));
-        HudIcons.Flag(plate.SceneObject, 56f, new Vector2(-96f, 0f), HudStyle.TEXT_DIM, HudStyle.GOLD);
+        UiRect plate = HudWidgets.Plate(row.Add(slot, "LevelPanel", new Vector2(310f, 88f)));
+        HudIcons.Flag(plate.SceneObject, 56f, new Vector2(-108f, 0f), HudStyle.TEXT_DIM, HudStyle.GOLD);
         UiText text = HudWidgets.Label(plate.SceneObject, "LevelText", GameTexts.Current.LevelLabel.Fill(1), HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             new Vector2(0.3f, 0f), new Vector2(0.95f, 1f));
         plate.SceneObject.AddComponent(new LevelPanel(text));
@@ -213,7 +215,7 @@ internal static class HudPanelsBuilder
         UiBuilder.Image(stripe, accent, UiShape.RoundedRectangle, 1f);
         HudWidgets.Label(card.SceneObject, "Title", title, HudStyle.FONT_TITLE, accent, new Vector2(0f, 40f / height),
             new Vector2(1f, 180f / height));
-        UiText? reason = reasonName == null ? null : HudWidgets.Label(card.SceneObject, reasonName, "", HudStyle.FONT_MEDIUM * 0.8f,
+        UiText? reason = reasonName == null ? null : HudWidgets.Label(card.SceneObject, reasonName, "", REASON_FONT,
             HudStyle.TEXT, new Vector2(0.04f, 168f / height), new Vector2(0.96f, (168f + shift) / height));
         HudWidgets.Label(card.SceneObject, "RewardCaption", GameTexts.Current.RewardCaption, HudStyle.FONT_SMALL, HudStyle.TEXT_DIM,
             new Vector2(0f, (180f + shift) / height), new Vector2(1f, (230f + shift) / height));

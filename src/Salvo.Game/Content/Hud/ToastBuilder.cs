@@ -11,6 +11,9 @@ namespace Salvo.Game.Content.Hud;
 /// </summary>
 internal static class ToastBuilder
 {
+    // The longest line ("Move a tank into a row with an enemy tank") fits the plate at this size.
+    private const float TOAST_FONT = 36f;
+
     private const float HOLD_SECONDS = 2.6f;
     private const float FADE_SECONDS = 0.5f;
     private static readonly Vector2 _bottomCenter = new(0.5f, 1f);
@@ -20,7 +23,7 @@ internal static class ToastBuilder
         UiRect plate = HudWidgets.Plate(hudRoot, "BattleToast", _bottomCenter, _bottomCenter, new Vector2(860f, 96f), new Vector2(0f, -260f));
         UiGroup group = plate.SceneObject.AddComponent<UiGroup>();
         group.BlocksPointer = false;
-        UiText text = HudWidgets.Label(plate.SceneObject, "BattleToastText", "", HudStyle.FONT_MEDIUM, HudStyle.GOLD, new Vector2(0.03f, 0f),
+        UiText text = HudWidgets.Label(plate.SceneObject, "BattleToastText", "", TOAST_FONT, HudStyle.GOLD, new Vector2(0.03f, 0f),
             new Vector2(0.97f, 1f));
         var toast = new Toast(group, text, HOLD_SECONDS, FADE_SECONDS);
         plate.SceneObject.AddComponent(toast);

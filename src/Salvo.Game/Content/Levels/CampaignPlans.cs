@@ -297,7 +297,7 @@ internal static class CampaignPlans
                 Tower(t, -13.5f, EnemyRows.SECOND, 3);
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
-        // Level 25: 4 rows of enemies (strength 241), two walls: a low one near the player, a higher one before the enemy.
+        // Level 25: 4 rows of enemies (strength 252), two walls: a low one near the player, a higher one before the enemy.
         new("Level 25", Enemy(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
@@ -310,17 +310,17 @@ internal static class CampaignPlans
             Tank(2, -20.6f, EnemyRows.THIRD),
             Tank(3, -18.5f, EnemyRows.FRONT),
             Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(2, -20.6f, EnemyRows.FRONT)),
+            Tank(3, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
-                Wall(t, -14f, 3);
+                Wall(t, -13.5f, 4);
             }),
-        // Level 26: 4 rows of enemies (strength 252), two walls set wider apart: a low one near the player, a higher one before the enemy.
+        // Level 26: 4 rows of enemies (strength 263), two walls set wider apart: a low one near the player, a higher one before the enemy.
         new("Level 26", Enemy(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(2, -20.6f, EnemyRows.BACK),
+            Tank(3, -20.6f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
             Tank(3, -20.6f, EnemyRows.SECOND),
@@ -333,29 +333,10 @@ internal static class CampaignPlans
             t =>
             {
                 Wall(t, -11f, 2);
-                Wall(t, -14f, 3);
+                Wall(t, -13.5f, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 263), a tower in the back row's line of fire and a wall before the enemy.
+        // Level 27: 4 rows of enemies (strength 274), a tower in the back row's line of fire and a wall before the enemy.
         new("Level 27", Enemy(precision: 1.0f,
-            Tank(4, -18.5f, EnemyRows.BACK),
-            Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(3, -20.6f, EnemyRows.BACK),
-            Tank(4, -18.5f, EnemyRows.SECOND),
-            Tank(3, -16.4f, EnemyRows.SECOND),
-            Tank(2, -20.6f, EnemyRows.SECOND),
-            Tank(3, -18.5f, EnemyRows.THIRD),
-            Tank(3, -16.4f, EnemyRows.THIRD),
-            Tank(3, -20.6f, EnemyRows.THIRD),
-            Tank(3, -18.5f, EnemyRows.FRONT),
-            Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(3, -20.6f, EnemyRows.FRONT)),
-            t =>
-            {
-                Tower(t, -11f, EnemyRows.BACK, 3);
-                Wall(t, -14f, 3);
-            }),
-        // Level 28: 4 rows of enemies (strength 274), a tower in the third row's line of fire and a wall before the enemy.
-        new("Level 28", Enemy(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
             Tank(3, -20.6f, EnemyRows.BACK),
@@ -370,11 +351,11 @@ internal static class CampaignPlans
             Tank(3, -20.6f, EnemyRows.FRONT)),
             t =>
             {
-                Tower(t, -12f, EnemyRows.THIRD, 3);
-                Wall(t, -14f, 3);
+                Tower(t, -11f, EnemyRows.BACK, 3);
+                Wall(t, -13.5f, 4);
             }),
-        // Level 29: 4 rows of enemies (strength 286), three tanks a row behind one tower per enemy row and a wall before the enemy.
-        new("Level 29", Enemy(precision: 1.0f,
+        // Level 28: 4 rows of enemies (strength 286), a tower in the third row's line of fire and a wall before the enemy.
+        new("Level 28", Enemy(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
             Tank(3, -20.6f, EnemyRows.BACK),
@@ -389,16 +370,14 @@ internal static class CampaignPlans
             Tank(3, -20.6f, EnemyRows.FRONT)),
             t =>
             {
-                Tower(t, -12f, EnemyRows.BACK, 4);
-                Tower(t, -13f, EnemyRows.SECOND, 3);
-                Tower(t, -12.5f, EnemyRows.THIRD, 2);
-                Wall(t, -14f, 3);
+                Tower(t, -12f, EnemyRows.THIRD, 2);
+                Wall(t, -13.5f, 4);
             }),
-        // Level 30: 4 rows of enemies (strength 297), a tower in the second row's line of fire and a wall before the enemy: only lobs reach the near tanks.
-        new("Level 30", Enemy(precision: 1.0f,
+        // Level 29: 4 rows of enemies (strength 309), three tanks a row behind one tower per enemy row and a wall before the enemy.
+        new("Level 29", Enemy(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
-            Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(4, -16.4f, EnemyRows.BACK),
+            Tank(2, -20.6f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
             Tank(3, -20.6f, EnemyRows.SECOND),
@@ -410,8 +389,29 @@ internal static class CampaignPlans
             Tank(3, -20.6f, EnemyRows.FRONT)),
             t =>
             {
+                Tower(t, -11.5f, EnemyRows.BACK, 3);
+                Tower(t, -12f, EnemyRows.SECOND, 2);
+                Tower(t, -11.5f, EnemyRows.THIRD, 2);
+                Wall(t, -13.5f, 4);
+            }),
+        // Level 30: 4 rows of enemies (strength 309), a tower in the second row's line of fire and a wall before the enemy: only lobs reach the near tanks.
+        new("Level 30", Enemy(precision: 1.0f,
+            Tank(4, -18.5f, EnemyRows.BACK),
+            Tank(3, -16.4f, EnemyRows.BACK),
+            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
+            Tank(3, -16.4f, EnemyRows.SECOND),
+            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(4, -18.5f, EnemyRows.THIRD),
+            Tank(3, -16.4f, EnemyRows.THIRD),
+            Tank(3, -20.6f, EnemyRows.THIRD),
+            Tank(4, -18.5f, EnemyRows.FRONT),
+            Tank(3, -16.4f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
+            t =>
+            {
                 Tower(t, -11.5f, EnemyRows.SECOND, 3);
-                Wall(t, -14f, 3);
+                Wall(t, -13.5f, 4);
             }),
     ];
 

@@ -32,7 +32,7 @@ internal static class LoopPasses
     /// The highest level a pass raises enemy tanks to: past it a pass grows by more tanks, not bigger
     /// ones, so once every row is full the looped levels stay as strong as the last pass before them.
     /// </summary>
-    public const int TOP_LEVEL = 3;
+    public const int TOP_LEVEL = 4;
 
     // A level that comes back has a wall before the enemy, as the hardest written levels do: only a
     // lob reaches the near tanks, so a missed volley costs more. It stands far enough out that the

@@ -24,12 +24,35 @@ internal static class TextWidths
         0.635f, 0.635f, 0.411f, 0.521f, 0.392f, 0.634f, 0.592f, 0.818f, 0.592f, 0.592f, 0.525f, 0.636f, 0.337f, 0.636f, 0.838f,
     ];
 
-    /// <summary>The width of <paramref name="text"/> at a letter height of <paramref name="fontSize"/>, in the same units.</summary>
+    /// <summary>The width of <paramref name="text"/>'s widest line at a letter height of <paramref name="fontSize"/>, in the same units.</summary>
     public static float Of(string text, float fontSize)
     {
-        float em = 0f;
-        foreach (char c in text) em += Advance(c);
-        return (em + SPACING * Math.Max(0, text.Length - 1)) * fontSize;
+        ArgumentNullException.ThrowIfNull(text);
+        float widest = 0f, em = 0f;
+        int length = 0;
+        // Line by line without splitting: a label's width is asked for on every change of its text.
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != '\n')
+            {
+                em += Advance(text[i]);
+                length++;
+                continue;
+            }
+            widest = MathF.Max(widest, (em + SPACING * Math.Max(0, length - 1)) * fontSize);
+            em = 0f;
+            length = 0;
+        }
+        return widest;
+    }
+
+    /// <summary>The lines <paramref name="text"/> is drawn in (a line break starts another).</summary>
+    public static int Lines(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        int lines = 1;
+        foreach (char c in text) if (c == '\n') lines++;
+        return lines;
     }
 
     private static float Advance(char c) => c switch

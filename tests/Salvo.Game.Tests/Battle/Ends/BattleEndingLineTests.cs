@@ -9,9 +9,9 @@ public sealed class BattleEndingLineTests
     {
         { BattleEnding.EnemyDestroyed, "Every enemy tank was destroyed" },
         { new BattleEnding(false, DefeatReason.AllTanksDestroyed), "All your tanks were destroyed" },
-        { BattleEnding.StandOff(42, 14), "Neither army can reach the other: yours is stronger (42 against 14)" },
-        { BattleEnding.StandOff(14, 42), "Neither army can reach the other: theirs is stronger (14 against 42)" },
-        { BattleEnding.StandOff(20, 20), "Neither army can reach the other: yours is not stronger (20 against 20)" },
+        { BattleEnding.StandOff(42, 14), "Neither army can reach the other:\nyours is stronger (42 against 14)" },
+        { BattleEnding.StandOff(14, 42), "Neither army can reach the other:\ntheirs is stronger (14 against 42)" },
+        { BattleEnding.StandOff(20, 20), "Neither army can reach the other:\nyours is not stronger (20 against 20)" },
         { new BattleEnding(false, DefeatReason.NoTankCanReachRow, RowNumber: 2), "No tank can reach row 2" },
         { new BattleEnding(false, DefeatReason.NoTankCanReachRow), "No tank can reach the enemy's row" },
         { new BattleEnding(false, DefeatReason.NoHitLanded), "No hit landed in 30 turns" },

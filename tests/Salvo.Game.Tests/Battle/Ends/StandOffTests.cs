@@ -26,7 +26,7 @@ public sealed class StandOffTests
 
         Assert.DoesNotContain("player shot", end.Table.Log);
         Assert.Equal(won ? "win" : "lost", Assert.Single(end.Table.Log, static e => e is "win" or "lost"));
-        string line = $"Neither army can reach the other: {(won ? "yours" : "theirs")} is stronger ({playerStrength} against {enemyStrength})";
+        string line = $"Neither army can reach the other:\n{(won ? "yours" : "theirs")} is stronger ({playerStrength} against {enemyStrength})";
         Assert.Equal(line, won ? end.WinLine : end.LostLine);
         Assert.Equal(won ? [] : [DefeatReason.StandOff], end.Reasons);
     }

@@ -15,6 +15,12 @@ public sealed class AimPanel : Component
 {
     private const int MAX_CACHED_READOUT = 180;
 
+    /// <summary>
+    /// The largest interface size the readout takes: it stands over the middle of the battle view, and
+    /// larger it would hide the armies and the start of the arc the player is aiming.
+    /// </summary>
+    public const float MAX_INTERFACE_SCALE = 1.25f;
+
     private Transform? _panelHolderTransform;
     private UiText? _angleText;
     private UiText? _powerText;
@@ -23,6 +29,8 @@ public sealed class AimPanel : Component
     [NonSerialized] private float _maxPower;
     [NonSerialized] private string[]? _angleTexts;
     [NonSerialized] private string[]? _percentTexts;
+    [NonSerialized] private UiRect? _holderRect;
+    [NonSerialized] private Vector2 _authoredOffset;
 
     public void Construct(PlayerBattleController playerBattleController)
     {
@@ -63,6 +71,7 @@ public sealed class AimPanel : Component
     protected override void Update()
     {
         if (_burstWarning == null || _panelHolderTransform == null || !_panelHolderTransform.SceneObject.ActiveSelf) return;
+        KeepToItsSize();
         bool bursts = _playerBattleController?.PlayerAimingHolder.CurrentTrajectoryView?.BurstsInAir ?? false;
         if (_burstWarning.ActiveSelf != bursts) _burstWarning.SetActive(bursts);
     }
@@ -111,7 +120,28 @@ public sealed class AimPanel : Component
         }
     }
 
-    private void ActivatePanel() => _panelHolderTransform?.SceneObject.SetActive(true);
+    private void ActivatePanel()
+    {
+        if (_panelHolderTransform == null) return;
+        _panelHolderTransform.SceneObject.SetActive(true);
+        KeepToItsSize();
+    }
+
+    // Beyond its largest size the readout keeps that size and its distance from the window's top.
+    private void KeepToItsSize()
+    {
+        if (_holderRect == null)
+        {
+            _holderRect = _panelHolderTransform!.SceneObject.GetComponent<UiRect>();
+            if (_holderRect == null) return;
+            _authoredOffset = _holderRect.Offset;
+        }
+        float share = MathF.Min(1f, MAX_INTERFACE_SCALE / Runtime.Ui.InterfaceScale);
+        var scale = new Vector3(share, share, 1f);
+        if (_holderRect.Transform.LocalScale != scale) _holderRect.Transform.LocalScale = scale;
+        Vector2 offset = _authoredOffset * share;
+        if (_holderRect.Offset != offset) _holderRect.Offset = offset;
+    }
 
     private void HidePanel() => _panelHolderTransform?.SceneObject.SetActive(false);
 }

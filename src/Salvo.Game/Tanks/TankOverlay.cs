@@ -119,11 +119,14 @@ public sealed class TankOverlay : Component
         Vector2 screen = default;
         bool onScreen = camera != null && camera.ProjectToScreen(HeadPoint, out screen);
         Vector2 at = screen / _canvas.UnitScale;
-        // Marks are drawn whole or not at all: a tank at (or past) the window's edge shows none.
-        onScreen &= at.X >= _reach.X && at.Y >= _reach.Y && at.X <= _canvas.Size.X - _reach.X && at.Y <= _canvas.Size.Y - _reach.Y;
+        // Marks are drawn whole or not at all: a tank whose head is past the window's edge shows none;
+        // one near the edge keeps its marks whole inside the window, slid in as far as they must go,
+        // so its level can still be read.
+        Vector2 size = _canvas.Size;
+        onScreen &= at.X >= 0f && at.Y >= 0f && at.X <= size.X && at.Y <= size.Y && size.X >= 2f * _reach.X && size.Y >= 2f * _reach.Y;
         if (_anchor.SceneObject.ActiveSelf != onScreen) _anchor.SceneObject.SetActive(onScreen);
         if (!onScreen) return;
         ScreenPoint = screen;
-        _anchor.Offset = at;
+        _anchor.Offset = Vector2.Clamp(at, _reach, size - _reach);
     }
 }

@@ -51,11 +51,17 @@ public sealed class ArmyReadingTests
         Assert.True(facing > 0);
     }
 
-    [Fact]
-    public void Every_living_tank_shows_its_level_as_a_number_while_merging_and_in_battle_and_a_dead_one_shows_none()
+    [Theory]
+    [InlineData(3, 1280, 720)]
+    // Level 5 at 800×600: an enemy tank stands near the window's right edge, its marks slid inside.
+    [InlineData(4, 800, 600)]
+    [InlineData(9, 800, 600)]
+    [InlineData(9, 1000, 1000)]
+    public void Every_living_tank_shows_its_level_as_a_number_while_merging_and_in_battle_and_a_dead_one_shows_none(int levelNumber, int width,
+        int height)
     {
-        using var game = new HudGame(levelNumber: 3, tanks: [(2, 0), (1, 3), (0, 6)]);
-        game.Engine.Runtime.Input.SetWindowSize(_window);
+        using var game = new HudGame(levelNumber: levelNumber, tanks: [(2, 0), (1, 3), (0, 6)]);
+        game.Engine.Runtime.Input.SetWindowSize(new Vector2(width, height));
         game.Engine.RunFrames(2);
         foreach (Tank tank in game.Tanks) Assert.Equal((tank.TankLevel + 1).ToString(CultureInfo.InvariantCulture), LevelOf(tank));
 
@@ -63,7 +69,12 @@ public sealed class ArmyReadingTests
         game.Engine.RunFrames(2);
         var everyTank = game.Tanks.Concat(game.Enemy.EnemyTanks).Where(t => !t.IsDied).ToList();
         Assert.True(everyTank.Count > game.Tanks.Count, "the enemy has tanks");
-        foreach (Tank tank in everyTank) Assert.Equal((tank.TankLevel + 1).ToString(CultureInfo.InvariantCulture), LevelOf(tank));
+        foreach (Tank tank in everyTank)
+        {
+            Assert.Equal((tank.TankLevel + 1).ToString(CultureInfo.InvariantCulture), LevelOf(tank));
+            Assert.True(tank.GetComponent<TankHealthDisplay>()!.Overlay!.TryGetScreenExtent(out Vector2 min, out Vector2 max));
+            Assert.True(min.X >= -0.5f && min.Y >= -0.5f && max.X <= width + 0.5f && max.Y <= height + 0.5f, $"the marks at {min}–{max} leave the window");
+        }
 
         Tank victim = game.Enemy.EnemyTanks.First(t => !t.IsDied);
         victim.TankHealth!.TakeDamage(100_000);

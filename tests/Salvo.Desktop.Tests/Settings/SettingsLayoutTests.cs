@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Salvo.Desktop.Controls;
 using Salvo.Desktop.Settings;
 
 namespace Salvo.Desktop.Tests.Settings;
@@ -37,6 +38,32 @@ public sealed class SettingsLayoutTests
         Assert.True(layout.NoteY + 11f * s <= layout.LeftButton.Y, "the note sits above the buttons");
         Assert.True(layout.LeftButton.X + layout.LeftButton.Width <= layout.RightButton.X, "the two buttons stand apart");
         Assert.True(layout.LabelX >= 0f && capRight <= width, $"the frame cap's buttons end inside the window ({capRight} of {width})");
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowShapes))]
+    public void The_controls_page_fits_every_action_between_the_tabs_and_its_two_lines(int width, int height)
+    {
+        var page = SettingsLayout.For(width, height);
+        var layout = new ControlsLayout(page);
+        float s = page.Scale;
+        Rectangle tab = page.FirstTab(3);
+        int last = ControlDefaults.COUNT - 1;
+
+        Assert.True(tab.Y + tab.Height <= layout.HeadingY - 10f * s, "the column headings sit under the tabs");
+        Assert.True(layout.HeadingY + 10f * s <= layout.KeyCell(0).Y, "the first row sits under the headings");
+        for (int row = 0; row <= last; row++)
+        {
+            Rectangle key = layout.KeyCell(row), pad = layout.PadCell(row);
+            Inside(key, width, height);
+            Inside(pad, width, height);
+            Assert.True(key.X + key.Width < pad.X, "a row's key and button cells stand apart");
+            if (row > 0) Assert.True(layout.KeyCell(row - 1).Y + key.Height <= key.Y, $"row {row} overlaps the one above");
+        }
+        Rectangle lastKey = layout.KeyCell(last);
+        Assert.True(lastKey.Y + lastKey.Height <= layout.FixedKeysY - 9f * s, "the last row sits above the note on fixed keys");
+        Assert.True(layout.FixedKeysY + 9f * s <= layout.StatusY - 10.5f * s, "the note sits above the prompt's line");
+        Assert.True(layout.StatusY + 10.5f * s <= page.LeftButton.Y, "the prompt's line sits above the buttons");
     }
 
     private static void Inside(Rectangle rect, int width, int height) =>

@@ -1,5 +1,6 @@
 using Salvo.Desktop.Hosting;
 using Salvo.Desktop.Logging;
+using Salvo.Desktop.Replays;
 using Salvo.Desktop.Sound;
 
 namespace Salvo.Desktop;
@@ -26,6 +27,8 @@ internal static class Program
             Console.WriteLine($"Salvo {ProgramVersion.Text}");
             return ExitCodes.OK;
         }
+        // A check needs no window: it plays the replay headless and says how it compares.
+        if (options.CheckReplay) return ReplayCheck.Run(options.ReplayPath!, Console.Out, Console.Error);
         try
         {
             WindowLibraryLoader.Install();

@@ -113,6 +113,13 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public Action<Exception, Component?>? ErrorSink { get; set; }
 
+    /// <summary>
+    /// Told at the very start of every frame, before anything of the frame has run: the input and the
+    /// clock still show the frame before, and the world stands as that frame left it (a recorder
+    /// takes the frame that just ended here).
+    /// </summary>
+    public IFrameStartListener? FrameStartListener { get; set; }
+
     /// <summary>Live root objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => Lifecycle.Roots;
 
@@ -219,6 +226,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Runs one frame; <paramref name="measured"/> is the real frame time the host saw.</summary>
     public void RunFrame(float delta, float measured)
     {
+        FrameStartListener?.OnFrameStarting(this);
         Input.BeginFrame();
         Time.Advance(delta, measured);
         Lifecycle.RunStartPass();

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Logging;
+using Salvo.Desktop.Replays;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
@@ -11,6 +12,7 @@ using Salvo.Game;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.Replays;
 using Salvo.Game.Sounds.Music;
 using Salvo.Game.UI.HUD.Settings;
 
@@ -38,6 +40,7 @@ internal sealed class DesktopHost
 
     public int Run()
     {
+        if (_options.ReplayPath != null) return RunReplay(_options.ReplayPath);
         SmokeScript? script = LoadScript();
         // Before anything is written: the window library crashes the process when it finds no display.
         string? noDisplay = DisplayProbe.FindProblem();
@@ -94,15 +97,80 @@ internal sealed class DesktopHost
             AllServices.Container.RegisterSingle<IMusicSettings>(settingsSession);
             AllServices.Container.RegisterSingle<IMotionSettings>(settingsSession);
             AllServices.Container.RegisterSingle<IColourSettings>(settingsSession);
+            var watchRequests = new WatchAgainRequests(settingsSession);
+            AllServices.Container.RegisterSingle<IReplayViewer>(watchRequests);
+            RegisterReplayFolder(dataFolder, data.NotKeptReason);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
             var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
-            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason, _options.RenderScale);
-            exitCode = loop.Run();
+            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason,
+                watchRequests, _options.RenderScale);
+            try
+            {
+                exitCode = loop.Run();
+            }
+            finally
+            {
+                // The battle in play when the game closes (or fails) is kept as it stands.
+                (AllServices.Container.Single<IBattleRecording>() as BattleRecorder)?.Close();
+            }
         }
 
         (int w, int h) = _fullscreen.WindowedSize();
         if (smoke == null) WindowSettings.Save(store, w, h);
         if (audioReady) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    // Replays go beside the progress, and only where the progress is kept: a copy that saves nothing records nothing.
+    private void RegisterReplayFolder(string? dataFolder, string? notKeptReason)
+    {
+        if (dataFolder == null || notKeptReason != null)
+        {
+            _logger.Log("Battles are not recorded in this run: progress is not kept.");
+            return;
+        }
+        AllServices.Container.RegisterSingle<IReplayArchive>(new ReplayFolder(dataFolder, TimeProvider.System, _logger));
+    }
+
+    // --replay FILE: a window that plays the file, at the recorded window size unless --size says otherwise.
+    private int RunReplay(string path)
+    {
+        Replay replay;
+        try
+        {
+            replay = ReplayFile.Read(path);
+        }
+        catch (ReplayFileException ex)
+        {
+            throw new FormatException(ex.Message, ex);
+        }
+        string? noDisplay = DisplayProbe.FindProblem();
+        if (noDisplay != null) throw new StartupFailure(noDisplay, ExitCodes.NO_DISPLAY);
+        int width = _options.Width ?? Math.Clamp((int)replay.Start.WindowSize.X, DesktopOptions.MIN_WIDTH, DesktopOptions.MAX_SIDE);
+        int height = _options.Height ?? Math.Clamp((int)replay.Start.WindowSize.Y, DesktopOptions.MIN_HEIGHT, DesktopOptions.MAX_SIDE);
+        SmokeRun? smoke = _options.Frames is int frames
+            ? new SmokeRun(frames, _options.ScreenshotPath, null, _logger, TimeProvider.System, TimeProvider.System.GetTimestamp())
+            : null;
+        LibraryLog.Install(_logger, _options.Verbose);
+        if (!SettingsStartup.OpenWindow(width, height, GameInfo.TITLE + " - replay", new GameSettings(), _options.Multisampling, _logger, out _))
+            throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Engine.Timing.GameTime.TARGET_FRAME_RATE);
+        int exitCode;
+        using (var fonts = FontLibrary.Load())
+        using (var scene = new SceneDrawer(_options.Shadows))
+        {
+            try
+            {
+                exitCode = new ReplayWindow(replay, fonts, scene, smoke, _logger).Run();
+            }
+            catch (ReplayFileException ex)
+            {
+                _logger.Log($"Salvo: {ex.Message}");
+                exitCode = ExitCodes.BAD_COMMAND_LINE;
+            }
+        }
         Raylib.CloseWindow();
         return exitCode;
     }
@@ -121,6 +189,8 @@ internal sealed class DesktopHost
     private void LogError(Exception ex, Component? component)
     {
         _logger.Log($"Error in {component?.ToString() ?? "the game"}: {ex.GetType().Name}: {ex.Message}");
+        // A bug report's best help: the battle it happened in, to play again.
+        if (ReplayErrorNote.For(AllServices.Container.Single<IBattleRecording>()) is { } note) _logger.Log(note);
         // Where it happened, for a bug report; the console keeps to the one line.
         if (ex.StackTrace != null) _logger.Note(ex.StackTrace);
     }

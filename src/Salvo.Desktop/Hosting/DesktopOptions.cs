@@ -25,6 +25,11 @@ internal sealed class DesktopOptions
           --verbose             also show the graphics and sound libraries' own log lines
           --export-sounds DIR   write every synthesised sound and music loop to DIR as a
                                 16-bit WAV, then exit (no window is opened)
+          --replay FILE         play a battle's replay (the data folder's Replays folder keeps
+                                the last 50) in the window; nothing is saved
+          --replay FILE --check play the replay without a window, as fast as it goes: exit 0
+                                when it ends as recorded, 1 when it differs (the first frame
+                                that differs is named), 2 when the file cannot be used
 
         Testing:
           --dev                 tester mode: the W key wins the battle at once (the reward is
@@ -37,7 +42,8 @@ internal sealed class DesktopOptions
           --seed N              seed of the gameplay random source
 
         Exit codes: 0 done, 1 unexpected error, 2 bad command line or script file,
-        3 no display or no OpenGL window, 4 the smoke screenshot could not be saved.
+        3 no display or no OpenGL window, 4 the smoke screenshot could not be saved;
+        with --check: 0 same, 1 different, 2 the replay file cannot be used.
         """;
 
     public const int MIN_WIDTH = 320;
@@ -65,6 +71,12 @@ internal sealed class DesktopOptions
 
     /// <summary>Only write the sounds as WAV files into this folder (<c>--export-sounds</c>).</summary>
     public string? ExportSoundsDirectory { get; private set; }
+
+    /// <summary>The replay to play (<c>--replay</c>).</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>Check the replay instead of showing it (<c>--check</c>).</summary>
+    public bool CheckReplay { get; private set; }
 
     /// <summary>Only print the usage (<c>--help</c>, <c>-h</c>); nothing else is checked.</summary>
     public bool ShowHelp { get; private set; }
@@ -142,6 +154,13 @@ internal sealed class DesktopOptions
                         options.RenderScale = mode;
                     else error = "--render-scale needs auto, 100, 75 or 50";
                     break;
+                case "--replay":
+                    options.ReplayPath = Next();
+                    if (string.IsNullOrWhiteSpace(options.ReplayPath)) error = "--replay needs a file";
+                    break;
+                case "--check":
+                    options.CheckReplay = true;
+                    break;
                 case "--export-sounds":
                     options.ExportSoundsDirectory = Next();
                     if (string.IsNullOrWhiteSpace(options.ExportSoundsDirectory)) error = "--export-sounds needs a folder";
@@ -151,6 +170,16 @@ internal sealed class DesktopOptions
                     break;
             }
             if (error != null) return null;
+        }
+        if (options.CheckReplay && options.ReplayPath == null)
+        {
+            error = "--check needs --replay FILE";
+            return null;
+        }
+        if (options.ReplayPath != null && (options.Autoplay || options.ScriptPath != null))
+        {
+            error = "--replay plays the recorded input; it cannot be used with --autoplay or --script";
+            return null;
         }
         if ((options.ScreenshotPath != null || options.ScriptPath != null) && options.Frames == null)
         {

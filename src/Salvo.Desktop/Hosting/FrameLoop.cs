@@ -3,11 +3,13 @@ using Raylib_cs;
 using Salvo.Desktop.Controls;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Drawing.Scaling;
+using Salvo.Desktop.Replays;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Game.Infrastructure.Session;
+using Salvo.Game.Replays;
 using Salvo.Game.Infrastructure.Services.Logging;
 using EngineColor = Salvo.Engine.Rendering.Color;
 using Salvo.Game.Text;
@@ -53,6 +55,8 @@ internal sealed class FrameLoop : IDisposable
     private readonly RenderScaleController _autoScale = new();
     private readonly ScreenshotKey _screenshots;
     private readonly RenderScaleMode? _renderScaleForRun;
+    private readonly WatchAgainRequests? _watchRequests;
+    private ReplayViewer? _watching;
     private int _targetFrameRate;
     private readonly int _refreshRate;
     private double _frameStartedAt = double.NaN;
@@ -61,8 +65,10 @@ internal sealed class FrameLoop : IDisposable
     // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
     // renderScale: the command line's render scale for this run; null to follow the settings.
     public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
-        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason, RenderScaleMode? renderScale = null)
+        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason, WatchAgainRequests? watchRequests = null,
+        RenderScaleMode? renderScale = null)
     {
+        _watchRequests = watchRequests;
         _renderScaleForRun = renderScale;
         _screenshots = screenshots;
         _runtime = runtime;
@@ -94,8 +100,12 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    /// <summary>Frees the scene's textures (before the window closes).</summary>
-    public void Dispose() => _canvas.Dispose();
+    /// <summary>Frees the scene's textures and a replay being watched (before the window closes).</summary>
+    public void Dispose()
+    {
+        _watching?.Dispose();
+        _canvas.Dispose();
+    }
 
     public int Run()
     {
@@ -125,6 +135,13 @@ internal sealed class FrameLoop : IDisposable
             bool enterUsed = _fullscreen.Poll(_input.WasActionPressed(ControlAction.Fullscreen), keysFree);
             // F12 always takes one, the key the player chose for it too.
             bool screenshot = keysFree && (_input.WasKeyPressed(KeyboardKey.F12) || _input.WasActionPressed(ControlAction.Screenshot));
+            StartWatchingIfAsked();
+            if (_watching != null)
+            {
+                int? watchExit = RunWatchingFrame(measured, screenshot);
+                if (watchExit.HasValue) return watchExit.Value;
+                continue;
+            }
             if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
             if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
             bool gear = _settings.TakeOpenRequest();
@@ -167,6 +184,56 @@ internal sealed class FrameLoop : IDisposable
             if (exitCode.HasValue) return exitCode.Value;
             FinishFrame(minimized);
         }
+    }
+
+    // "Watch again" on a card: the player's game waits, not stepped, while the replay's own game plays.
+    private void StartWatchingIfAsked()
+    {
+        if (_watching != null || _watchRequests?.Take() is not { } replay) return;
+        try
+        {
+            _watching = new ReplayViewer(replay, _fonts, () => _input.OverlayClicked, GameTexts.Current.WatchingAgain, _watchRequests!.Colours);
+            _logger.Log($"Watching the battle again ({replay.Frames.Count} frames).");
+        }
+        catch (ReplayFileException ex)
+        {
+            _logger.Log($"The battle cannot be watched again: {ex.Message}");
+            _notice.Show(GameTexts.Current.CannotWatchAgain);
+        }
+    }
+
+    // One drawn frame of watching: the replay's frames that are due, its picture, and the bar over it.
+    private int? RunWatchingFrame(float measured, bool screenshot)
+    {
+        ReplayViewer viewer = _watching!;
+        // Closing the window asked its question (unsaved progress): it is asked over the card.
+        if (_pause.IsPaused)
+        {
+            StopWatching(askedBack: true);
+            return null;
+        }
+        viewer.Advance(measured);
+        if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
+        Raylib.BeginDrawing();
+        EngineColor background = viewer.Runtime.Rendering.BackgroundColor;
+        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
+        _scene.Draw(viewer.Runtime);
+        _projection.Apply();
+        _ui.Draw(viewer.Runtime);
+        bool back = viewer.DrawBar(GameTexts.Current.BackToCard);
+        if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
+        _notice.Draw(_fonts, measured);
+        if (back || viewer.IsDone) StopWatching(back);
+        return EndFrame();
+    }
+
+    private void StopWatching(bool askedBack)
+    {
+        _logger.Log(askedBack ? $"Stopped watching after {_watching!.FramesPlayed} frames; back to the card." : "Watched the battle again; back to the card.");
+        _watching!.Dispose();
+        _watching = null;
+        // The pointer's state restarts from the window as it is now: a click on the bar is no click in the game.
+        _input.ReleasePointer(_runtime.Input);
     }
 
     /// <summary>The window was asked to close: true to close now, or false after opening the question Quit asks.</summary>
@@ -269,7 +336,8 @@ internal sealed class FrameLoop : IDisposable
 
     private void RunGameFrame(float measured, bool enterUsed)
     {
-        float delta = _smoke != null ? SmokeRun.FRAME_SECONDS : Math.Clamp(measured, 0f, MAX_FRAME_DELTA);
+        // Whole microseconds: a replay writes each frame's time short and reads back the very same step.
+        float delta = _smoke != null ? SmokeRun.FRAME_SECONDS : WholeMicroseconds.Round(Math.Clamp(measured, 0f, MAX_FRAME_DELTA));
         bool scriptedPointer = _smoke is { DrivesPointer: true };
         if (!scriptedPointer) _input.Feed(_runtime.Input, enterUsed, acceptPointer: _demo == null);
         // Fast-forward asks for several game frames per drawn frame, each of the usual delta, so the

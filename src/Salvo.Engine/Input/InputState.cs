@@ -181,6 +181,42 @@ public sealed class InputState
         _reportedAxes[(int)axis] = Math.Clamp(value, trigger ? 0f : -1f, 1f);
     }
 
+    /// <summary>
+    /// Replay: makes <paramref name="key"/> (<see cref="Key.None"/> for the primary pointer button) held
+    /// or not as another run had it, without a press or release in any frame, and drops the reports
+    /// queued so far. The next frame's changes then count from this state.
+    /// </summary>
+    public void RestoreHeld(Key key, bool held)
+    {
+        if (InRange(key)) RestoreSlot((int)key, held);
+    }
+
+    /// <summary>Replay: as <see cref="RestoreHeld(Key, bool)"/>, for a gamepad button.</summary>
+    public void RestoreHeld(GamepadButton button, bool held)
+    {
+        if (InRange(button)) RestoreSlot(Slot(button), held);
+    }
+
+    /// <summary>
+    /// Replay: puts the pointer, and where the primary button last went down and up, where another run
+    /// had them, so the next frame's movement counts from there (non-finite values are ignored).
+    /// </summary>
+    public void RestorePointer(Vector2 position, Vector2 pressPosition, Vector2 releasePosition)
+    {
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
+        _reportedPointer = position;
+        _pointer = position;
+        if (float.IsFinite(pressPosition.X) && float.IsFinite(pressPosition.Y)) PrimaryPressPosition = pressPosition;
+        if (float.IsFinite(releasePosition.X) && float.IsFinite(releasePosition.Y)) PrimaryReleasePosition = releasePosition;
+    }
+
+    private void RestoreSlot(int slot, bool held)
+    {
+        _queue.Clear();
+        _keyHeld[slot] = held;
+        _lastReported[slot] = held;
+    }
+
     /// <summary>Turns the host's reports into this frame's state; runs first in every frame.</summary>
     internal void BeginFrame()
     {

@@ -21,6 +21,20 @@ public sealed class GameRandom
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }
 
+    /// <summary>
+    /// The generator's whole state, so a replay can continue the sequence from where a battle began.
+    /// Setting an all-zero state (one the generator can never reach) is refused.
+    /// </summary>
+    public (uint A, uint B, uint C, uint D) State
+    {
+        get => (_s0, _s1, _s2, _s3);
+        set
+        {
+            if ((value.A | value.B | value.C | value.D) == 0) throw new ArgumentException("An all-zero state is not a state of this generator.", nameof(value));
+            (_s0, _s1, _s2, _s3) = value;
+        }
+    }
+
     /// <summary>The next raw 32-bit value.</summary>
     public uint NextUInt()
     {

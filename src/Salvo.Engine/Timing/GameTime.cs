@@ -51,6 +51,21 @@ public sealed class GameTime
     /// </summary>
     public float UnclampedDeltaTime { get; private set; }
 
+    /// <summary>
+    /// Puts the clock where another run's clock stood (a replay restores the moment its battle began),
+    /// including the current frame's delta, which the rest of this frame steps by. Values that are
+    /// not finite or negative are refused.
+    /// </summary>
+    public void Restore(double time, long frameCount, float delta)
+    {
+        if (!double.IsFinite(time) || time < 0 || frameCount < 0 || !float.IsFinite(delta) || delta < 0f)
+            throw new ArgumentOutOfRangeException(nameof(time), "A clock is restored only to finite, non-negative values.");
+        TimeAsDouble = time;
+        FrameCount = frameCount;
+        DeltaTime = delta;
+        UnclampedDeltaTime = delta;
+    }
+
     internal void Advance(float delta, float measured)
     {
         if (!float.IsFinite(delta) || delta < 0f) delta = 0f;

@@ -158,6 +158,10 @@ public sealed class GameTexts
     [ShownAt("ClaimText")]
     public string Claim { get; init; } = "CLAIM";
 
+    /// <summary>Under the win and loss cards: plays the battle back.</summary>
+    [ShownAt("WatchAgainText")]
+    public string WatchAgain { get; init; } = "Watch again";
+
     [ShownAt("WinReasonText")]
     public string EveryEnemyTankDestroyed { get; init; } = "Every enemy tank was destroyed";
 
@@ -213,6 +217,30 @@ public sealed class GameTexts
 
     [ShownAt("RestartCancelButton/RestartCancelButtonText")]
     public string KeepPlaying { get; init; } = "KEEP PLAYING";
+
+    // The bar over a battle played back ("Watch again", or a replay file).
+
+    [ShownAt(OverlayPlace.Title)]
+    public string WatchingAgain { get; init; } = "Watching again";
+
+    /// <summary>The bar's title over a replay file played with --replay.</summary>
+    [ShownAt(OverlayPlace.Title)]
+    public string ReplayTitle { get; init; } = "Replay";
+
+    [ShownAt(OverlayPlace.Detail)]
+    public TextFormat ReplayPosition { get; init; } = new("Level {level}   {played} / {length}", "level", "played", "length");
+
+    [ShownAt(OverlayPlace.Button)]
+    public TextFormat ReplaySpeed { get; init; } = new("Speed {speed}", "speed");
+
+    [ShownAt(OverlayPlace.Button)]
+    public string BackToCard { get; init; } = "Back";
+
+    [ShownAt(OverlayPlace.Button)]
+    public string CloseReplay { get; init; } = "Close";
+
+    [ShownAt(OverlayPlace.Notice)]
+    public string CannotWatchAgain { get; init; } = "This battle cannot be watched again";
 
     // The pause screens.
 

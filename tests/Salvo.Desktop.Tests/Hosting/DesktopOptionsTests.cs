@@ -10,8 +10,18 @@ public sealed class DesktopOptionsTests
         { ["--help"] }, { ["-h"] }, { ["--version"] }, { ["--data-dir", "/tmp/d"] }, { ["--frames", "3"] },
         { ["--frames", "3", "--screenshot", "a.png"] }, { ["--frames", "3", "--script", "s.txt"] }, { ["--autoplay"] },
         { ["--size", "800x600"] }, { ["--seed", "-4"] }, { ["--no-audio"] }, { ["--no-msaa"] }, { ["--verbose"] },
-        { ["--export-sounds", "/tmp/sounds"] }, { ["--dev"] },
+        { ["--export-sounds", "/tmp/sounds"] }, { ["--dev"] }, { ["--replay", "a.replay"] }, { ["--replay", "a.replay", "--check"] },
     };
+
+    [Theory]
+    [InlineData(new[] { "--check" }, "--check needs --replay FILE")]
+    [InlineData(new[] { "--replay" }, "--replay needs a file")]
+    [InlineData(new[] { "--replay", "a.replay", "--autoplay" }, "--replay plays the recorded input; it cannot be used with --autoplay or --script")]
+    public void A_replay_s_options_that_cannot_work_together_are_refused(string[] args, string expected)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out string? error));
+        Assert.Equal(expected, error);
+    }
 
     [Theory]
     [MemberData(nameof(EveryOption))]

@@ -80,6 +80,9 @@ public sealed class OverlayTextFitTests
         "path" or "folder" => LONG_PATH,
         "action" or "other" => GameTexts.Current.FastForwardAction,
         "binding" or "had" or "now" or "key" => "Volume Down",
+        "level" => "2147483648",
+        "played" or "length" => "999:59",
+        "speed" => "4×",
         _ => throw new ArgumentOutOfRangeException(nameof(name), name, "a place without a widest figure"),
     };
 

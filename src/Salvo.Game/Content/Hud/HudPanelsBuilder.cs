@@ -31,6 +31,10 @@ internal static class HudPanelsBuilder
     private const float RELOAD_BUTTON_SIZE = 88f;
     private const string OUTCOME_CARD = "Card";
     private const float OUTCOME_CARD_HEIGHT = 500f;
+
+    // "Watch again" hangs this far under the win and loss cards.
+    private const float WATCH_AGAIN_GAP = 18f;
+    private static readonly Vector2 _watchAgainSize = new(300f, 76f);
     // The loss card's line under the title that says why.
     private const float OUTCOME_REASON_HEIGHT = 64f;
     // Two lines of it fit the reason's height: the stand-off's reason runs to two.
@@ -208,7 +212,9 @@ internal static class HudPanelsBuilder
         UiBuilder.Image(panel, UiBuilder.Rgba(8, 10, 18, 150));
         var cardSize = new Vector2(660f, height);
         var cardOffset = new Vector2(0f, 40f);
-        UiRect card = HudWidgets.Plate(HudWidgets.CardRoom(panel.SceneObject, cardSize, cardOffset).SceneObject, OUTCOME_CARD, _center, _center,
+        // The room holds "Watch again" under the card too (kept symmetric about the card's middle).
+        Vector2 roomSize = cardSize + new Vector2(0f, 2f * (WATCH_AGAIN_GAP + _watchAgainSize.Y));
+        UiRect card = HudWidgets.Plate(HudWidgets.CardRoom(panel.SceneObject, roomSize, cardOffset).SceneObject, OUTCOME_CARD, _center, _center,
             cardSize, cardOffset);
         UiRect stripe = UiBuilder.Element(card.SceneObject, "Stripe", Vector2.Zero, new Vector2(1f, 0f), _topCenter,
             new Vector2(-60f, 8f), new Vector2(0f, 26f));
@@ -229,6 +235,17 @@ internal static class HudPanelsBuilder
         UiText claimText = HudWidgets.Label(claimRect.SceneObject, "ClaimText", GameTexts.Current.Claim, HudStyle.FONT_MEDIUM, HudStyle.TEXT,
             Vector2.Zero, Vector2.One);
         HudWidgets.Tint(claim, face, claimText);
+        AddWatchAgain(card.SceneObject, name);
         return (panel.SceneObject, claim, reward, reason);
+    }
+
+    // Under the card, a lighter button than the claim: watching again is a look back, the claim goes on.
+    private static void AddWatchAgain(SceneObject card, string panelName)
+    {
+        (UiRect rect, UiButton button, UiImage face) = HudWidgets.RoundedButton(card, panelName.Replace("Panel", "WatchAgainButton", StringComparison.Ordinal),
+            _bottomCenter, _topCenter, _watchAgainSize, new Vector2(0f, WATCH_AGAIN_GAP), HudStyle.BUTTON_BLUE);
+        UiText text = HudWidgets.Label(rect.SceneObject, "WatchAgainText", GameTexts.Current.WatchAgain, HudStyle.FONT_SMALL, HudStyle.TEXT, Vector2.Zero, Vector2.One);
+        HudWidgets.Tint(button, face, text);
+        rect.SceneObject.AddComponent(new WatchAgainButton(button));
     }
 }

@@ -13,6 +13,7 @@ using Salvo.Game.Infrastructure.Services.Records;
 using Salvo.Game.Infrastructure.Services.SaveLoad;
 using Salvo.Game.Infrastructure.Services.StaticData;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Replays;
 using Salvo.Game.TanksField;
 using Salvo.Game.Vibration;
 
@@ -68,6 +69,8 @@ public sealed class BootstrapState : IState
         _services.RegisterSingle<IAnalyticsService>(new AnalyticsService());
         _services.RegisterSingle<IRecordsService>(new RecordsService(runtime.Store, _services.Single<ILogger>() ?? new StandardErrorLogger()));
         _services.RegisterSingle<IKeptAimService>(new KeptAimService());
+        // A replay's game brings its own (it puts the recorded start in place instead of recording).
+        if (_services.Single<IBattleRecording>() == null) _services.RegisterSingle<IBattleRecording>(new BattleRecorder());
     }
 
     private void RegisterStaticData()

@@ -5,7 +5,9 @@ using Salvo.Game.Infrastructure.Factory;
 using Salvo.Game.Infrastructure.Services.PersistentProgress;
 using Salvo.Game.Infrastructure.Services.StaticData;
 using Salvo.Game.Logic;
+using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.ObjectsPool;
+using Salvo.Game.Replays;
 using Salvo.Game.UI.HUD;
 
 namespace Salvo.Game.Infrastructure.States;
@@ -49,6 +51,7 @@ public sealed class LoadLevelState : IPayloadedState<string>
     public void Enter(string sceneName)
     {
         _curtain.Show();
+        Recording?.LevelLeaving();
         _gameFactory.CleanUp();
         _sceneLoader.Load(sceneName, OnLoaded);
     }
@@ -57,6 +60,7 @@ public sealed class LoadLevelState : IPayloadedState<string>
 
     private void OnLoaded()
     {
+        Recording?.LevelBuilding(_curtain.Runtime, _progressService.Progress);
         InitGameWorld();
         InformProgressReaders();
         _stateMachine.Enter<GameLoopState>();
@@ -69,9 +73,12 @@ public sealed class LoadLevelState : IPayloadedState<string>
         HeadUpDisplay hud = _gameFactory.CreateHUD(sides);
         CameraMovement camera = _gameFactory.CreateCamera(sides, hud);
         LevelContext level = _gameFactory.CompleteLevel(sides, hud, camera);
+        Recording?.LevelBuilt(sides.Player);
         _gameFactory.CreateTutorial(level);
         _objectsPoolService.Initialize(sides.Explosions);
     }
+
+    private static IBattleRecording? Recording => AllServices.Container.Single<IBattleRecording>();
 
     private void InformProgressReaders()
     {

@@ -1,0 +1,70 @@
+using Raylib_cs;
+using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Hosting;
+using Salvo.Desktop.Text;
+using Salvo.Game.Infrastructure.Services.Logging;
+using Salvo.Game.Replays;
+using Salvo.Game.Text;
+
+namespace Salvo.Desktop.Replays;
+
+/// <summary>
+/// <c>--replay FILE</c>: the window plays one replay (no player's game, nothing read or written in
+/// the data folder) and holds its end on screen until the player closes it (Esc, the Close button or
+/// the window's own close). In smoke mode it ends with the smoke run, after its screenshot.
+/// </summary>
+internal sealed class ReplayWindow
+{
+    private readonly Replay _replay;
+    private readonly FontLibrary _fonts;
+    private readonly SceneDrawer _scene;
+    private readonly SmokeRun? _smoke;
+    private readonly ILogger _logger;
+    private readonly RaylibScreen _screen = new();
+    private readonly ScreenProjection _projection = new();
+
+    public ReplayWindow(Replay replay, FontLibrary fonts, SceneDrawer scene, SmokeRun? smoke, ILogger logger)
+    {
+        _replay = replay;
+        _fonts = fonts;
+        _scene = scene;
+        _smoke = smoke;
+        _logger = logger;
+    }
+
+    public int Run()
+    {
+        var ui = new UiDrawer(_fonts);
+        using var viewer = new ReplayViewer(_replay, _fonts, static () => false, GameTexts.Current.ReplayTitle);
+        _logger.Log($"Playing the replay ({_replay.Frames.Count} frames, recorded {ReplayWriter.OutcomeWord(_replay.Outcome)}).");
+        bool endSaid = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            viewer.Advance(_smoke != null ? SmokeRun.FRAME_SECONDS : Raylib.GetFrameTime());
+            if (viewer.IsDone && !endSaid)
+            {
+                endSaid = true;
+                _logger.Log($"The replay has ended ({ReplayWriter.OutcomeWord(viewer.Outcome)}).");
+            }
+            Raylib.BeginDrawing();
+            var background = viewer.Runtime.Rendering.BackgroundColor;
+            Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
+            _scene.Draw(viewer.Runtime);
+            _projection.Apply();
+            ui.Draw(viewer.Runtime);
+            bool close = viewer.DrawBar(GameTexts.Current.CloseReplay);
+            if (_smoke != null)
+            {
+                int? exit = _smoke.EndFrame(_screen);
+                if (exit.HasValue) return exit.Value;
+            }
+            else
+            {
+                _screen.Show();
+            }
+            if (close) break;
+        }
+        _logger.Log("The replay window was closed.");
+        return ExitCodes.OK;
+    }
+}

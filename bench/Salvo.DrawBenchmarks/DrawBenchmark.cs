@@ -9,19 +9,22 @@ using Salvo.Testing.Fight;
 namespace Salvo.DrawBenchmarks;
 
 /// <summary>
-/// The drawing benchmark: the real game in a 1280×720 window, frame rate uncapped, played by
-/// <see cref="FightScenes"/> through its largest fight, each frame's simulation and drawing (scene,
-/// UI and the buffer swap) timed, each measured game frame followed by the same picture drawn bare
-/// (see <see cref="DrawnFrames"/>). Multisampling is chosen as the game chooses it (off on a software
-/// renderer) unless the command line says otherwise. Prints a table, or one JSON object per scene.
+/// The drawing benchmark: the real game in a window (1280×720 unless asked otherwise), frame rate
+/// uncapped, played by <see cref="FightScenes"/> through its largest fight, each frame's simulation
+/// and drawing (scene, UI and the buffer swap) timed, each measured game frame followed by the full
+/// picture drawn bare (see <see cref="DrawnFrames"/>). The game draws with its default settings
+/// (the automatic render scale) unless a scale is asked for; now and then its frame is compared with
+/// the same frame drawn at full scale and with every particle (<see cref="SimilarityCheck"/>).
+/// Multisampling is chosen as the game chooses it (off on a software renderer) unless the command
+/// line says otherwise. Prints a table, or one JSON object per scene.
 /// </summary>
 internal sealed class DrawBenchmark
 {
     /// <summary>The scenes drawn and measured, in the order a battle reaches them.</summary>
     public static readonly FightScene[] Scenes = [FightScene.Idle, FightScene.Aiming, FightScene.Volley, FightScene.Enemy];
 
-    private const int WIDTH = 1280;
-    private const int HEIGHT = 720;
+    public const int DEFAULT_WIDTH = 1280;
+    public const int DEFAULT_HEIGHT = 720;
     private const int SETTLE_FRAMES = 120;
     private const int IDLE_FRAMES = 600;
     private const int AIM_WARM_UP_FRAMES = 120;
@@ -35,10 +38,23 @@ internal sealed class DrawBenchmark
     private readonly PixelCheck? _check;
     private readonly bool _billboards;
     private readonly bool _shadows;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly float? _scale;
+    private readonly string? _shots;
+    private int _scaleChanges;
 
-    /// <summary><paramref name="multisampling"/> null: as the game decides for this renderer.</summary>
-    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards, bool shadows = true)
+    /// <summary>
+    /// <paramref name="multisampling"/> null: as the game decides for this renderer; <paramref name="scale"/>
+    /// null: the automatic render scale, as the game's default.
+    /// </summary>
+    public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards, bool shadows, int width, int height, float? scale,
+        string? shots = null)
     {
+        _shots = shots;
+        _width = width;
+        _height = height;
+        _scale = scale;
         _shadows = shadows;
         _billboards = billboards;
         _check = check ? new PixelCheck() : null;
@@ -68,7 +84,10 @@ internal sealed class DrawBenchmark
         using (BillboardTiming? billboards = _billboards ? new BillboardTiming() : null)
         {
             using var fight = new LargestFight();
-            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards);
+            // The pixel check compares the full picture itself; it draws at full scale.
+            float? scale = _check != null ? 1f : _scale;
+            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards, scale, similarity: _check == null && billboards == null,
+                shots: _shots != null ? new FrameShots(_shots) : null);
             try
             {
                 Play(new FightScenes(fight, frames), fight);
@@ -78,6 +97,7 @@ internal sealed class DrawBenchmark
                 // The window was closed: report what was measured so far.
             }
             measured = frames.Measured;
+            _scaleChanges = frames.ScaleChanges;
             if (billboards != null) Console.WriteLine(billboards.Report());
         }
         Raylib.CloseWindow();
@@ -90,6 +110,7 @@ internal sealed class DrawBenchmark
         if (_billboards) return 0;
         if (_json) ReportJson(measured, multisampling);
         else ReportTable(measured, multisampling, renderer);
+        if (!_json && _scale == null) Console.WriteLine($"The automatic render scale changed {_scaleChanges} times over the run.");
         return 0;
     }
 
@@ -99,7 +120,7 @@ internal sealed class DrawBenchmark
     {
         multisampling = false;
         Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(WIDTH, HEIGHT, GameInfo.TITLE);
+        Raylib.InitWindow(_width, _height, GameInfo.TITLE);
         renderer = Raylib.IsWindowReady() ? GraphicsRenderer.Read() : "";
         if (!Raylib.IsWindowReady()) return false;
         bool wanted = _multisampling ?? MultisamplingChoice.Decide(allowedByCommandLine: true, setting: null, GraphicsRenderer.IsSoftware(renderer));
@@ -107,7 +128,7 @@ internal sealed class DrawBenchmark
         Raylib.CloseWindow();
         multisampling = true;
         Raylib.SetConfigFlags(ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(WIDTH, HEIGHT, GameInfo.TITLE);
+        Raylib.InitWindow(_width, _height, GameInfo.TITLE);
         return Raylib.IsWindowReady();
     }
 
@@ -124,32 +145,48 @@ internal sealed class DrawBenchmark
         for (int turn = 0; turn < WARM_UP_TURNS + TURNS; turn++) scenes.Turn(aimAgain: turn > 0, measured: turn >= WARM_UP_TURNS);
     }
 
-    private static void ReportJson(Dictionary<FightScene, FrameTimes> results, bool multisampling)
+    private void ReportJson(Dictionary<FightScene, FrameTimes> results, bool multisampling)
     {
         foreach (FightScene scene in Scenes)
         {
             if (!results.TryGetValue(scene, out FrameTimes? t) || t.Count == 0) continue;
+            string similarity = t.MeanSimilarity is double s ? s.ToString("F4", CultureInfo.InvariantCulture) : "null";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"scene\":\"{scene.ToString().ToLowerInvariant()}\",\"fps\":{1000.0 / t.P50Frame:F1},\"p50_ms\":{t.P50Frame:F2},\"p99_ms\":{t.P99Frame:F2},"
-                + $"\"bare_fps\":{1000.0 / t.P50Bare:F1},\"ratio\":{t.P50Frame / t.P50Bare:F2},\"msaa\":{(multisampling ? "true" : "false")}}}"));
+                $"{{\"scene\":\"{scene.ToString().ToLowerInvariant()}\",\"size\":\"{_width}x{_height}\",\"fps\":{1000.0 / t.P50Frame:F1},\"p50_ms\":{t.P50Frame:F2},\"p99_ms\":{t.P99Frame:F2},"
+                + $"\"bare_fps\":{1000.0 / t.P50Bare:F1},\"ratio\":{t.P50Frame / t.P50Bare:F2},\"render_scale\":{t.MeanScale:F3},\"similarity\":{similarity},"
+                + $"\"particle_screens_max\":{t.MostParticleScreens:F2},\"frames_thinned\":{t.ThinnedFrames},\"msaa\":{(multisampling ? "true" : "false")},\"load\":\"{LoadAverage()}\"}}"));
         }
     }
 
-    private static void ReportTable(Dictionary<FightScene, FrameTimes> results, bool multisampling, string renderer)
+    private static string LoadAverage()
     {
-        string load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "unknown";
-        Console.WriteLine($"Drawing benchmark, {WIDTH}x{HEIGHT}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}; "
-            + $"{Environment.ProcessorCount} cores, load average {load}; {renderer}, OpenGL {Rlgl.GetVersion()}");
+        try
+        {
+            return File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ', 4)[..3]) : "unknown";
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private void ReportTable(Dictionary<FightScene, FrameTimes> results, bool multisampling, string renderer)
+    {
+        string scale = _scale is float fixedScale ? $"render scale {fixedScale * 100:F0}%" : "automatic render scale";
+        Console.WriteLine($"Drawing benchmark, {_width}x{_height}, frame rate uncapped, multisampling {(multisampling ? "4x" : "off")}, {scale}; "
+            + $"{Environment.ProcessorCount} cores, load average {LoadAverage()}; {renderer}, OpenGL {Rlgl.GetVersion()}");
         Console.WriteLine("fps and the ratio are from median frames; the bare loop draws each game frame's picture again right after it.");
-        Console.WriteLine("| scene | frames | fps | p50 frame | p99 frame | p99 simulation | p50 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare fps | bare p50 | bare p99 | ratio |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| scene | frames | fps | p50 frame | p99 frame | p99 simulation | p50 drawing | mesh parts (max) | billboards (max) | B/frame (of which simulation) | bare fps | bare p50 | bare p99 | ratio | mean scale | similarity (least) | particle screens (max) | frames thinned |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (FightScene scene in Scenes)
         {
             if (!results.TryGetValue(scene, out FrameTimes? t) || t.Count == 0) continue;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {scene} | {t.Count} | {1000.0 / t.P50Frame:F0} | {t.P50Frame:F2} ms | {t.P99Frame:F2} ms | {t.P99Simulation:F2} ms | {t.P50Drawing:F2} ms | "
                 + $"{t.MaxMeshes} | {t.MaxBillboards} | {(double)t.AllocatedBytes / t.Count:F1} ({(double)t.SimulationBytes / t.Count:F1}) | "
-                + $"{1000.0 / t.P50Bare:F0} | {t.P50Bare:F2} ms | {t.P99Bare:F2} ms | {t.P50Frame / t.P50Bare:F2}× |"));
+                + $"{1000.0 / t.P50Bare:F0} | {t.P50Bare:F2} ms | {t.P99Bare:F2} ms | {t.P50Frame / t.P50Bare:F2}× | {t.MeanScale:F3} | "
+                + $"{(t.MeanSimilarity is double s ? s.ToString("F4", CultureInfo.InvariantCulture) : "-")} ({(t.LeastSimilarity is double l ? l.ToString("F4", CultureInfo.InvariantCulture) : "-")}) | "
+                + $"{t.MostParticleScreens:F1} | {t.ThinnedFrames} |"));
         }
     }
 }

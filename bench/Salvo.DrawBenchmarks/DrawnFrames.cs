@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Drawing.Scaling;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
 using Salvo.Testing.Fight;
@@ -10,14 +11,17 @@ using EngineColor = Salvo.Engine.Rendering.Color;
 namespace Salvo.DrawBenchmarks;
 
 /// <summary>
-/// Runs and draws each frame of the fight in the open window, timing its simulation and its drawing
-/// (scene, UI and the buffer swap). In a measured scene every game frame is followed by a bare frame
-/// that draws the same picture again with plain library calls (<see cref="BareFrameDrawer"/>), so
-/// game and bare frames alternate and whatever load the machine has falls on both alike.
+/// Runs and draws each frame of the fight in the open window as the game draws it (the scene at the
+/// render scale in use, then the UI at full resolution), timing its simulation and its drawing (scene,
+/// UI and the buffer swap); with the automatic scale, each frame's time goes to the same controller
+/// the game feeds. In a measured scene every game frame is followed by a bare frame that draws the
+/// full picture again with plain library calls (<see cref="BareFrameDrawer"/>), so game and bare
+/// frames alternate and whatever load the machine has falls on both alike.
 /// </summary>
 internal sealed class DrawnFrames : IFightFrames
 {
     private const float DELTA = 1f / 60f;
+    private const double BUDGET_SECONDS = 1.0 / 60.0;
 
     private readonly GameRuntime _runtime;
     private readonly SceneDrawer _scene;
@@ -28,12 +32,25 @@ internal sealed class DrawnFrames : IFightFrames
     private readonly bool[] _wanted = new bool[Enum.GetValues<FightScene>().Length];
     private readonly PixelCheck? _check;
     private readonly BillboardTiming? _billboards;
+    private readonly SimilarityCheck? _similarity;
+    private readonly SceneCanvas _canvas = new();
+    private readonly RenderScaleController _autoScale = new();
+    private readonly float? _fixedScale;
+    private readonly FrameShots? _shots;
     private bool _started;
     private int _unmeasured;
 
     /// <summary>Draws into the open window; measures <paramref name="only"/> or, when null, every scene the benchmark draws.</summary>
-    public DrawnFrames(GameRuntime runtime, SceneDrawer scene, FontLibrary fonts, FightScene? only, PixelCheck? check, BillboardTiming? billboards)
+    /// <remarks>
+    /// A <c>fixedScale</c> draws the scene at that render scale; null draws at the automatic one, as
+    /// the game's default. With <c>similarity</c>, some measured frames are compared with their full picture.
+    /// </remarks>
+    public DrawnFrames(GameRuntime runtime, SceneDrawer scene, FontLibrary fonts, FightScene? only, PixelCheck? check, BillboardTiming? billboards,
+        float? fixedScale, bool similarity, FrameShots? shots = null)
     {
+        _shots = shots;
+        _fixedScale = fixedScale;
+        _similarity = similarity ? new SimilarityCheck() : null;
         _check = check;
         _billboards = billboards;
         _runtime = runtime;
@@ -59,8 +76,11 @@ internal sealed class DrawnFrames : IFightFrames
         // there sooner); from then on every frame, so the warm-up turns before the measured volleys
         // have grown every drawing buffer.
         _started |= measured != null;
-        if (_started || ++_unmeasured % 10 == 0) Draw();
+        float scale = Scale;
+        bool drawn = _started || ++_unmeasured % 10 == 0;
+        if (drawn) Draw(scale);
         long t2 = Stopwatch.GetTimestamp();
+        if (drawn && _fixedScale == null && _canvas.DrewScene) _autoScale.Record(Millis(t0, t2) / 1000.0, BUDGET_SECONDS);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (measured is not FightScene current || !_wanted[(int)current]) return;
         if (!_snapshot.Take(_runtime, _scene, _fonts)) return;
@@ -74,19 +94,27 @@ internal sealed class DrawnFrames : IFightFrames
         _bare.Draw(_snapshot);
         long t4 = Stopwatch.GetTimestamp();
         if (!Measured.TryGetValue(current, out FrameTimes? times)) Measured[current] = times = new FrameTimes();
-        times.Add(Millis(t0, t1), Millis(t1, t2), Millis(t3, t4), _snapshot.MeshParts, _snapshot.Billboards.Count);
+        times.Add(Millis(t0, t1), Millis(t1, t2), Millis(t3, t4), _snapshot.MeshParts, _snapshot.Billboards.Count, scale);
         times.AllocatedBytes += allocated;
+        times.AddParticles(_scene.ParticleCoverage, _scene.ParticleCoverage > ParticleBudget.BUDGET_SCREENS);
         times.SimulationBytes += simulationBytes;
+        if (_similarity?.Compare(_runtime, _scene, _canvas, scale, _snapshot.Background) is double similar) times.AddSimilarity(similar);
+        if (current == FightScene.Volley)
+            _shots?.Consider(_runtime, _scene, _canvas, _ui, _autoScale.Scale, _snapshot.Billboards.Count, _snapshot.Background, Raylib.GetScreenWidth());
     }
+
+    /// <summary>How many times the automatic scale changed over the run.</summary>
+    public int ScaleChanges => _autoScale.Changes;
+
+    private float Scale => _fixedScale ?? _autoScale.Scale;
 
     public static double Millis(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
-    private void Draw()
+    private void Draw(float scale)
     {
         Raylib.BeginDrawing();
         EngineColor background = _runtime.Rendering.BackgroundColor;
-        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
-        _scene.Draw(_runtime);
+        if (_canvas.Draw(_scene, _runtime, null, new Color(background.R, background.G, background.B, (byte)255), scale)) _canvas.CopyToScreen();
         _ui.Draw(_runtime);
         Raylib.EndDrawing();
     }

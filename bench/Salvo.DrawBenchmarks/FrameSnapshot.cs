@@ -14,10 +14,12 @@ using RlColor = Raylib_cs.Color;
 namespace Salvo.DrawBenchmarks;
 
 /// <summary>
-/// Everything one drawn frame of the game put on the screen, taken just after the game drew it: the
-/// instance lists its mesh batcher drew, the see-through parts far to near, the lines, every sprite
-/// and particle, and the UI's shapes and texts where they landed. <see cref="BareFrameDrawer"/> draws
-/// it again with plain library calls. Lists are reused, so taking one allocates nothing once grown.
+/// Everything one drawn frame of the game shows, taken just after the game drew it, as the plain way
+/// of drawing it would: every opaque part in the scene's own order (the room among the rest, not
+/// after it) in one instance list per primitive, the see-through parts far to near, the lines, every
+/// sprite and particle (none thinned out), and the UI's shapes and texts where they landed.
+/// <see cref="BareFrameDrawer"/> draws it again with plain library calls, at full scale. Lists are
+/// reused, so taking one allocates nothing once grown.
 /// </summary>
 internal sealed class FrameSnapshot
 {
@@ -31,6 +33,7 @@ internal sealed class FrameSnapshot
     public readonly List<UiQuad> Quads = new(256);
     public readonly List<UiLabel> Labels = new(128);
     private readonly List<UiGraphic> _graphics = new(256);
+    private readonly MeshBatcher _opaque = new();
 
     public FrameSnapshot()
     {
@@ -49,9 +52,10 @@ internal sealed class FrameSnapshot
         EngineColor background = runtime.Rendering.BackgroundColor;
         Background = new RlColor(background.R, background.G, background.B, (byte)255);
         MeshParts = 0;
+        QueueOpaque(runtime.Rendering);
         for (int kind = 0; kind < MeshBatcher.DRAW_KINDS; kind++)
         {
-            ReadOnlySpan<Matrix4x4> drawn = scene.Batcher.DrawnInstances(kind);
+            ReadOnlySpan<Matrix4x4> drawn = _opaque.QueuedInstances(kind);
             if (Instances[kind].Length < drawn.Length) Instances[kind] = new Matrix4x4[drawn.Length * 2];
             drawn.CopyTo(Instances[kind]);
             InstanceCounts[kind] = drawn.Length;
@@ -62,6 +66,23 @@ internal sealed class FrameSnapshot
         TakeBillboards(runtime, scene.Textures);
         TakeUi(runtime, fonts);
         return true;
+    }
+
+    // As the scene lists them, through the game's own packing of an instance.
+    private void QueueOpaque(RenderRegistry rendering)
+    {
+        _opaque.Clear();
+        foreach (MeshRenderer renderer in rendering.MeshRenderers)
+        {
+            if (!renderer.Enabled) continue;
+            ReadOnlySpan<MeshPart> parts = renderer.Mesh.Parts;
+            for (int i = 0; i < parts.Length; i++)
+            {
+                EngineMaterial material = renderer.MaterialFor(parts[i]);
+                if (material.Transparent) continue;
+                _opaque.Add(parts[i].Primitive, parts[i].LocalMatrix * renderer.Transform.LocalToWorld, material.Color.ToVector4(), material.Unlit);
+            }
+        }
     }
 
     private void TakeSeeThrough(RenderRegistry rendering, Vector3 eye)

@@ -82,6 +82,12 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Instanced draws a frame makes at most: one per primitive, one for the capsules' round ends.</summary>
     internal const int DRAW_KINDS = KINDS + 1;
 
+    /// <summary>Forgets what was queued, without drawing it (the drawing benchmark's own lists).</summary>
+    internal void Clear() => Array.Clear(_counts);
+
+    /// <summary>The instances queued of <paramref name="kind"/> since the last <see cref="Flush"/> or <see cref="Clear"/>.</summary>
+    internal ReadOnlySpan<Matrix4x4> QueuedInstances(int kind) => _instances[kind].AsSpan(0, _counts[kind]);
+
     /// <summary>The instances the last <see cref="Flush"/> drew with <see cref="DrawnMesh"/> of <paramref name="kind"/>.</summary>
     internal ReadOnlySpan<Matrix4x4> DrawnInstances(int kind) => _instances[kind].AsSpan(0, _drawn[kind]);
 

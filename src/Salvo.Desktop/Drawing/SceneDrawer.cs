@@ -15,7 +15,10 @@ namespace Salvo.Desktop.Drawing;
 /// to front, then sprites and particles as camera-facing billboards with alpha blending. Opaque parts
 /// are drawn instanced, one call per primitive. Before the 3D pass, the things that cast shadows are
 /// drawn into the <see cref="ShadowMask"/> the shaders read on the table top (unless shadows are off,
-/// by the player's setting or for this run). Reuses its buffers, so a frame allocates no managed memory.
+/// by the player's setting or for this run). The room's opaque parts (see <see cref="MeshRenderer.Backdrop"/>)
+/// come after the rest, so the depth test spares the shading of what the table and the battle hide.
+/// Where the largest volleys pile hundreds of smoke puffs over one another, the particles are thinned to a budget of blended pixels (<see cref="ParticleBudget"/>).
+/// Reuses its buffers, so a frame allocates no managed memory.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -26,13 +29,22 @@ internal sealed class SceneDrawer : IDisposable
     private readonly ShadowMask _shadowMask = new();
     private readonly bool _shadowsAllowed;
     private readonly BillboardBatch _billboards = new();
+    private readonly ParticleBudget _particleBudget = new();
     private TransparentDraw[] _transparent = new TransparentDraw[256];
     private int _transparentCount;
+    private BackdropDraw[] _backdrop = new BackdropDraw[512];
+    private int _backdropCount;
     private ShadowFrame? _preparedShadows;
     private bool _shadowsPrepared;
 
     /// <param name="shadowsAllowed">False to draw no shadows whatever the settings say (the program's <c>--no-shadows</c>).</param>
     public SceneDrawer(bool shadowsAllowed = true) => _shadowsAllowed = shadowsAllowed;
+
+    /// <summary>False to draw every particle whatever the budget (the benchmark's full picture).</summary>
+    public bool ThinParticles { get; set; } = true;
+
+    /// <summary>The last frame's particles before thinning, in screens of blended pixels.</summary>
+    public float ParticleCoverage => _particleBudget.Coverage;
 
     /// <summary>
     /// Draws this frame's shadow mask now, in a texture pass of its own, for the next
@@ -79,6 +91,8 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.DisableDepthMask();
         _billboards.Begin(view);
         DrawSprites(scene);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        _particleBudget.Plan(runtime.Effects, position, forward, camera.EffectiveFieldOfView, height > 0 ? (float)width / height : 1f, ThinParticles);
         DrawParticles(runtime.Effects);
         _billboards.Draw();
         Rlgl.EnableDepthMask();
@@ -123,6 +137,7 @@ internal sealed class SceneDrawer : IDisposable
 
     private void DrawMeshes(RenderRegistry scene, Vector3 eye)
     {
+        _backdropCount = 0;
         foreach (MeshRenderer renderer in scene.MeshRenderers)
         {
             if (!renderer.Enabled) continue;
@@ -137,12 +152,46 @@ internal sealed class SceneDrawer : IDisposable
                     QueueTransparent(renderer, i, Vector3.DistanceSquared(eye, partWorld.Translation));
                     continue;
                 }
-                // Opaque parts go in one instanced draw per primitive (see MeshBatcher); part by part only without its shader.
-                if (_batcher.IsAvailable) _batcher.Add(parts[i].Primitive, partWorld, material.Color.ToVector4(), material.Unlit);
-                else DrawPart(parts[i].Primitive, partWorld, material.Color, material.Unlit, opaque: true);
+                if (renderer.Backdrop)
+                {
+                    QueueBackdrop(renderer, i, partWorld);
+                    continue;
+                }
+                DrawOpaque(parts[i].Primitive, partWorld, material);
             }
         }
+        DrawBackdrop();
     }
+
+    // Opaque parts go in one instanced draw per primitive (see MeshBatcher); part by part only without its shader.
+    private void DrawOpaque(PrimitiveMesh primitive, in Matrix4x4 world, EngineMaterial material)
+    {
+        if (_batcher.IsAvailable) _batcher.Add(primitive, world, material.Color.ToVector4(), material.Unlit);
+        else DrawPart(primitive, world, material.Color, material.Unlit, opaque: true);
+    }
+
+    private void QueueBackdrop(MeshRenderer renderer, int part, in Matrix4x4 world)
+    {
+        if (_backdropCount == _backdrop.Length) Array.Resize(ref _backdrop, _backdrop.Length * 2);
+        _backdrop[_backdropCount++] = new BackdropDraw(renderer, part, world);
+    }
+
+    // The backdrop after everything else: each pixel of it behind something already drawn fails the
+    // depth test before it is shaded. Among themselves its parts keep their order, so where two of
+    // them meet at the same depth the same one wins as always and the picture is the very same.
+    private void DrawBackdrop()
+    {
+        if (_backdropCount == 0) return;
+        for (int i = 0; i < _backdropCount; i++)
+        {
+            BackdropDraw draw = _backdrop[i];
+            MeshPart part = draw.Renderer.Mesh.Parts[draw.Part];
+            DrawOpaque(part.Primitive, draw.World, draw.Renderer.MaterialFor(part));
+        }
+        Array.Clear(_backdrop, 0, _backdropCount);
+    }
+
+
 
     private void DrawPart(PrimitiveMesh primitive, in Matrix4x4 world, EngineColor color, bool unlit, bool opaque)
     {
@@ -214,8 +263,8 @@ internal sealed class SceneDrawer : IDisposable
             for (int i = 0; i < particles.Length; i++)
             {
                 ref readonly Particle p = ref particles[i];
-                if (p.Size <= 0f || p.Color.A == 0) continue;
-                _billboards.Add(texture, p.Position, null, new Vector2(p.Size, p.Size), ToRaylib(p.Color));
+                if (!ParticleBudget.Drawn(p) || !_particleBudget.Keep(effect, p, out byte alpha)) continue;
+                _billboards.Add(texture, p.Position, null, new Vector2(p.Size, p.Size), new RlColor(p.Color.R, p.Color.G, p.Color.B, alpha));
             }
         }
     }
@@ -229,6 +278,8 @@ internal sealed class SceneDrawer : IDisposable
     private static Vector3 ToVector3(EngineColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 
     private static RlColor ToRaylib(EngineColor c) => new(c.R, c.G, c.B, c.A);
+
+    private readonly record struct BackdropDraw(MeshRenderer Renderer, int Part, Matrix4x4 World);
 
     private readonly record struct TransparentDraw(MeshRenderer Renderer, int Part, float DistanceSquared)
     {

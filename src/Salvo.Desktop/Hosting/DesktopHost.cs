@@ -103,7 +103,7 @@ internal sealed class DesktopHost
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
             var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
             using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason,
-                watchRequests);
+                watchRequests, _options.RenderScale);
             try
             {
                 exitCode = loop.Run();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Salvo.Desktop.Settings;
 
 namespace Salvo.Desktop.Hosting;
 
@@ -19,6 +20,8 @@ internal sealed class DesktopOptions
           --no-audio            run without sound (no audio device is opened)
           --no-msaa             draw without 4x multisampling (much faster on software renderers)
           --no-shadows          draw no shadows, whatever the settings say
+          --render-scale S      draw the 3D scene at auto, 100, 75 or 50 percent for this run,
+                                whatever the settings say (the interface stays sharp)
           --verbose             also show the graphics and sound libraries' own log lines
           --export-sounds DIR   write every synthesised sound and music loop to DIR as a
                                 16-bit WAV, then exit (no window is opened)
@@ -31,7 +34,9 @@ internal sealed class DesktopOptions
         Testing:
           --dev                 tester mode: the W key wins the battle at once (the reward is
                                 paid and the level advances; no record is written)
-          --frames N            smoke mode: run N frames, then exit
+          --frames N            smoke mode: run N frames, then exit (the scene is drawn at
+                                100 percent unless --render-scale or the settings fix another,
+                                so a screenshot is the same on any machine)
           --screenshot FILE     smoke mode: save the last frame as a PNG
           --script FILE         smoke mode: timed pointer, key and window actions (see README)
           --seed N              seed of the gameplay random source
@@ -57,6 +62,9 @@ internal sealed class DesktopOptions
     public bool Audio { get; private set; } = true;
     public bool Shadows { get; private set; } = true;
     public bool Verbose { get; private set; }
+
+    /// <summary>The render scale for this run (<c>--render-scale</c>); null to follow the settings.</summary>
+    public RenderScaleMode? RenderScale { get; private set; }
 
     /// <summary>Tester mode (<c>--dev</c>): the tester's keys work.</summary>
     public bool TesterMode { get; private set; }
@@ -138,6 +146,13 @@ internal sealed class DesktopOptions
                     break;
                 case "--no-shadows":
                     options.Shadows = false;
+                    break;
+                case "--render-scale":
+                    string? scale = Next();
+                    RenderScaleMode mode = RenderScaleModes.Parse(scale);
+                    if (scale != null && (mode != RenderScaleMode.Auto || scale.Trim().Equals("auto", StringComparison.OrdinalIgnoreCase)))
+                        options.RenderScale = mode;
+                    else error = "--render-scale needs auto, 100, 75 or 50";
                     break;
                 case "--replay":
                     options.ReplayPath = Next();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Controls;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Drawing.Scaling;
 using Salvo.Desktop.Replays;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
@@ -50,8 +51,10 @@ internal sealed class FrameLoop : IDisposable
     private readonly TitleCard _title = new();
     private readonly SceneFingerprint _fingerprint = new();
     private readonly IdleDrawing _idle = new();
-    private readonly StillSceneCache _stillScene = new();
+    private readonly SceneCanvas _canvas = new();
+    private readonly RenderScaleController _autoScale = new();
     private readonly ScreenshotKey _screenshots;
+    private readonly RenderScaleMode? _renderScaleForRun;
     private readonly WatchAgainRequests? _watchRequests;
     private ReplayViewer? _watching;
     private int _targetFrameRate;
@@ -60,10 +63,13 @@ internal sealed class FrameLoop : IDisposable
     private bool _wasPaused, _wasFocused, _digested;
 
     // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
+    // renderScale: the command line's render scale for this run; null to follow the settings.
     public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
-        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason, WatchAgainRequests? watchRequests = null)
+        SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason, WatchAgainRequests? watchRequests = null,
+        RenderScaleMode? renderScale = null)
     {
         _watchRequests = watchRequests;
+        _renderScaleForRun = renderScale;
         _screenshots = screenshots;
         _runtime = runtime;
         _demo = demo;
@@ -78,6 +84,9 @@ internal sealed class FrameLoop : IDisposable
         // Not a cap anyone chooses: the first frame applies the player's.
         _targetFrameRate = -1;
         _refreshRate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        // The loop waits out each frame itself (see FinishFrame): the library's own wait would hide how
+        // long the frame's work took, which the automatic render scale goes by.
+        Raylib.SetTargetFPS(0);
         // Only a player's own pointer needs quick clicks seen; a demo drives the game itself.
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
@@ -91,11 +100,11 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    /// <summary>Frees the still-scene texture and a replay being watched (before the window closes).</summary>
+    /// <summary>Frees the scene's textures and a replay being watched (before the window closes).</summary>
     public void Dispose()
     {
         _watching?.Dispose();
-        _stillScene.Dispose();
+        _canvas.Dispose();
     }
 
     public int Run()
@@ -173,6 +182,7 @@ internal sealed class FrameLoop : IDisposable
             _notice.Draw(_fonts, measured);
             int? exitCode = EndFrame();
             if (exitCode.HasValue) return exitCode.Value;
+            FinishFrame(minimized);
         }
     }
 
@@ -265,7 +275,7 @@ internal sealed class FrameLoop : IDisposable
         _wasFocused = focused;
         _fingerprint.Take(_runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _digested = true;
-        return _idle.Decide(Raylib.GetTime(), forced, _input.AnyInput(), _fingerprint.Picture);
+        return _idle.Decide(Raylib.GetTime(), forced, _input.AnyInput(), _fingerprint.Picture, _fingerprint.Scene);
     }
 
     // What showing a frame does besides the swap: read the input, then wait out the frame's time.
@@ -277,15 +287,28 @@ internal sealed class FrameLoop : IDisposable
         if (wait > 0) Raylib.WaitTime(wait);
     }
 
-    // The player's frame cap holds whatever rate the game asks for; 0 is no cap (vertical sync, when
-    // on, still holds the loop to the display).
-    private void FollowTargetFrameRate()
+    // A smoke run left to the settings' Auto draws at full scale: its screenshots are then the same on any machine.
+    private RenderScaleMode RenderScale => _renderScaleForRun
+        ?? (_smoke != null && _settings.Current.RenderScale == RenderScaleMode.Auto ? RenderScaleMode.Full : _settings.Current.RenderScale);
+
+    // One frame's time at the cap; with no cap, the automatic scale aims at the display's rate.
+    private double FrameBudget => FrameCaps.SecondsPerFrame(_targetFrameRate, _refreshRate);
+
+    // A shown frame: its work (from its start to the buffer swap) tells the automatic render scale how
+    // the scene's pixels are going, then the rest of the frame's time is waited out.
+    private void FinishFrame(bool minimized)
     {
-        int cap = _settings.Current.FrameCap;
-        if (cap == _targetFrameRate) return;
-        _targetFrameRate = cap;
-        Raylib.SetTargetFPS(cap);
+        double now = Raylib.GetTime();
+        double worked = now - _frameStartedAt;
+        if (!minimized && _canvas.DrewScene && RenderScale == RenderScaleMode.Auto) _autoScale.Record(worked, FrameBudget);
+        if (_targetFrameRate <= 0) return;
+        double wait = _frameStartedAt + 1.0 / _targetFrameRate - now;
+        if (wait > 0) Raylib.WaitTime(wait);
     }
+
+    // The player's frame cap holds whatever rate the game asks for; 0 is no cap (vertical sync, when
+    // on, still holds the loop to the display). The loop keeps to it itself (see FinishFrame).
+    private void FollowTargetFrameRate() => _targetFrameRate = _settings.Current.FrameCap;
 
     private void UpdatePause(bool escapePressed, bool focused, bool minimized, bool settingsAsked)
     {
@@ -341,17 +364,18 @@ internal sealed class FrameLoop : IDisposable
         _digested = false;
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
         bool copy = false;
-        if (!minimized && digested)
+        if (Raylib.IsWindowResized()) _autoScale.Restart();
+        if (!minimized)
         {
-            copy = _stillScene.Draw(_scene, _runtime, _fingerprint.Scene, clear);
+            float? fixedScale = RenderScaleModes.FixedScale(RenderScale);
+            copy = _canvas.Draw(_scene, _runtime, digested ? _fingerprint.Scene : null, clear, fixedScale ?? _autoScale.Scale, sharpenAtRest: fixedScale == null);
         }
         else
         {
             Raylib.ClearBackground(clear);
-            if (!minimized) _scene.Draw(_runtime);
         }
         _projection.Apply();
-        if (copy) _stillScene.CopyToScreen();
+        if (copy) _canvas.CopyToScreen();
         if (!minimized)
         {
             _ui.Draw(_runtime);

@@ -52,6 +52,9 @@ internal sealed record GameSettings
     /// <summary>The key and gamepad button of every action.</summary>
     public ControlBindings Controls { get; init; } = ControlDefaults.Bindings;
 
+    /// <summary>How sharp the 3D scene is drawn; Auto (settings stored before it included) holds the frame rate.</summary>
+    public RenderScaleMode RenderScale { get; init; } = RenderScaleMode.Auto;
+
     /// <summary>The volume the device plays at: none while the sound effects are off.</summary>
     public float EffectiveVolume => SoundEffects ? MasterVolume : 0f;
 
@@ -66,5 +69,6 @@ internal sealed record GameSettings
         InterfaceSize = Salvo.Game.UI.Scale.InterfaceSize.Nearest(InterfaceSize),
         // Null when the stored text says "Controls": null.
         Controls = Controls?.Validated() ?? ControlDefaults.Bindings,
+        RenderScale = Enum.IsDefined(RenderScale) ? RenderScale : RenderScaleMode.Auto,
     };
 }

@@ -32,6 +32,11 @@ internal sealed class LookAndMotionPage
     // "75" to "200", made once: the panel draws every frame it is open.
     private static readonly string[] _sizeLabels = MakeSizeLabels();
 
+    /// <summary>The render scale's choices, under the interface size and the line that may follow it.</summary>
+    public const int RENDER_SCALE_ROW = INTERFACE_SIZE_ROW + 2;
+
+    private const float RENDER_SCALE_BUTTON_WIDTH = 80f;
+
     private readonly OverlayWidgets _widgets;
     private readonly SliderDrag _shakeDrag = new();
     private readonly string?[] _cappedLines = new string?[InterfaceSize.Steps.Length];
@@ -52,7 +57,15 @@ internal sealed class LookAndMotionPage
         _widgets.Heading(Texts.ReduceMotionNote, layout.CentreX, layout.NoteY - 11f * layout.Scale,
             22f * layout.Scale, _note);
         int size = InterfaceSizeRow(now.InterfaceSize, layout, font);
-        return now with { Colours = colours, CameraShake = shake, HitFlashes = flashes, ReduceMotion = reduceMotion, InterfaceSize = size };
+        // Auto draws the table less sharply only while the frame rate needs it; the percentages hold one sharpness.
+        _widgets.Label(Texts.RenderScale, layout.LabelX, layout.RowY(RENDER_SCALE_ROW), font);
+        int scale = _widgets.Choice(layout.ChoiceRect(RENDER_SCALE_ROW, RENDER_SCALE_BUTTON_WIDTH), layout.ChoiceGap, RenderScaleModes.ShownLabels,
+            Array.IndexOf(RenderScaleModes.All, now.RenderScale), layout.Scale, 22f);
+        return now with
+        {
+            Colours = colours, CameraShake = shake, HitFlashes = flashes, ReduceMotion = reduceMotion, InterfaceSize = size,
+            RenderScale = RenderScaleModes.All[scale],
+        };
     }
 
     // The choices, and under them, when the window has no room for the size chosen, the size it draws.

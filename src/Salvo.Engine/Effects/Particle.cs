@@ -30,6 +30,12 @@ public struct Particle
     /// <summary>Seconds the particle lives.</summary>
     public float Lifetime;
 
+    /// <summary>
+    /// The effect's count of particles spawned before this one: tells a particle from the others for
+    /// its whole life, while the buffer moves particles about as others die.
+    /// </summary>
+    public uint Id;
+
     /// <summary>Age as a fraction of the lifetime, 0 at birth and 1 at death.</summary>
     public readonly float NormalizedAge => Age / Lifetime;
 }

@@ -32,6 +32,7 @@ public sealed class ParticleEffect : Component, IIndexedEntry
     [NonSerialized] private float _rateCarry;
     [NonSerialized] private Vector3 _lastEmitterPosition;
     [NonSerialized] private int _listIndex = -1;
+    [NonSerialized] private uint _spawned;
 
     int IIndexedEntry.ListIndex
     {
@@ -267,6 +268,7 @@ public sealed class ParticleEffect : Component, IIndexedEntry
         p.Size = p.StartSize;
         p.Color = StartColor;
         p.Age = 0f;
+        p.Id = _spawned++;
     }
 
     private void Reallocate()

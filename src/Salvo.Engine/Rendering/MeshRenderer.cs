@@ -21,6 +21,13 @@ public sealed class MeshRenderer : Renderer
     /// </summary>
     public bool CastsShadow { get; set; } = true;
 
+    /// <summary>
+    /// Whether it is part of the still backdrop (the room's walls, floor and furniture): the host draws
+    /// such parts after everything else that is opaque, so that what the table and the
+    /// battle hide of them costs no shading at all. The picture is the same; only its cost changes.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>The material a part is drawn with.</summary>
     public Material MaterialFor(in MeshPart part) => GetMaterial(part.MaterialSlot);
 }

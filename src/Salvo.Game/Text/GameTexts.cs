@@ -378,6 +378,13 @@ public sealed class GameTexts
     [ShownAt(OverlayPlace.RowNote)]
     public TextFormat InterfaceSizeCapped { get; init; } = new("This window has room for {percent} %", "percent");
 
+    [ShownAt(OverlayPlace.RowLabel)]
+    public string RenderScale { get; init; } = "Render scale";
+
+    /// <summary>The render scale picked from the frame times; the fixed ones are percentages.</summary>
+    [ShownAt(OverlayPlace.Tab)]
+    public string RenderScaleAuto { get; init; } = "Auto";
+
     [ShownAt(OverlayPlace.Note)]
     public string ReduceMotionNote { get; init; } = "Reduce motion holds the camera still while a volley flies.";
 

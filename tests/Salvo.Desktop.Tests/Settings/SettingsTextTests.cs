@@ -14,6 +14,7 @@ public sealed class SettingsTextTests
         var settings = new GameSettings
         {
             MasterVolume = 0.35f, MusicVolume = 0.8f, SoundEffects = false, Fullscreen = true, VSync = false, Multisampling = true, Shadows = false, ShowFrameRate = false,
+            RenderScale = RenderScaleMode.ThreeQuarters,
         };
 
         new SettingsStorage(store, logger).Save(settings);

@@ -35,6 +35,8 @@ internal static class RoomBuilder
         BuildSideboard(room);
         BuildBookshelf(room);
         BuildLamp(room);
+        // The whole room is backdrop: drawn after the table and the battle, so what they hide of it costs nothing.
+        foreach (MeshRenderer renderer in room.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.Backdrop = true;
         return room;
     }
 

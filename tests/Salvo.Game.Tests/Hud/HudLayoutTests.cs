@@ -26,7 +26,7 @@ public sealed class HudLayoutTests
     // The merge field's hint, the longest text the toast shows.
     private const string HINT = "This row faces no enemy tank";
 
-    public enum Phase { Merge, Toast, RestartQuestion, Aiming, Aimed, Volley, Win, Loss, BonusCard, BonusHover }
+    public enum Phase { Merge, Toast, RestartQuestion, Aiming, Aimed, Volley, Win, Loss, BonusCard, BonusHover, BonusHoverAimed }
 
     // Where HudGame's aiming drags start.
     private static readonly Vector3 _dragFrom = new(-5f, 1f, 0f);
@@ -43,13 +43,15 @@ public sealed class HudLayoutTests
         (Phase.Loss, ["LostPanel", "Card"]),
         (Phase.BonusCard, ["BonusInfo", "BonusesPanel", "BalancePanel"]),
         (Phase.BonusHover, ["BonusInfo", "BonusesPanel", "BalancePanel"]),
+        // Aimed, then reading a bonus before choosing it: the line stands clear of FIRE.
+        (Phase.BonusHoverAimed, ["BonusInfo", "BonusesPanel", "ShotButton"]),
     ];
 
-    /// <summary>Every phase at the interface as made, at the smallest size and at the largest (as far as each window has room for it).</summary>
+    /// <summary>Every phase at the interface as made, at the smallest size, at the sizes where the top bar takes two rows and at the largest (as far as each window has room for it).</summary>
     public static TheoryData<Phase, int> PhasesAndSizes()
     {
         var data = new TheoryData<Phase, int>();
-        foreach (int percent in (int[])[100, 75, 200])
+        foreach (int percent in (int[])[100, 75, 125, 150, 200])
             foreach ((Phase phase, _) in _phases) data.Add(phase, percent);
         return data;
     }
@@ -67,7 +69,7 @@ public sealed class HudLayoutTests
             game.Engine.Runtime.Input.SetWindowSize(window);
             int drawn = InterfaceSize.Apply(game.Engine.Runtime.Ui, window, percent);
             game.Engine.RunFrames(2);
-            if (phase == Phase.BonusHover)
+            if (phase is Phase.BonusHover or Phase.BonusHoverAimed)
             {
                 // The button moves with the window: rest the pointer on it again.
                 game.Pointer.MoveTo(game.Pointer.CenterOf("IceRocketBonus"));
@@ -158,6 +160,13 @@ public sealed class HudLayoutTests
                 break;
             case Phase.BonusHover:
                 game.StartBattle();
+                break;
+            case Phase.BonusHoverAimed:
+                game.StartBattle();
+                game.Pointer.PressOnWorld(_dragFrom);
+                game.Pointer.DragToWorld(_dragFrom + new Vector3(-1f, 1f, 0f), 6);
+                game.Pointer.Release();
+                game.Engine.RunFrames(2);
                 break;
             case Phase.Win:
                 game.Engine.Keyboard.Tap(Key.W);

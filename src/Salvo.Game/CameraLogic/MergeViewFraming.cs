@@ -32,6 +32,7 @@ public sealed class MergeViewFraming : Component
     [NonSerialized] private CameraMovement? _movement;
     [NonSerialized] private ScreenRect _framedFor;
     [NonSerialized] private HudSafeArea? _hud;
+    [NonSerialized] private bool _roomForTags;
 
     /// <summary>The world points kept in view.</summary>
     public IReadOnlyList<Vector3> Points => _points;
@@ -48,7 +49,8 @@ public sealed class MergeViewFraming : Component
 
     /// <summary>
     /// As above, and with <paramref name="tagged"/>, points that carry a tag above them (the row
-    /// flags' tags of what each row faces): each keeps <paramref name="tagRoom"/> clear above it too.
+    /// flags' tags of what each row faces): each keeps <paramref name="tagRoom"/> clear above it too,
+    /// under a top bar in two rows.
     /// </summary>
     public MergeViewFraming(Camera lens, Vector3[] points, Vector3 target, float topReserve, float bottomReserve, float sideReserve,
         float minDistance, float maxDistance, Vector3[] tagged, MarkRoom tagRoom)
@@ -115,7 +117,10 @@ public sealed class MergeViewFraming : Component
         ScreenRect area = AllowedArea(lens.EffectiveViewportSize);
         Vector3 forward = Vector3.Normalize(Transform.Forward);
         Vector3 up = Vector3.Normalize(Transform.Up);
-        if (Search(lens, area, forward, up, centred: false)) return;
+        _roomForTags = true;
+        if (Search(lens, area, forward, up, centred: false) || Search(lens, area, forward, up, centred: true)) return;
+        // No room for the field and its tags: the field comes first (the tags then keep under the bar by themselves).
+        _roomForTags = false;
         Search(lens, area, forward, up, centred: true);
     }
 
@@ -188,6 +193,8 @@ public sealed class MergeViewFraming : Component
         return true;
     }
 
-    // Pixels a tag over a tagged point takes, at the marks' own scale in this window.
-    private float TagRoom(Vector2 window) => _tagRoom.Pixels(window, Runtime.Ui.InterfaceScale);
+    // Pixels a tag over a tagged point takes, at the marks' own scale in this window. A top bar in one
+    // row is shallow: its air above the field holds the tags. In two rows it reaches down over them.
+    private float TagRoom(Vector2 window) =>
+        _roomForTags && FindHud() is { } hud && hud.TopBarInTwoRows(window) ? _tagRoom.Pixels(window, Runtime.Ui.InterfaceScale) : 0f;
 }

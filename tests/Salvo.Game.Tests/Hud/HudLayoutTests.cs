@@ -84,16 +84,22 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 720)]
-    [InlineData(640, 480)]
-    [InlineData(720, 1280)]
-    [InlineData(3440, 1440)]
-    public void The_safe_area_the_hud_reports_ends_where_its_bars_end_on_screen(int width, int height)
+    [InlineData(1280, 720, 100)]
+    [InlineData(800, 720, 100)]
+    [InlineData(640, 480, 100)]
+    [InlineData(720, 1280, 100)]
+    [InlineData(3440, 1440, 100)]
+    // The top bar in two rows.
+    [InlineData(1280, 720, 200)]
+    [InlineData(800, 600, 150)]
+    [InlineData(1000, 1000, 100)]
+    [InlineData(3440, 1440, 150)]
+    public void The_safe_area_the_hud_reports_ends_where_its_bars_end_on_screen(int width, int height, int percent)
     {
         using var game = new HudGame(levelNumber: 6);
         var window = new Vector2(width, height);
         game.Engine.Runtime.Input.SetWindowSize(window);
+        InterfaceSize.Apply(game.Engine.Runtime.Ui, window, percent);
         game.Engine.RunFrames(2);
         HudSafeArea safe = game.Hud.GetComponent<HudSafeArea>()!;
 
@@ -133,6 +139,8 @@ public sealed class HudLayoutTests
             case Phase.RestartQuestion:
                 // A purchase since the last save makes the reload ask first.
                 game.Pointer.ClickOnUi("BuyButton");
+                // The bought tank lands on the field (its marks moving with it) before the question is asked.
+                game.Engine.RunSeconds(1f);
                 game.Pointer.ClickOnUi("ReloadButton");
                 break;
             case Phase.Aiming:

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
 using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
 using Salvo.Game.Text;
 
@@ -46,10 +47,10 @@ internal static class BonusInfoBuilder
     }
 
     /// <summary>Keeps the plate clear of <paramref name="shotButton"/> (FIRE), which it would cover in a narrow window, and under the top bar and the aim readout.</summary>
-    public static void KeepClear(BonusInfo info, UiRect shotButton, UiRect readout, TopBarRows topBar)
+    public static void KeepClear(BonusInfo info, UiRect shotButton, AimPanel aim, TopBarRows topBar)
     {
         UiRect plate = info.SceneObject.Transform.Find(PLATE)!.SceneObject.GetComponent<UiRect>()!;
-        info.SceneObject.AddComponent(new ClearOfButton(plate, shotButton, readout, MARGIN, topBar));
+        info.SceneObject.AddComponent(new ClearOfButton(plate, shotButton, aim, MARGIN, topBar));
     }
 
     private static UiText Line(UiRect plate, string name, float top, float bottom, float right, float fontSize, Vector4 color,

@@ -66,7 +66,7 @@ internal static class HudTemplateBuilder
         // The notices hang under the readout: both move down as far as the top bar's second row reaches.
         TopBarRows topBar = TopBarRowsBuilder.Build(canvas, topRow, notice.SceneObject.GetComponent<UiRect>()!);
         aim.KeepBelow(topBar, READOUT_GAP);
-        BonusInfoBuilder.KeepClear(bonusInfo, battle.ShotButton.SceneObject.GetComponent<UiRect>()!, aim.Readout, topBar);
+        BonusInfoBuilder.KeepClear(bonusInfo, battle.ShotButton.SceneObject.GetComponent<UiRect>()!, aim, topBar);
         root.AddComponent(new HudSafeArea(canvas, topBar, mergeRow.Bar.Rect));
         // Last, so the question is drawn over every other panel.
         root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));

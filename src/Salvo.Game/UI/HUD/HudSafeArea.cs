@@ -27,6 +27,9 @@ public sealed class HudSafeArea : Component
     /// <summary>Pixels from the window's top edge to the top bar's bottom edge.</summary>
     public float TopReserve(Vector2 window) => _topBar.Reserve(window);
 
+    /// <summary>Whether the top bar stands in two rows in a window of <paramref name="window"/> pixels: it then reaches down over the room above the 3D view's back.</summary>
+    public bool TopBarInTwoRows(Vector2 window) => _topBar.TwoRowsAt(window);
+
     /// <summary>Pixels from the window's bottom edge to the bottom bar's top edge.</summary>
     public float BottomReserve(Vector2 window) => BarHeight(_bottomBar, window);
 

@@ -6,9 +6,10 @@ namespace Salvo.Game.UI.HUD;
 
 /// <summary>
 /// Lays the HUD's top bar out in one row while its items fit side by side at the window's width and
-/// the player's interface size, and in two rows where they do not, so a larger interface makes the
-/// bar larger instead of shrinking it back to the window's width. Only where even two rows do not fit
-/// (a window narrower than the interface leaves room for) does the bar shrink as a whole. What hangs
+/// the player's interface size (or nearly: a row that would shrink by less than a sixth, as in a 4:3
+/// window at 100 %, keeps its one row and the 3D view its room), and in two rows where they do not,
+/// so a larger interface makes the bar larger instead of shrinking it back to the window's width.
+/// Only where even two rows do not fit does the bar shrink as a whole. What hangs
 /// under the bar (the aim readout, the battle's notices) moves down with its items, and the 3D views
 /// keep clear of the bar through <see cref="HudSafeArea"/>, which asks this for the bar's depth.
 /// </summary>
@@ -21,6 +22,9 @@ public sealed class TopBarRows : Component
     private readonly TopBarArrangement _twoRows;
     private readonly UiRect[] _followers;
     [NonSerialized] private TopBarArrangement? _shown;
+
+    /// <summary>The least share of its size the one row may shrink to before the bar takes two rows.</summary>
+    public const float ONE_ROW_LEAST_FIT = 0.85f;
 
     /// <summary>
     /// Made with what the template is authored with: the HUD's canvas, the bar, its items, their two
@@ -46,8 +50,11 @@ public sealed class TopBarRows : Component
     /// <summary>Whether the bar stands in two rows now (as of its last arranging).</summary>
     public bool ShowsTwoRows => _shown == _twoRows;
 
-    /// <summary>The arrangement a canvas <paramref name="canvasWidth"/> units wide gets: one row where it fits, else two.</summary>
-    public TopBarArrangement ArrangementFor(float canvasWidth) => canvasWidth >= _oneRow.MinimumWidth ? _oneRow : _twoRows;
+    /// <summary>The arrangement a canvas <paramref name="canvasWidth"/> units wide gets: one row where it (nearly) fits, else two.</summary>
+    public TopBarArrangement ArrangementFor(float canvasWidth) => canvasWidth >= _oneRow.MinimumWidth * ONE_ROW_LEAST_FIT ? _oneRow : _twoRows;
+
+    /// <summary>Whether the bar stands in two rows in a window of <paramref name="window"/> pixels (at the interface size set now).</summary>
+    public bool TwoRowsAt(Vector2 window) => Measure(window, out _, out TopBarArrangement arrangement, out _) && arrangement == _twoRows;
 
     /// <summary>Pixels from the window's top edge to the bar's bottom edge, in a window of <paramref name="window"/> pixels.</summary>
     public float Reserve(Vector2 window)

@@ -77,6 +77,12 @@ public sealed class AimPanel : Component
     /// <summary>The readout's own rectangle (its holder), on only while it shows.</summary>
     internal UiRect Readout => _panelHolderTransform!.SceneObject.GetComponent<UiRect>()!;
 
+    /// <summary>
+    /// Whether the readout makes way for now (drawn at no size): the bonus line that a pointer on a
+    /// bonus button brings up, where the window has no room for both under the top bar.
+    /// </summary>
+    public bool MakesWay { get; internal set; }
+
     /// <summary>Whether the readout now says the aim bursts in the air.</summary>
     public bool ShowsBurstWarning => _burstWarning != null && _burstWarning.ActiveInHierarchy;
 
@@ -152,7 +158,7 @@ public sealed class AimPanel : Component
             _authoredOffset = _holderRect.Offset;
         }
         float share = MathF.Min(1f, MAX_INTERFACE_SCALE / Runtime.Ui.InterfaceScale);
-        var scale = new Vector3(share, share, 1f);
+        var scale = MakesWay ? Vector3.Zero : new Vector3(share, share, 1f);
         if (_holderRect.Transform.LocalScale != scale) _holderRect.Transform.LocalScale = scale;
         Vector2 offset = _authoredOffset * share;
         if (_topBar != null) offset.Y = _topBar.ItemsBottom(Runtime.Input.WindowSize) + _gapBelowBar * share;

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Salvo.Desktop.Controls;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Drawing.Scaling;
+using Salvo.Desktop.Menus;
 using Salvo.Desktop.Replays;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
@@ -38,6 +39,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly UiDrawer _ui;
     private readonly FontLibrary _fonts;
     private readonly PauseOverlay _overlay;
+    private readonly RaylibOverlayScreen _overlayScreen;
     private readonly FullscreenToggle _fullscreen;
     private readonly ILogger _logger;
     private readonly ScriptedWindow _window;
@@ -91,7 +93,8 @@ internal sealed class FrameLoop : IDisposable
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
-        _overlay = new PauseOverlay(fonts, settings, input, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
+        _overlayScreen = new RaylibOverlayScreen(fonts, () => input.OverlayClicked);
+        _overlay = new PauseOverlay(_overlayScreen, settings, () => UnsavedProgress.Exists(runtime), notKeptReason);
         if (notKeptReason != null)
         {
             _pause.Pause();
@@ -145,9 +148,13 @@ internal sealed class FrameLoop : IDisposable
             if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
             if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
             bool gear = _settings.TakeOpenRequest();
-            // Esc always pauses, whatever the player bound to Pause as well.
-            bool pausePressed = keysFree && (_input.WasKeyPressed(KeyboardKey.Escape) || _input.WasActionPressed(ControlAction.Pause));
-            bool escapePressed = pausePressed | _window.TakeEscape() | (gear && !_pause.IsPaused);
+            // Esc always pauses, whatever the player bound to Pause as well; on the pause screens it goes
+            // back one screen (the menu's back is the game), which the screens see as their own key.
+            bool wasPaused = _pause.IsPaused;
+            bool scriptEscape = _window.TakeEscape();
+            bool escapeKey = keysFree && _input.WasKeyPressed(KeyboardKey.Escape);
+            bool pauseAction = keysFree && PauseActionPressed(wasPaused);
+            bool escapePressed = wasPaused ? pauseAction : escapeKey | pauseAction | scriptEscape | gear;
             // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
             bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
             bool minimized = Raylib.IsWindowMinimized();
@@ -168,6 +175,8 @@ internal sealed class FrameLoop : IDisposable
 
             Raylib.BeginDrawing();
             Draw(minimized);
+            // The frame that opened the pause presses nothing on it.
+            _overlayScreen.Sample(_input, readMenuKeys: wasPaused && keysFree, back: scriptEscape);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
@@ -326,6 +335,22 @@ internal sealed class FrameLoop : IDisposable
         {
             _logger.Log("Resumed.");
         }
+    }
+
+    // The key or pad button bound to Pause. While paused, one the pause screens read themselves
+    // (Esc, an arrow, Enter; the pad's A or B) is theirs; any other (the pad's Start) resumes at once.
+    private bool PauseActionPressed(bool paused)
+    {
+        if (!paused) return _input.WasActionPressed(ControlAction.Pause);
+        ControlBindings bindings = _settings.Current.Controls;
+        KeyboardKey key = bindings.KeyOf(ControlAction.Pause);
+        KeyboardKey twin = KeyTwins.Of(key);
+        bool keyPressed = key != KeyboardKey.Null && !MenuKeys.IsMenuKey(key) && !MenuKeys.IsMenuKey(twin)
+            && (_input.WasKeyPressed(key) || (twin != KeyboardKey.Null && _input.WasKeyPressed(twin)));
+        GamepadButton button = bindings.PadOf(ControlAction.Pause);
+        bool buttonPressed = button != GamepadButton.Unknown && !MenuKeys.IsMenuButton(button)
+            && Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, button);
+        return keyPressed || buttonPressed;
     }
 
     private void ToggleMute()

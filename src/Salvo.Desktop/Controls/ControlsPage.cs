@@ -91,7 +91,7 @@ internal sealed class ControlsPage
         bool lit = hover || _widgets.HasFocus(item);
         _widgets.Screen.FillRounded(rect, 0.35f, waiting ? _waitingCell : lit ? _cellHover : _cell);
         _widgets.Label(waiting ? Texts.PressNewBinding : text, rect.X + 8f * s, rect.Y + rect.Height * 0.5f, 20f * s, waiting ? _darkText : _text);
-        _widgets.Ring(item, rect, 0.35f, s);
+        _widgets.Ring(item, rect, 0.35f, s, inside: true);
         return (hover && clicked) || _widgets.Pressed(item);
     }
 }

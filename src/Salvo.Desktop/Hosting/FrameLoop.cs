@@ -54,6 +54,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly SceneFingerprint _fingerprint = new();
     private readonly IdleDrawing _idle = new();
     private readonly SceneCanvas _canvas = new();
+    private readonly PausedPicture _pausedPicture = new();
     private readonly RenderScaleController _autoScale = new();
     private readonly ScreenshotKey _screenshots;
     private readonly RenderScaleMode? _renderScaleForRun;
@@ -108,6 +109,7 @@ internal sealed class FrameLoop : IDisposable
     {
         _watching?.Dispose();
         _canvas.Dispose();
+        _pausedPicture.Dispose();
     }
 
     public int Run()
@@ -390,6 +392,11 @@ internal sealed class FrameLoop : IDisposable
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
         bool copy = false;
         if (Raylib.IsWindowResized()) _autoScale.Restart();
+        if (!minimized && _pause.IsPaused && PausedPicture.IsStale(_runtime.Input.WindowSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            DrawPausedPicture(clear);
+            return;
+        }
         if (!minimized)
         {
             float? fixedScale = RenderScaleModes.FixedScale(RenderScale);
@@ -406,6 +413,18 @@ internal sealed class FrameLoop : IDisposable
             _ui.Draw(_runtime);
             _title.Draw(_runtime, _fonts);
         }
+    }
+
+    // The window changed size while paused: the game, still laid out for its old size, is drawn at
+    // that size and fitted into the window behind the pause screens.
+    private void DrawPausedPicture(Color clear)
+    {
+        bool drawn = _pausedPicture.Draw(_scene, _ui, _runtime, clear);
+        Raylib.ClearBackground(clear);
+        _projection.Apply();
+        if (drawn) _pausedPicture.CopyToScreen();
+        // The scene canvas drew nothing this frame: a kept scene is drawn afresh after the pause.
+        _canvas.Invalidate();
     }
 
     private PauseOverlay.Choice AskPauseOverlay()

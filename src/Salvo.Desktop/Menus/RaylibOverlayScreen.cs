@@ -53,7 +53,8 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
     public void Sample(InputFeeder input, bool readMenuKeys, bool back)
     {
         Vector2 pointer = Raylib.GetMousePosition();
-        PointerMoved = _sampled && pointer != _lastPointer;
+        // A window resized under a still pointer moves it in the window's units, not under the player's hand.
+        PointerMoved = _sampled && pointer != _lastPointer && !Raylib.IsWindowResized();
         _lastPointer = pointer;
         _sampled = true;
         FirstKeyPressed = input.FirstKeyPressed;

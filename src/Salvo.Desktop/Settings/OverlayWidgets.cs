@@ -151,8 +151,10 @@ internal sealed class OverlayWidgets
         _screen.FillRounded(new Rectangle(rect.X, barY, rect.Width * value, barHeight), 1f, _gold);
         float knob = rect.Height;
         _screen.FillCircle(new Vector2(rect.X + rect.Width * value, rect.Y + rect.Height * 0.5f), knob * 0.5f, hover || drag.IsDragging ? Color.White : _text);
-        // Round the knob at both ends too.
-        Ring(item, rect with { X = rect.X - knob * 0.5f, Width = rect.Width + knob }, 1f, scale);
+        // Round the knob at both ends too, clear of the percentage beside it.
+        float margin = MathF.Max(2f, 3f * scale);
+        Ring(item, new Rectangle(rect.X - knob * 0.5f - margin, rect.Y - margin, rect.Width + knob + 2f * margin, rect.Height + 2f * margin), 1f, scale,
+            inside: true);
         return value;
     }
 
@@ -165,13 +167,16 @@ internal sealed class OverlayWidgets
 
     private int Step(int item) => Focus?.Step(item) ?? 0;
 
-    /// <summary>The focus ring round <paramref name="item"/>'s <paramref name="rect"/>, when it has the focus.</summary>
-    public void Ring(int item, Rectangle rect, float roundness, float scale)
+    /// <summary>
+    /// The focus ring round <paramref name="item"/>'s <paramref name="rect"/>, when it has the focus: a
+    /// little way out from it, or, <paramref name="inside"/>, along its own edge (cells packed close).
+    /// </summary>
+    public void Ring(int item, Rectangle rect, float roundness, float scale, bool inside = false)
     {
         if (!HasFocus(item)) return;
         // Never thinner than two pixels, so it reads in a small window.
         float thickness = MathF.Max(2f, 3f * scale);
-        float gap = MathF.Max(2f, 4f * scale) + thickness;
+        float gap = inside ? 0f : MathF.Max(2f, 4f * scale) + thickness;
         var around = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
         _screen.Outline(around, roundness, thickness, _focusRing);
     }

@@ -18,6 +18,9 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
     private Vector2 _lastPointer;
     private bool _sampled;
     private MenuCommand _stickWas;
+    // The arrows pressed since the screens began reading them: only those step on at the keyboard's
+    // repeat, so an arrow still held from aiming does not run the focus down the menu.
+    private readonly bool[] _arrowPressedHere = new bool[4];
 
     /// <param name="fonts">The fonts the screens are written in.</param>
     /// <param name="lostClick">Whether a click the window library lost (a tap shorter than a frame) landed this frame.</param>
@@ -60,6 +63,7 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
         FirstKeyPressed = input.FirstKeyPressed;
         FirstPadButtonPressed = InputFeeder.FirstPadButtonPressed();
         MenuCommand stick = StickLean();
+        if (!readMenuKeys) Array.Clear(_arrowPressedHere);
         MenuCommand commands = readMenuKeys ? ReadKeys(input) | ReadPad() | (stick & ~_stickWas) : MenuCommand.None;
         _stickWas = stick;
         Commands = readMenuKeys && back ? commands | MenuCommand.Back : commands;
@@ -78,7 +82,7 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
 
     public Vector2 Measure(string text, float size) => _fonts.Measure(text, size);
 
-    private static MenuCommand ReadKeys(InputFeeder input)
+    private MenuCommand ReadKeys(InputFeeder input)
     {
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         // Alt+Enter switches fullscreen; it presses nothing.
@@ -87,12 +91,28 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
         foreach (KeyboardKey key in MenuKeys.KEYS)
         {
             if (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) continue;
-            // An arrow held down steps on at the keyboard's own repeat.
-            bool repeated = key is KeyboardKey.Up or KeyboardKey.Down or KeyboardKey.Left or KeyboardKey.Right && Raylib.IsKeyPressedRepeat(key);
-            if (input.WasKeyPressed(key) || repeated) commands |= MenuKeys.Of(key, shift);
+            bool pressed = input.WasKeyPressed(key);
+            int arrow = ArrowIndex(key);
+            if (arrow >= 0)
+            {
+                if (pressed) _arrowPressedHere[arrow] = true;
+                else if (Raylib.IsKeyUp(key)) _arrowPressedHere[arrow] = false;
+                // An arrow held down steps on at the keyboard's own repeat.
+                pressed |= _arrowPressedHere[arrow] && Raylib.IsKeyPressedRepeat(key);
+            }
+            if (pressed) commands |= MenuKeys.Of(key, shift);
         }
         return commands;
     }
+
+    private static int ArrowIndex(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Up => 0,
+        KeyboardKey.Down => 1,
+        KeyboardKey.Left => 2,
+        KeyboardKey.Right => 3,
+        _ => -1,
+    };
 
     private static MenuCommand ReadPad()
     {

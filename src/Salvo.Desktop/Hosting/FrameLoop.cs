@@ -339,19 +339,17 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
-    // The key or pad button bound to Pause. While paused, one the pause screens read themselves
-    // (Esc, an arrow, Enter; the pad's A or B) is theirs; any other (the pad's Start) resumes at once.
+    // The key or pad button bound to Pause; while paused, only one the pause screens do not read
+    // themselves (see PauseBinding).
     private bool PauseActionPressed(bool paused)
     {
         if (!paused) return _input.WasActionPressed(ControlAction.Pause);
         ControlBindings bindings = _settings.Current.Controls;
         KeyboardKey key = bindings.KeyOf(ControlAction.Pause);
         KeyboardKey twin = KeyTwins.Of(key);
-        bool keyPressed = key != KeyboardKey.Null && !MenuKeys.IsMenuKey(key) && !MenuKeys.IsMenuKey(twin)
-            && (_input.WasKeyPressed(key) || (twin != KeyboardKey.Null && _input.WasKeyPressed(twin)));
+        bool keyPressed = PauseBinding.KeyResumes(key) && (_input.WasKeyPressed(key) || (twin != KeyboardKey.Null && _input.WasKeyPressed(twin)));
         GamepadButton button = bindings.PadOf(ControlAction.Pause);
-        bool buttonPressed = button != GamepadButton.Unknown && !MenuKeys.IsMenuButton(button)
-            && Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, button);
+        bool buttonPressed = PauseBinding.ButtonResumes(button) && Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, button);
         return keyPressed || buttonPressed;
     }
 

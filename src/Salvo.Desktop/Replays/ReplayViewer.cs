@@ -105,7 +105,12 @@ internal sealed class ReplayViewer : IDisposable
     {
         _sound?.BeginDrawnFrame();
         _pacer.Advance(realSeconds);
+        // Judged on the frame the last recorded one was played, before the end's settling frames.
+        if (EndVerdict == null && _playback.IsAtEnd) EndVerdict = _playback.Verdict();
     }
+
+    /// <summary>How the battle came out against the recording, once every recorded frame has been played.</summary>
+    public ReplayVerdict? EndVerdict { get; private set; }
 
     /// <summary>
     /// Draws the bar over what the window shows (the replay's game, drawn by the caller) and reads its

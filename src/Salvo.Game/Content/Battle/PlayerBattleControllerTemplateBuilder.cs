@@ -7,6 +7,7 @@ using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Sounds;
+using Salvo.Game.UI.Marks;
 
 namespace Salvo.Game.Content.Battle;
 
@@ -56,6 +57,8 @@ internal static class PlayerBattleControllerTemplateBuilder
         GrabMovementController grab = root.CreateChild("GrabMovementController").AddComponent<GrabMovementController>();
         TanksSpawnController tanksSpawnController = MergeFieldBuilder.Build(spawner, grab, assetConfig);
         HealthIncreaser health = HealthIncreaserBuilder.Build(root);
+        // After the parts that move tanks, so the marks are laid out where the tanks stand this frame.
+        root.CreateChild("TankMarksLayout").AddComponent<TankMarksLayout>();
         SoundPlayer startSound = BattleSounds.AddPlayer(root, "StartBattleSound", BattleSounds.StartBattle());
         // The root's only component, made after the parts it leads; the music, last of the root's
         // children, follows this side's battle.

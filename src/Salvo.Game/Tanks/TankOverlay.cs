@@ -48,6 +48,7 @@ public sealed class TankOverlay : Component
     [NonSerialized] private Vector2 _chipAt;
     [NonSerialized] private Vector2 _barAt;
     [NonSerialized] private float _scale = 1f;
+    [NonSerialized] private float _barScale = 1f;
 
     /// <summary>
     /// The marks of <paramref name="tank"/>: the chip of <paramref name="chipSize"/> canvas units stands
@@ -93,8 +94,11 @@ public sealed class TankOverlay : Component
     /// <summary>Whether the marks showed at the last placing (the tank's head in front of the camera and in the window).</summary>
     public bool IsOnScreen => _anchor.SceneObject.ActiveSelf;
 
-    /// <summary>The size the marks were last placed at: 1, or less where crowded marks had to shrink.</summary>
-    public float MarkScale => _scale;
+    /// <summary>The size the level chip was last placed at: 1, or less where crowded marks had to shrink.</summary>
+    public float MarkScale => _scale > 0f ? _scale : 1f;
+
+    /// <summary>The size the health bar was last placed at: 1, or less where crowded marks had to shrink.</summary>
+    public float BarScale => _barScale > 0f ? _barScale : 1f;
 
     /// <summary>The level chip's size in canvas units (before any shrinking).</summary>
     internal float ChipSize => _chipSize;
@@ -113,7 +117,7 @@ public sealed class TankOverlay : Component
     {
         min = max = default;
         if (!_anchor.SceneObject.ActiveInHierarchy || !_levelText.SceneObject.ActiveInHierarchy) return false;
-        Rect(_chipAt, new Vector2(_chipSize * _scale), out min, out max);
+        Rect(_chipAt, new Vector2(_chipSize * MarkScale), out min, out max);
         return true;
     }
 
@@ -122,7 +126,7 @@ public sealed class TankOverlay : Component
     {
         min = max = default;
         if (!_anchor.SceneObject.ActiveInHierarchy || !_bar.IsShown) return false;
-        Rect(_barAt, _barSize * _scale, out min, out max);
+        Rect(_barAt, _barSize * BarScale, out min, out max);
         return true;
     }
 
@@ -178,13 +182,17 @@ public sealed class TankOverlay : Component
         return true;
     }
 
-    /// <summary>Puts the marks where <paramref name="slot"/> says, at <paramref name="scale"/>, for <paramref name="layout"/>.</summary>
-    internal void Apply(in TankMarkSlot slot, float scale, TankMarksLayout? layout)
+    /// <summary>
+    /// Puts the marks where <paramref name="slot"/> says, the chip at <paramref name="scale"/> and the bar
+    /// at <paramref name="barScale"/> (never more than the chip's), for <paramref name="layout"/>.
+    /// </summary>
+    internal void Apply(in TankMarkSlot slot, float scale, float barScale, TankMarksLayout? layout)
     {
         _layout = layout;
         if (layout != null) _placedByLayoutAt = Runtime.Time.FrameCount;
         Show(true);
         _scale = scale;
+        _barScale = barScale;
         _chipAt = slot.Chip;
         _barAt = slot.Bar;
         _anchor.Offset = slot.Chip;
@@ -194,11 +202,13 @@ public sealed class TankOverlay : Component
         // and the army's shape at its far end, away from the chip, together.
         float back = _barRect.Size.X;
         float markReach = _barSize.X - back;
-        Vector2 barOffset = (slot.Bar - slot.Chip) / scale - new Vector2(slot.BarRuns * markReach * 0.5f, 0f);
+        float barShrink = barScale / scale;
+        _bar.Shrink = barShrink;
+        Vector2 barOffset = (slot.Bar - slot.Chip) / scale - new Vector2(slot.BarRuns * markReach * 0.5f * barShrink, 0f);
         if (_barRect.Offset != barOffset) _barRect.Offset = barOffset;
         float markX = slot.BarRuns * (back * 0.5f + markReach - _sideMark.Size.X * 0.5f);
         if (_sideMark.Offset.X != markX) _sideMark.Offset = new Vector2(markX, 0f);
-        float top = MathF.Min(-_chipSize * 0.5f, barOffset.Y - _barSize.Y * 0.5f);
+        float top = MathF.Min(-_chipSize * 0.5f, barOffset.Y - _barSize.Y * 0.5f * barShrink);
         _numberRect.Offset = new Vector2(0f, top - NUMBER_OVER_CHIP + _chipSize * 0.5f);
     }
 
@@ -219,8 +229,8 @@ public sealed class TankOverlay : Component
             return;
         }
         Span<TankMarkSlot> one = [slot];
-        float scale = TankMarkPlacer.Place(one, _chipSize, _barSize, TankMarksLayout.GAP, _canvas.Size);
-        Apply(one[0], scale, null);
+        float scale = TankMarkPlacer.Place(one, _chipSize, _barSize, TankMarksLayout.GAP, _canvas.Size, out float barScale);
+        Apply(one[0], scale, barScale, null);
     }
 
     private void Show(bool shown)

@@ -29,17 +29,27 @@ internal static class TankMarkPlacer
     /// <summary>
     /// Places the marks of <paramref name="slots"/> in a window of <paramref name="window"/> canvas units:
     /// chips of <paramref name="chip"/> across, bars of <paramref name="bar"/>, <paramref name="gap"/> apart.
-    /// Returns the scale the marks were placed at (1, or less where they had to shrink).
+    /// Returns the scale the chips were placed at (1, or less where they had to shrink) and gives the
+    /// bars' in <paramref name="barScale"/>: bars shrink first, so the levels stay as large as they can.
     /// </summary>
-    public static float Place(Span<TankMarkSlot> slots, float chip, Vector2 bar, float gap, Vector2 window)
+    public static float Place(Span<TankMarkSlot> slots, float chip, Vector2 bar, float gap, Vector2 window, out float barScale)
     {
-        float scale = 1f;
         foreach (float shrink in _shrinks)
         {
-            scale = shrink;
-            if (TryPlace(slots, chip * shrink, bar * shrink, gap * shrink, window)) break;
+            if (!PlaceChips(slots, chip * shrink, gap * shrink, window)) continue;
+            foreach (float barShrink in _shrinks)
+            {
+                if (barShrink > shrink) continue;
+                barScale = barShrink;
+                if (PlaceBars(slots, chip * shrink, bar * barScale, gap * shrink, window)) return shrink;
+            }
         }
-        return scale;
+        // Even the smallest marks touch: they go where they best can.
+        float least = _shrinks[^1];
+        barScale = least;
+        PlaceChips(slots, chip * least, gap * least, window);
+        PlaceBars(slots, chip * least, bar * least, gap * least, window);
+        return least;
     }
 
     /// <summary>Whether two rectangles, given by middle and size, come closer than <paramref name="gap"/>.</summary>
@@ -50,12 +60,16 @@ internal static class TankMarkPlacer
         return d.X < reach.X && d.Y < reach.Y;
     }
 
-    private static bool TryPlace(Span<TankMarkSlot> slots, float chip, Vector2 bar, float gap, Vector2 window)
+    private static bool PlaceChips(Span<TankMarkSlot> slots, float chip, float gap, Vector2 window)
     {
         var chipSize = new Vector2(chip);
         for (int i = 0; i < slots.Length; i++) slots[i].Chip = Inside(slots[i].Anchor, chipSize, window);
         SpreadChips(slots, chip, gap, window);
-        if (!ChipsClear(slots, chipSize, gap)) return false;
+        return ChipsClear(slots, chipSize, gap);
+    }
+
+    private static bool PlaceBars(Span<TankMarkSlot> slots, float chip, Vector2 bar, float gap, Vector2 window)
+    {
         bool placed = true;
         for (int i = 0; i < slots.Length; i++)
         {

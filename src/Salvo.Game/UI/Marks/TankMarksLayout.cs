@@ -40,10 +40,10 @@ public sealed class TankMarksLayout : Component
         if (_player.EnemyBattleController is { } enemy) count = Collect(enemy.EnemyTanks, count);
         if (count == 0) return;
         TankOverlay first = _overlays[0]!;
-        float scale = TankMarkPlacer.Place(_slots.AsSpan(0, count), first.ChipSize, first.BarSize, GAP, first.Canvas.Size);
+        float scale = TankMarkPlacer.Place(_slots.AsSpan(0, count), first.ChipSize, first.BarSize, GAP, first.Canvas.Size, out float barScale);
         for (int i = 0; i < count; i++)
         {
-            _overlays[i]!.Apply(_slots[i], scale, this);
+            _overlays[i]!.Apply(_slots[i], scale, barScale, this);
             _overlays[i] = null;
         }
     }

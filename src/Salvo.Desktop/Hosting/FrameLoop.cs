@@ -3,11 +3,13 @@ using Raylib_cs;
 using Salvo.Desktop.Controls;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Drawing.Scaling;
+using Salvo.Desktop.Menus;
 using Salvo.Desktop.Replays;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
+using Salvo.Engine.Audio;
 using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Replays;
 using Salvo.Game.Infrastructure.Services.Logging;
@@ -38,6 +40,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly UiDrawer _ui;
     private readonly FontLibrary _fonts;
     private readonly PauseOverlay _overlay;
+    private readonly RaylibOverlayScreen _overlayScreen;
     private readonly FullscreenToggle _fullscreen;
     private readonly ILogger _logger;
     private readonly ScriptedWindow _window;
@@ -52,10 +55,13 @@ internal sealed class FrameLoop : IDisposable
     private readonly SceneFingerprint _fingerprint = new();
     private readonly IdleDrawing _idle = new();
     private readonly SceneCanvas _canvas = new();
+    private readonly PausedPicture _pausedPicture = new();
     private readonly RenderScaleController _autoScale = new();
     private readonly ScreenshotKey _screenshots;
     private readonly RenderScaleMode? _renderScaleForRun;
     private readonly WatchAgainRequests? _watchRequests;
+    private readonly RaylibAudioOutput _audio;
+    private readonly PlaybackPicture _playbackPicture = new();
     private ReplayViewer? _watching;
     private int _targetFrameRate;
     private readonly int _refreshRate;
@@ -64,10 +70,12 @@ internal sealed class FrameLoop : IDisposable
 
     // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
     // renderScale: the command line's render scale for this run; null to follow the settings.
-    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
+    // audio: the sound device the game plays through (a battle watched again too).
+    public FrameLoop(GameRuntime runtime, RaylibAudioOutput audio, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
         SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason, WatchAgainRequests? watchRequests = null,
         RenderScaleMode? renderScale = null)
     {
+        _audio = audio;
         _watchRequests = watchRequests;
         _renderScaleForRun = renderScale;
         _screenshots = screenshots;
@@ -91,7 +99,8 @@ internal sealed class FrameLoop : IDisposable
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
-        _overlay = new PauseOverlay(fonts, settings, input, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
+        _overlayScreen = new RaylibOverlayScreen(fonts, () => input.OverlayClicked);
+        _overlay = new PauseOverlay(_overlayScreen, settings, () => UnsavedProgress.Exists(runtime), notKeptReason);
         if (notKeptReason != null)
         {
             _pause.Pause();
@@ -104,7 +113,9 @@ internal sealed class FrameLoop : IDisposable
     public void Dispose()
     {
         _watching?.Dispose();
+        _playbackPicture.Dispose();
         _canvas.Dispose();
+        _pausedPicture.Dispose();
     }
 
     public int Run()
@@ -145,9 +156,13 @@ internal sealed class FrameLoop : IDisposable
             if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
             if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
             bool gear = _settings.TakeOpenRequest();
-            // Esc always pauses, whatever the player bound to Pause as well.
-            bool pausePressed = keysFree && (_input.WasKeyPressed(KeyboardKey.Escape) || _input.WasActionPressed(ControlAction.Pause));
-            bool escapePressed = pausePressed | _window.TakeEscape() | (gear && !_pause.IsPaused);
+            // Esc always pauses, whatever the player bound to Pause as well; on the pause screens it goes
+            // back one screen (the menu's back is the game), which the screens see as their own key.
+            bool wasPaused = _pause.IsPaused;
+            bool scriptEscape = _window.TakeEscape();
+            bool escapeKey = keysFree && _input.WasKeyPressed(KeyboardKey.Escape);
+            bool pauseAction = keysFree && PauseActionPressed(wasPaused);
+            bool escapePressed = wasPaused ? pauseAction : escapeKey | pauseAction | scriptEscape | gear;
             // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
             bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
             bool minimized = Raylib.IsWindowMinimized();
@@ -155,7 +170,7 @@ internal sealed class FrameLoop : IDisposable
             if (keysFree && _input.WasActionPressed(ControlAction.Sound)) ToggleMute();
             if (!_pause.IsPaused) RunGameFrame(measured, enterUsed);
             // The music keeps playing behind the pause screen, so its streams are fed either way.
-            if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
+            _audio.Pump();
 
             // Away from the game (minimised, or paused behind another window) it idles at about ten
             // frames a second instead of redrawing a still picture sixty times.
@@ -168,6 +183,8 @@ internal sealed class FrameLoop : IDisposable
 
             Raylib.BeginDrawing();
             Draw(minimized);
+            // The frame that opened the pause presses nothing on it.
+            _overlayScreen.Sample(_input, readMenuKeys: wasPaused && keysFree, back: scriptEscape);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
@@ -192,7 +209,9 @@ internal sealed class FrameLoop : IDisposable
         if (_watching != null || _watchRequests?.Take() is not { } replay) return;
         try
         {
-            _watching = new ReplayViewer(replay, _fonts, () => _input.OverlayClicked, GameTexts.Current.WatchingAgain, _watchRequests!.Colours);
+            // Heard as the battle was, in the player's volumes; the player's own game is held silent meanwhile.
+            var look = new ReplayLook(_audio, _runtime.Audio as AudioChannel, _watchRequests!.Colours, _settings);
+            _watching = new ReplayViewer(replay, _fonts, () => _input.OverlayClicked, GameTexts.Current.WatchingAgain, look);
             _logger.Log($"Watching the battle again ({replay.Frames.Count} frames).");
         }
         catch (ReplayFileException ex)
@@ -212,14 +231,11 @@ internal sealed class FrameLoop : IDisposable
             StopWatching(askedBack: true);
             return null;
         }
+        if (_input.WasActionPressed(ControlAction.Sound)) ToggleMute();
         viewer.Advance(measured);
-        if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
+        _audio.Pump();
         Raylib.BeginDrawing();
-        EngineColor background = viewer.Runtime.Rendering.BackgroundColor;
-        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
-        _scene.Draw(viewer.Runtime);
-        _projection.Apply();
-        _ui.Draw(viewer.Runtime);
+        _playbackPicture.Draw(_scene, _ui, _projection, viewer.Runtime);
         bool back = viewer.DrawBar(GameTexts.Current.BackToCard);
         if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
         _notice.Draw(_fonts, measured);
@@ -328,6 +344,20 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
+    // The key or pad button bound to Pause; while paused, only one the pause screens do not read
+    // themselves (see PauseBinding).
+    private bool PauseActionPressed(bool paused)
+    {
+        if (!paused) return _input.WasActionPressed(ControlAction.Pause);
+        ControlBindings bindings = _settings.Current.Controls;
+        KeyboardKey key = bindings.KeyOf(ControlAction.Pause);
+        KeyboardKey twin = KeyTwins.Of(key);
+        bool keyPressed = PauseBinding.KeyResumes(key) && (_input.WasKeyPressed(key) || (twin != KeyboardKey.Null && _input.WasKeyPressed(twin)));
+        GamepadButton button = bindings.PadOf(ControlAction.Pause);
+        bool buttonPressed = PauseBinding.ButtonResumes(button) && Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, button);
+        return keyPressed || buttonPressed;
+    }
+
     private void ToggleMute()
     {
         bool on = _settings.ToggleSound();
@@ -365,6 +395,11 @@ internal sealed class FrameLoop : IDisposable
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
         bool copy = false;
         if (Raylib.IsWindowResized()) _autoScale.Restart();
+        if (!minimized && _pause.IsPaused && PausedPicture.IsStale(_runtime.Input.WindowSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            DrawPausedPicture(clear);
+            return;
+        }
         if (!minimized)
         {
             float? fixedScale = RenderScaleModes.FixedScale(RenderScale);
@@ -381,6 +416,18 @@ internal sealed class FrameLoop : IDisposable
             _ui.Draw(_runtime);
             _title.Draw(_runtime, _fonts);
         }
+    }
+
+    // The window changed size while paused: the game, still laid out for its old size, is drawn at
+    // that size and fitted into the window behind the pause screens.
+    private void DrawPausedPicture(Color clear)
+    {
+        bool drawn = _pausedPicture.Draw(_scene, _ui, _runtime, clear);
+        Raylib.ClearBackground(clear);
+        _projection.Apply();
+        if (drawn) _pausedPicture.CopyToScreen();
+        // The scene canvas drew nothing this frame: a kept scene is drawn afresh after the pause.
+        _canvas.Invalidate();
     }
 
     private PauseOverlay.Choice AskPauseOverlay()

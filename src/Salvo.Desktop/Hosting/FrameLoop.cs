@@ -183,8 +183,8 @@ internal sealed class FrameLoop : IDisposable
 
             Raylib.BeginDrawing();
             Draw(minimized);
-            // The frame that opened the pause presses nothing on it.
-            _overlayScreen.Sample(_input, readMenuKeys: wasPaused && keysFree, back: scriptEscape);
+            // The frame that opened the pause presses nothing on it, nor does a window away in the background.
+            _overlayScreen.Sample(_input, readMenuKeys: wasPaused && keysFree && focused && !minimized, back: scriptEscape);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {

@@ -48,8 +48,9 @@ internal sealed class SceneCanvas : IDisposable
         if (!still) _stillSince = now;
         if (sharpenAtRest && still && now - _stillSince >= REST_SECONDS) scale = 1f;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        Raylib.ClearBackground(background);
         DrewScene = true;
+        // A scaled scene is stretched over every pixel of the screen with blending off, so clearing
+        // the screen first would only cost a full-size pass (the texture has its own clear).
         if (scale < 1f && FitsScaled(width, height, scale))
         {
             _scaledShown = true;
@@ -63,6 +64,7 @@ internal sealed class SceneCanvas : IDisposable
             return true;
         }
         _scaledShown = false;
+        Raylib.ClearBackground(background);
         if (!still || Raylib.IsWindowState(ConfigFlags.Msaa4xHint) || !FitsStill(width, height))
         {
             _kept = false;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Salvo.Desktop.Hosting;
+using Salvo.Desktop.Menus;
 using Salvo.Desktop.Settings;
 using Salvo.Game.Text;
 
@@ -9,7 +9,8 @@ namespace Salvo.Desktop.Controls;
 /// <summary>
 /// The settings screen's controls page: every action with its key and its gamepad button. Clicking
 /// one waits for the key or button to bind there (<see cref="BindingPrompt"/>); a click elsewhere
-/// lets the wait go.
+/// lets the wait go. With the keys or the pad, the arrows move between the cells and Enter (A) waits
+/// for the key (button) of the cell with the focus.
 /// </summary>
 internal sealed class ControlsPage
 {
@@ -21,14 +22,9 @@ internal sealed class ControlsPage
     private static readonly Color _waitingCell = new(232, 180, 70, 255);
 
     private readonly OverlayWidgets _widgets;
-    private readonly InputFeeder _input;
     private readonly BindingPrompt _prompt = new();
 
-    public ControlsPage(OverlayWidgets widgets, InputFeeder input)
-    {
-        _widgets = widgets;
-        _input = input;
-    }
+    public ControlsPage(OverlayWidgets widgets) => _widgets = widgets;
 
     /// <summary>Whether the page waits for a key or button: that press is the answer, not a command.</summary>
     public bool IsWaiting => _prompt.IsWaiting;
@@ -46,35 +42,38 @@ internal sealed class ControlsPage
         ControlBindings bindings = now.Controls;
         var layout = new ControlsLayout(page);
         float s = page.Scale;
+        IOverlayScreen screen = _widgets.Screen;
         _widgets.Label(Texts.KeyColumn, layout.KeyCell(0).X + 8f * s, layout.HeadingY, 20f * s, _note);
         _widgets.Label(Texts.GamepadColumn, layout.PadCell(0).X + 8f * s, layout.HeadingY, 20f * s, _note);
 
-        bool clicked = _widgets.WasClicked;
-        Vector2 mouse = Raylib.GetMousePosition();
+        bool clicked = screen.Clicked;
+        Vector2 mouse = screen.Pointer.Position;
         bool clickedACell = false;
+        // The press that starts a wait (Enter, or the pad's A) is not its answer.
+        bool startedNow = false;
         ReadOnlySpan<ControlInfo> actions = ControlDefaults.All;
         for (int row = 0; row < actions.Length; row++)
         {
             ControlAction action = actions[row].Action;
             bool waitingHere = _prompt.IsWaiting && _prompt.Action == action;
-            _widgets.Label(actions[row].Name, page.LabelX, layout.RowY(row), layout.RowFont);
-            if (Cell(layout.KeyCell(row), KeyNames.Of(bindings.KeyOf(action)), waitingHere && !_prompt.ForPad, mouse, s) && clicked)
+            _widgets.RowLabel(actions[row].Name, page.LabelX, layout.RowY(row), layout.RowFont, items: 2);
+            if (Cell(layout.KeyCell(row), KeyNames.Of(bindings.KeyOf(action)), waitingHere && !_prompt.ForPad, mouse, s, clicked))
             {
                 _prompt.Wait(action, pad: false, padConnected: false);
-                clickedACell = true;
+                clickedACell = startedNow = true;
             }
-            if (Cell(layout.PadCell(row), PadNames.Of(bindings.PadOf(action)), waitingHere && _prompt.ForPad, mouse, s) && clicked)
+            if (Cell(layout.PadCell(row), PadNames.Of(bindings.PadOf(action)), waitingHere && _prompt.ForPad, mouse, s, clicked))
             {
-                _prompt.Wait(action, pad: true, Raylib.IsGamepadAvailable(0));
-                clickedACell = true;
+                _prompt.Wait(action, pad: true, screen.PadConnected);
+                clickedACell = startedNow = true;
             }
         }
         // A click anywhere else lets the wait go.
         if (clicked && !clickedACell) _prompt.Cancel(bindings);
-        if (_prompt.IsWaiting)
+        if (_prompt.IsWaiting && !startedNow)
         {
-            bindings = _prompt.Answer(bindings, _input.FirstKeyPressed);
-            if (_prompt.IsWaiting) bindings = _prompt.Answer(bindings, InputFeeder.FirstPadButtonPressed());
+            bindings = _prompt.Answer(bindings, screen.FirstKeyPressed);
+            if (_prompt.IsWaiting) bindings = _prompt.Answer(bindings, screen.FirstPadButtonPressed);
         }
 
         _widgets.Heading(Texts.FixedKeys, page.CentreX, layout.FixedKeysY - 9f * s, 18f * s, _note);
@@ -84,12 +83,15 @@ internal sealed class ControlsPage
 
     private static GameTexts Texts => GameTexts.Current;
 
-    // One key or button cell; true while the pointer is over it.
-    private bool Cell(Rectangle rect, string text, bool waiting, Vector2 mouse, float s)
+    // One key or button cell; true when it is clicked, or pressed while it has the focus.
+    private bool Cell(Rectangle rect, string text, bool waiting, Vector2 mouse, float s, bool clicked)
     {
-        bool hover = Raylib.CheckCollisionPointRec(mouse, rect);
-        Raylib.DrawRectangleRounded(rect, 0.35f, 8, waiting ? _waitingCell : hover ? _cellHover : _cell);
+        int item = _widgets.Add(rect, adjustable: false);
+        bool hover = OverlayWidgets.IsOver(rect, mouse);
+        bool lit = hover || _widgets.HasFocus(item);
+        _widgets.Screen.FillRounded(rect, 0.35f, waiting ? _waitingCell : lit ? _cellHover : _cell);
         _widgets.Label(waiting ? Texts.PressNewBinding : text, rect.X + 8f * s, rect.Y + rect.Height * 0.5f, 20f * s, waiting ? _darkText : _text);
-        return hover;
+        _widgets.Ring(item, rect, 0.35f, s, inside: true);
+        return (hover && clicked) || _widgets.Pressed(item);
     }
 }

@@ -1,16 +1,18 @@
 using Raylib_cs;
+using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Controls;
 
-/// <summary>Keys as the player reads them on the controls page and in notices ("Space", "F11", "Num 5", "—" for none).</summary>
+/// <summary>Keys as the player reads them on the controls page and in notices ("Space", "F11", "Num 5", "—" for none), from the text table.</summary>
 internal static class KeyNames
 {
-    public const string NONE = "—";
-
     // Made once for every key the window library knows: the controls page draws every frame it is open.
-    private static readonly Dictionary<KeyboardKey, string> _names = Make();
+    private static readonly Dictionary<KeyboardKey, string> _names = Make(GameTexts.Current.Keys);
 
-    public static string Of(KeyboardKey key) => _names.TryGetValue(key, out string? name) ? name : NONE;
+    /// <summary>The name shown for no key.</summary>
+    public static string None => GameTexts.Current.Keys.None;
+
+    public static string Of(KeyboardKey key) => _names.TryGetValue(key, out string? name) ? name : None;
 
     /// <summary>The key of a stored name (the library's own name, e.g. "Space", "Kp5"), or null for a name it does not know.</summary>
     public static KeyboardKey? Parse(string? stored)
@@ -19,57 +21,116 @@ internal static class KeyNames
         return Enum.TryParse(stored, ignoreCase: true, out KeyboardKey key) && key != KeyboardKey.Null && Enum.IsDefined(key) ? key : null;
     }
 
-    private static Dictionary<KeyboardKey, string> Make()
+    /// <summary>Every key's name in <paramref name="texts"/>; a key the table does not name is left out (and reads as none).</summary>
+    public static Dictionary<KeyboardKey, string> Make(KeyTexts texts)
     {
         var names = new Dictionary<KeyboardKey, string>();
-        foreach (KeyboardKey key in Enum.GetValues<KeyboardKey>()) names[key] = Plain(key);
-        names[KeyboardKey.Null] = NONE;
+        foreach (KeyboardKey key in Enum.GetValues<KeyboardKey>())
+        {
+            if (NameIn(texts, key) is { } name) names[key] = name;
+        }
+        names[KeyboardKey.Null] = texts.None;
         return names;
     }
 
-    private static string Plain(KeyboardKey key)
+    private static string? NameIn(KeyTexts keys, KeyboardKey key)
     {
-        if (key >= KeyboardKey.Zero && key <= KeyboardKey.Nine) return ((char)('0' + (key - KeyboardKey.Zero))).ToString();
-        if (key >= KeyboardKey.Kp0 && key <= KeyboardKey.Kp9) return "Num " + (char)('0' + (key - KeyboardKey.Kp0));
+        if (key >= KeyboardKey.Zero && key <= KeyboardKey.Nine) return Digit(keys, key - KeyboardKey.Zero);
+        if (key >= KeyboardKey.Kp0 && key <= KeyboardKey.Kp9) return keys.NumpadKey.Fill(Digit(keys, key - KeyboardKey.Kp0));
+        if (key >= KeyboardKey.F1 && key <= KeyboardKey.F12) return keys.FunctionKey.Fill(key - KeyboardKey.F1 + 1);
         return key switch
         {
-            KeyboardKey.Escape => "Esc",
-            KeyboardKey.Apostrophe => "'",
-            KeyboardKey.Comma => ",",
-            KeyboardKey.Minus => "-",
-            KeyboardKey.Period => ".",
-            KeyboardKey.Slash => "/",
-            KeyboardKey.Semicolon => ";",
-            KeyboardKey.Equal => "=",
-            KeyboardKey.LeftBracket => "[",
-            KeyboardKey.Backslash => "\\",
-            KeyboardKey.RightBracket => "]",
-            KeyboardKey.Grave => "`",
-            KeyboardKey.PageUp => "Page Up",
-            KeyboardKey.PageDown => "Page Down",
-            KeyboardKey.CapsLock => "Caps Lock",
-            KeyboardKey.ScrollLock => "Scroll Lock",
-            KeyboardKey.NumLock => "Num Lock",
-            KeyboardKey.PrintScreen => "Print Screen",
-            KeyboardKey.LeftShift => "Left Shift",
-            KeyboardKey.RightShift => "Right Shift",
-            KeyboardKey.LeftControl => "Left Ctrl",
-            KeyboardKey.RightControl => "Right Ctrl",
-            KeyboardKey.LeftAlt => "Left Alt",
-            KeyboardKey.RightAlt => "Right Alt",
-            KeyboardKey.LeftSuper => "Left Super",
-            KeyboardKey.RightSuper => "Right Super",
-            KeyboardKey.KpDecimal => "Num .",
-            KeyboardKey.KpDivide => "Num /",
-            KeyboardKey.KpMultiply => "Num *",
-            KeyboardKey.KpSubtract => "Num -",
-            KeyboardKey.KpAdd => "Num +",
-            KeyboardKey.KpEnter => "Num Enter",
-            KeyboardKey.KpEqual => "Num =",
-            KeyboardKey.Back => "Back",
-            KeyboardKey.VolumeUp => "Volume Up",
-            KeyboardKey.VolumeDown => "Volume Down",
-            _ => key.ToString(),
+            KeyboardKey.A => keys.A,
+            KeyboardKey.B => keys.B,
+            KeyboardKey.C => keys.C,
+            KeyboardKey.D => keys.D,
+            KeyboardKey.E => keys.E,
+            KeyboardKey.F => keys.F,
+            KeyboardKey.G => keys.G,
+            KeyboardKey.H => keys.H,
+            KeyboardKey.I => keys.I,
+            KeyboardKey.J => keys.J,
+            KeyboardKey.K => keys.K,
+            KeyboardKey.L => keys.L,
+            KeyboardKey.M => keys.M,
+            KeyboardKey.N => keys.N,
+            KeyboardKey.O => keys.O,
+            KeyboardKey.P => keys.P,
+            KeyboardKey.Q => keys.Q,
+            KeyboardKey.R => keys.R,
+            KeyboardKey.S => keys.S,
+            KeyboardKey.T => keys.T,
+            KeyboardKey.U => keys.U,
+            KeyboardKey.V => keys.V,
+            KeyboardKey.W => keys.W,
+            KeyboardKey.X => keys.X,
+            KeyboardKey.Y => keys.Y,
+            KeyboardKey.Z => keys.Z,
+            KeyboardKey.Space => keys.Space,
+            KeyboardKey.Escape => keys.Escape,
+            KeyboardKey.Enter => keys.Enter,
+            KeyboardKey.Tab => keys.Tab,
+            KeyboardKey.Backspace => keys.Backspace,
+            KeyboardKey.Insert => keys.Insert,
+            KeyboardKey.Delete => keys.Delete,
+            KeyboardKey.Right => keys.Right,
+            KeyboardKey.Left => keys.Left,
+            KeyboardKey.Down => keys.Down,
+            KeyboardKey.Up => keys.Up,
+            KeyboardKey.PageUp => keys.PageUp,
+            KeyboardKey.PageDown => keys.PageDown,
+            KeyboardKey.Home => keys.Home,
+            KeyboardKey.End => keys.End,
+            KeyboardKey.CapsLock => keys.CapsLock,
+            KeyboardKey.ScrollLock => keys.ScrollLock,
+            KeyboardKey.NumLock => keys.NumLock,
+            KeyboardKey.PrintScreen => keys.PrintScreen,
+            KeyboardKey.Pause => keys.Pause,
+            KeyboardKey.LeftShift => keys.LeftShift,
+            KeyboardKey.RightShift => keys.RightShift,
+            KeyboardKey.LeftControl => keys.LeftControl,
+            KeyboardKey.RightControl => keys.RightControl,
+            KeyboardKey.LeftAlt => keys.LeftAlt,
+            KeyboardKey.RightAlt => keys.RightAlt,
+            KeyboardKey.LeftSuper => keys.LeftSuper,
+            KeyboardKey.RightSuper => keys.RightSuper,
+            KeyboardKey.Back => keys.Back,
+            KeyboardKey.VolumeUp => keys.VolumeUp,
+            KeyboardKey.VolumeDown => keys.VolumeDown,
+            KeyboardKey.Apostrophe => keys.Apostrophe,
+            KeyboardKey.Comma => keys.Comma,
+            KeyboardKey.Minus => keys.Minus,
+            KeyboardKey.Period => keys.Period,
+            KeyboardKey.Slash => keys.Slash,
+            KeyboardKey.Semicolon => keys.Semicolon,
+            KeyboardKey.Equal => keys.Equal,
+            KeyboardKey.LeftBracket => keys.LeftBracket,
+            KeyboardKey.Backslash => keys.Backslash,
+            KeyboardKey.RightBracket => keys.RightBracket,
+            KeyboardKey.Grave => keys.Grave,
+            KeyboardKey.KeyboardMenu or KeyboardKey.Menu => keys.Menu,
+            KeyboardKey.KpEnter => keys.NumpadEnter,
+            KeyboardKey.KpDecimal => keys.NumpadKey.Fill(keys.NumpadDecimal),
+            KeyboardKey.KpDivide => keys.NumpadKey.Fill(keys.NumpadDivide),
+            KeyboardKey.KpMultiply => keys.NumpadKey.Fill(keys.NumpadMultiply),
+            KeyboardKey.KpSubtract => keys.NumpadKey.Fill(keys.NumpadSubtract),
+            KeyboardKey.KpAdd => keys.NumpadKey.Fill(keys.NumpadAdd),
+            KeyboardKey.KpEqual => keys.NumpadKey.Fill(keys.NumpadEqual),
+            _ => null,
         };
     }
+
+    private static string Digit(KeyTexts keys, int digit) => digit switch
+    {
+        0 => keys.Zero,
+        1 => keys.One,
+        2 => keys.Two,
+        3 => keys.Three,
+        4 => keys.Four,
+        5 => keys.Five,
+        6 => keys.Six,
+        7 => keys.Seven,
+        8 => keys.Eight,
+        _ => keys.Nine,
+    };
 }

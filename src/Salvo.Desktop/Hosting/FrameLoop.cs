@@ -3,6 +3,7 @@ using Raylib_cs;
 using Salvo.Desktop.Controls;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Drawing.Scaling;
+using Salvo.Desktop.Menus;
 using Salvo.Desktop.Replays;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
@@ -38,6 +39,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly UiDrawer _ui;
     private readonly FontLibrary _fonts;
     private readonly PauseOverlay _overlay;
+    private readonly RaylibOverlayScreen _overlayScreen;
     private readonly FullscreenToggle _fullscreen;
     private readonly ILogger _logger;
     private readonly ScriptedWindow _window;
@@ -52,6 +54,7 @@ internal sealed class FrameLoop : IDisposable
     private readonly SceneFingerprint _fingerprint = new();
     private readonly IdleDrawing _idle = new();
     private readonly SceneCanvas _canvas = new();
+    private readonly PausedPicture _pausedPicture = new();
     private readonly RenderScaleController _autoScale = new();
     private readonly ScreenshotKey _screenshots;
     private readonly RenderScaleMode? _renderScaleForRun;
@@ -91,7 +94,8 @@ internal sealed class FrameLoop : IDisposable
         _clicks = demo == null ? RawClickListener.TryOpen() : null;
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
-        _overlay = new PauseOverlay(fonts, settings, input, () => UnsavedProgress.Exists(runtime), () => input.OverlayClicked, notKeptReason);
+        _overlayScreen = new RaylibOverlayScreen(fonts, () => input.OverlayClicked);
+        _overlay = new PauseOverlay(_overlayScreen, settings, () => UnsavedProgress.Exists(runtime), notKeptReason);
         if (notKeptReason != null)
         {
             _pause.Pause();
@@ -105,6 +109,7 @@ internal sealed class FrameLoop : IDisposable
     {
         _watching?.Dispose();
         _canvas.Dispose();
+        _pausedPicture.Dispose();
     }
 
     public int Run()
@@ -145,9 +150,13 @@ internal sealed class FrameLoop : IDisposable
             if (_fullscreen.IsFullscreen != _settings.Current.Fullscreen) _settings.FollowFullscreen();
             if (_smoke == null) _settings.WatchWindowSize(Raylib.GetTime());
             bool gear = _settings.TakeOpenRequest();
-            // Esc always pauses, whatever the player bound to Pause as well.
-            bool pausePressed = keysFree && (_input.WasKeyPressed(KeyboardKey.Escape) || _input.WasActionPressed(ControlAction.Pause));
-            bool escapePressed = pausePressed | _window.TakeEscape() | (gear && !_pause.IsPaused);
+            // Esc always pauses, whatever the player bound to Pause as well; on the pause screens it goes
+            // back one screen (the menu's back is the game), which the screens see as their own key.
+            bool wasPaused = _pause.IsPaused;
+            bool scriptEscape = _window.TakeEscape();
+            bool escapeKey = keysFree && _input.WasKeyPressed(KeyboardKey.Escape);
+            bool pauseAction = keysFree && PauseActionPressed(wasPaused);
+            bool escapePressed = wasPaused ? pauseAction : escapeKey | pauseAction | scriptEscape | gear;
             // A virtual screen has no focus to give, so a smoke run counts as focused unless its script says otherwise.
             bool focused = _window.FocusOverride ?? (_smoke != null || Raylib.IsWindowFocused());
             bool minimized = Raylib.IsWindowMinimized();
@@ -168,6 +177,8 @@ internal sealed class FrameLoop : IDisposable
 
             Raylib.BeginDrawing();
             Draw(minimized);
+            // The frame that opened the pause presses nothing on it.
+            _overlayScreen.Sample(_input, readMenuKeys: wasPaused && keysFree, back: scriptEscape);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
@@ -328,6 +339,20 @@ internal sealed class FrameLoop : IDisposable
         }
     }
 
+    // The key or pad button bound to Pause; while paused, only one the pause screens do not read
+    // themselves (see PauseBinding).
+    private bool PauseActionPressed(bool paused)
+    {
+        if (!paused) return _input.WasActionPressed(ControlAction.Pause);
+        ControlBindings bindings = _settings.Current.Controls;
+        KeyboardKey key = bindings.KeyOf(ControlAction.Pause);
+        KeyboardKey twin = KeyTwins.Of(key);
+        bool keyPressed = PauseBinding.KeyResumes(key) && (_input.WasKeyPressed(key) || (twin != KeyboardKey.Null && _input.WasKeyPressed(twin)));
+        GamepadButton button = bindings.PadOf(ControlAction.Pause);
+        bool buttonPressed = PauseBinding.ButtonResumes(button) && Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonPressed(0, button);
+        return keyPressed || buttonPressed;
+    }
+
     private void ToggleMute()
     {
         bool on = _settings.ToggleSound();
@@ -365,6 +390,11 @@ internal sealed class FrameLoop : IDisposable
         // Nothing shows while minimised; the frame cap keeps the idle loop cheap.
         bool copy = false;
         if (Raylib.IsWindowResized()) _autoScale.Restart();
+        if (!minimized && _pause.IsPaused && PausedPicture.IsStale(_runtime.Input.WindowSize, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            DrawPausedPicture(clear);
+            return;
+        }
         if (!minimized)
         {
             float? fixedScale = RenderScaleModes.FixedScale(RenderScale);
@@ -381,6 +411,18 @@ internal sealed class FrameLoop : IDisposable
             _ui.Draw(_runtime);
             _title.Draw(_runtime, _fonts);
         }
+    }
+
+    // The window changed size while paused: the game, still laid out for its old size, is drawn at
+    // that size and fitted into the window behind the pause screens.
+    private void DrawPausedPicture(Color clear)
+    {
+        bool drawn = _pausedPicture.Draw(_scene, _ui, _runtime, clear);
+        Raylib.ClearBackground(clear);
+        _projection.Apply();
+        if (drawn) _pausedPicture.CopyToScreen();
+        // The scene canvas drew nothing this frame: a kept scene is drawn afresh after the pause.
+        _canvas.Invalidate();
     }
 
     private PauseOverlay.Choice AskPauseOverlay()

@@ -5,12 +5,12 @@ namespace Salvo.Desktop.Hosting;
 /// <summary>A notice's sentence broken into lines that fit a width, worked out again only when the width or size changes.</summary>
 internal sealed class NoticeText
 {
-    private readonly FontLibrary _fonts;
+    private readonly ITextMeasure _fonts;
     private readonly string? _text;
     private readonly List<string> _lines = [];
     private float _width = -1f, _size = -1f;
 
-    public NoticeText(FontLibrary fonts, string? text)
+    public NoticeText(ITextMeasure fonts, string? text)
     {
         _fonts = fonts;
         _text = text;

@@ -88,15 +88,26 @@ internal sealed class DesktopLogger : ILogger, IDisposable
 
     private void WriteToFile(string stamped)
     {
+        // A file that already failed (say on an early line of the run) takes nothing more.
+        if (_file == null) return;
         try
         {
-            _file!.WriteLine(stamped);
+            _file.WriteLine(stamped);
         }
         catch (IOException)
         {
             // A full disk ends the file, not the game; the console still has every line.
+            TextWriter failed = _file;
             _file = null;
             _fileEnded = true;
+            try
+            {
+                failed.Dispose();
+            }
+            catch (IOException)
+            {
+                // The unwritten rest cannot be flushed either; the handle is let go all the same.
+            }
         }
     }
 }

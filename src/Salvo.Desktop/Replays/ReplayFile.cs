@@ -8,6 +8,8 @@ internal static class ReplayFile
 {
     public static Replay Read(string path)
     {
+        // Opening a folder fails as if access were denied, which sends the player looking for the wrong fault.
+        if (Directory.Exists(path)) throw new ReplayFileException(FolderSentence(path));
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
@@ -30,4 +32,7 @@ internal static class ReplayFile
             throw new ReplayFileException($"The replay {path} cannot be read ({ex.Message.TrimEnd('.')}).", ex);
         }
     }
+
+    /// <summary>What a folder named in a replay file's place is told.</summary>
+    public static string FolderSentence(string path) => $"{path} is a folder, not a replay file: name one of the .replay files in it.";
 }

@@ -58,7 +58,7 @@ internal sealed class LookAndMotionPage
             22f * layout.Scale, _note);
         int size = InterfaceSizeRow(now.InterfaceSize, layout, font);
         // Auto draws the table less sharply only while the frame rate needs it; the percentages hold one sharpness.
-        _widgets.Label(Texts.RenderScale, layout.LabelX, layout.RowY(RENDER_SCALE_ROW), font);
+        _widgets.RowLabel(Texts.RenderScale, layout.LabelX, layout.RowY(RENDER_SCALE_ROW), font);
         int scale = _widgets.Choice(layout.ChoiceRect(RENDER_SCALE_ROW, RENDER_SCALE_BUTTON_WIDTH), layout.ChoiceGap, RenderScaleModes.ShownLabels,
             Array.IndexOf(RenderScaleModes.All, now.RenderScale), layout.Scale, 22f);
         return now with
@@ -73,11 +73,11 @@ internal sealed class LookAndMotionPage
     {
         float s = layout.Scale;
         ReadOnlySpan<int> steps = InterfaceSize.Steps;
-        _widgets.Label(Texts.InterfaceSize, layout.LabelX, layout.RowY(INTERFACE_SIZE_ROW), font);
+        _widgets.RowLabel(Texts.InterfaceSize, layout.LabelX, layout.RowY(INTERFACE_SIZE_ROW), font);
         int index = _widgets.Choice(layout.ChoiceRect(INTERFACE_SIZE_ROW, SIZE_BUTTON_WIDTH), layout.ChoiceGap, _sizeLabels,
             steps.IndexOf(InterfaceSize.Nearest(chosen)), s, 22f);
         int size = steps[Math.Clamp(index, 0, steps.Length - 1)];
-        int drawn = InterfaceSize.EffectivePercent(size, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        int drawn = InterfaceSize.EffectivePercent(size, new Vector2(_widgets.Screen.Width, _widgets.Screen.Height));
         if (drawn != size) _widgets.Label(CappedLine(drawn), layout.ControlX, layout.RowY(INTERFACE_SIZE_ROW + 1), 22f * s, _note);
         return size;
     }
@@ -99,15 +99,15 @@ internal sealed class LookAndMotionPage
     private ColourScheme ColoursRow(ColourScheme now, SettingsLayout layout, int row, float font)
     {
         float s = layout.Scale;
-        _widgets.Label(Texts.ArmyColours, layout.LabelX, layout.RowY(row), font);
+        _widgets.RowLabel(Texts.ArmyColours, layout.LabelX, layout.RowY(row), font);
         Rectangle first = layout.ChoiceRect(row, COLOUR_BUTTON_WIDTH);
         int index = Math.Max(0, Array.IndexOf(_schemes, now));
         ColourScheme chosen = _schemes[_widgets.Choice(first, layout.ChoiceGap, _schemeNames, index, s, 22f)];
         float x = first.X + 2f * first.Width + layout.ChoiceGap + 16f * s;
         float y = layout.RowY(row);
         float size = SWATCH * s;
-        Raylib.DrawCircleV(new Vector2(x + size * 0.5f, y), size * 0.5f, Swatch(SidePalette.PlayerMarks(chosen)));
-        Raylib.DrawRectangleRec(new Rectangle(x + size * 1.6f, y - size * 0.5f, size, size), Swatch(SidePalette.EnemyMarks(chosen)));
+        _widgets.Screen.FillCircle(new Vector2(x + size * 0.5f, y), size * 0.5f, Swatch(SidePalette.PlayerMarks(chosen)));
+        _widgets.Screen.Fill(new Rectangle(x + size * 1.6f, y - size * 0.5f, size, size), Swatch(SidePalette.EnemyMarks(chosen)));
         return chosen;
     }
 

@@ -9,8 +9,8 @@ internal static class SettingsRows
     {
         float y = layout.RowY(row);
         float s = layout.Scale;
-        widgets.Label(label, layout.LabelX, y, font);
-        float result = OverlayWidgets.Slider(drag, layout.SliderRect(row), value, s);
+        widgets.RowLabel(label, layout.LabelX, y, font);
+        float result = widgets.Slider(drag, layout.SliderRect(row), value, s);
         string shown = zeroLabel != null && result <= 0f ? zeroLabel : PercentLabels.Of(result);
         widgets.Label(shown, layout.ControlX + 190f * s, y, 24f * s);
         return result;
@@ -19,7 +19,7 @@ internal static class SettingsRows
     /// <summary>An On/Off switch; returns the value after this frame's click.</summary>
     public static bool Switch(OverlayWidgets widgets, string label, bool value, SettingsLayout layout, int row, float font)
     {
-        widgets.Label(label, layout.LabelX, layout.RowY(row), font);
+        widgets.RowLabel(label, layout.LabelX, layout.RowY(row), font);
         return widgets.Switch(layout.SwitchRect(row), value, layout.Scale);
     }
 }

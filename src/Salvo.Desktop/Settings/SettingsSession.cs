@@ -27,12 +27,15 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSe
     private bool _openRequested;
     private bool _unsaved;
     private BindingLabels _labels = new(ControlDefaults.Bindings);
+    private readonly Action<float> _setVolume;
 
     // shadowsAllowed is false under --no-shadows; remembersWindow is false in smoke runs, which must
-    // not change what a player's next start finds.
+    // not change what a player's next start finds. setVolume sets the sound device's volume (the
+    // window library's, unless a test listens instead).
     public SettingsSession(GameSettings settings, SettingsStorage storage, IKeyValueStore store, FullscreenToggle fullscreen,
-        bool multisamplingOn, bool shadowsAllowed, bool remembersWindow)
+        bool multisamplingOn, bool shadowsAllowed, bool remembersWindow, Action<float>? setVolume = null)
     {
+        _setVolume = setVolume ?? Raylib.SetMasterVolume;
         Current = settings;
         _storage = storage;
         _store = store;
@@ -89,7 +92,7 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSe
     /// <summary>Applies what the settings say to the freshly opened window and sound device, before the first frame.</summary>
     public void ApplyAtStart()
     {
-        Raylib.SetMasterVolume(Current.EffectiveVolume);
+        _setVolume(Current.EffectiveVolume);
         if (Current.Fullscreen && !_fullscreen.IsFullscreen) _fullscreen.Toggle();
     }
 
@@ -109,7 +112,7 @@ internal sealed class SettingsSession : ISettingsMenu, IMusicSettings, IMotionSe
             GameSettings was = Current;
             Current = next;
             _unsaved = true;
-            if (next.EffectiveVolume != was.EffectiveVolume) Raylib.SetMasterVolume(next.EffectiveVolume);
+            if (next.EffectiveVolume != was.EffectiveVolume) _setVolume(next.EffectiveVolume);
             if (next.VSync != was.VSync)
             {
                 if (next.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

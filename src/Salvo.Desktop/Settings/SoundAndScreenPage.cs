@@ -31,7 +31,7 @@ internal sealed class SoundAndScreenPage
         bool effects = SettingsRows.Switch(_widgets, session.Labels.SoundRow, now.SoundEffects, layout, ++row, font);
         bool fullscreen = SettingsRows.Switch(_widgets, session.Labels.FullscreenRow, now.Fullscreen, layout, ++row, font);
         bool vsync = SettingsRows.Switch(_widgets, Texts.VerticalSync, now.VSync, layout, ++row, font);
-        _widgets.Label(Texts.FrameCap, layout.LabelX, layout.RowY(++row), font);
+        _widgets.RowLabel(Texts.FrameCap, layout.LabelX, layout.RowY(++row), font);
         int capIndex = _widgets.Choice(layout.ChoiceRect(row, FRAME_CAP_BUTTON_WIDTH), layout.ChoiceGap, FrameCaps.Labels,
             FrameCaps.IndexOf(now.FrameCap), s, 22f);
         bool multisampling = SettingsRows.Switch(_widgets, Texts.Multisampling, now.Multisampling ?? session.MultisamplingOn, layout, ++row, font);

@@ -7,7 +7,7 @@ namespace Salvo.Desktop.Text;
 /// The UI font, rasterised once at a ladder of sizes so text stays crisp from small labels to big
 /// headings. Text is drawn and measured from codepoints on the stack: no managed memory per frame.
 /// </summary>
-internal sealed unsafe class FontLibrary : IDisposable
+internal sealed unsafe class FontLibrary : ITextMeasure, IDisposable
 {
     private static readonly int[] _sizes = [18, 28, 40, 56, 80, 112];
     private readonly Font[] _fonts;

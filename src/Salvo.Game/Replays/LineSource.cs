@@ -1,26 +1,86 @@
 using System.Numerics;
+using System.Text;
 
 namespace Salvo.Game.Replays;
 
-/// <summary>The lines of a replay being read, with the checks every field shares; it knows its line number for the sentence.</summary>
+/// <summary>
+/// The lines of a replay being read, with the checks every field shares; it knows its line number for
+/// the sentence, and whether the line it read last was cut off before its line break: every line the
+/// game writes ends with one, so a file that stops part-way through a line was cut short (copied or
+/// downloaded only in part, or written by a game that stopped), not damaged in what it says.
+/// </summary>
 internal sealed class LineSource
 {
+    /// <summary>What a file that stops before its ending line is told.</summary>
+    public const string BEFORE_THE_BATTLE_ENDS = "the battle does";
+
     private readonly TextReader _reader;
+    private readonly char[] _buffer = new char[4096];
+    private readonly StringBuilder _line = new();
+    private int _start;
+    private int _end;
+    private bool _atEnd;
     private int _number;
+    private bool _lastLineCut;
 
     public LineSource(TextReader reader) => _reader = reader;
 
     public string? TryNext()
     {
-        string? line = _reader.ReadLine();
+        string? line = ReadLine();
         if (line != null) _number++;
         return line;
     }
 
-    /// <summary>The next line; a file that ends first is damaged (it ends before <paramref name="expected"/>).</summary>
+    /// <summary>The next line; a file that ends first is cut short (it ends before <paramref name="expected"/>).</summary>
     public string Next(string expected) => TryNext() ?? throw new ReplayFileException($"This replay file is cut short: it ends before {expected}.");
 
-    public ReplayFileException Damaged(string reason) => new($"This replay file is damaged: {reason} (line {_number}).");
+    /// <summary>
+    /// The sentence for a line that does not say what it should; when that line is the file's last and
+    /// has no line break, the file was cut part-way through it, and is said to be cut short instead.
+    /// </summary>
+    /// <param name="reason">What is wrong with the line.</param>
+    /// <param name="mayBeCut">False where a cut could not explain the fault (something after the ending).</param>
+    public ReplayFileException Damaged(string reason, bool mayBeCut = true) => _lastLineCut && mayBeCut
+        ? new($"This replay file is cut short: it stops part-way through line {_number}, before {BEFORE_THE_BATTLE_ENDS}.")
+        : new($"This replay file is damaged: {reason} (line {_number}).");
+
+    // As TextReader.ReadLine (a line ends at \n, \r\n or \r), noting whether the line had its break.
+    private string? ReadLine()
+    {
+        _line.Clear();
+        while (true)
+        {
+            if (_start == _end && !Fill())
+            {
+                if (_line.Length == 0) return null;
+                _lastLineCut = true;
+                return _line.ToString();
+            }
+            for (int i = _start; i < _end; i++)
+            {
+                char c = _buffer[i];
+                if (c != '\n' && c != '\r') continue;
+                _line.Append(_buffer, _start, i - _start);
+                _start = i + 1;
+                if (c == '\r' && (_start < _end || Fill()) && _buffer[_start] == '\n') _start++;
+                return _line.ToString();
+            }
+            _line.Append(_buffer, _start, _end - _start);
+            _start = _end;
+        }
+    }
+
+    private bool Fill()
+    {
+        if (_atEnd) return false;
+        _start = 0;
+        _end = _reader.Read(_buffer, 0, _buffer.Length);
+        if (_end > 0) return true;
+        _end = 0;
+        _atEnd = true;
+        return false;
+    }
 
     /// <summary>The rest of the next line after its name.</summary>
     public string Field(string name, bool allowEmpty = false)

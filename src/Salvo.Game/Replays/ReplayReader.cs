@@ -23,7 +23,7 @@ public static class ReplayReader
         var digests = new List<FrameDigest>();
         while (true)
         {
-            string line = lines.Next("the ending");
+            string line = lines.Next(LineSource.BEFORE_THE_BATTLE_ENDS);
             if (line.StartsWith("end ", StringComparison.Ordinal)) return ReadEnd(lines, line, start, frames, changes, digests);
             if (line.StartsWith('='))
             {
@@ -222,7 +222,7 @@ public static class ReplayReader
         };
         if (outcome == null || !ReplayNumbers.TryInt(words[2], out int count) || count != frames.Count || !ReplayNumbers.TryHex(words[3], out ulong digest))
             throw lines.Damaged("the ending does not match the frames");
-        if (lines.TryNext() is { Length: > 0 }) throw lines.Damaged("something follows the ending");
+        if (lines.TryNext() is { Length: > 0 }) throw lines.Damaged("something follows the ending", mayBeCut: false);
         return new Replay(start, frames, changes, digests, outcome.Value, digest);
     }
 

@@ -505,4 +505,7 @@ public sealed class GameTexts
 
     [ShownAt(OverlayPlace.Status)]
     public string F12Kept { get; init; } = "F12 always takes a screenshot; it cannot be bound. Press another key (Esc cancels).";
+
+    /// <summary>The names of keys and gamepad buttons, a table of its own inside this one.</summary>
+    public KeyTexts Keys { get; init; } = new();
 }

@@ -44,6 +44,26 @@ public sealed class DesktopLoggerTests
     }
 
     [Fact]
+    public void A_full_disk_while_the_early_lines_are_written_drops_the_file_and_the_run_goes_on()
+    {
+        // The data folder fills up before the run's first lines reach its log file.
+        var console = new StringWriter();
+        using var logger = new DesktopLogger(console, _clock);
+        logger.Log("Data folder: /full");
+        logger.Note("OpenGL: …");
+        logger.Log("Sound is off");
+
+        var file = new FullDiskWriter();
+        logger.AttachFile(file);
+        logger.Log("Progress saved");
+        logger.EndRun(0);
+
+        Assert.Equal(["Data folder: /full", "Sound is off", "Progress saved"], Lines(console));
+        Assert.Equal(1, file.Tries);
+        Assert.True(file.Disposed);
+    }
+
+    [Fact]
     public void The_run_description_names_the_build_its_options_the_system_and_the_runtime()
     {
         string[] lines = RunDescription.Lines("1.2.3+abc", ["--data-dir", "/tmp/d"], new DateTimeOffset(2026, 12, 31, 6, 0, 0, TimeSpan.FromHours(1)));
@@ -58,6 +78,20 @@ public sealed class DesktopLoggerTests
 
     private sealed class FullDiskWriter : StringWriter
     {
-        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+        public int Tries { get; private set; }
+        public bool Disposed { get; private set; }
+
+        public override void WriteLine(string? value)
+        {
+            Tries++;
+            throw new IOException("No space left on device");
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            Disposed = true;
+            base.Dispose(disposing);
+            throw new IOException("No space left on device");
+        }
     }
 }

@@ -38,10 +38,31 @@ public sealed class ReplayCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_or_a_folder_exits_2()
+    public void A_missing_file_or_a_folder_exits_2_saying_which()
     {
-        Assert.Equal(ReplayCheck.UNUSABLE, ReplayCheck.Run(Path.Combine(_folder, "none.replay"), TextWriter.Null, TextWriter.Null));
-        Assert.Equal(ReplayCheck.UNUSABLE, ReplayCheck.Run(_folder, TextWriter.Null, TextWriter.Null));
+        var missing = new StringWriter();
+        var folder = new StringWriter();
+
+        Assert.Equal(ReplayCheck.UNUSABLE, ReplayCheck.Run(Path.Combine(_folder, "none.replay"), TextWriter.Null, missing));
+        Assert.Equal(ReplayCheck.UNUSABLE, ReplayCheck.Run(_folder, TextWriter.Null, folder));
+
+        Assert.Contains("cannot be read", missing.ToString(), StringComparison.Ordinal);
+        Assert.Equal($"Salvo: {_folder} is a folder, not a replay file: name one of the .replay files in it.", folder.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.93)]
+    public void A_replay_cut_part_way_exits_2_saying_it_is_cut_short(double kept)
+    {
+        string whole = ReplayWriter.ToText(ReplayFolderFixture.Tiny());
+        string path = Path.Combine(_folder, "cut.replay");
+        File.WriteAllText(path, whole[..(int)(whole.Length * kept)]);
+        var errors = new StringWriter();
+
+        Assert.Equal(ReplayCheck.UNUSABLE, ReplayCheck.Run(path, TextWriter.Null, errors));
+
+        Assert.Matches(@"^Salvo: This replay file is cut short: it (stops part-way through line \d+, before|ends before) the battle does\.$", errors.ToString().Trim());
     }
 
     [Fact]

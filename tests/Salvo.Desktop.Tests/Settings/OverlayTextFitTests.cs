@@ -1,4 +1,5 @@
 using System.Reflection;
+using Salvo.Desktop.Controls;
 using Salvo.Desktop.Settings;
 using Salvo.Game.Text;
 using Salvo.Testing.Layout;
@@ -26,7 +27,8 @@ public sealed class OverlayTextFitTests
             OverlayPlace.Detail => (1200f, 30f),
             OverlayPlace.Note => (1200f, 22f),
             OverlayPlace.Status => (1200f, 21f),
-            OverlayPlace.Cell => (190f - 16f, 20f),
+            // A key's or button's cell, its text 8 units in from either end.
+            OverlayPlace.Cell => (new ControlsLayout(layout).KeyCell(0).Width - 16f, 20f),
             // The label of a 320-unit button, clear of its rounded ends.
             OverlayPlace.Button => (layout.LeftButton.Width - 8f, 34f),
             OverlayPlace.RowLabel => (layout.ControlX - layout.LabelX - 10f, 28f),
@@ -46,22 +48,51 @@ public sealed class OverlayTextFitTests
     public void Every_text_of_the_pause_and_settings_screens_fits_its_place()
     {
         var faults = new List<string>();
+        int checks = Check(GameTexts.Current, faults) + Check(GameTexts.Current.Keys, faults);
+        Assert.True(checks > 120, "too few texts were checked");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Every key and button the controls page can show, by the names it shows: each fits its cell.
+    [Fact]
+    public void Every_key_and_button_name_fits_its_cell()
+    {
+        (float room, float font) = PlaceOf(OverlayPlace.Cell);
+        var faults = new List<string>();
+        foreach (string name in AllKeyAndButtonNames())
+        {
+            float needs = TextWidthEstimate.Of(name, font);
+            if (needs > room) faults.Add($"\"{name}\" needs {needs:0} units in a cell of {room:0}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static int Check(object table, List<string> faults)
+    {
         int checks = 0;
-        foreach (PropertyInfo entry in typeof(GameTexts).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        foreach (PropertyInfo entry in table.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
             foreach (ShownAtAttribute shown in entry.GetCustomAttributes<ShownAtAttribute>())
             {
                 if (shown.Overlay is not { } place) continue;
-                string text = Widest(entry.GetValue(GameTexts.Current)!);
+                string text = Widest(entry.GetValue(table)!);
                 checks++;
                 (float room, float font) = PlaceOf(place);
                 float needs = TextWidthEstimate.Of(text, font);
                 if (needs > room) faults.Add($"{entry.Name} \"{text}\" needs {needs:0} units as a {place}, which has {room:0}");
             }
         }
-        Assert.True(checks > 30, "too few texts were checked");
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        return checks;
     }
+
+    private static IEnumerable<string> AllKeyAndButtonNames()
+    {
+        foreach (string name in KeyNames.Make(GameTexts.Current.Keys).Values) yield return name;
+        foreach (string name in PadNames.Make(GameTexts.Current.Keys).Values) yield return name;
+    }
+
+    // The widest name a key or button has, by the layout test's widths.
+    private static string WidestKeyName() => AllKeyAndButtonNames().MaxBy(name => TextWidthEstimate.Of(name, 20f))!;
 
     [Fact]
     public void The_interface_sizes_fit_their_choices()
@@ -79,7 +110,10 @@ public sealed class OverlayTextFitTests
         "percent" => "100",
         "path" or "folder" => LONG_PATH,
         "action" or "other" => GameTexts.Current.FastForwardAction,
-        "binding" or "had" or "now" or "key" => "Volume Down",
+        "binding" or "had" or "now" or "key" => WidestKeyName(),
+        // A sign of the number pad, or a digit.
+        "sign" => GameTexts.Current.Keys.NumpadMultiply,
+        "number" => "12",
         "level" => "2147483648",
         "played" or "length" => "999:59",
         "speed" => "4×",

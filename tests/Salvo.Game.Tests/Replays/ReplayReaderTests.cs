@@ -55,7 +55,11 @@ public sealed class ReplayReaderTests
         { "empty", "", ReplayReader.NOT_A_REPLAY },
         { "another kind of file", "\u0089PNG\n", ReplayReader.NOT_A_REPLAY },
         { "a newer format", GOOD.Replace("salvo-replay 1", "salvo-replay 2"), ReplayReader.FutureVersionSentence(2) },
-        { "cut short", GOOD[..GOOD.IndexOf("=00", StringComparison.Ordinal)], "cut short" },
+        { "cut short", GOOD[..GOOD.IndexOf("=00", StringComparison.Ordinal)], "cut short: it ends before the battle does." },
+        { "cut part-way through a key", GOOD[..(GOOD.IndexOf("-Space aLeftX", StringComparison.Ordinal) + 4)], "cut short: it stops part-way through line 17, before the battle does." },
+        { "cut part-way through a frame's time", GOOD[..(GOOD.IndexOf("~0.01", StringComparison.Ordinal) + 1)], "cut short: it stops part-way through line 18" },
+        { "cut part-way through the ending", GOOD[..(GOOD.IndexOf("end won", StringComparison.Ordinal) + 7)], "cut short: it stops part-way through line 20" },
+        { "cut part-way through the start", GOOD[..(GOOD.IndexOf("window 1280", StringComparison.Ordinal) + 9)], "cut short: it stops part-way through line 10" },
         { "a clock that is not a number", GOOD.Replace("clock 1.5", "clock NaN"), "the clock is wrong" },
         { "an unknown key", GOOD.Replace("-Space", "-Hyperspace"), "unknown" },
         { "a window of no size", GOOD.Replace("window 1280 720", "window 0 720"), "window size" },
@@ -67,6 +71,8 @@ public sealed class ReplayReaderTests
         { "an ending that counts other frames", GOOD.Replace("end won 5", "end won 6"), "ending" },
         { "an unknown ending", GOOD.Replace("end won", "end drawn"), "ending" },
         { "something after the ending", GOOD + "more\n", "follows the ending" },
+        { "something after the ending, without a line break", GOOD + "more", "follows the ending" },
+        { "an unknown key on a whole line", GOOD.Replace("-Space aLeftX", "-Spa aLeftX"), "damaged: a key or button is unknown (line 17)." },
         { "a broken escape", GOOD.Replace("b\\nc", "b\\qc"), "stored text" },
         { "a key that is no store key", GOOD.Replace("stored Progress", "stored ../../etc/passwd"), "stored text" },
         { "a random state of zeros", GOOD.Replace("random 00000001 00000002 00000003 00000004", "random 00000000 00000000 00000000 00000000"), "random" },
@@ -74,6 +80,18 @@ public sealed class ReplayReaderTests
         { "an unknown setting", GOOD.Replace("sCameraShake=0", "sGravity=0"), "setting is unknown" },
         { "a setting out of its range", GOOD.Replace("CameraShake=0.5", "CameraShake=3"), "out of its range" },
     };
+
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void A_good_file_reads_whole_with_any_line_break_and_without_the_last(string lineBreak)
+    {
+        string text = GOOD.Replace("\r\n", "\n").Replace("\n", lineBreak);
+
+        Assert.Equal(ReplayWriter.ToText(Read(text)), ReplayWriter.ToText(Read(text[..^lineBreak.Length])));
+        Assert.Equal(GOOD.Replace("\r\n", "\n"), ReplayWriter.ToText(ReplayReader.Read(new StringReader(text))));
+    }
 
     [Theory]
     [MemberData(nameof(Damaged))]

@@ -17,7 +17,9 @@ namespace Salvo.Game.Infrastructure.Services.SaveLoad;
 /// once a whole save takes its place. Without a whole save to use, damaged text loads with the
 /// starting values for what it lacks. Each of these outcomes logs one line.
 /// A save that the store refuses (full disk, read-only folder) keeps the previous save, logs one
-/// line and lets the game go on.
+/// line and lets the game go on from the progress it could not store: the level that is built next
+/// (after a win, a loss or a reload) starts from that progress, not from the older save, until a
+/// later save goes through.
 /// </summary>
 public sealed class SaveLoadService : ISaveLoadService
 {
@@ -34,6 +36,8 @@ public sealed class SaveLoadService : ISaveLoadService
     private readonly SceneManager _scenes;
     private readonly ILogger _logger;
     private readonly LoadedProgressCheck _check;
+    // The newest progress when the store refused it; null once a save goes through.
+    private string? _unsaved;
 
     public SaveLoadService(IPersistentProgressService progressService, IGameFactory gameFactory,
         IKeyValueStore store, SceneManager scenes, ILogger logger, ITankRecordCheck? tankRecordCheck = null)
@@ -62,17 +66,21 @@ public sealed class SaveLoadService : ISaveLoadService
         try
         {
             _slot.Write(json);
+            _unsaved = null;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _logger.Log($"Progress not saved ({StorageFailure.Describe(ex)}); the previous save is kept.");
+            _unsaved = json;
             return false;
         }
     }
 
     public PlayerProgress? LoadProgress()
     {
+        // A win whose save the disk refused still counts in this session: play goes on from it.
+        if (_unsaved != null && StoredProgressText.TryRead(_unsaved, out _) is { } unsaved) return unsaved;
         StoredRead current = Read(PROGRESS_KEY, out string currentProblem);
         if (current.IsWhole) return _check.Apply(current.Progress!);
 

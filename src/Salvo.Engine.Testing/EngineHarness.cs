@@ -12,10 +12,13 @@ public sealed class EngineHarness : IDisposable
 {
     public const float DEFAULT_DELTA = 1f / 60f;
 
-    public EngineHarness(int seed = 1, IKeyValueStore? store = null)
+    /// <param name="seed">The gameplay random source's seed.</param>
+    /// <param name="store">Where the game saves (in memory when null).</param>
+    /// <param name="audio">Where its sounds go (a silent backend when null).</param>
+    public EngineHarness(int seed = 1, IKeyValueStore? store = null, Audio.IAudioBackend? audio = null)
     {
         Store = store ?? new MemoryKeyValueStore();
-        Runtime = new GameRuntime(new GameRuntimeOptions { Seed = seed, Store = Store });
+        Runtime = new GameRuntime(new GameRuntimeOptions { Seed = seed, Store = Store, Audio = audio });
         Pointer = new ScriptedPointer(this);
         Keyboard = new ScriptedKeyboard(this);
     }

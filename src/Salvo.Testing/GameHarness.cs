@@ -16,9 +16,12 @@ public sealed class GameHarness : IDisposable
 {
     private LevelProbe? _level;
 
-    public GameHarness(int seed = 1, IKeyValueStore? store = null)
+    /// <param name="seed">The gameplay random source's seed.</param>
+    /// <param name="store">Where the game saves (in memory when null).</param>
+    /// <param name="audio">Where its sounds go (a silent backend when null).</param>
+    public GameHarness(int seed = 1, IKeyValueStore? store = null, Engine.Audio.IAudioBackend? audio = null)
     {
-        Engine = new EngineHarness(seed, store);
+        Engine = new EngineHarness(seed, store, audio);
     }
 
     public EngineHarness Engine { get; }

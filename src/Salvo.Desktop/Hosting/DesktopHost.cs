@@ -6,6 +6,7 @@ using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
+using Salvo.Engine.Audio;
 using Salvo.Engine.Core;
 using Salvo.Engine.Storage;
 using Salvo.Game;
@@ -77,7 +78,8 @@ internal sealed class DesktopHost
         settingsSession.ApplyAtStart();
 
         int exitCode;
-        using (var audio = new RaylibAudioBackend(audioReady))
+        using (var audio = new RaylibAudioOutput(audioReady))
+        using (var playerSound = new AudioChannel(audio))
         using (var fonts = FontLibrary.Load())
         using (var scene = new SceneDrawer(_options.Shadows))
         {
@@ -86,7 +88,7 @@ internal sealed class DesktopHost
             {
                 Seed = _options.Seed ?? Environment.TickCount,
                 Store = store,
-                Audio = audio,
+                Audio = playerSound,
                 ErrorSink = LogError,
             };
             using var runtime = new GameRuntime(options);
@@ -102,7 +104,7 @@ internal sealed class DesktopHost
             RegisterReplayFolder(dataFolder, data.NotKeptReason);
             DemoPlayer? demo = _options.Autoplay ? new DemoPlayer(runtime, options.Seed, _logger) : null;
             var screenshots = new ScreenshotKey(dataFolder, TimeProvider.System, _logger);
-            using var loop = new FrameLoop(runtime, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason,
+            using var loop = new FrameLoop(runtime, audio, demo, smoke, scene, fonts, _fullscreen, settingsSession, _logger, screenshots, data.NotKeptReason,
                 watchRequests, _options.RenderScale);
             try
             {
@@ -157,13 +159,18 @@ internal sealed class DesktopHost
             throw new StartupFailure("cannot open a window (is a display available?)", ExitCodes.NO_DISPLAY);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Engine.Timing.GameTime.TARGET_FRAME_RATE);
+        // Heard in the player's volumes, read from the data folder and never written there.
+        GameSettings stored = StoredSettings();
+        bool audioReady = OpenAudio(stored);
         int exitCode;
+        using (var audio = new RaylibAudioOutput(audioReady))
         using (var fonts = FontLibrary.Load())
         using (var scene = new SceneDrawer(_options.Shadows))
         {
+            var look = new StoredLook(stored);
             try
             {
-                exitCode = new ReplayWindow(replay, fonts, scene, smoke, _logger).Run();
+                exitCode = new ReplayWindow(replay, fonts, scene, smoke, _logger, new ReplayLook(audio, null, look, look)).Run();
             }
             catch (ReplayFileException ex)
             {
@@ -171,8 +178,41 @@ internal sealed class DesktopHost
                 exitCode = ExitCodes.BAD_COMMAND_LINE;
             }
         }
+        if (audioReady) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    // The settings in the data folder, read only (a replay changes no setting); the defaults when there are none.
+    private GameSettings StoredSettings()
+    {
+        string? folder = _options.DataDirectory ?? DataFolder.Default;
+        if (folder == null || !Directory.Exists(folder)) return new GameSettings();
+        try
+        {
+            var store = new ReadOnlyDataStore(new FileKeyValueStore(folder), TimeProvider.System);
+            return new SettingsStorage(store, _logger).Load().Validated();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _logger.Log($"The settings cannot be read ({ex.Message}); the replay plays at the default volumes.");
+            return new GameSettings();
+        }
+    }
+
+    // The sound device at the player's master volume (silent with --no-audio or without a device).
+    private bool OpenAudio(GameSettings settings)
+    {
+        if (!_options.Audio)
+        {
+            _logger.Log("Sound is off for this run (--no-audio).");
+            return false;
+        }
+        Raylib.InitAudioDevice();
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (!ready) _logger.Log("No audio device: the replay plays silently.");
+        else Raylib.SetMasterVolume(settings.EffectiveVolume);
+        return ready;
     }
 
     private SmokeScript? LoadScript()

@@ -9,6 +9,7 @@ using Salvo.Desktop.Settings;
 using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
+using Salvo.Engine.Audio;
 using Salvo.Game.Infrastructure.Session;
 using Salvo.Game.Replays;
 using Salvo.Game.Infrastructure.Services.Logging;
@@ -59,6 +60,8 @@ internal sealed class FrameLoop : IDisposable
     private readonly ScreenshotKey _screenshots;
     private readonly RenderScaleMode? _renderScaleForRun;
     private readonly WatchAgainRequests? _watchRequests;
+    private readonly RaylibAudioOutput _audio;
+    private readonly PlaybackPicture _playbackPicture = new();
     private ReplayViewer? _watching;
     private int _targetFrameRate;
     private readonly int _refreshRate;
@@ -67,10 +70,12 @@ internal sealed class FrameLoop : IDisposable
 
     // notKeptReason: why this run keeps no progress, shown until the player's OK; null when it saves.
     // renderScale: the command line's render scale for this run; null to follow the settings.
-    public FrameLoop(GameRuntime runtime, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
+    // audio: the sound device the game plays through (a battle watched again too).
+    public FrameLoop(GameRuntime runtime, RaylibAudioOutput audio, DemoPlayer? demo, SmokeRun? smoke, SceneDrawer scene, FontLibrary fonts, FullscreenToggle fullscreen,
         SettingsSession settings, ILogger logger, ScreenshotKey screenshots, string? notKeptReason, WatchAgainRequests? watchRequests = null,
         RenderScaleMode? renderScale = null)
     {
+        _audio = audio;
         _watchRequests = watchRequests;
         _renderScaleForRun = renderScale;
         _screenshots = screenshots;
@@ -108,6 +113,7 @@ internal sealed class FrameLoop : IDisposable
     public void Dispose()
     {
         _watching?.Dispose();
+        _playbackPicture.Dispose();
         _canvas.Dispose();
         _pausedPicture.Dispose();
     }
@@ -164,7 +170,7 @@ internal sealed class FrameLoop : IDisposable
             if (keysFree && _input.WasActionPressed(ControlAction.Sound)) ToggleMute();
             if (!_pause.IsPaused) RunGameFrame(measured, enterUsed);
             // The music keeps playing behind the pause screen, so its streams are fed either way.
-            if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
+            _audio.Pump();
 
             // Away from the game (minimised, or paused behind another window) it idles at about ten
             // frames a second instead of redrawing a still picture sixty times.
@@ -177,8 +183,8 @@ internal sealed class FrameLoop : IDisposable
 
             Raylib.BeginDrawing();
             Draw(minimized);
-            // The frame that opened the pause presses nothing on it.
-            _overlayScreen.Sample(_input, readMenuKeys: wasPaused && keysFree, back: scriptEscape);
+            // The frame that opened the pause presses nothing on it, nor does a window away in the background.
+            _overlayScreen.Sample(_input, readMenuKeys: wasPaused && keysFree && focused && !minimized, back: scriptEscape);
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
@@ -203,7 +209,9 @@ internal sealed class FrameLoop : IDisposable
         if (_watching != null || _watchRequests?.Take() is not { } replay) return;
         try
         {
-            _watching = new ReplayViewer(replay, _fonts, () => _input.OverlayClicked, GameTexts.Current.WatchingAgain, _watchRequests!.Colours);
+            // Heard as the battle was, in the player's volumes; the player's own game is held silent meanwhile.
+            var look = new ReplayLook(_audio, _runtime.Audio as AudioChannel, _watchRequests!.Colours, _settings);
+            _watching = new ReplayViewer(replay, _fonts, () => _input.OverlayClicked, GameTexts.Current.WatchingAgain, look);
             _logger.Log($"Watching the battle again ({replay.Frames.Count} frames).");
         }
         catch (ReplayFileException ex)
@@ -223,14 +231,11 @@ internal sealed class FrameLoop : IDisposable
             StopWatching(askedBack: true);
             return null;
         }
+        if (_input.WasActionPressed(ControlAction.Sound)) ToggleMute();
         viewer.Advance(measured);
-        if (_runtime.Audio is RaylibAudioBackend audio) audio.Pump();
+        _audio.Pump();
         Raylib.BeginDrawing();
-        EngineColor background = viewer.Runtime.Rendering.BackgroundColor;
-        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
-        _scene.Draw(viewer.Runtime);
-        _projection.Apply();
-        _ui.Draw(viewer.Runtime);
+        _playbackPicture.Draw(_scene, _ui, _projection, viewer.Runtime);
         bool back = viewer.DrawBar(GameTexts.Current.BackToCard);
         if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
         _notice.Draw(_fonts, measured);

@@ -5,8 +5,10 @@ using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
+using Salvo.Engine.Audio;
 using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Replays;
+using Salvo.Game.Sounds.Music;
 using Salvo.Game.Text;
 
 namespace Salvo.Desktop.Replays;
@@ -16,6 +18,8 @@ namespace Salvo.Desktop.Replays;
 /// after recorded frame as real time passes, at 1× or fast-forward (see <see cref="ReplayPacer"/>:
 /// more recorded frames per drawn frame, never a different step, so the battle ends exactly the
 /// same), and a bar across the top says what is playing, with buttons for the speed and for leaving.
+/// Its sounds and music are heard as in the battle (see <see cref="WatchingSound"/>), while the
+/// player's game, if any, is held silent.
 /// </summary>
 internal sealed class ReplayViewer : IDisposable
 {
@@ -27,6 +31,7 @@ internal sealed class ReplayViewer : IDisposable
     private static readonly Color _dim = new(170, 176, 190, 255);
 
     private readonly ReplayPlayback _playback;
+    private readonly WatchingSound? _sound;
     private readonly FontLibrary _fonts;
     private readonly OverlayWidgets _widgets;
     private readonly string _level;
@@ -41,11 +46,25 @@ internal sealed class ReplayViewer : IDisposable
     /// <param name="fonts">The bar's fonts.</param>
     /// <param name="lostClick">Whether a click the window library lost landed this frame.</param>
     /// <param name="title">The bar's title: "Watching again" from a card, "Replay" for a file.</param>
-    /// <param name="colours">The army colours to draw it in (the replay's own game's default when null).</param>
-    public ReplayViewer(Replay replay, FontLibrary fonts, Func<bool> lostClick, string title, IColourSettings? colours = null)
+    /// <param name="look">How the player sees and hears the game: army colours, music volume, where sound goes.</param>
+    public ReplayViewer(Replay replay, FontLibrary fonts, Func<bool> lostClick, string title, ReplayLook look)
     {
         _title = title;
-        _playback = new ReplayPlayback(replay, presentation: colours == null ? null : services => services.RegisterSingle(colours));
+        _sound = look.Output == null ? null : new WatchingSound(look.Output, look.HeldPlayer);
+        try
+        {
+            _playback = new ReplayPlayback(replay, _sound?.Channel, presentation: services =>
+            {
+                if (look.Colours != null) services.RegisterSingle(look.Colours);
+                if (look.Music != null) services.RegisterSingle(look.Music);
+            });
+        }
+        catch
+        {
+            // The player's game gets its sound back at once.
+            _sound?.Dispose();
+            throw;
+        }
         _pacer = new ReplayPacer(_playback);
         _fonts = fonts;
         _widgets = new OverlayWidgets(fonts, lostClick);
@@ -72,7 +91,11 @@ internal sealed class ReplayViewer : IDisposable
     public int FramesPlayed => _playback.FramesPlayed;
 
     /// <summary>Plays the recorded frames that <paramref name="realSeconds"/> of watching cover at the current speed.</summary>
-    public void Advance(float realSeconds) => _pacer.Advance(realSeconds);
+    public void Advance(float realSeconds)
+    {
+        _sound?.BeginDrawnFrame();
+        _pacer.Advance(realSeconds);
+    }
 
     /// <summary>
     /// Draws the bar over what the window shows (the replay's game, drawn by the caller) and reads its
@@ -105,7 +128,12 @@ internal sealed class ReplayViewer : IDisposable
         return backClicked || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
     }
 
-    public void Dispose() => _playback.Dispose();
+    /// <summary>Ends the replay's game and its sounds; the player's game is heard again where it paused.</summary>
+    public void Dispose()
+    {
+        _playback.Dispose();
+        _sound?.Dispose();
+    }
 
     private static GameTexts Texts => GameTexts.Current;
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
 using Salvo.Desktop.Hosting;
+using Salvo.Desktop.Sound;
 using Salvo.Desktop.Text;
 using Salvo.Game.Infrastructure.Services.Logging;
 using Salvo.Game.Replays;
@@ -22,9 +23,12 @@ internal sealed class ReplayWindow
     private readonly ILogger _logger;
     private readonly RaylibScreen _screen = new();
     private readonly ScreenProjection _projection = new();
+    private readonly ReplayLook _look;
 
-    public ReplayWindow(Replay replay, FontLibrary fonts, SceneDrawer scene, SmokeRun? smoke, ILogger logger)
+    // look: how it is seen and heard (the player's colours and music volume, the sound device; silent without one).
+    public ReplayWindow(Replay replay, FontLibrary fonts, SceneDrawer scene, SmokeRun? smoke, ILogger logger, ReplayLook look)
     {
+        _look = look;
         _replay = replay;
         _fonts = fonts;
         _scene = scene;
@@ -35,7 +39,9 @@ internal sealed class ReplayWindow
     public int Run()
     {
         var ui = new UiDrawer(_fonts);
-        using var viewer = new ReplayViewer(_replay, _fonts, static () => false, GameTexts.Current.ReplayTitle);
+        using var viewer = new ReplayViewer(_replay, _fonts, static () => false, GameTexts.Current.ReplayTitle, _look);
+        using var picture = new PlaybackPicture();
+        var audio = _look.Output as RaylibAudioOutput;
         _logger.Log($"Playing the replay ({_replay.Frames.Count} frames, recorded {ReplayWriter.OutcomeWord(_replay.Outcome)}).");
         bool endSaid = false;
         while (!Raylib.WindowShouldClose())
@@ -46,12 +52,9 @@ internal sealed class ReplayWindow
                 endSaid = true;
                 _logger.Log($"The replay has ended ({ReplayWriter.OutcomeWord(viewer.Outcome)}).");
             }
+            audio?.Pump();
             Raylib.BeginDrawing();
-            var background = viewer.Runtime.Rendering.BackgroundColor;
-            Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
-            _scene.Draw(viewer.Runtime);
-            _projection.Apply();
-            ui.Draw(viewer.Runtime);
+            picture.Draw(_scene, ui, _projection, viewer.Runtime);
             bool close = viewer.DrawBar(GameTexts.Current.CloseReplay);
             if (_smoke != null)
             {

@@ -54,6 +54,17 @@ internal sealed class LoopStream : IDisposable
         if (IsPlaying) Raylib.SetAudioStreamVolume(_stream, Math.Clamp(volume, 0f, 1f));
     }
 
+    /// <summary>Holds the loop where it is; <see cref="Resume"/> goes on from there.</summary>
+    public void Pause()
+    {
+        if (IsPlaying) Raylib.PauseAudioStream(_stream);
+    }
+
+    public void Resume()
+    {
+        if (IsPlaying) Raylib.ResumeAudioStream(_stream);
+    }
+
     public void Stop()
     {
         if (!IsPlaying) return;

@@ -1,4 +1,6 @@
+using Salvo.Engine.Audio;
 using Salvo.Engine.Storage;
+using Salvo.Engine.Testing;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Replays;
 using Salvo.Game.Tools.Autoplay;
@@ -44,6 +46,53 @@ public sealed class WatchAgainTests : IDisposable
         Assert.Same(mainRecorder, AllServices.Container.Single<IBattleRecording>());
         Assert.True(card.IsShown, "the card is gone after watching");
         Assert.Equal(before, StoredBytes());
+    }
+
+    [Fact]
+    public void Watching_again_is_heard_through_its_own_channel_while_the_player_s_music_waits_and_comes_back_as_it_was()
+    {
+        var output = new RecordingAudioOutput();
+        using var playerSound = new AudioChannel(output);
+        using var game = new GameHarness(seed: 6, audio: playerSound) { TesterMode = false };
+        game.Boot();
+        var viewer = new CapturingViewer();
+        AllServices.Container.RegisterSingle<IReplayViewer>(viewer);
+        PlayToTheCard(game);
+        game.Engine.RunSeconds(3f);
+        RecordedSound[] cardMusic = output.Sounds.Where(s => s.Loop && s.State == RecordedSoundState.Sounding).ToArray();
+        Assert.NotEmpty(cardMusic);
+        float[] cardVolumes = cardMusic.Select(s => s.Volume).ToArray();
+        int playerSounds = output.Sounds.Count;
+        game.Engine.Pointer.ClickOnUi("WinWatchAgainButton");
+        Assert.Equal(playerSounds, output.Sounds.Count);
+
+        using (var watching = new WatchingSound(output, playerSound))
+        {
+            Assert.All(cardMusic, s => Assert.Equal(RecordedSoundState.Held, s.State));
+            using var playback = new ReplayPlayback(viewer.Replay!, watching.Channel);
+            var pacer = new ReplayPacer(playback) { IsFastForward = true };
+            for (int drawn = 0; drawn < 20_000 && !pacer.IsDone; drawn++)
+            {
+                watching.BeginDrawnFrame();
+                pacer.Advance(1f / 30f);
+            }
+            Assert.True(pacer.IsDone, "the replay never ended");
+            RecordedSound[] heard = output.Sounds.Skip(playerSounds).ToArray();
+            // Both loops of the battle's music, and its volleys: the start, launches, blasts.
+            Assert.Equal(2, heard.Where(s => s.Loop).Select(s => s.Clip).Distinct().Count());
+            Assert.True(heard.Where(s => !s.Loop).Select(s => s.Clip.Name).Distinct().Count() >= 4,
+                "the watched battle was heard with too few sounds: " + string.Join(", ", heard.Select(s => s.Clip.Name).Distinct()));
+            Assert.All(cardMusic, s => Assert.Equal(RecordedSoundState.Held, s.State));
+        }
+
+        Assert.All(output.Sounds.Skip(playerSounds), s => Assert.Equal(RecordedSoundState.Silenced, s.State));
+        // The very loops go on (none started again), at their volumes.
+        Assert.All(cardMusic, s => Assert.Equal(RecordedSoundState.Sounding, s.State));
+        Assert.Equal(cardVolumes, cardMusic.Select(s => s.Volume));
+        int afterWatching = output.Sounds.Count;
+        game.Engine.RunSeconds(2f);
+        Assert.DoesNotContain(output.Sounds.Skip(afterWatching), s => s.Loop);
+        Assert.All(cardMusic, s => Assert.Equal(RecordedSoundState.Sounding, s.State));
     }
 
     [Theory]

@@ -105,6 +105,13 @@ public sealed class GameTexts
     [ShownAt("Verdict")]
     public TextFormat PinBurstLong { get; init; } = new("burst, {distance} long", "distance");
 
+    /// <summary>Most of a row's rockets came down on a wreck or a tower block before the table.</summary>
+    [ShownAt("Verdict")]
+    public TextFormat PinBlockedShort { get; init; } = new("blocked, {distance} short", "distance");
+
+    [ShownAt("Verdict")]
+    public TextFormat PinBlockedLong { get; init; } = new("blocked, {distance} long", "distance");
+
     /// <summary>Between the enemy levels on a row's flag ("3 · 2 · 1").</summary>
     [ShownAt("EnemyLevels")]
     public string EnemyLevelSeparator { get; init; } = " · ";

@@ -93,6 +93,9 @@ public sealed class AimLearningTests
     [InlineData("1.1 long", "Long", 1.1f)]
     [InlineData("burst, 1.6 short", "BurstShort", 1.6f)]
     [InlineData("burst, 0.3 long", "BurstLong", 0.3f)]
+    // A volley stopped by a wreck or a block is read by its distance, as before its tag said so.
+    [InlineData("blocked, 2.4 short", "Short", 2.4f)]
+    [InlineData("blocked, 0.7 long", "Long", 0.7f)]
     [InlineData("40.0 long", "Long", 40f)]
     [InlineData("", "Unread", 0f)]
     [InlineData("short", "Unread", 0f)]
@@ -112,6 +115,10 @@ public sealed class AimLearningTests
             Assert.Equal((PinVerdict.Long, d), PinTag.Read(MissTexts.Of(-d)));
             Assert.Equal((PinVerdict.BurstShort, d), PinTag.Read(MissTexts.Of(d, burst: true)));
             Assert.Equal((PinVerdict.BurstLong, d), PinTag.Read(MissTexts.Of(-d, burst: true)));
+            Assert.Equal((PinVerdict.Short, d), PinTag.Read(MissTexts.Of(d, burst: false, blocked: true)));
+            Assert.Equal((PinVerdict.Long, d), PinTag.Read(MissTexts.Of(-d, burst: false, blocked: true)));
+            // A burst is the stronger warning: the arc must come down before anything else.
+            Assert.Equal(MissTexts.Of(d, burst: true), MissTexts.Of(d, burst: true, blocked: true));
         }
     }
 

@@ -5,7 +5,8 @@ namespace Salvo.Game.UI.Marks;
 
 /// <summary>
 /// How a row's volley came down beside its target, as the landing pin reads it: "hit", or "2.4 short"
-/// and "1.1 long" in tenths of a world unit ("burst, 2.4 short" when the rockets burst in the air). Every text is made once, so a pin that moves with each
+/// and "1.1 long" in tenths of a world unit ("burst, 2.4 short" when the rockets burst in the air,
+/// "blocked, 2.4 short" when they came down on a wreck or a tower block). Every text is made once, so a pin that moves with each
 /// rocket of a volley never builds a string.
 /// </summary>
 public static class MissTexts
@@ -20,6 +21,8 @@ public static class MissTexts
     private static readonly string[] _long = Make(GameTexts.Current.PinLong);
     private static readonly string[] _burstShort = Make(GameTexts.Current.PinBurstShort);
     private static readonly string[] _burstLong = Make(GameTexts.Current.PinBurstLong);
+    private static readonly string[] _blockedShort = Make(GameTexts.Current.PinBlockedShort);
+    private static readonly string[] _blockedLong = Make(GameTexts.Current.PinBlockedLong);
 
     /// <summary>
     /// The text of a miss <paramref name="signedDistance"/> world units beside the target along the line
@@ -31,12 +34,19 @@ public static class MissTexts
     /// As <see cref="Of(float)"/>, led by "burst, " when the rockets burst in the air: such a volley
     /// needs a lower arc, not more power, so it must not read like a landing.
     /// </summary>
-    public static string Of(float signedDistance, bool burst)
+    public static string Of(float signedDistance, bool burst) => Of(signedDistance, burst, blocked: false);
+
+    /// <summary>
+    /// As <see cref="Of(float, bool)"/>, led by "blocked, " when the rockets came down on something
+    /// standing in their way: more power would only hit it again; the arc must clear it.
+    /// </summary>
+    public static string Of(float signedDistance, bool burst, bool blocked)
     {
         float distance = MathF.Abs(signedDistance);
         int tenths = float.IsFinite(distance) ? (int)MathF.Round(distance * 10f, MidpointRounding.AwayFromZero) : MAX_TENTHS;
         tenths = Math.Clamp(tenths, 1, MAX_TENTHS);
         if (burst) return signedDistance >= 0f ? _burstShort[tenths] : _burstLong[tenths];
+        if (blocked) return signedDistance >= 0f ? _blockedShort[tenths] : _blockedLong[tenths];
         return signedDistance >= 0f ? _short[tenths] : _long[tenths];
     }
 

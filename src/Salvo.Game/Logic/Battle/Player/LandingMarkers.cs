@@ -26,6 +26,8 @@ namespace Salvo.Game.Logic.Battle.Player;
 public sealed class LandingMarkers : Component
 {
     private const float TABLE_EDGE_MARGIN = 0.3f;
+    // A rocket's sensor is at most 0.18 across, so one stopped on the table top stands below this.
+    private const float BLOCKED_HEIGHT = 0.3f;
 
     private SceneObject[] _markers = [];
     private WorldTag[] _tags = [];
@@ -41,6 +43,7 @@ public sealed class LandingMarkers : Component
     [NonSerialized] private Vector3[] _sums = [];
     [NonSerialized] private int[] _counts = [];
     [NonSerialized] private int[] _bursts = [];
+    [NonSerialized] private int[] _blocked = [];
     [NonSerialized] private int[] _rowHealthAtShot = [];
     [NonSerialized] private int[] _order = [];
     [NonSerialized] private LaneNumbers? _lanes;
@@ -94,6 +97,7 @@ public sealed class LandingMarkers : Component
         _sums = new Vector3[_markers.Length];
         _counts = new int[_markers.Length];
         _bursts = new int[_markers.Length];
+        _blocked = new int[_markers.Length];
         _rowHealthAtShot = new int[_markers.Length];
         _order = new int[_markers.Length];
         _shooting = GetComponent<PlayerShootingHolder>();
@@ -121,6 +125,7 @@ public sealed class LandingMarkers : Component
             _sums[row] = Vector3.Zero;
             _counts[row] = 0;
             _bursts[row] = 0;
+            _blocked[row] = 0;
             _rowHealthAtShot[row] = EnemyHealthInRow(row);
             Show(_markers[row], false);
             Show(_tags[row].SceneObject, false);
@@ -136,6 +141,9 @@ public sealed class LandingMarkers : Component
         _sums[row] += point;
         _counts[row]++;
         if (burstInAir) _bursts[row]++;
+        // Stopped well above the table top, over it: on a wreck or a tower block standing in the way
+        // (one that fell past the table's edge is reported at its last point above the top).
+        else if (point.Y > _tableTop + BLOCKED_HEIGHT && IsOverTable(point)) _blocked[row]++;
         Vector3 mean = _sums[row] / _counts[row];
         // On the table top, under a burst in the air or a rocket that fell past the table's edge.
         var pin = new Vector3(Math.Clamp(mean.X, _tableMin.X + TABLE_EDGE_MARGIN, _tableMax.X - TABLE_EDGE_MARGIN), _tableTop,
@@ -148,6 +156,10 @@ public sealed class LandingMarkers : Component
         // Sized to its text, so a tag kept inside the window keeps its whole verdict there.
         _tags[row].SetWidth(_plateAroundText + TextWidths.Of(verdict, _verdictFontSize));
     }
+
+    private bool IsOverTable(Vector3 point) =>
+        point.X > _tableMin.X + TABLE_EDGE_MARGIN && point.X < _tableMax.X - TABLE_EDGE_MARGIN
+        && point.Z > _tableMin.Y + TABLE_EDGE_MARGIN && point.Z < _tableMax.Y - TABLE_EDGE_MARGIN;
 
     // A hurt enemy tank of the row is a hit; otherwise the miss beside the row's nearest living enemy tank.
     private string Verdict(int row, float landedX)
@@ -169,7 +181,8 @@ public sealed class LandingMarkers : Component
             miss = signed;
         }
         // A row whose rockets burst in the air says so: more power would only keep them bursting.
-        return float.IsPositiveInfinity(nearest) ? "" : MissTexts.Of(miss, _bursts[row] > 0);
+        // So does a row whose rockets mostly came down on something in the way: more power would hit it again.
+        return float.IsPositiveInfinity(nearest) ? "" : MissTexts.Of(miss, _bursts[row] > 0, 2 * _blocked[row] > _counts[row]);
     }
 
     private int EnemyHealthInRow(int row)

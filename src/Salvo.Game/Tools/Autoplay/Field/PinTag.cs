@@ -22,6 +22,9 @@ internal static class PinTag
         if (tag == MissTexts.Of(-distance)) return (PinVerdict.Long, distance);
         if (tag == MissTexts.Of(distance, burst: true)) return (PinVerdict.BurstShort, distance);
         if (tag == MissTexts.Of(-distance, burst: true)) return (PinVerdict.BurstLong, distance);
+        // A blocked volley is read by its distance alone, as it was before the tag said so.
+        if (tag == MissTexts.Of(distance, burst: false, blocked: true)) return (PinVerdict.Short, distance);
+        if (tag == MissTexts.Of(-distance, burst: false, blocked: true)) return (PinVerdict.Long, distance);
         return (PinVerdict.Unread, 0f);
     }
 

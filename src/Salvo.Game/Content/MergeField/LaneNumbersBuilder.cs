@@ -19,9 +19,6 @@ internal static class LaneNumbersBuilder
     private const float EDGE_INSET = 0.45f;
     private const float HEIGHT = 0.05f;
     private const float GAP = 4f;
-    // A number brought in from a lane's end outside the window stands this far inside its edge, so it
-    // never looks cut off.
-    private const float WINDOW_MARGIN = 8f;
 
     private static readonly Vector4 _chipBack = UiBuilder.Rgba(14, 18, 28, 200);
     private static readonly Vector2 _origin = Vector2.Zero;
@@ -55,7 +52,7 @@ internal static class LaneNumbersBuilder
         UiBuilder.Image(rect, _chipBack, UiShape.Circle).BlocksPointer = false;
         UiBuilder.Text(UiBuilder.Stretch(rect.SceneObject, "Number"), (row + 1).ToString(CultureInfo.InvariantCulture), FONT_SIZE, HudStyle.TEXT);
         WorldTag tag = rect.SceneObject.AddComponent<WorldTag>();
-        tag.Configure(rect, canvas, 0f, keepInWindow: false, margin: WINDOW_MARGIN);
+        tag.Configure(rect, canvas, 0f, keepInWindow: false);
         rect.SceneObject.SetActive(false);
         return tag;
     }

@@ -39,8 +39,7 @@ public sealed class WorldTag : Component
     /// Sets the tag's rectangle (anchored at the canvas's top-left, pivot in the middle), its canvas,
     /// its lift in canvas units, and whether a point outside the window keeps the tag at the window's
     /// edge (a pin's verdict still matters) or hides it (a mark that only means something in place);
-    /// a kept tag stays <paramref name="margin"/> canvas units inside the window's edges, and a hidden
-    /// one shows only that far inside them.
+    /// a kept tag stays <paramref name="margin"/> canvas units inside the window's edges.
     /// </summary>
     internal void Configure(UiRect rect, Canvas canvas, float lift, bool keepInWindow = true, float margin = 0f)
     {
@@ -77,7 +76,7 @@ public sealed class WorldTag : Component
     private bool Fits(Vector2 point)
     {
         if (_keepInWindow || _rect == null || _canvas == null) return true;
-        Vector2 half = _rect.Size * 0.5f + new Vector2(_margin);
+        Vector2 half = _rect.Size * 0.5f;
         return point.X >= half.X && point.Y >= half.Y && point.X <= _canvas.Size.X - half.X && point.Y <= _canvas.Size.Y - half.Y;
     }
 

@@ -31,4 +31,44 @@ public sealed class AllocationsTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_failed_measurement_reports_every_attempt_and_the_explained_step()
+    {
+        object? kept = null;
+        void AllocateOne() => kept = new object();
+        var explainer = new CountingExplainer();
+
+        SteadyAllocations measured = Allocations.Steady(AllocateOne, warmup: 5, iterations: 10, explainer: explainer);
+
+        Assert.Equal(10 * 24, measured.Bytes);
+        Assert.Equal(1, explainer.Runs);
+        Assert.Contains("240 B (", measured.Report);
+        Assert.EndsWith("explained: ran it.", measured.Report);
+        Assert.NotNull(kept);
+    }
+
+    [Fact]
+    public void A_passing_measurement_never_calls_the_explainer()
+    {
+        int steps = 0;
+        var explainer = new CountingExplainer();
+
+        SteadyAllocations measured = Allocations.Steady(() => steps++, warmup: 5, iterations: 10, explainer: explainer);
+
+        Assert.Equal(new SteadyAllocations(0, ""), measured);
+        Assert.Equal(0, explainer.Runs);
+    }
+
+    private sealed class CountingExplainer : IAllocationExplainer
+    {
+        public int Runs { get; private set; }
+
+        public string Explain(Action work)
+        {
+            Runs++;
+            work();
+            return "ran it.";
+        }
+    }
 }

@@ -29,7 +29,7 @@ public static class Allocations
     /// <summary>
     /// Measures as <see cref="SteadyBytes"/> does; when every counted attempt allocated, the report
     /// gives each attempt's bytes and collections and, with an <paramref name="explainer"/>, where one
-    /// more, explained run of the step allocated.
+    /// more, explained attempt allocated.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SteadyAllocations Steady(Action step, int warmup, int iterations, int attempts = 3,
@@ -75,7 +75,15 @@ public static class Allocations
         var text = new StringBuilder($"Attempts of {iterations} steps on thread {Environment.CurrentManagedThreadId}:");
         for (int i = 0; i < made; i++)
             text.Append($" {bytes[i]} B ({collections[i]} collections{(spoiled[i] ? ", compiled code, not counted" : "")});");
-        if (explainer != null) text.Append(" One more step, explained: ").Append(explainer.Explain(step));
+        if (explainer != null)
+        {
+            // A whole further attempt, so that something that happens only now and then has as good a
+            // chance of showing in it as in a counted one.
+            text.Append($" One more attempt of {iterations} steps, explained: ").Append(explainer.Explain(() =>
+            {
+                for (int i = 0; i < iterations; i++) step();
+            }));
+        }
         return text.ToString();
     }
 }

@@ -400,6 +400,7 @@ internal sealed class FrameLoop : IDisposable
             DrawPausedPicture(clear);
             return;
         }
+        if (!_pause.IsPaused) _pausedPicture.Release();
         if (!minimized)
         {
             float? fixedScale = RenderScaleModes.FixedScale(RenderScale);

@@ -32,6 +32,7 @@ public sealed class TankHealthBar : Component
     [NonSerialized] private float _trailHold;
     [NonSerialized] private bool _isPulsing;
     [NonSerialized] private float _pulseTime;
+    [NonSerialized] private float _shrink = 1f;
 
     /// <summary>Whether the bar is showing (its object is on).</summary>
     public bool IsShown => SceneObject.ActiveSelf;
@@ -76,7 +77,23 @@ public sealed class TankHealthBar : Component
         _isPulsing = pulsing;
         _pulseTime = 0f;
         _halfMark?.SetActive(pulsing);
-        Transform.LocalScale = System.Numerics.Vector3.One;
+        Transform.LocalScale = new System.Numerics.Vector3(Shrink, Shrink, 1f);
+    }
+
+    /// <summary>
+    /// The bar's size as a share of its authored one (1, or less where the marks of crowded tanks had
+    /// to shrink); a pulse swells it from there.
+    /// </summary>
+    internal float Shrink
+    {
+        get => _shrink > 0f ? _shrink : 1f;
+        set
+        {
+            float shrink = float.IsFinite(value) && value > 0f ? Math.Min(value, 1f) : 1f;
+            if (_shrink == shrink) return;
+            _shrink = shrink;
+            if (!_isPulsing) Transform.LocalScale = new System.Numerics.Vector3(shrink, shrink, 1f);
+        }
     }
 
     /// <summary>Whether the half-way mark shows.</summary>
@@ -95,7 +112,7 @@ public sealed class TankHealthBar : Component
         if (_isPulsing)
         {
             _pulseTime += Runtime.Time.DeltaTime;
-            float swell = 1f + PULSE_GROWTH * MathF.Abs(MathF.Sin(_pulseTime * PULSE_PER_SECOND * MathF.PI));
+            float swell = Shrink * (1f + PULSE_GROWTH * MathF.Abs(MathF.Sin(_pulseTime * PULSE_PER_SECOND * MathF.PI)));
             Transform.LocalScale = new System.Numerics.Vector3(swell, swell, 1f);
         }
         if (_trail == null || _trail.FillAmount <= _fraction) return;

@@ -33,6 +33,7 @@ public sealed class RowEnemyMarks : Component
     [NonSerialized] private long[] _shownLevels = [];
     [NonSerialized] private readonly StringBuilder _text = new();
     [NonSerialized] private int[] _order = [];
+    [NonSerialized] private TankMarksLayout? _tankMarksLayout;
     [NonSerialized] private (Vector2 Min, Vector2 Max)[] _tankMarks = new (Vector2, Vector2)[16];
 
     /// <summary>The mark at the far end of each row, in row order (shown for rows that face an enemy).</summary>
@@ -102,6 +103,8 @@ public sealed class RowEnemyMarks : Component
         if (!placing || _player == null) return;
         // Clear of the tanks' level chips on the field, and of each other.
         float unitScale = _levelTags.Length > 0 ? _levelTags[0].UnitScale : 1f;
+        _tankMarksLayout ??= _player.GetComponentInChildren<TankMarksLayout>();
+        _tankMarksLayout?.Arrange();
         int marks = TankMarkExtents.Collect(_player.TanksSpawnController.PlayerTanks, unitScale, ref _tankMarks, 0);
         TagSpread.Apart(_levelTags, _order, TAG_GAP, _tankMarks.AsSpan(0, marks));
     }

@@ -155,7 +155,9 @@ public sealed class TankHealthDisplayTests
         fixture.Tank.Transform.Position += new Vector3(1.5f, 0f, 0.5f);
         fixture.Harness.RunFrame();
         AssertAtHead(fixture);
-        Assert.True(fixture.Overlay.HeadPoint.Y > fixture.Tank.Transform.Position.Y + 0.5f, "the marks stand over the tank");
+        // Over the turret: above the body's middle, under the top of the tank.
+        float top = fixture.Tank.Transform.Position.Y + fixture.Tank.GetComponent<BoxCollider>()!.Size.Y;
+        Assert.InRange(fixture.Overlay.HeadPoint.Y, fixture.Overlay.BodyPoint.Y + 0.05f, top);
         Assert.Null(fixture.Harness.Runtime.Ui.HitTest(fixture.Overlay.ScreenPoint));
 
         // Behind the camera nothing is placed.
@@ -259,13 +261,19 @@ public sealed class TankHealthDisplayTests
         public bool ReduceMotion => false;
     }
 
+    // The chip's middle at the projected point over the turret; a tank alone has its bar beside the
+    // chip, to the left for a player's tank (away from the enemy), level with it.
     private static void AssertAtHead(ShownTankFixture fixture)
     {
         Assert.True(fixture.Camera.ProjectToScreen(fixture.Overlay.HeadPoint, out Vector2 expected));
         Assert.True(fixture.Overlay.IsOnScreen);
-        Assert.Equal(expected, fixture.Overlay.ScreenPoint);
+        Assert.Equal(expected.X, fixture.Overlay.ScreenPoint.X, 0.01f);
+        Assert.Equal(expected.Y, fixture.Overlay.ScreenPoint.Y, 0.01f);
+        ScreenRect chip = fixture.Part("TankLevel").SceneObject.GetComponent<UiRect>()!.ScreenRect;
+        Assert.Equal(expected.X, chip.X + chip.Width * 0.5f, 0.01f);
+        Assert.Equal(expected.Y, chip.Y + chip.Height * 0.5f, 0.01f);
         ScreenRect bar = fixture.Part("TankHealthBar").SceneObject.GetComponent<UiRect>()!.ScreenRect;
-        Assert.Equal(expected.X, bar.X + bar.Width * 0.5f, 0.01f);
+        Assert.True(bar.Max.X < chip.X, $"the bar {bar} runs left of the chip {chip}");
         Assert.Equal(expected.Y, bar.Y + bar.Height * 0.5f, 0.01f);
     }
 

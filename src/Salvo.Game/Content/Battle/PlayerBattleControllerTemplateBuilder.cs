@@ -7,6 +7,7 @@ using Salvo.Game.Infrastructure.AssetManagement;
 using Salvo.Game.Logic.Battle.Player;
 using Salvo.Game.Logic.PlayerTanksMovement;
 using Salvo.Game.Sounds;
+using Salvo.Game.UI.Marks;
 
 namespace Salvo.Game.Content.Battle;
 
@@ -57,11 +58,14 @@ internal static class PlayerBattleControllerTemplateBuilder
         TanksSpawnController tanksSpawnController = MergeFieldBuilder.Build(spawner, grab, assetConfig);
         HealthIncreaser health = HealthIncreaserBuilder.Build(root);
         SoundPlayer startSound = BattleSounds.AddPlayer(root, "StartBattleSound", BattleSounds.StartBattle());
-        // The root's only component, made after the parts it leads; the music, last of the root's
+        // The root's leading component, made after the parts it leads; the music, last of the root's
         // children, follows this side's battle.
         var controller = new PlayerBattleController(aiming, shooting, tanksSpawnController, grab, health, startSound);
         root.AddComponent(controller);
         BattleSounds.AddMusic(root, controller);
+        // Made last, so it runs after the parts that move tanks and lays the marks out where the tanks
+        // stand this frame; a component, not an object, so the scene (and every replay's digest) is as it was.
+        root.AddComponent<TankMarksLayout>();
         return root;
     }
 

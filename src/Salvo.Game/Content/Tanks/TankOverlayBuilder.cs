@@ -11,7 +11,7 @@ namespace Salvo.Game.Content.Tanks;
 /// <summary>
 /// A tank's screen marks: a canvas under the HUD, on a child of the tank so the marks live and go with
 /// it (the canvas keeps itself at the window's corner whatever its parent), holding, at a point that
-/// follows the tank, its level on a chip beside it, the health bar in the army's colour (the colours
+/// follows the tank, its level on a chip over it, the health bar in the army's colour (the colours
 /// of the HUD's strength chips) and the figure of the last health change above it. One size for every level, in units of the 1920×1080
 /// design canvas. Nothing of it takes the pointer, so a hurt tank can still be picked up through its bar.
 /// </summary>
@@ -34,12 +34,12 @@ internal static class TankOverlayBuilder
     public const float BAR_HEIGHT = 14f;
     private const float BAR_EDGE = 3f;
     private const float HALF_MARK_WIDTH = 4f;
-    private const float NUMBER_ABOVE_BAR = 40f;
     private const float FONT_SIZE = 44f;
     private const float LEVEL_CHIP = 40f;
     private const float LEVEL_FONT_SIZE = 32f;
     private const int GLYPHS = 7;
     private const float SIDE_MARK = 16f;
+    private const float SIDE_MARK_GAP = 4f;
     private static readonly Vector2 _origin = Vector2.Zero;
     private static readonly Vector2 _center = new(0.5f);
     private static readonly Vector2 _left = new(0f, 0.5f);
@@ -49,8 +49,12 @@ internal static class TankOverlayBuilder
     private static readonly Vector4 _damage = UiBuilder.Rgba(255, 226, 120);
     private static readonly Vector4 _shadow = UiBuilder.Rgba(0, 0, 0, 170);
 
-    /// <summary>Builds the marks on a child of <paramref name="tank"/>, standing <paramref name="headOffset"/> over its origin; the level shows from the start.</summary>
-    public static TankOverlay Build(SceneObject tank, TankSide side, Vector3 headOffset)
+    /// <summary>
+    /// Builds the marks on a child of <paramref name="tank"/>: the level chip over <paramref name="chipPoint"/>
+    /// (over the turret, in the tank's own space), the body's middle at <paramref name="bodyPoint"/>; the
+    /// level shows from the start.
+    /// </summary>
+    public static TankOverlay Build(SceneObject tank, TankSide side, Vector3 chipPoint, Vector3 bodyPoint)
     {
         SceneObject root = tank.CreateChild("TankMarks");
         Canvas canvas = UiBuilder.Canvas(root, SORT_ORDER);
@@ -58,22 +62,22 @@ internal static class TankOverlayBuilder
         canvas.MaxInterfaceScale = MAX_INTERFACE_SCALE;
         UiRect anchor = UiBuilder.Element(root, "TankMarksAnchor", _origin, _origin, _center, Vector2.Zero, Vector2.Zero);
         Vector4 colour = SidePalette.Marks(side, ColourScheme.Standard);
-        // The chip on the bar's side toward the other army (the battle view has the player at the
-        // left): the lane numbers at each end of the table stay clear of their own army's chips.
-        float chipSide = side == TankSide.Player ? 1f : -1f;
-        (TankHealthBar bar, UiImage fill) = BuildBar(anchor.SceneObject, side, colour, -chipSide);
+        // The bar runs from the chip away from the other army (the battle view has the player at the
+        // left), toward the lane numbers at its own end of the table, where there is room.
+        float barSide = side == TankSide.Player ? -1f : 1f;
+        (TankHealthBar bar, UiImage fill, UiRect sideMark) = BuildBar(anchor.SceneObject, side, colour, barSide);
         DamageNumber number = BuildNumber(anchor.SceneObject);
-        (UiText level, UiImage face) = BuildLevel(anchor.SceneObject, side, colour, chipSide);
+        (UiText level, UiImage face) = BuildLevel(anchor.SceneObject, side, colour);
         root.AddComponent(new SideTint(side, [fill, face], [], []));
-        // The marks reach from the level chip's left edge to the bar's right one, a bar's height up and down.
-        float across = BAR_WIDTH / 2f + BAR_EDGE + 6f + LEVEL_CHIP;
-        var overlay = new TankOverlay(canvas, anchor, bar, number, level, tank.Transform, headOffset, new Vector2(across, LEVEL_CHIP / 2f));
+        var barSize = new Vector2(BAR_WIDTH + 2f * BAR_EDGE + SIDE_MARK_GAP + SIDE_MARK, BAR_HEIGHT + 2f * BAR_EDGE);
+        var overlay = new TankOverlay(canvas, anchor, bar, sideMark, number, level, tank.Transform, chipPoint, bodyPoint, LEVEL_CHIP, barSize, barSide);
         root.AddComponent(overlay);
         return overlay;
     }
 
-    // The bar, with the army's shape at its far end (markSide: −1 left, 1 right) so the sides differ by more than colour.
-    private static (TankHealthBar, UiImage) BuildBar(SceneObject anchor, TankSide side, Vector4 color, float markSide)
+    // The bar, with the army's shape at its far end (markSide: −1 left, 1 right) so the sides differ by
+    // more than colour; the marks' owner moves it beside its chip, and the shape to whichever end is far.
+    private static (TankHealthBar, UiImage, UiRect) BuildBar(SceneObject anchor, TankSide side, Vector4 color, float markSide)
     {
         UiRect back = UiBuilder.Element(anchor, "TankHealthBar", _center, _center, _center,
             new Vector2(BAR_WIDTH + 2f * BAR_EDGE, BAR_HEIGHT + 2f * BAR_EDGE), Vector2.Zero);
@@ -81,7 +85,7 @@ internal static class TankOverlayBuilder
         UiImage trail = Gauge(back.SceneObject, "TankHealthTrail", _trail);
         UiImage fill = Gauge(back.SceneObject, "TankHealthFill", color);
         UiRect mark = UiBuilder.Element(back.SceneObject, "TankSideMark", _center, _center, _center, new Vector2(SIDE_MARK),
-            new Vector2(markSide * (BAR_WIDTH / 2f + BAR_EDGE + 4f + SIDE_MARK / 2f), 0f));
+            new Vector2(markSide * (BAR_WIDTH / 2f + BAR_EDGE + SIDE_MARK_GAP + SIDE_MARK / 2f), 0f));
         Quiet(UiBuilder.Image(mark, HudStyle.TEXT, SideShape(side)));
         // Half-way along the gauge, over the fill: where a pulsing bar must get back to.
         UiRect half = UiBuilder.Element(back.SceneObject, "TankHealthHalfMark", _center, _center, _center,
@@ -91,15 +95,14 @@ internal static class TankOverlayBuilder
         TankHealthBar bar = back.SceneObject.AddComponent<TankHealthBar>();
         bar.Configure(fill, trail, half.SceneObject);
         back.SceneObject.SetActive(false);
-        return (bar, fill);
+        return (bar, fill, mark);
     }
 
-    // Beside the bar (right for a positive side), so the bar keeps its place whether or not it shows;
-    // round for the player, square for the enemy, like the mark at the bar's other end.
-    private static (UiText, UiImage) BuildLevel(SceneObject anchor, TankSide army, Vector4 color, float side)
+    // At the marks' anchor, which stands over the tank; round for the player, square for the enemy,
+    // like the mark at the bar's far end.
+    private static (UiText, UiImage) BuildLevel(SceneObject anchor, TankSide army, Vector4 color)
     {
-        UiRect chip = UiBuilder.Element(anchor, "TankLevel", _center, _center, _center, new Vector2(LEVEL_CHIP),
-            new Vector2(side * (BAR_WIDTH / 2f + BAR_EDGE + 6f + LEVEL_CHIP / 2f), 0f));
+        UiRect chip = UiBuilder.Element(anchor, "TankLevel", _center, _center, _center, new Vector2(LEVEL_CHIP), Vector2.Zero);
         UiShape shape = SideShape(army);
         Quiet(UiBuilder.Image(chip, _barBack, shape, 0.15f));
         UiRect face = UiBuilder.Stretch(chip.SceneObject, "TankLevelFace", 3f);
@@ -121,7 +124,7 @@ internal static class TankOverlayBuilder
     private static DamageNumber BuildNumber(SceneObject anchor)
     {
         UiRect holder = UiBuilder.Element(anchor, "TankDamageNumber", _center, _center, _center, Vector2.Zero,
-            new Vector2(0f, -NUMBER_ABOVE_BAR));
+            new Vector2(0f, -LEVEL_CHIP));
         UiGroup fade = holder.SceneObject.AddComponent<UiGroup>();
         fade.BlocksPointer = false;
         UiRect mover = UiBuilder.Element(holder.SceneObject, "TankDamageNumberMover", _center, _center, _center, Vector2.Zero, Vector2.Zero);

@@ -24,7 +24,8 @@ internal static class TankTemplateBuilder
     private static readonly Vector2 _shotDelay = new(0.05f, 0.16f);
     private const float SPAWN_HALF_WIDTH = 0.25f;
     private const float SPAWN_HALF_HEIGHT = 0.15f;
-    private const float HEAD_CLEARANCE = 0.45f;
+    // The level chip stands over this share of the tank's height: over the turret.
+    private const float CHIP_HEIGHT_SHARE = 0.7f;
 
     /// <summary>A template of its own, for the asset configuration.</summary>
     public static Tank BuildTemplate(TankSide side, int level) =>
@@ -81,7 +82,7 @@ internal static class TankTemplateBuilder
         freeze.Configure(capsule);
         flash.Configure(health, [hull, turret, gun], TankPalette.PaintOf(side), side);
         // The marks stand clear of the ice capsule, which is a little taller than the tank.
-        display.Configure(health, TankOverlayBuilder.Build(root, side, new Vector3(0f, height + HEAD_CLEARANCE, 0f)));
+        display.Configure(health, TankOverlayBuilder.Build(root, side, new Vector3(0f, height * CHIP_HEIGHT_SHARE, 0f), new Vector3(0f, height / 2f, 0f)));
         tank.Configure(grab, destruction, freeze, health, collider);
         tank.ConfigureGun(pivot.Transform, muzzle.Transform, shotPuff, _shotDelay, SPAWN_HALF_WIDTH * size, SPAWN_HALF_HEIGHT * size);
         tank.ConfigureLevel(level);

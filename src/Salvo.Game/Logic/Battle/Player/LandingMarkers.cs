@@ -44,6 +44,7 @@ public sealed class LandingMarkers : Component
     [NonSerialized] private int[] _rowHealthAtShot = [];
     [NonSerialized] private int[] _order = [];
     [NonSerialized] private LaneNumbers? _lanes;
+    [NonSerialized] private TankMarksLayout? _tankMarksLayout;
     [NonSerialized] private (Vector2 Min, Vector2 Max)[] _tankMarks = new (Vector2, Vector2)[32];
     [NonSerialized] private PlayerBattleController? _player;
     [NonSerialized] private PlayerShootingHolder? _shooting;
@@ -208,6 +209,8 @@ public sealed class LandingMarkers : Component
         if (player != null)
         {
             float unitScale = _tags.Length > 0 ? _tags[0].UnitScale : 1f;
+            _tankMarksLayout ??= player.GetComponentInChildren<TankMarksLayout>();
+            _tankMarksLayout?.Arrange();
             count = TankMarkExtents.Collect(player.TanksSpawnController.PlayerTanks, unitScale, ref _tankMarks, count);
             if (player.EnemyBattleController != null) count = TankMarkExtents.Collect(player.EnemyBattleController.EnemyTanks, unitScale, ref _tankMarks, count);
             _lanes ??= player.GetComponentInChildren<LaneNumbers>();

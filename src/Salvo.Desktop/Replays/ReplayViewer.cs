@@ -26,6 +26,13 @@ internal sealed class ReplayViewer : IDisposable
     private static readonly string _fastLabel = Texts.ReplaySpeed.Fill(ReplayPacer.FAST_SPEED.ToString(CultureInfo.InvariantCulture) + "×");
     private static readonly string _normalLabel = Texts.ReplaySpeed.Fill("1×");
 
+    private const float TITLE_SIZE = 36f;
+    private const float CLOCK_SIZE = 28f;
+    private const float BUTTON_WIDTH = 220f;
+
+    // Left margin, the gaps after the title and the clock, the two buttons with their gap and the right margin.
+    private const float BAR_MARGINS = 28f + 28f + 28f + BUTTON_WIDTH + 16f + BUTTON_WIDTH + 24f;
+
     private static readonly Color _bar = new(12, 16, 28, 215);
     private static readonly Color _text = new(240, 236, 226, 255);
     private static readonly Color _dim = new(170, 176, 190, 255);
@@ -41,6 +48,7 @@ internal sealed class ReplayViewer : IDisposable
     private string _clock = "";
 
     private readonly string _title;
+    private readonly float _barWidth;
 
     /// <param name="replay">What to play.</param>
     /// <param name="fonts">The bar's fonts.</param>
@@ -70,6 +78,8 @@ internal sealed class ReplayViewer : IDisposable
         _widgets = new OverlayWidgets(fonts, lostClick);
         _level = Game.Data.ShownLevel.Number(replay.Start.LevelNumber).ToString(CultureInfo.InvariantCulture);
         _total = Clock(replay.Seconds);
+        // The clock is never wider than when it reads the whole length.
+        _barWidth = BAR_MARGINS + fonts.Measure(title, TITLE_SIZE).X + fonts.Measure(Texts.ReplayPosition.Fill(_level, _total, _total), CLOCK_SIZE).X;
     }
 
     /// <summary>The replay's game, which the window draws while this plays.</summary>
@@ -95,7 +105,12 @@ internal sealed class ReplayViewer : IDisposable
     {
         _sound?.BeginDrawnFrame();
         _pacer.Advance(realSeconds);
+        // Judged on the frame the last recorded one was played, before the end's settling frames.
+        if (EndVerdict == null && _playback.IsAtEnd) EndVerdict = _playback.Verdict();
     }
+
+    /// <summary>How the battle came out against the recording, once every recorded frame has been played.</summary>
+    public ReplayVerdict? EndVerdict { get; private set; }
 
     /// <summary>
     /// Draws the bar over what the window shows (the replay's game, drawn by the caller) and reads its
@@ -105,7 +120,8 @@ internal sealed class ReplayViewer : IDisposable
     public bool DrawBar(string backLabel)
     {
         float width = Raylib.GetScreenWidth();
-        float scale = Math.Clamp(Raylib.GetScreenHeight() / 1080f, 0.5f, 2f);
+        // A narrow window shrinks the whole bar rather than run the clock under the buttons.
+        float scale = Math.Min(Math.Clamp(Raylib.GetScreenHeight() / 1080f, 0.5f, 2f), width / _barWidth);
         float height = 84f * scale;
         Raylib.DrawRectangleRec(new Rectangle(0, 0, width, height), _bar);
         int second = (int)_playback.SecondsPlayed;
@@ -115,10 +131,10 @@ internal sealed class ReplayViewer : IDisposable
             _clock = Texts.ReplayPosition.Fill(_level, Clock(_playback.SecondsPlayed), _total);
         }
         float x = 28f * scale;
-        _widgets.Label(_title, x, height * 0.5f, 36f * scale, _text);
-        x += _fonts.Measure(_title, 36f * scale).X + 28f * scale;
-        _widgets.Label(_clock, x, height * 0.5f, 28f * scale, _dim);
-        float button = 220f * scale;
+        _widgets.Label(_title, x, height * 0.5f, TITLE_SIZE * scale, _text);
+        x += _fonts.Measure(_title, TITLE_SIZE * scale).X + 28f * scale;
+        _widgets.Label(_clock, x, height * 0.5f, CLOCK_SIZE * scale, _dim);
+        float button = BUTTON_WIDTH * scale;
         float gap = 16f * scale;
         var back = new Rectangle(width - button - 24f * scale, 12f * scale, button, height - 24f * scale);
         var speed = new Rectangle(back.X - button - gap, back.Y, button, back.Height);

@@ -50,7 +50,7 @@ internal sealed class ReplayWindow
             if (viewer.IsDone && !endSaid)
             {
                 endSaid = true;
-                _logger.Log($"The replay has ended ({ReplayWriter.OutcomeWord(viewer.Outcome)}).");
+                _logger.Log($"The replay has ended ({ReplayWriter.OutcomeWord(viewer.Outcome)}), {AsRecorded(viewer.EndVerdict)}.");
             }
             audio?.Pump();
             Raylib.BeginDrawing();
@@ -70,4 +70,11 @@ internal sealed class ReplayWindow
         _logger.Log("The replay window was closed.");
         return ExitCodes.OK;
     }
+
+    private static string AsRecorded(ReplayVerdict? verdict) => verdict switch
+    {
+        { IsSame: true } => "as recorded",
+        { FirstDifferentFrame: int frame } => $"not as recorded: the state first differed after frame {frame}",
+        _ => "not as recorded",
+    };
 }

@@ -18,7 +18,8 @@ namespace Salvo.Benchmarks;
 /// process (<see cref="BalanceGame"/>). With --json, stdout holds only the JSON lines; progress and
 /// the wall time go to stderr. --window prints the hit window of Level 1 instead; --plot FILE draws
 /// the JSON lines of an earlier run as an SVG on stdout (<see cref="BalancePlot"/>), --table FILE as
-/// the balance page's table (<see cref="BalanceDocsTable"/>).
+/// the balance page's table (<see cref="BalanceDocsTable"/>), --tally FILE... the JSON lines again
+/// from the attempt files of one or more runs (<see cref="BalanceRetally"/>).
 /// </summary>
 internal static class BalanceCheck
 {
@@ -37,6 +38,13 @@ internal static class BalanceCheck
         if (Array.IndexOf(args, "--table") is var table and >= 0 && table + 1 < args.Length)
         {
             BalanceDocsTable.Run(args[table + 1], Console.Out);
+            return;
+        }
+        if (Array.IndexOf(args, "--tally") is var retally and >= 0 && retally + 1 < args.Length)
+        {
+            var files = new List<string>();
+            for (int i = retally + 1; i < args.Length && !args[i].StartsWith("--", StringComparison.Ordinal); i++) files.Add(args[i]);
+            BalanceRetally.Run(files, Int(args, "--levels", 40), Console.Out);
             return;
         }
         if (Has(args, "--window"))

@@ -54,4 +54,32 @@ public sealed class RowPlanTests
         plan.Reset();
         Assert.Equal("lift", plan.Next(field.View)?.What);
     }
+
+    [Fact]
+    public void A_row_move_that_does_not_take_is_tried_with_the_next_tank_then_the_next_place()
+    {
+        // Row 0's tanks are wrecks and its enemy lives; rows 1 and 2 face nobody. If the level-3 tank
+        // cannot be picked up (a wreck hides it), the level-1 tank is tried, then the next place.
+        FieldPicture field = new FieldPicture()
+            .Tank(3, 0, dead: true).Tank(2, 1, dead: true).Tank(3, 4).Tank(1, 7).Enemy(2, 0);
+
+        var moves = new List<FieldMove>();
+        for (int attempt = 0; attempt < 6; attempt++) moves.Add(RowPlan.BattleMove(field.View, attempt)!.Value);
+
+        Assert.Equal(
+            [
+                (FieldPicture.Place(4), FieldPicture.Place(2)), (FieldPicture.Place(7), FieldPicture.Place(2)),
+                (FieldPicture.Place(4), FieldPicture.Place(0)), (FieldPicture.Place(7), FieldPicture.Place(0)),
+                (FieldPicture.Place(4), FieldPicture.Place(1)), (FieldPicture.Place(7), FieldPicture.Place(1)),
+            ],
+            moves.ConvertAll(static m => (m.From, m.To)));
+        Assert.Equal(moves[0], RowPlan.BattleMove(field.View, 6));
+    }
+
+    [Fact]
+    public void No_row_move_is_named_when_no_tank_lives_or_no_enemy_row_is_open()
+    {
+        Assert.Null(RowPlan.BattleMove(new FieldPicture().Tank(2, 0, dead: true).Enemy(1, 0).View, 3));
+        Assert.Null(RowPlan.BattleMove(new FieldPicture().Tank(2, 0).Enemy(1, 1, dead: true).View));
+    }
 }

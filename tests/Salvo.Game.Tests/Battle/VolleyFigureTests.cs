@@ -8,7 +8,7 @@ namespace Salvo.Game.Tests.Battle;
 public sealed class VolleyFigureTests
 {
     [Theory]
-    [InlineData(1, 0)]
+    [InlineData(4, 0)]
     [InlineData(2, 1)]
     [InlineData(3, 2)]
     public void Every_tank_a_volley_hurts_shows_one_figure_of_all_it_lost(int seed, int levelNumber)

@@ -38,11 +38,11 @@ public sealed class ContentFiguresTests
         { "Level 23", 4, 165 },
         { "Level 24", 4, 176 },
         { "Level 25", 4, 252 },
-        { "Level 26", 4, 263 },
-        { "Level 27", 4, 274 },
-        { "Level 28", 4, 286 },
-        { "Level 29", 4, 309 },
-        { "Level 30", 4, 309 },
+        { "Level 26", 4, 261 },
+        { "Level 27", 4, 271 },
+        { "Level 28", 4, 292 },
+        { "Level 29", 4, 310 },
+        { "Level 30", 4, 310 },
     };
 
     [Theory]

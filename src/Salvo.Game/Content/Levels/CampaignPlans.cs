@@ -13,7 +13,13 @@ namespace Salvo.Game.Content.Levels;
 /// centre, so that, as every enemy tank fires the same volley, each comes down on one column of the
 /// player's row — the middle column first, then both sides. A row held by one tank of the player's
 /// meets two or three guns; tanks spread across a row's columns spread the enemy's fire, so buying
-/// tanks still counts when merging them would make the army stronger on paper. The figures here and
+/// tanks still counts when merging them would make the army stronger on paper. From Level 17 the
+/// enemy sweeps the rows (<see cref="EnemySidePlans.Sweeping"/>): each volley comes down on any
+/// column of a row, so no tank of the player's stands out of reach for a whole battle, and a light
+/// tank left alone in a row no longer holds a battle up for a dozen volleys, chipping at a strong
+/// enemy that never answers it. On Levels 25–30 a row's strength stands in the two places whose
+/// volleys meet the columns a field fills first (the middle, then the next), with only a light tank
+/// in the third, which is the hardest for the player to reach. The figures here and
 /// in each level's comment (its rows and strength) are checked against the plans: keep them true
 /// when a level changes, and give a new level its line.
 /// </summary>
@@ -184,7 +190,7 @@ internal static class CampaignPlans
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
         // Level 17: 4 rows of enemies (strength 97), two walls: a low one near the player, a higher one near the enemy.
-        new("Level 17", Enemy(precision: 0.74f,
+        new("Level 17", Sweeping(precision: 0.74f,
             Tank(3, -18.5f, EnemyRows.BACK),
             Tank(2, -16.4f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.SECOND),
@@ -199,7 +205,7 @@ internal static class CampaignPlans
                 Wall(t, -14.5f, 2);
             }),
         // Level 18: 4 rows of enemies (strength 103), a fortress: a wall across the table and a tall tower before the front row.
-        new("Level 18", Enemy(precision: 0.76f,
+        new("Level 18", Sweeping(precision: 0.76f,
             Tank(3, -18.5f, EnemyRows.BACK),
             Tank(2, -16.4f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.SECOND),
@@ -214,7 +220,7 @@ internal static class CampaignPlans
                 Tower(t, -14f, EnemyRows.FRONT, 3);
             }),
         // Level 19: 4 rows of enemies (strength 119), a tower in the back row's line of fire.
-        new("Level 19", Enemy(precision: 0.78f,
+        new("Level 19", Sweeping(precision: 0.78f,
             Tank(3, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.SECOND),
@@ -229,7 +235,7 @@ internal static class CampaignPlans
                 Tower(t, -13.5f, EnemyRows.FRONT, 1);
             }),
         // Level 20: 4 rows of enemies (strength 130), a low wall across the whole table.
-        new("Level 20", Enemy(precision: 0.8f,
+        new("Level 20", Sweeping(precision: 0.8f,
             Tank(3, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.SECOND),
@@ -240,7 +246,7 @@ internal static class CampaignPlans
             Tank(2, -20.6f, EnemyRows.FRONT)),
             t => Wall(t, -12.5f, 3)),
         // Level 21: 4 rows of enemies (strength 142), one tower per enemy row.
-        new("Level 21", Enemy(precision: 0.82f,
+        new("Level 21", Sweeping(precision: 0.82f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(2, -16.4f, EnemyRows.BACK),
             Tank(3, -18.5f, EnemyRows.SECOND),
@@ -256,7 +262,7 @@ internal static class CampaignPlans
                 Tower(t, -12.5f, EnemyRows.THIRD, 2);
             }),
         // Level 22: 4 rows of enemies (strength 154), a wall near the enemy: only lobs clear it.
-        new("Level 22", Enemy(precision: 0.84f,
+        new("Level 22", Sweeping(precision: 0.84f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(2, -16.4f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
@@ -267,7 +273,7 @@ internal static class CampaignPlans
             Tank(2, -20.6f, EnemyRows.FRONT)),
             t => Wall(t, -14f, 3)),
         // Level 23: 4 rows of enemies (strength 165), a tall tower before the back row.
-        new("Level 23", Enemy(precision: 0.86f,
+        new("Level 23", Sweeping(precision: 0.86f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(2, -16.4f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
@@ -282,7 +288,7 @@ internal static class CampaignPlans
                 Tower(t, -11f, EnemyRows.SECOND, 2);
             }),
         // Level 24: 4 rows of enemies (strength 176), staggered towers of different heights.
-        new("Level 24", Enemy(precision: 0.88f,
+        new("Level 24", Sweeping(precision: 0.88f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
@@ -298,95 +304,95 @@ internal static class CampaignPlans
                 Tower(t, -12.5f, EnemyRows.FRONT, 2);
             }),
         // Level 25: 4 rows of enemies (strength 252), two walls: a low one near the player, a higher one before the enemy.
-        new("Level 25", Enemy(precision: 1.0f,
+        new("Level 25", Sweeping(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(2, -20.6f, EnemyRows.BACK),
-            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
-            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND),
             Tank(4, -18.5f, EnemyRows.THIRD),
             Tank(3, -16.4f, EnemyRows.THIRD),
-            Tank(2, -20.6f, EnemyRows.THIRD),
-            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(0, -20.6f, EnemyRows.THIRD),
+            Tank(4, -18.5f, EnemyRows.FRONT),
             Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(3, -20.6f, EnemyRows.FRONT)),
+            Tank(0, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -10.5f, 2);
                 Wall(t, -13.5f, 4);
             }),
-        // Level 26: 4 rows of enemies (strength 263), two walls set wider apart: a low one near the player, a higher one before the enemy.
-        new("Level 26", Enemy(precision: 1.0f,
+        // Level 26: 4 rows of enemies (strength 261), two walls set wider apart: a low one near the player, a higher one before the enemy.
+        new("Level 26", Sweeping(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(3, -20.6f, EnemyRows.BACK),
-            Tank(3, -18.5f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.BACK),
+            Tank(4, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
-            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(1, -20.6f, EnemyRows.SECOND),
             Tank(4, -18.5f, EnemyRows.THIRD),
             Tank(3, -16.4f, EnemyRows.THIRD),
-            Tank(2, -20.6f, EnemyRows.THIRD),
-            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(1, -20.6f, EnemyRows.THIRD),
+            Tank(4, -18.5f, EnemyRows.FRONT),
             Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(3, -20.6f, EnemyRows.FRONT)),
+            Tank(2, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Wall(t, -11f, 2);
                 Wall(t, -13.5f, 4);
             }),
-        // Level 27: 4 rows of enemies (strength 274), a tower in the back row's line of fire and a wall before the enemy.
-        new("Level 27", Enemy(precision: 1.0f,
+        // Level 27: 4 rows of enemies (strength 271), a tower in the back row's line of fire and a wall before the enemy.
+        new("Level 27", Sweeping(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(2, -20.6f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
-            Tank(3, -20.6f, EnemyRows.SECOND),
-            Tank(3, -18.5f, EnemyRows.THIRD),
+            Tank(2, -20.6f, EnemyRows.SECOND),
+            Tank(4, -18.5f, EnemyRows.THIRD),
             Tank(3, -16.4f, EnemyRows.THIRD),
-            Tank(3, -20.6f, EnemyRows.THIRD),
-            Tank(3, -18.5f, EnemyRows.FRONT),
+            Tank(2, -20.6f, EnemyRows.THIRD),
+            Tank(4, -18.5f, EnemyRows.FRONT),
             Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(3, -20.6f, EnemyRows.FRONT)),
+            Tank(1, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11f, EnemyRows.BACK, 3);
                 Wall(t, -13.5f, 4);
             }),
-        // Level 28: 4 rows of enemies (strength 286), a tower in the third row's line of fire and a wall before the enemy.
-        new("Level 28", Enemy(precision: 1.0f,
+        // Level 28: 4 rows of enemies (strength 292), a tower in the third row's line of fire and a wall before the enemy.
+        new("Level 28", Sweeping(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(2, -20.6f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
-            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
             Tank(4, -18.5f, EnemyRows.THIRD),
             Tank(3, -16.4f, EnemyRows.THIRD),
             Tank(2, -20.6f, EnemyRows.THIRD),
-            Tank(3, -18.5f, EnemyRows.FRONT),
-            Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(3, -20.6f, EnemyRows.FRONT)),
+            Tank(4, -18.5f, EnemyRows.FRONT),
+            Tank(4, -16.4f, EnemyRows.FRONT),
+            Tank(0, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -12f, EnemyRows.THIRD, 2);
                 Wall(t, -13.5f, 4);
             }),
-        // Level 29: 4 rows of enemies (strength 309), three tanks a row behind one tower per enemy row and a wall before the enemy.
-        new("Level 29", Enemy(precision: 1.0f,
+        // Level 29: 4 rows of enemies (strength 310), three tanks a row behind one tower per enemy row and a wall before the enemy.
+        new("Level 29", Sweeping(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
             Tank(4, -16.4f, EnemyRows.BACK),
-            Tank(2, -20.6f, EnemyRows.BACK),
+            Tank(1, -20.6f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
-            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
             Tank(4, -18.5f, EnemyRows.THIRD),
             Tank(3, -16.4f, EnemyRows.THIRD),
-            Tank(3, -20.6f, EnemyRows.THIRD),
-            Tank(3, -18.5f, EnemyRows.FRONT),
-            Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(3, -20.6f, EnemyRows.FRONT)),
+            Tank(2, -20.6f, EnemyRows.THIRD),
+            Tank(4, -18.5f, EnemyRows.FRONT),
+            Tank(4, -16.4f, EnemyRows.FRONT),
+            Tank(0, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11.5f, EnemyRows.BACK, 3);
@@ -394,20 +400,20 @@ internal static class CampaignPlans
                 Tower(t, -11.5f, EnemyRows.THIRD, 2);
                 Wall(t, -13.5f, 4);
             }),
-        // Level 30: 4 rows of enemies (strength 309), a tower in the second row's line of fire and a wall before the enemy: only lobs reach the near tanks.
-        new("Level 30", Enemy(precision: 1.0f,
+        // Level 30: 4 rows of enemies (strength 310), a tower in the second row's line of fire and a wall before the enemy: only lobs reach the near tanks.
+        new("Level 30", Sweeping(precision: 1.0f,
             Tank(4, -18.5f, EnemyRows.BACK),
-            Tank(3, -16.4f, EnemyRows.BACK),
-            Tank(3, -20.6f, EnemyRows.BACK),
+            Tank(4, -16.4f, EnemyRows.BACK),
+            Tank(1, -20.6f, EnemyRows.BACK),
             Tank(4, -18.5f, EnemyRows.SECOND),
             Tank(3, -16.4f, EnemyRows.SECOND),
-            Tank(3, -20.6f, EnemyRows.SECOND),
+            Tank(2, -20.6f, EnemyRows.SECOND),
             Tank(4, -18.5f, EnemyRows.THIRD),
             Tank(3, -16.4f, EnemyRows.THIRD),
-            Tank(3, -20.6f, EnemyRows.THIRD),
+            Tank(2, -20.6f, EnemyRows.THIRD),
             Tank(4, -18.5f, EnemyRows.FRONT),
-            Tank(3, -16.4f, EnemyRows.FRONT),
-            Tank(2, -20.6f, EnemyRows.FRONT)),
+            Tank(4, -16.4f, EnemyRows.FRONT),
+            Tank(0, -20.6f, EnemyRows.FRONT)),
             t =>
             {
                 Tower(t, -11.5f, EnemyRows.SECOND, 3);

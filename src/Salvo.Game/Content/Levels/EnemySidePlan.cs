@@ -12,4 +12,7 @@ namespace Salvo.Game.Content.Levels;
 internal sealed record EnemySidePlan(EnemyTankPlacement[] Tanks, Vector2 HeightRange, Vector2 SpeedRange, float TimeForAiming)
 {
     public float Precision { get; init; }
+
+    /// <summary>Whether the enemy sweeps the player's rows (see <see cref="EnemySidePlans.Sweeping"/>); its passes keep it.</summary>
+    public bool Sweeps { get; init; }
 }

@@ -83,7 +83,7 @@ internal static class LoopPasses
         while (Sum(tanks) < target && Raise(tanks)) { }
 
         float precision = written.Enemy.Precision + PRECISION_PER_PASS * (pass - 1);
-        EnemySidePlan enemy = EnemySidePlans.Enemy(precision, [.. tanks]);
+        EnemySidePlan enemy = written.Enemy.Sweeps ? EnemySidePlans.Sweeping(precision, [.. tanks]) : EnemySidePlans.Enemy(precision, [.. tanks]);
         Action<SceneObject> towers = written.Towers;
         return new LevelPlan($"Level {levelNumber}", enemy, t =>
         {

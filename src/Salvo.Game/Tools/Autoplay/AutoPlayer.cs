@@ -48,6 +48,7 @@ public sealed class AutoPlayer
     private bool _bonusesDoneThisTurn;
     private bool? _won;
     private int _turns;
+    private int _rowMoveTries;
     private int _coinsAtStart;
     private int _tanksBought;
     private int _levelNumber;
@@ -120,9 +121,10 @@ public sealed class AutoPlayer
         PlayerAimingHolder aiming = player.PlayerAimingHolder;
         if (aiming.IsRowMoveOffered)
         {
-            // Each try is a drag and a settle; a move that did not take is simply tried again.
+            // Each try is a drag and a settle. A move that did not take (the press met a wreck
+            // standing before the tank, say) is tried again with the next tank or place.
             _reader.Read(_runtime, player, _field, withObstacles: false);
-            if (RowPlan.BattleMove(_field) is { } rowMove)
+            if (RowPlan.BattleMove(_field, _rowMoveTries++) is { } rowMove)
             {
                 // Seen from the side, a tank's base is hidden by its own body: press on the body.
                 if (_pointer.TryDrag(rowMove.From + _bodyAbovePlace, rowMove.To)) _waitFrames = _options.SettleFrames;
@@ -182,6 +184,7 @@ public sealed class AutoPlayer
         _bonusesDoneThisTurn = !_options.UseBonuses;
         _won = null;
         _turns = 0;
+        _rowMoveTries = 0;
         _tanksBought = 0;
         _merges.Reset();
         _rows.Reset();

@@ -31,27 +31,73 @@ internal sealed class RowPlan
     /// <summary>
     /// The move a battle asks for once no tank faces an enemy: the strongest living tank onto a place
     /// of a row that holds an enemy tank where no living tank stands (a free place before a wreck's,
-    /// the middle column first); null when there is none.
+    /// the middle column first); null when there is none. <paramref name="attempt"/> counts the tries
+    /// that did not take: each names the next tank, weaker, and once every tank has been tried, the
+    /// next place, so a tank that cannot be picked up or a place that cannot be reached never holds
+    /// the battle up.
     /// </summary>
-    public static FieldMove? BattleMove(FieldView field)
+    public static FieldMove? BattleMove(FieldView field, int attempt = 0)
     {
-        int mover = -1;
+        int movers = 0;
         for (int t = 0; t < field.Tanks.Count; t++)
-        {
-            FieldTank tank = field.Tanks[t];
-            if (tank.HoldsPlace && (mover < 0 || tank.Level > field.Tanks[mover].Level)) mover = t;
-        }
-        int target = -1, targetRank = int.MaxValue;
+            if (field.Tanks[t].HoldsPlace) movers++;
+        int targets = 0;
         for (int i = 0; i < field.Places.Count; i++)
-        {
-            FieldPlace place = field.Places[i];
-            if (field.EnemiesInRow(place.Position.Z) == 0 || HoldsLivingTank(field, place)) continue;
-            int rank = (place.IsAvailable ? 0 : field.Columns) + i % field.Columns;
-            if (rank < targetRank) (target, targetRank) = (i, rank);
-        }
-        if (mover < 0 || target < 0) return null;
+            if (IsTarget(field, i)) targets++;
+        if (movers == 0 || targets == 0) return null;
+        int mover = NthMover(field, attempt % movers);
+        int target = NthTarget(field, attempt / movers % targets);
         return new FieldMove(field.Tanks[mover].Place, field.Places[target].Position, "row move", target);
     }
+
+    private static bool IsTarget(FieldView field, int i) =>
+        field.EnemiesInRow(field.Places[i].Position.Z) > 0 && !HoldsLivingTank(field, field.Places[i]);
+
+    // The n-th tank holding a place, strongest first (ties in field order); no allocation, the field is small.
+    private static int NthMover(FieldView field, int n)
+    {
+        int chosen = -1;
+        for (int k = 0; k <= n; k++)
+        {
+            int next = -1;
+            for (int t = 0; t < field.Tanks.Count; t++)
+            {
+                FieldTank tank = field.Tanks[t];
+                if (!tank.HoldsPlace || (chosen >= 0 && !After(field, t, chosen))) continue;
+                if (next < 0 || After(field, next, t)) next = t;
+            }
+            chosen = next;
+        }
+        return chosen;
+    }
+
+    // Whether tank a comes after tank b in the movers' order (strongest first, then field order).
+    private static bool After(FieldView field, int a, int b)
+    {
+        int la = field.Tanks[a].Level, lb = field.Tanks[b].Level;
+        return la < lb || (la == lb && a > b);
+    }
+
+    // The n-th target place: free places before a wreck's, then by column from the middle.
+    private static int NthTarget(FieldView field, int n)
+    {
+        int chosen = -1, chosenRank = -1;
+        for (int k = 0; k <= n; k++)
+        {
+            int next = -1, nextRank = int.MaxValue;
+            for (int i = 0; i < field.Places.Count; i++)
+            {
+                if (!IsTarget(field, i)) continue;
+                int rank = Rank(field, i);
+                if (chosen >= 0 && (rank < chosenRank || (rank == chosenRank && i <= chosen))) continue;
+                if (rank < nextRank || (rank == nextRank && i < next)) (next, nextRank) = (i, rank);
+            }
+            (chosen, chosenRank) = (next, nextRank);
+        }
+        return chosen;
+    }
+
+    private static int Rank(FieldView field, int i) => (field.Places[i].IsAvailable ? 0 : field.Columns) + i % field.Columns;
 
     private static bool HoldsLivingTank(FieldView field, FieldPlace place)
     {

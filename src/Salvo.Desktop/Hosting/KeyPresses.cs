@@ -8,8 +8,9 @@ namespace Salvo.Desktop.Hosting;
 /// quick tap, a scripted key), but its press queue keeps it, and the queue empties at each poll:
 /// so it is drained here once per frame (<see cref="Collect"/>) and each key is reported from both.
 /// A press taken by one screen (<see cref="Take"/>) is seen by no other that frame. A modifier
-/// counts for a key while it is down, or when it went down earlier in the same frame: Shift+Tab
-/// or Alt+Enter tapped inside one frame are released again before the frame reads them.
+/// counts for a key while it is down, when it was down at the last frame, or when it went down
+/// earlier in the same frame: Shift+Tab or Alt+Enter tapped quickly are often let go again before
+/// the frame that sees the key reads them.
 /// </summary>
 internal sealed class KeyPresses
 {
@@ -19,6 +20,11 @@ internal sealed class KeyPresses
     // Where each key came in this frame's queue, from 1 (0: not queued).
     private readonly int[] _queuedAt = new int[KEY_LIMIT];
     private readonly bool[] _taken = new bool[KEY_LIMIT];
+
+    private static readonly KeyboardKey[] _modifiers = [KeyboardKey.LeftShift, KeyboardKey.RightShift, KeyboardKey.LeftAlt, KeyboardKey.RightAlt];
+    // Each modifier's state when the last frame and the one before it were collected.
+    private readonly bool[] _modifierDown = new bool[4];
+    private readonly bool[] _modifierDownBefore = new bool[4];
 
     public KeyPresses(IKeyboard keyboard) => _keyboard = keyboard;
 
@@ -42,6 +48,11 @@ internal sealed class KeyPresses
             AnyPressed = true;
             order++;
             if ((uint)k < KEY_LIMIT && _queuedAt[k] == 0) _queuedAt[k] = order;
+        }
+        for (int m = 0; m < _modifiers.Length; m++)
+        {
+            _modifierDownBefore[m] = _modifierDown[m];
+            _modifierDown[m] = _keyboard.IsDown(_modifiers[m]);
         }
     }
 
@@ -73,10 +84,11 @@ internal sealed class KeyPresses
     /// <summary>Alt (either) goes with a press of <paramref name="key"/> this frame.</summary>
     public bool AltFor(KeyboardKey key) => HeldFor(KeyboardKey.LeftAlt, key) || HeldFor(KeyboardKey.RightAlt, key);
 
-    // Down now, or pressed before the key in this frame's queue (both already let go by the time the frame reads them).
+    // Down now or at the last frame, or pressed before the key in this frame's queue (a chord tapped
+    // inside one frame is let go again before the frame reads it).
     private bool HeldFor(KeyboardKey modifier, KeyboardKey key)
     {
-        if (_keyboard.IsDown(modifier)) return true;
+        if (_keyboard.IsDown(modifier) || _modifierDownBefore[Array.IndexOf(_modifiers, modifier)]) return true;
         int modifierAt = _queuedAt[(int)modifier];
         if (modifierAt == 0 || (uint)key >= KEY_LIMIT) return false;
         int keyAt = _queuedAt[(int)key];

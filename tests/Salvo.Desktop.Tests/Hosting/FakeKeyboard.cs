@@ -50,6 +50,9 @@ internal sealed class FakeKeyboard : IKeyboard
         return Presses;
     }
 
+    /// <summary>Lets every held key go before the next frame reads them.</summary>
+    public void LetGoAll() => _down.Clear();
+
     /// <summary>Starts the next frame with every key up.</summary>
     public KeyPresses ReleaseAll()
     {

@@ -68,6 +68,20 @@ public sealed class KeyPressesTests
     }
 
     [Fact]
+    public void Shift_let_go_in_the_frame_that_saw_the_Tab_still_counts()
+    {
+        // Shift went down a frame earlier; Tab went down and up, then Shift up, before the next frame read them.
+        var keyboard = new FakeKeyboard();
+        keyboard.Press(KeyboardKey.LeftShift);
+        keyboard.LetGoAll();
+        KeyPresses keys = keyboard.Tap(KeyboardKey.Tab);
+        Assert.True(keys.ShiftFor(KeyboardKey.Tab));
+        // Up for a whole frame, it is over.
+        keyboard.Hold();
+        Assert.False(keyboard.Tap(KeyboardKey.Tab).ShiftFor(KeyboardKey.Tab));
+    }
+
+    [Fact]
     public void A_modifier_tapped_on_an_earlier_frame_does_not_count()
     {
         var keyboard = new FakeKeyboard();

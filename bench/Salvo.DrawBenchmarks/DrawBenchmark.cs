@@ -80,6 +80,9 @@ internal sealed class DrawBenchmark
     /// <summary>True to leave sprites and particles out of the game's drawing, to weigh them.</summary>
     public bool LeaveOutBillboards { get; init; }
 
+    /// <summary>True to compare no frames with their full picture: the comparison's read-back and extra frame then cannot touch the next timed frame.</summary>
+    public bool NoSimilarity { get; init; }
+
     public int Run()
     {
         // JSON output is the only thing on standard output, and the library logs there.
@@ -100,7 +103,7 @@ internal sealed class DrawBenchmark
             float? scale = _check != null ? 1f : _scale;
             StageProfile? stages = _stages ? new StageProfile() : null;
             var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards, scale,
-                similarity: _check == null && billboards == null && stages == null, shots: _shots != null ? new FrameShots(_shots) : null, stages: stages);
+                similarity: _check == null && billboards == null && stages == null && !NoSimilarity, shots: _shots != null ? new FrameShots(_shots) : null, stages: stages);
             try
             {
                 Play(new FightScenes(fight, frames), fight, _quick ? QUICK_WARM_UP_TURNS : WARM_UP_TURNS, _quick ? QUICK_TURNS : TURNS);

@@ -21,6 +21,8 @@ internal static class Program
           --stages    instead, time each drawn frame's stages (shadows, opaque parts, lines, see-through parts,
                       billboards, the scaled scene's copy, interface, swap): wall, process and main-thread CPU
                       time, medians and the slowest frames; pair with --scale to hold the scale still
+          --no-similarity  compare no frames with their full picture (similarity null): whether the comparison's
+                      read-back and extra frame make the next timed frame slow shows in p99
           --quick     2 warm-up turns and 2 measured ones instead of 6 and 4 (a first look, not the figures)
           --msaa      draw with 4x multisampling; --no-msaa without; by default as the game decides
                       (off on a software renderer, on otherwise)
@@ -32,7 +34,7 @@ internal static class Program
     {
         string? scene = null;
         bool? multisampling = null;
-        bool json = false, check = false, billboards = false, shadows = true, stages = false, quick = false, noRoom = false, noBillboards = false;
+        bool json = false, check = false, billboards = false, shadows = true, stages = false, quick = false, noRoom = false, noBillboards = false, noSimilarity = false;
         int width = DrawBenchmark.DEFAULT_WIDTH, height = DrawBenchmark.DEFAULT_HEIGHT;
         float? scale = null;
         string? shots = null;
@@ -62,6 +64,7 @@ internal static class Program
             else if (arg == "--billboards") billboards = true;
             else if (arg == "--stages") stages = true;
             else if (arg == "--quick") quick = true;
+            else if (arg == "--no-similarity") noSimilarity = true;
             else if (arg == "--no-shadows") shadows = false;
             else if (arg == "--no-room") noRoom = true;
             else if (arg == "--no-billboards") noBillboards = true;
@@ -72,6 +75,7 @@ internal static class Program
         {
             LeaveOutRoom = noRoom,
             LeaveOutBillboards = noBillboards,
+            NoSimilarity = noSimilarity,
         }.Run();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.Mathematics;
 using Salvo.Engine.Tweens;
+using Salvo.Engine.UI;
 using Salvo.Game.Infrastructure.Services;
 using Salvo.Game.Infrastructure.Services.Comfort;
 using Salvo.Game.Logic.Battle;
@@ -57,7 +58,7 @@ public sealed class CameraMovement : Component
     [NonSerialized] private BattleViewFraming? _framing;
     [NonSerialized] private Vector3 _playerViewpoint;
     [NonSerialized] private Vector3 _botViewpoint;
-    [NonSerialized] private Vector2 _framedFor;
+    [NonSerialized] private ScreenRect _framedFor;
     [NonSerialized] private bool _atBotViewpoint;
 
     /// <summary>The move to the battle position has completed.</summary>
@@ -165,15 +166,16 @@ public sealed class CameraMovement : Component
         Quaternion rotation = Rotations.FromEuler(_targetRotationOnStartBattle);
         _playerViewpoint = ClampToRideBox(_framing.Fit(_targetPositionOnStartBattle, rotation));
         _botViewpoint = ClampToRideBox(_framing.Fit(_targetPositionForBot, rotation));
-        _framedFor = _framing.WindowSize;
+        _framedFor = _framing.AllowedArea(_framing.WindowSize);
     }
 
-    // A window resized in battle reframes; a camera resting at a viewpoint moves to its new place.
+    // A window resized in battle, or an interface size changed (the HUD's bars with it), reframes; a
+    // camera resting at a viewpoint moves to its new place.
     private void ReframeIfWindowChanged()
     {
         if (_framing == null) return;
         Vector2 window = _framing.WindowSize;
-        if (window == _framedFor || window.X <= 0f || window.Y <= 0f) return;
+        if (window.X <= 0f || window.Y <= 0f || _framing.AllowedArea(window) == _framedFor) return;
         Vector3 was = _atBotViewpoint ? _botViewpoint : _playerViewpoint;
         FrameViewpoints();
         Vector3 now = _atBotViewpoint ? _botViewpoint : _playerViewpoint;

@@ -16,20 +16,22 @@ public static class SoakLimits
 
     /// <summary>
     /// How much the managed memory after a full collection may rise from the end of the warm-up to
-    /// the last sample. Samples of different levels differ by up to about 110 KB (each level builds
-    /// its own towers and army) around a heap of about 9 MB; 512 KB is several times that spread.
+    /// the last sample. Samples of different levels differ by up to about 100 KB (each level builds
+    /// its own towers and army) around a heap of about 50 MB; 512 KB is several times that spread.
     /// </summary>
     public const long MAX_GROWTH_BYTES = 512 * 1024;
 
     /// <summary>
-    /// The steepest least-squares rise of the memory after the warm-up, per battle. The soak command
-    /// on a loaded machine read −162 and −85 bytes per battle with the runtime's shared buffer pool
-    /// held to one buffer per size (left per core, the same game read 600 to 1,400 from run to run),
-    /// and 315 with a leak of 430 bytes a battle put in on purpose. Under the test runner it has
-    /// still read up to about 1,400 on a loaded machine, for a reason not yet found. Anything a battle
-    /// could leave behind — a tank, a rocket, an effect with its buffers — weighs a kilobyte or more.
+    /// The steepest least-squares rise of the memory after the warm-up, per battle. With the shared
+    /// buffer pools left in the readings, the long-play test read 460 to 720 bytes per battle at
+    /// load averages of 40 to 230 and now and then passed 1,024: the pools kept bigger buffers as
+    /// the saved texts grew, and let them go by the wall clock (see <see cref="SharedBufferPools"/>).
+    /// With the pools emptied before each reading the same game read 90 to 135 at load averages of
+    /// 150 to 230 — what is left is the levels' own spread — and read 660 with a leak of 512 bytes
+    /// a battle put into the game on purpose, 1,180 with a leak of 1,024. Anything a battle could
+    /// leave behind — a tank, a rocket, an effect with its buffers — weighs a kilobyte or more.
     /// </summary>
-    public const double MAX_SLOPE_BYTES_PER_BATTLE = 1024;
+    public const double MAX_SLOPE_BYTES_PER_BATTLE = 512;
 
     /// <summary>
     /// How far a count may pass the largest value of the warm-up. Counts of what is alive repeat

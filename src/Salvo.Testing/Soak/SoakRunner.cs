@@ -124,10 +124,13 @@ public static class SoakRunner
     private static PlayerBattleController? NewLevelBuilt(LevelProbe level, PlayerBattleController? sampled) =>
         level.IsReady && level.Player != sampled ? level.Player : null;
 
+    // The game's own memory: the shared buffer pools are emptied first (see SharedBufferPools), and
+    // what finalizers let go of is collected too.
     private static long ManagedBytesAfterFullCollection()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        SharedBufferPools.Empty();
         GC.Collect();
         return GC.GetTotalMemory(forceFullCollection: true);
     }

@@ -26,7 +26,7 @@ public sealed class HudLayoutTests
     // The merge field's hint, the longest text the toast shows.
     private const string HINT = "This row faces no enemy tank";
 
-    public enum Phase { Merge, Toast, RestartQuestion, Aiming, Aimed, Volley, Win, Loss, BonusCard, BonusHover }
+    public enum Phase { Merge, Toast, RestartQuestion, Aiming, Aimed, Volley, Win, Loss, BonusCard, BonusHover, BonusHoverAimed }
 
     // Where HudGame's aiming drags start.
     private static readonly Vector3 _dragFrom = new(-5f, 1f, 0f);
@@ -43,13 +43,15 @@ public sealed class HudLayoutTests
         (Phase.Loss, ["LostPanel", "Card"]),
         (Phase.BonusCard, ["BonusInfo", "BonusesPanel", "BalancePanel"]),
         (Phase.BonusHover, ["BonusInfo", "BonusesPanel", "BalancePanel"]),
+        // Aimed, then reading a bonus before choosing it: the line stands clear of FIRE.
+        (Phase.BonusHoverAimed, ["BonusInfo", "BonusesPanel", "ShotButton"]),
     ];
 
-    /// <summary>Every phase at the interface as made, at the smallest size and at the largest (as far as each window has room for it).</summary>
+    /// <summary>Every phase at the interface as made, at the smallest size, at the sizes where the top bar takes two rows and at the largest (as far as each window has room for it).</summary>
     public static TheoryData<Phase, int> PhasesAndSizes()
     {
         var data = new TheoryData<Phase, int>();
-        foreach (int percent in (int[])[100, 75, 200])
+        foreach (int percent in (int[])[100, 75, 125, 150, 200])
             foreach ((Phase phase, _) in _phases) data.Add(phase, percent);
         return data;
     }
@@ -67,7 +69,7 @@ public sealed class HudLayoutTests
             game.Engine.Runtime.Input.SetWindowSize(window);
             int drawn = InterfaceSize.Apply(game.Engine.Runtime.Ui, window, percent);
             game.Engine.RunFrames(2);
-            if (phase == Phase.BonusHover)
+            if (phase is Phase.BonusHover or Phase.BonusHoverAimed)
             {
                 // The button moves with the window: rest the pointer on it again.
                 game.Pointer.MoveTo(game.Pointer.CenterOf("IceRocketBonus"));
@@ -82,16 +84,22 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 720)]
-    [InlineData(640, 480)]
-    [InlineData(720, 1280)]
-    [InlineData(3440, 1440)]
-    public void The_safe_area_the_hud_reports_ends_where_its_bars_end_on_screen(int width, int height)
+    [InlineData(1280, 720, 100)]
+    [InlineData(800, 720, 100)]
+    [InlineData(640, 480, 100)]
+    [InlineData(720, 1280, 100)]
+    [InlineData(3440, 1440, 100)]
+    // The top bar in two rows.
+    [InlineData(1280, 720, 200)]
+    [InlineData(800, 600, 150)]
+    [InlineData(1000, 1000, 100)]
+    [InlineData(3440, 1440, 150)]
+    public void The_safe_area_the_hud_reports_ends_where_its_bars_end_on_screen(int width, int height, int percent)
     {
         using var game = new HudGame(levelNumber: 6);
         var window = new Vector2(width, height);
         game.Engine.Runtime.Input.SetWindowSize(window);
+        InterfaceSize.Apply(game.Engine.Runtime.Ui, window, percent);
         game.Engine.RunFrames(2);
         HudSafeArea safe = game.Hud.GetComponent<HudSafeArea>()!;
 
@@ -131,6 +139,8 @@ public sealed class HudLayoutTests
             case Phase.RestartQuestion:
                 // A purchase since the last save makes the reload ask first.
                 game.Pointer.ClickOnUi("BuyButton");
+                // The bought tank lands on the field (its marks moving with it) before the question is asked.
+                game.Engine.RunSeconds(1f);
                 game.Pointer.ClickOnUi("ReloadButton");
                 break;
             case Phase.Aiming:
@@ -158,6 +168,13 @@ public sealed class HudLayoutTests
                 break;
             case Phase.BonusHover:
                 game.StartBattle();
+                break;
+            case Phase.BonusHoverAimed:
+                game.StartBattle();
+                game.Pointer.PressOnWorld(_dragFrom);
+                game.Pointer.DragToWorld(_dragFrom + new Vector3(-1f, 1f, 0f), 6);
+                game.Pointer.Release();
+                game.Engine.RunFrames(2);
                 break;
             case Phase.Win:
                 game.Engine.Keyboard.Tap(Key.W);

@@ -45,6 +45,8 @@ public sealed class SoakLimitsTests
     [InlineData(BATTLES, 0, 0, 110_000, null)]
     // A steady rise too small to pass the growth bound still breaks the slope; a jump breaks the growth bound.
     [InlineData(BATTLES, 2_048, 0, 0, "managed memory rises by 2048 bytes per battle")]
+    [InlineData(BATTLES, 600, 0, 0, "managed memory rises by 600 bytes per battle")]
+    [InlineData(BATTLES, 400, 0, 0, null)]
     [InlineData(BATTLES, 0, 600_000, 0, "managed memory grew by 586 KB")]
     // A soak that stopped early fails, and one that never passed its warm-up cannot vouch for anything.
     [InlineData(30, 0, 0, 0, "only 30 of 40 battles ended")]

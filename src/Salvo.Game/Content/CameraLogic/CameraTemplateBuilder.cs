@@ -5,6 +5,7 @@ using Salvo.Engine.Effects;
 using Salvo.Engine.Rendering;
 using Salvo.Game.CameraLogic;
 using Salvo.Game.Content.MergeField;
+using Salvo.Game.Content.Tanks;
 
 namespace Salvo.Game.Content.CameraLogic;
 
@@ -94,8 +95,12 @@ internal static class CameraTemplateBuilder
         lens.AddComponent<CameraShaker>().Configure(SHAKING_DURATION);
 
         effector.Configure(BuildConfetti(root));
-        root.AddComponent(new MergeViewFraming(camera, MergeFramedPoints(), _mergeViewTarget, MERGE_TOP_RESERVE, MERGE_BOTTOM_RESERVE,
-            MERGE_SIDE_RESERVE, MERGE_MIN_DISTANCE, MERGE_MAX_DISTANCE));
+        Vector3[] framed = MergeFramedPoints();
+        // The back row's flag carries the tag of what that row faces: room for it under the top bar.
+        Vector3[] tagged = [framed[5]];
+        var tagRoom = new MarkRoom(RowMarksBuilder.TAG_ROOM, TankOverlayBuilder.MIN_UNIT_SCALE, TankOverlayBuilder.MAX_INTERFACE_SCALE);
+        root.AddComponent(new MergeViewFraming(camera, framed, _mergeViewTarget, MERGE_TOP_RESERVE, MERGE_BOTTOM_RESERVE,
+            MERGE_SIDE_RESERVE, MERGE_MIN_DISTANCE, MERGE_MAX_DISTANCE, tagged, tagRoom));
         root.AddComponent<BattleViewFraming>().Configure(camera, BATTLE_TOP_RESERVE, BATTLE_BOTTOM_RESERVE, BATTLE_SIDE_RESERVE, BATTLE_MAX_STEP_BACK);
         return root;
     }

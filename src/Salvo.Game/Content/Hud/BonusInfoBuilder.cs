@@ -1,6 +1,8 @@
 using System.Numerics;
 using Salvo.Engine.Core;
 using Salvo.Engine.UI;
+using Salvo.Game.UI.HUD;
+using Salvo.Game.UI.HUD.Battle;
 using Salvo.Game.UI.HUD.Bonuses;
 using Salvo.Game.Text;
 
@@ -10,7 +12,8 @@ namespace Salvo.Game.Content.Hud;
 /// The bonuses' card and hover lines: a low plate in the middle of the window just above the bottom
 /// bar (in battle the space between the bonus buttons and the shot button, under the armies), with
 /// the bonus's name in gold and, on a first card, "click anywhere to close" beside it, then what it
-/// does and how it refills. Off until a bonus is to be explained.
+/// does and how it refills. Where it would cover the shot button (a narrow window, a large interface
+/// size) it stands above the button instead. Off until a bonus is to be explained.
 /// </summary>
 internal static class BonusInfoBuilder
 {
@@ -41,6 +44,13 @@ internal static class BonusInfoBuilder
         foreach (UiGraphic graphic in plate.SceneObject.GetComponentsInChildren<UiGraphic>(includeInactive: true)) graphic.BlocksPointer = false;
         plate.SceneObject.SetActive(false);
         return info;
+    }
+
+    /// <summary>Keeps the plate clear of <paramref name="shotButton"/> (FIRE), which it would cover in a narrow window, and under the top bar and the aim readout.</summary>
+    public static void KeepClear(BonusInfo info, UiRect shotButton, AimPanel aim, TopBarRows topBar)
+    {
+        UiRect plate = info.SceneObject.Transform.Find(PLATE)!.SceneObject.GetComponent<UiRect>()!;
+        info.SceneObject.AddComponent(new ClearOfButton(plate, shotButton, aim, MARGIN, topBar));
     }
 
     private static UiText Line(UiRect plate, string name, float top, float bottom, float right, float fontSize, Vector4 color,

@@ -14,11 +14,11 @@ internal static class HudBarsBuilder
     public const string BOTTOM_BAR = "BottomBar";
 
     // Air between the bars' rows and the 3D view they keep clear.
-    private const float TOP_AIR = 16f;
+    internal const float TOP_AIR = 16f;
     private const float BOTTOM_AIR = 14f;
 
-    private const float TOP_ITEM_GAP = 30f;
-    private const float TOP_SLOT_GAP = 24f;
+    internal const float TOP_ITEM_GAP = 30f;
+    internal const float TOP_SLOT_GAP = 24f;
 
     // The merge phase's big buttons stand higher off the bottom edge than the bonuses do in battle.
     private const float MERGE_ROW_MARGIN = 60f;

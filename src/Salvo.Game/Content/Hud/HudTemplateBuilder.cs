@@ -27,6 +27,8 @@ internal static class HudTemplateBuilder
 
     private const int HUD_SORT_ORDER = 10;
     private const float TIME_TO_TOGGLE_BUTTON = 0.3f;
+    // The readout's top under the top bar's items (their 116 units in one row, and its 150).
+    private const float READOUT_GAP = 34f;
 
     private static readonly Vector4 _startBattleColor = UiBuilder.Rgba(64, 178, 92);
     private static readonly Vector4 _shotColor = UiBuilder.Rgba(222, 72, 56);
@@ -50,16 +52,22 @@ internal static class HudTemplateBuilder
         var hud = new HeadUpDisplay(battle);
         root.AddComponent(hud);
         BattleControlsBuilder.Build(root, hud, battle.SceneObject);
-        BuildAimPanel(Panel(root, "AimPanel"));
+        AimPanel aim = BuildAimPanel(Panel(root, "AimPanel"));
         HudRow topRow = HudBarsBuilder.TopRow(root);
         (BuyUnitPanel buy, BonusesPanel bonuses, UiRect reload) = HudPanelsBuilder.Build(root, topRow, mergeRow, battleRow, hud, battle, bonusTable);
-        BonusInfoBuilder.Build(root, bonuses);
+        BonusInfo bonusInfo = BonusInfoBuilder.Build(root, bonuses);
         FpsPanel fps = FpsReadoutBuilder.Build(root);
         root.AddComponent<FrameRateVisibility>().Configure(fps.Transform);
-        battle.SetToast(ToastBuilder.Build(root));
-        battle.SetNotice(BattleNoticeBuilder.Build(root));
+        battle.SetToast(ToastBuilder.Build(root, mergeRow.Bar.Rect));
+        BattleNotice notice = BattleNoticeBuilder.Build(root);
+        battle.SetNotice(notice);
         SettingsButtonBuilder.Build(topRow, reload, hud);
-        root.AddComponent(new HudSafeArea(root.GetComponent<Canvas>()!, topRow.Bar.Rect, mergeRow.Bar.Rect));
+        Canvas canvas = root.GetComponent<Canvas>()!;
+        // The notices hang under the readout: both move down as far as the top bar's second row reaches.
+        TopBarRows topBar = TopBarRowsBuilder.Build(canvas, topRow, notice.SceneObject.GetComponent<UiRect>()!);
+        aim.KeepBelow(topBar, READOUT_GAP);
+        BonusInfoBuilder.KeepClear(bonusInfo, battle.ShotButton.SceneObject.GetComponent<UiRect>()!, aim, topBar);
+        root.AddComponent(new HudSafeArea(canvas, topBar, mergeRow.Bar.Rect));
         // Last, so the question is drawn over every other panel.
         root.GetComponentInChildren<ReloadPanel>(includeInactive: true)!.ConfirmWith(RestartConfirmBuilder.Build(root));
         hud.Configure(buy, bonuses);
@@ -84,7 +92,7 @@ internal static class HudTemplateBuilder
         return battle;
     }
 
-    private static void BuildAimPanel(SceneObject panel)
+    private static AimPanel BuildAimPanel(SceneObject panel)
     {
         UiRect holder = UiBuilder.Element(panel, AIM_READOUT, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
             new Vector2(560f, 150f), new Vector2(0f, 150f));
@@ -92,7 +100,9 @@ internal static class HudTemplateBuilder
         back.BlocksPointer = false;
         UiText angle = Readout(holder.SceneObject, "Angle", GameTexts.Current.AngleCaption, GameTexts.Current.AngleReadout.Fill(0), 0f);
         UiText power = Readout(holder.SceneObject, "Power", GameTexts.Current.PowerCaption, GameTexts.Current.Percent.Fill(0), 0.5f);
-        panel.AddComponent<AimPanel>().Configure(holder.Transform, angle, power, BuildBurstWarning(holder.SceneObject));
+        AimPanel aim = panel.AddComponent<AimPanel>();
+        aim.Configure(holder.Transform, angle, power, BuildBurstWarning(holder.SceneObject));
+        return aim;
     }
 
     /// <summary>The strip under the readout that says an aim would burst in the air (off until it does).</summary>

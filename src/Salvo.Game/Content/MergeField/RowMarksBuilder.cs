@@ -26,6 +26,11 @@ internal static class RowMarksBuilder
 
     private static readonly System.Numerics.Vector4 _tagBack = UiBuilder.Rgba(14, 18, 28, 215);
 
+    /// <summary>How far a row's tag reaches above its flag's top, in the marks' canvas units (its lift and its height).</summary>
+    public const float TAG_ROOM = TAG_LIFT + TAG_HEIGHT / 2f;
+
+    private const float TAG_LIFT = TAG_HEIGHT / 2f + 4f;
+
     /// <summary>How far the mark reaches beyond its position toward the enemy (the arrow's tip).</summary>
     public const float MARK_REACH = 0.25f;
 
@@ -79,7 +84,7 @@ internal static class RowMarksBuilder
         UiBuilder.Image(rect, _tagBack, UiShape.RoundedRectangle, 0.5f).BlocksPointer = false;
         UiText text = UiBuilder.Text(UiBuilder.Stretch(rect.SceneObject, "EnemyLevels"), "", TAG_FONT_SIZE, HudStyle.ENEMY);
         WorldTag tag = rect.SceneObject.AddComponent<WorldTag>();
-        tag.Configure(rect, canvas, TAG_HEIGHT / 2f + 4f);
+        tag.Configure(rect, canvas, TAG_LIFT);
         rect.SceneObject.SetActive(false);
         return (tag, text);
     }

@@ -25,6 +25,8 @@ public sealed class AimPanel : Component
     private UiText? _angleText;
     private UiText? _powerText;
     private SceneObject? _burstWarning;
+    private TopBarRows? _topBar;
+    private float _gapBelowBar;
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private float _maxPower;
     [NonSerialized] private string[]? _angleTexts;
@@ -61,6 +63,25 @@ public sealed class AimPanel : Component
         _angleText = angleText;
         _powerText = powerText;
     }
+
+    /// <summary>
+    /// Keeps the readout <paramref name="gap"/> canvas units under the top bar's items (less, as its
+    /// size is, beyond its largest size), wherever the bar's rows reach.
+    /// </summary>
+    internal void KeepBelow(TopBarRows topBar, float gap)
+    {
+        _topBar = topBar;
+        _gapBelowBar = gap;
+    }
+
+    /// <summary>The readout's own rectangle (its holder), on only while it shows.</summary>
+    internal UiRect Readout => _panelHolderTransform!.SceneObject.GetComponent<UiRect>()!;
+
+    /// <summary>
+    /// Whether the readout makes way for now (drawn at no size): the bonus line that a pointer on a
+    /// bonus button brings up, where the window has no room for both under the top bar.
+    /// </summary>
+    public bool MakesWay { get; internal set; }
 
     /// <summary>Whether the readout now says the aim bursts in the air.</summary>
     public bool ShowsBurstWarning => _burstWarning != null && _burstWarning.ActiveInHierarchy;
@@ -127,7 +148,7 @@ public sealed class AimPanel : Component
         KeepToItsSize();
     }
 
-    // Beyond its largest size the readout keeps that size and its distance from the window's top.
+    // Beyond its largest size the readout keeps that size and its distance from the top bar.
     private void KeepToItsSize()
     {
         if (_holderRect == null)
@@ -137,9 +158,10 @@ public sealed class AimPanel : Component
             _authoredOffset = _holderRect.Offset;
         }
         float share = MathF.Min(1f, MAX_INTERFACE_SCALE / Runtime.Ui.InterfaceScale);
-        var scale = new Vector3(share, share, 1f);
+        var scale = MakesWay ? Vector3.Zero : new Vector3(share, share, 1f);
         if (_holderRect.Transform.LocalScale != scale) _holderRect.Transform.LocalScale = scale;
         Vector2 offset = _authoredOffset * share;
+        if (_topBar != null) offset.Y = _topBar.ItemsBottom(Runtime.Input.WindowSize) + _gapBelowBar * share;
         if (_holderRect.Offset != offset) _holderRect.Offset = offset;
     }
 

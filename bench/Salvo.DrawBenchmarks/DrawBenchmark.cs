@@ -31,6 +31,8 @@ internal sealed class DrawBenchmark
     private const int AIM_FRAMES = 600;
     private const int WARM_UP_TURNS = 6;
     private const int TURNS = 4;
+    private const int QUICK_WARM_UP_TURNS = 2;
+    private const int QUICK_TURNS = 2;
 
     private readonly FightScene? _only;
     private readonly bool? _multisampling;
@@ -42,6 +44,8 @@ internal sealed class DrawBenchmark
     private readonly int _height;
     private readonly float? _scale;
     private readonly string? _shots;
+    private readonly bool _stages;
+    private readonly bool _quick;
     private int _scaleChanges;
 
     /// <summary>
@@ -49,8 +53,10 @@ internal sealed class DrawBenchmark
     /// null: the automatic render scale, as the game's default.
     /// </summary>
     public DrawBenchmark(string scene, bool? multisampling, bool json, bool check, bool billboards, bool shadows, int width, int height, float? scale,
-        string? shots = null)
+        string? shots = null, bool stages = false, bool quick = false)
     {
+        _quick = quick;
+        _stages = stages;
         _shots = shots;
         _width = width;
         _height = height;
@@ -68,6 +74,15 @@ internal sealed class DrawBenchmark
     public static bool IsKnownScene(string name) =>
         name == "all" || (Enum.TryParse(name, ignoreCase: true, out FightScene scene) && Scenes.Contains(scene));
 
+    /// <summary>True to leave the room out of the game's drawing, to weigh it (the bare loop still draws it).</summary>
+    public bool LeaveOutRoom { get; init; }
+
+    /// <summary>True to leave sprites and particles out of the game's drawing, to weigh them.</summary>
+    public bool LeaveOutBillboards { get; init; }
+
+    /// <summary>True to compare no frames with their full picture: the comparison's read-back and extra frame then cannot touch the next timed frame.</summary>
+    public bool NoSimilarity { get; init; }
+
     public int Run()
     {
         // JSON output is the only thing on standard output, and the library logs there.
@@ -80,17 +95,18 @@ internal sealed class DrawBenchmark
         Raylib.SetTargetFPS(0);
         Dictionary<FightScene, FrameTimes> measured;
         using (var fonts = FontLibrary.Load())
-        using (var scene = new SceneDrawer(_shadows))
+        using (var scene = new SceneDrawer(_shadows) { DrawsRoom = !LeaveOutRoom, DrawsBillboards = !LeaveOutBillboards, DetailByDistance = _check == null })
         using (BillboardTiming? billboards = _billboards ? new BillboardTiming() : null)
         {
             using var fight = new LargestFight();
             // The pixel check compares the full picture itself; it draws at full scale.
             float? scale = _check != null ? 1f : _scale;
-            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards, scale, similarity: _check == null && billboards == null,
-                shots: _shots != null ? new FrameShots(_shots) : null);
+            StageProfile? stages = _stages ? new StageProfile() : null;
+            var frames = new DrawnFrames(fight.Runtime, scene, fonts, _only, _check, billboards, scale,
+                similarity: _check == null && billboards == null && stages == null && !NoSimilarity, shots: _shots != null ? new FrameShots(_shots) : null, stages: stages);
             try
             {
-                Play(new FightScenes(fight, frames), fight);
+                Play(new FightScenes(fight, frames), fight, _quick ? QUICK_WARM_UP_TURNS : WARM_UP_TURNS, _quick ? QUICK_TURNS : TURNS);
             }
             catch (OperationCanceledException)
             {
@@ -99,6 +115,8 @@ internal sealed class DrawBenchmark
             measured = frames.Measured;
             _scaleChanges = frames.ScaleChanges;
             if (billboards != null) Console.WriteLine(billboards.Report());
+            if (stages != null)
+                Console.WriteLine(stages.Report($"Stages of {(_only?.ToString() ?? "every scene")} at {_width}x{_height}, scale {(scale is float f ? $"{f * 100:F0}%" : "automatic")}, load {LoadAverage()}"));
         }
         Raylib.CloseWindow();
         if (_check != null)
@@ -107,7 +125,7 @@ internal sealed class DrawBenchmark
                 + $"(at most {_check.WorstDifferingPixels} pixels differed; up to {_check.MostBillboardsChecked} billboards in a frame).");
             return _check.Matching == _check.Checked ? 0 : 1;
         }
-        if (_billboards) return 0;
+        if (_billboards || _stages) return 0;
         if (_json) ReportJson(measured, multisampling);
         else ReportTable(measured, multisampling, renderer);
         if (!_json && _scale == null) Console.WriteLine($"The automatic render scale changed {_scaleChanges} times over the run.");
@@ -134,7 +152,7 @@ internal sealed class DrawBenchmark
 
     // The merge phase idles, the battle starts, the aim is held on the enemy army, and turn after
     // turn is played with every tank made durable.
-    private static void Play(FightScenes scenes, LargestFight fight)
+    private static void Play(FightScenes scenes, LargestFight fight, int warmUpTurns, int turns)
     {
         scenes.WaitForLevel();
         scenes.Idle(SETTLE_FRAMES, measured: false);
@@ -142,7 +160,7 @@ internal sealed class DrawBenchmark
         scenes.StartBattle();
         fight.MakeDurable();
         scenes.FirstAim(AIM_WARM_UP_FRAMES, AIM_FRAMES, measured: true);
-        for (int turn = 0; turn < WARM_UP_TURNS + TURNS; turn++) scenes.Turn(aimAgain: turn > 0, measured: turn >= WARM_UP_TURNS);
+        for (int turn = 0; turn < warmUpTurns + turns; turn++) scenes.Turn(aimAgain: turn > 0, measured: turn >= warmUpTurns);
     }
 
     private void ReportJson(Dictionary<FightScene, FrameTimes> results, bool multisampling)

@@ -37,6 +37,7 @@ internal sealed class DrawnFrames : IFightFrames
     private readonly RenderScaleController _autoScale = new();
     private readonly float? _fixedScale;
     private readonly FrameShots? _shots;
+    private readonly StageProfile? _stages;
     private bool _started;
     private int _unmeasured;
 
@@ -46,8 +47,10 @@ internal sealed class DrawnFrames : IFightFrames
     /// the game's default. With <c>similarity</c>, some measured frames are compared with their full picture.
     /// </remarks>
     public DrawnFrames(GameRuntime runtime, SceneDrawer scene, FontLibrary fonts, FightScene? only, PixelCheck? check, BillboardTiming? billboards,
-        float? fixedScale, bool similarity, FrameShots? shots = null)
+        float? fixedScale, bool similarity, FrameShots? shots = null, StageProfile? stages = null)
     {
+        _stages = stages;
+        scene.Probe = stages;
         _shots = shots;
         _fixedScale = fixedScale;
         _similarity = similarity ? new SimilarityCheck() : null;
@@ -83,6 +86,11 @@ internal sealed class DrawnFrames : IFightFrames
         if (drawn && _fixedScale == null && _canvas.DrewScene) _autoScale.Record(Millis(t0, t2) / 1000.0, BUDGET_SECONDS);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         if (measured is not FightScene current || !_wanted[(int)current]) return;
+        if (_stages != null)
+        {
+            if (drawn) _stages.Keep(Millis(t0, t1), _scene.LastVertices(), _scene.LastInstances);
+            return;
+        }
         if (!_snapshot.Take(_runtime, _scene, _fonts)) return;
         if (_check != null || _billboards != null)
         {
@@ -112,10 +120,14 @@ internal sealed class DrawnFrames : IFightFrames
 
     private void Draw(float scale)
     {
+        _stages?.Begin();
         Raylib.BeginDrawing();
         EngineColor background = _runtime.Rendering.BackgroundColor;
         if (_canvas.Draw(_scene, _runtime, null, new Color(background.R, background.G, background.B, (byte)255), scale)) _canvas.CopyToScreen();
+        _stages?.Ended(Desktop.Drawing.Stages.DrawStage.Copy);
         _ui.Draw(_runtime);
+        _stages?.Ended(Desktop.Drawing.Stages.DrawStage.Interface);
         Raylib.EndDrawing();
+        _stages?.Ended(Desktop.Drawing.Stages.DrawStage.Swap);
     }
 }

@@ -42,8 +42,10 @@ internal sealed class FrameShots
     {
         Raylib.BeginDrawing();
         scene.ThinParticles = thin;
+        scene.DetailByDistance = thin;
         if (canvas.Draw(scene, runtime, null, background, scale)) canvas.CopyToScreen();
         scene.ThinParticles = true;
+        scene.DetailByDistance = true;
         ui.Draw(runtime);
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();

@@ -18,9 +18,15 @@ internal static class Program
                       automatic scale, the game's default
           --check     instead of timing, compare the game's 3D scene with the bare loop's pixel for pixel
           --billboards  instead, time each frame's billboards alone, batched and one library call each
+          --stages    instead, time each drawn frame's stages (shadows, opaque parts, lines, see-through parts,
+                      billboards, the scaled scene's copy, interface, swap): wall, process and main-thread CPU
+                      time, medians and the slowest frames; pair with --scale to hold the scale still
+          --no-similarity  compare no frames with their full picture (similarity null): whether the comparison's
+                      read-back and extra frame make the next timed frame slow shows in p99
+          --quick     2 warm-up turns and 2 measured ones instead of 6 and 4 (a first look, not the figures)
           --msaa      draw with 4x multisampling; --no-msaa without; by default as the game decides
                       (off on a software renderer, on otherwise)
-          --no-shadows  draw no shadows
+          --no-shadows  draw no shadows; --no-room without the room; --no-billboards without sprites and particles
         """;
 
     // The largest fight drawn at 1280x720, frame rate uncapped; prints one table row (or JSON object) per scene.
@@ -28,7 +34,7 @@ internal static class Program
     {
         string? scene = null;
         bool? multisampling = null;
-        bool json = false, check = false, billboards = false, shadows = true;
+        bool json = false, check = false, billboards = false, shadows = true, stages = false, quick = false, noRoom = false, noBillboards = false, noSimilarity = false;
         int width = DrawBenchmark.DEFAULT_WIDTH, height = DrawBenchmark.DEFAULT_HEIGHT;
         float? scale = null;
         string? shots = null;
@@ -56,11 +62,21 @@ internal static class Program
             else if (arg == "--json") json = true;
             else if (arg == "--check") check = true;
             else if (arg == "--billboards") billboards = true;
+            else if (arg == "--stages") stages = true;
+            else if (arg == "--quick") quick = true;
+            else if (arg == "--no-similarity") noSimilarity = true;
             else if (arg == "--no-shadows") shadows = false;
+            else if (arg == "--no-room") noRoom = true;
+            else if (arg == "--no-billboards") noBillboards = true;
             else if (scene == null && DrawBenchmark.IsKnownScene(arg.ToLowerInvariant())) scene = arg.ToLowerInvariant();
             else return Fail($"unknown argument '{arg}'");
         }
-        return scene == null ? Fail("a scene is needed") : new DrawBenchmark(scene, multisampling, json, check, billboards, shadows, width, height, scale, shots).Run();
+        return scene == null ? Fail("a scene is needed") : new DrawBenchmark(scene, multisampling, json, check, billboards, shadows, width, height, scale, shots, stages, quick)
+        {
+            LeaveOutRoom = noRoom,
+            LeaveOutBillboards = noBillboards,
+            NoSimilarity = noSimilarity,
+        }.Run();
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -29,8 +29,10 @@ internal sealed class SimilarityCheck
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
         scene.ThinParticles = false;
+        scene.DetailByDistance = false;
         scene.Draw(runtime);
         scene.ThinParticles = true;
+        scene.DetailByDistance = true;
         ReadLuma(ref _full);
         Raylib.EndDrawing();
         return StructuralSimilarity.Mean(_game, _full, width, _game.Length / width);

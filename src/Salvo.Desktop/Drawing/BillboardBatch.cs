@@ -23,6 +23,9 @@ internal sealed unsafe class BillboardBatch : IDisposable
     private Vector3 _cameraRight;
     private Vector3 _cameraUp;
 
+    /// <summary>The vertices queued since <see cref="Begin"/>.</summary>
+    internal int VertexCount => _vertices.VertexCount;
+
     /// <summary>Starts a frame's billboards seen through <paramref name="view"/>.</summary>
     public void Begin(in Camera3D view)
     {

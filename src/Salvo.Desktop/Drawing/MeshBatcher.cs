@@ -13,12 +13,19 @@ namespace Salvo.Desktop.Drawing;
 internal sealed class MeshBatcher : IDisposable
 {
     private const int KINDS = 6;
+    // After the primitives: the capsules' round ends, then cylinders and cones with fewer side faces for parts that show small.
+    private const int CAPSULE_END = KINDS;
+    private const int MIDDLE_CYLINDER = KINDS + 1;
+    private const int LOW_CYLINDER = KINDS + 2;
+    private const int MIDDLE_CONE = KINDS + 3;
+    private const int LOW_CONE = KINDS + 4;
     private readonly InstancedLitShader _shader = new();
-    private readonly Mesh[] _meshes = new Mesh[KINDS];
-    private readonly Mesh _capsuleEnd;
-    private readonly Matrix4x4[][] _instances = new Matrix4x4[KINDS + 1][];
-    private readonly int[] _counts = new int[KINDS + 1];
-    private readonly int[] _drawn = new int[KINDS + 1];
+    private readonly Mesh[] _meshes = new Mesh[DRAW_KINDS];
+    private readonly Matrix4x4[][] _instances = new Matrix4x4[DRAW_KINDS][];
+    private readonly int[] _counts = new int[DRAW_KINDS];
+    private readonly int[] _drawn = new int[DRAW_KINDS];
+    private Vector3 _eye, _forward;
+    private float _pixelsPerUnit;
     private static readonly Matrix4x4 _standOnBase = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
     private static readonly Matrix4x4 _capsuleTop = Matrix4x4.CreateTranslation(0f, 0.5f, 0f);
 
@@ -26,11 +33,15 @@ internal sealed class MeshBatcher : IDisposable
     {
         _meshes[(int)PrimitiveMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         _meshes[(int)PrimitiveMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 16, 20);
-        _meshes[(int)PrimitiveMesh.Cylinder] = LowPolyMeshes.Cylinder(24);
-        _meshes[(int)PrimitiveMesh.Cone] = LowPolyMeshes.Cone(24);
+        _meshes[(int)PrimitiveMesh.Cylinder] = LowPolyMeshes.Cylinder(DetailLevel.FULL_SLICES);
+        _meshes[(int)PrimitiveMesh.Cone] = LowPolyMeshes.Cone(DetailLevel.FULL_SLICES);
         _meshes[(int)PrimitiveMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _meshes[(int)PrimitiveMesh.Capsule] = LowPolyMeshes.Cylinder(20);
-        _capsuleEnd = Raylib.GenMeshSphere(0.5f, 12, 16);
+        _meshes[CAPSULE_END] = Raylib.GenMeshSphere(0.5f, 12, 16);
+        _meshes[MIDDLE_CYLINDER] = LowPolyMeshes.Cylinder(DetailLevel.MIDDLE_SLICES);
+        _meshes[LOW_CYLINDER] = LowPolyMeshes.Cylinder(DetailLevel.LOW_SLICES);
+        _meshes[MIDDLE_CONE] = LowPolyMeshes.Cone(DetailLevel.MIDDLE_SLICES);
+        _meshes[LOW_CONE] = LowPolyMeshes.Cone(DetailLevel.LOW_SLICES);
         for (int i = 0; i < _instances.Length; i++) _instances[i] = new Matrix4x4[64];
     }
 
@@ -41,6 +52,21 @@ internal sealed class MeshBatcher : IDisposable
     {
         _shader.SetFrame(lightDirection, lightColor, sky, ground, haze, cameraPosition);
         Array.Clear(_counts);
+        _pixelsPerUnit = 0f;
+    }
+
+    /// <summary>
+    /// Lets round parts that show small be drawn with fewer side faces (see <see cref="DetailLevel"/>)
+    /// for this frame, seen from <paramref name="eye"/> along <paramref name="forward"/> with a vertical
+    /// field of view of <paramref name="fieldOfViewDegrees"/> on a window <paramref name="heightPixels"/> high.
+    /// Without it every part is drawn in full.
+    /// </summary>
+    public void SeeFrom(Vector3 eye, Vector3 forward, float fieldOfViewDegrees, int heightPixels)
+    {
+        _eye = eye;
+        _forward = forward;
+        float tanHalf = MathF.Tan(fieldOfViewDegrees * (MathF.PI / 360f));
+        _pixelsPerUnit = tanHalf > 0f && heightPixels > 0 ? heightPixels * 0.5f / tanHalf : 0f;
     }
 
     /// <summary>The frame's shadows, or none.</summary>
@@ -54,12 +80,13 @@ internal sealed class MeshBatcher : IDisposable
         switch (primitive)
         {
             case PrimitiveMesh.Cylinder or PrimitiveMesh.Cone:
-                Push(kind, _standOnBase * world, color, unlit);
+                Matrix4x4 standing = _standOnBase * world;
+                Push(RoundKind(primitive, standing), standing, color, unlit);
                 break;
             case PrimitiveMesh.Capsule:
                 Push(kind, _standOnBase * world, color, unlit);
-                Push(KINDS, _capsuleTop * world, color, unlit);
-                Push(KINDS, _standOnBase * world, color, unlit);
+                Push(CAPSULE_END, _capsuleTop * world, color, unlit);
+                Push(CAPSULE_END, _standOnBase * world, color, unlit);
                 break;
             default:
                 Push(kind, world, color, unlit);
@@ -70,7 +97,7 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>Draws everything queued since <see cref="Begin"/>: one call per primitive in use.</summary>
     public void Flush()
     {
-        for (int kind = 0; kind <= KINDS; kind++)
+        for (int kind = 0; kind < DRAW_KINDS; kind++)
         {
             _drawn[kind] = _counts[kind];
             if (_counts[kind] == 0) continue;
@@ -79,8 +106,8 @@ internal sealed class MeshBatcher : IDisposable
         }
     }
 
-    /// <summary>Instanced draws a frame makes at most: one per primitive, one for the capsules' round ends.</summary>
-    internal const int DRAW_KINDS = KINDS + 1;
+    /// <summary>Instanced draws a frame makes at most: one per primitive, one for the capsules' round ends, four for round parts in less detail.</summary>
+    internal const int DRAW_KINDS = KINDS + 5;
 
     /// <summary>Forgets what was queued, without drawing it (the drawing benchmark's own lists).</summary>
     internal void Clear() => Array.Clear(_counts);
@@ -91,7 +118,31 @@ internal sealed class MeshBatcher : IDisposable
     /// <summary>The instances the last <see cref="Flush"/> drew with <see cref="DrawnMesh"/> of <paramref name="kind"/>.</summary>
     internal ReadOnlySpan<Matrix4x4> DrawnInstances(int kind) => _instances[kind].AsSpan(0, _drawn[kind]);
 
-    internal Mesh DrawnMesh(int kind) => kind == KINDS ? _capsuleEnd : _meshes[kind];
+    internal Mesh DrawnMesh(int kind) => _meshes[kind];
+
+    /// <summary>What the instanced draw of <paramref name="kind"/> draws, for reports.</summary>
+    internal static string KindName(int kind) => kind switch
+    {
+        CAPSULE_END => "capsule end",
+        MIDDLE_CYLINDER => $"cylinder ({DetailLevel.MIDDLE_SLICES} faces)",
+        LOW_CYLINDER => $"cylinder ({DetailLevel.LOW_SLICES} faces)",
+        MIDDLE_CONE => $"cone ({DetailLevel.MIDDLE_SLICES} faces)",
+        LOW_CONE => $"cone ({DetailLevel.LOW_SLICES} faces)",
+        _ => ((PrimitiveMesh)kind).ToString().ToLowerInvariant(),
+    };
+
+    // A cylinder or cone in the detail its size on screen needs.
+    private int RoundKind(PrimitiveMesh primitive, in Matrix4x4 standing)
+    {
+        bool cone = primitive == PrimitiveMesh.Cone;
+        if (_pixelsPerUnit <= 0f) return (int)primitive;
+        return DetailLevel.Slices(DetailLevel.RadiusPixels(standing, _eye, _forward, _pixelsPerUnit)) switch
+        {
+            DetailLevel.LOW_SLICES => cone ? LOW_CONE : LOW_CYLINDER,
+            DetailLevel.MIDDLE_SLICES => cone ? MIDDLE_CONE : MIDDLE_CYLINDER,
+            _ => (int)primitive,
+        };
+    }
 
     internal Material Material => _shader.Material;
 
@@ -120,7 +171,6 @@ internal sealed class MeshBatcher : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
-        Raylib.UnloadMesh(_capsuleEnd);
         _shader.Dispose();
     }
 }

@@ -28,6 +28,18 @@ internal sealed class SceneCanvas : IDisposable
     private bool _kept;
     private float _keptScale;
     private bool _scaledShown;
+    private Shader _stretch;
+    private bool _stretchLoaded;
+
+    // The texture's colour and nothing else: the same pixels as the library's default shader with a
+    // white tint, but a shader that only samples lets a software renderer take its fast copying path.
+    private const string STRETCH_FRAGMENT = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
 
     /// <summary>True when the last <see cref="Draw"/> drew the scene, false when it only kept what the texture held.</summary>
     public bool DrewScene { get; private set; }
@@ -48,8 +60,9 @@ internal sealed class SceneCanvas : IDisposable
         if (!still) _stillSince = now;
         if (sharpenAtRest && still && now - _stillSince >= REST_SECONDS) scale = 1f;
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        Raylib.ClearBackground(background);
         DrewScene = true;
+        // A scaled scene is stretched over every pixel of the screen with blending off, so clearing
+        // the screen first would only cost a full-size pass (the texture has its own clear).
         if (scale < 1f && FitsScaled(width, height, scale))
         {
             _scaledShown = true;
@@ -63,6 +76,7 @@ internal sealed class SceneCanvas : IDisposable
             return true;
         }
         _scaledShown = false;
+        Raylib.ClearBackground(background);
         if (!still || Raylib.IsWindowState(ConfigFlags.Msaa4xHint) || !FitsStill(width, height))
         {
             _kept = false;
@@ -88,6 +102,7 @@ internal sealed class SceneCanvas : IDisposable
     {
         if (_still.Id != 0) Raylib.UnloadRenderTexture(_still);
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+        if (_stretchLoaded && Raylib.IsShaderValid(_stretch)) Raylib.UnloadShader(_stretch);
     }
 
     /// <summary>
@@ -104,14 +119,28 @@ internal sealed class SceneCanvas : IDisposable
         // The texture is upside down to the screen; the screen's coordinates are logical pixels.
         var source = new Rectangle(0, 0, texture.Texture.Width, -texture.Texture.Height);
         var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool stretch = _scaledShown && StretchShader();
+        if (stretch) Raylib.BeginShaderMode(_stretch);
         Raylib.DrawTexturePro(texture.Texture, source, target, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (stretch) Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
     /// <summary>The size of the scaled texture for a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public static (int Width, int Height) ScaledSize(int width, int height, float scale) =>
         (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+
+    // Loaded on first use, once; without it the library's default shader stretches the scene.
+    private bool StretchShader()
+    {
+        if (!_stretchLoaded)
+        {
+            _stretchLoaded = true;
+            _stretch = Raylib.LoadShaderFromMemory(null, STRETCH_FRAGMENT);
+        }
+        return Raylib.IsShaderValid(_stretch);
+    }
 
     private void Keep(ulong? scene, float scale)
     {

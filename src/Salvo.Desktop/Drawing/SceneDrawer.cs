@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Salvo.Desktop.Drawing.Stages;
 using Salvo.Engine;
 using Salvo.Engine.Cameras;
 using Salvo.Engine.Effects;
@@ -43,6 +44,18 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>False to draw every particle whatever the budget (the benchmark's full picture).</summary>
     public bool ThinParticles { get; set; } = true;
 
+    /// <summary>False to leave the room out (the drawing benchmark's <c>--no-room</c>, to weigh it).</summary>
+    internal bool DrawsRoom { get; set; } = true;
+
+    /// <summary>False to leave sprites and particles out (the drawing benchmark's <c>--no-billboards</c>).</summary>
+    internal bool DrawsBillboards { get; set; } = true;
+
+    /// <summary>False to draw every round part in full detail however small it shows (the benchmark's full picture).</summary>
+    internal bool DetailByDistance { get; set; } = true;
+
+    /// <summary>Told as each stage of the scene ends (the drawing benchmark's profile); null in the game.</summary>
+    internal IDrawStageProbe? Probe { get; set; }
+
     /// <summary>The last frame's particles before thinning, in screens of blended pixels.</summary>
     public float ParticleCoverage => _particleBudget.Coverage;
 
@@ -55,6 +68,7 @@ internal sealed class SceneDrawer : IDisposable
     {
         _preparedShadows = DrawShadowMask(runtime.Rendering);
         _shadowsPrepared = true;
+        Probe?.Ended(DrawStage.Shadows);
     }
 
     /// <summary>Draws the scene; returns false when there is no camera to draw through.</summary>
@@ -75,7 +89,10 @@ internal sealed class SceneDrawer : IDisposable
         Vector3 sky = ambient * 1.25f + new Vector3(0.02f, 0.03f, 0.06f), ground = ambient * 0.7f, haze = ToVector3(scene.BackgroundColor);
         _shader.SetFrame(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
         _batcher.Begin(light.Direction, ToVector3(light.Color), sky, ground, haze, position);
+        // Judged on the window's own pixels, whatever the render scale: the picture at full scale is the one kept.
+        if (DetailByDistance) _batcher.SeeFrom(position, forward, camera.EffectiveFieldOfView, Raylib.GetRenderHeight());
         ShadowFrame? shadows = prepared ? _preparedShadows : DrawShadowMask(scene);
+        if (!prepared) Probe?.Ended(DrawStage.Shadows);
         _shader.SetShadows(shadows);
         _batcher.SetShadows(shadows);
 
@@ -86,17 +103,21 @@ internal sealed class SceneDrawer : IDisposable
         _transparentCount = 0;
         DrawMeshes(scene, position);
         _batcher.Flush();
+        Probe?.Ended(DrawStage.Opaque);
         DrawLines(scene);
+        Probe?.Ended(DrawStage.Lines);
         DrawTransparent();
+        Probe?.Ended(DrawStage.Transparent);
         Rlgl.DisableDepthMask();
         _billboards.Begin(view);
-        DrawSprites(scene);
+        if (DrawsBillboards) DrawSprites(scene);
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         _particleBudget.Plan(runtime.Effects, position, forward, camera.EffectiveFieldOfView, height > 0 ? (float)width / height : 1f, ThinParticles);
-        DrawParticles(runtime.Effects);
+        if (DrawsBillboards) DrawParticles(runtime.Effects);
         _billboards.Draw();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        Probe?.Ended(DrawStage.Billboards);
         return true;
     }
 
@@ -154,7 +175,7 @@ internal sealed class SceneDrawer : IDisposable
                 }
                 if (renderer.Backdrop)
                 {
-                    QueueBackdrop(renderer, i, partWorld);
+                    if (DrawsRoom) QueueBackdrop(renderer, i, partWorld);
                     continue;
                 }
                 DrawOpaque(parts[i].Primitive, partWorld, material);
@@ -267,6 +288,25 @@ internal sealed class SceneDrawer : IDisposable
                 _billboards.Add(texture, p.Position, null, new Vector2(p.Size, p.Size), new RlColor(p.Color.R, p.Color.G, p.Color.B, alpha));
             }
         }
+    }
+
+    /// <summary>The vertices the last frame's opaque parts and billboards sent to the renderer (the drawing benchmark's count).</summary>
+    internal long LastVertices()
+    {
+        long vertices = _billboards.VertexCount;
+        for (int kind = 0; kind < MeshBatcher.DRAW_KINDS; kind++) vertices += (long)_batcher.DrawnInstances(kind).Length * _batcher.DrawnMesh(kind).VertexCount;
+        return vertices;
+    }
+
+    /// <summary>The last frame's opaque instances and their mesh's vertices, per primitive drawn (the drawing benchmark's count).</summary>
+    internal string LastInstances()
+    {
+        var text = new System.Text.StringBuilder();
+        for (int kind = 0; kind < MeshBatcher.DRAW_KINDS; kind++)
+        {
+            text.Append(MeshBatcher.KindName(kind)).Append(' ').Append(_batcher.DrawnInstances(kind).Length).Append('×').Append(_batcher.DrawnMesh(kind).VertexCount).Append("; ");
+        }
+        return text.Append("billboard vertices ").Append(_billboards.VertexCount).ToString();
     }
 
     // What the drawing benchmark's bare loop draws the same frame with.

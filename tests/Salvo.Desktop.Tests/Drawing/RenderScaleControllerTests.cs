@@ -18,8 +18,8 @@ public sealed class RenderScaleControllerTests
         { "a light scene stays sharp", 4, 6, 0.10, 1f },
         { "a scene just under the budget stays sharp", 5, 9.5, 0.05, 1f },
         { "a frame slightly over drops one step", 6, 11, 0.05, 0.9f },
-        { "the largest volley at 1080p", 4, 20, 0.15, 0.7f },
-        { "a heavy volley", 3, 30, 0.10, 0.6f },
+        { "a heavy volley", 3, 18, 0.10, 0.8f },
+        { "the largest volley at 1080p", 4, 20, 0.15, 0.75f },
         { "a hopeless frame never goes below the floor", 30, 20, 0.10, RenderScaleController.LOWEST },
         { "all fixed cost, over the budget: pixels cannot save it", 20, 0.5, 0.05, RenderScaleController.LOWEST },
     };
@@ -69,9 +69,9 @@ public sealed class RenderScaleControllerTests
 
         Run(controller, quiet, seconds: 5);
         Assert.Equal(1f, controller.Scale);
-        // A second into the volley the scale has fallen to what the volley needs.
+        // A second into the volley the scale has fallen to what the volley needs: as low as it goes.
         Run(controller, volley, seconds: 1);
-        Assert.True(controller.Scale <= 0.7f, $"scale {controller.Scale} a second into the volley");
+        Assert.Equal(RenderScaleController.LOWEST, controller.Scale);
         Run(controller, quiet, seconds: 4);
         Assert.Equal(1f, controller.Scale);
     }

@@ -100,7 +100,7 @@ internal sealed class FrameLoop : IDisposable
         _input = new InputFeeder(_clicks);
         InputFeeder input = _input;
         _overlayScreen = new RaylibOverlayScreen(fonts, () => input.OverlayClicked);
-        _overlay = new PauseOverlay(_overlayScreen, settings, () => UnsavedProgress.Exists(runtime), notKeptReason);
+        _overlay = new PauseOverlay(_overlayScreen, settings, () => !UnclaimedOutcome.IsWaiting() && UnsavedProgress.Exists(runtime), notKeptReason);
         if (notKeptReason != null)
         {
             _pause.Pause();
@@ -188,6 +188,7 @@ internal sealed class FrameLoop : IDisposable
             PauseOverlay.Choice choice = _pause.IsPaused ? AskPauseOverlay() : PauseOverlay.Choice.None;
             if (choice == PauseOverlay.Choice.Quit)
             {
+                ClaimWaitingCard();
                 _screen.Show();
                 _logger.Log("Quit.");
                 return 0;
@@ -255,6 +256,7 @@ internal sealed class FrameLoop : IDisposable
     /// <summary>The window was asked to close: true to close now, or false after opening the question Quit asks.</summary>
     private bool CloseNowOrAsk()
     {
+        ClaimWaitingCard();
         if (!UnsavedProgress.Exists(_runtime))
         {
             _logger.Log("The window was closed.");
@@ -270,6 +272,13 @@ internal sealed class FrameLoop : IDisposable
         _overlay.AskBeforeClosing(wasPaused);
         _logger.Log($"The window was asked to close: {GameTexts.Current.QuitQuestion} ({GameTexts.Current.PurchasesLost})");
         return false;
+    }
+
+    // A win or loss card still up when the game closes is claimed, as its button would: the player saw
+    // the outcome, and closing the window is no reason to lose its reward (or the next level).
+    private void ClaimWaitingCard()
+    {
+        if (UnclaimedOutcome.ClaimBeforeClosing()) _logger.Log("The card's reward was claimed before closing.");
     }
 
     // The window library times frames from one buffer swap to the next, and a frame not drawn has

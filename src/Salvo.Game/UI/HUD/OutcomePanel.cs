@@ -27,6 +27,7 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     [NonSerialized] private PlayerBattleController? _playerBattleController;
     [NonSerialized] private CashData? _cashData;
     [NonSerialized] private bool _isClaimed;
+    [NonSerialized] private bool _hasOutcome;
 
     /// <summary>
     /// The panel with its parts. With a <paramref name="card"/>, the card grows into view and the panel
@@ -51,6 +52,9 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     protected PlayerBattleController? Controller => _playerBattleController;
 
     public UiButton ClaimButton => _claimButton;
+
+    /// <summary>Whether this panel's outcome has come and its reward is not claimed yet.</summary>
+    public bool IsWaitingForClaim => _hasOutcome && !_isClaimed;
 
     public UiText RewardText => _rewardText;
 
@@ -91,6 +95,7 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
 
     protected void Show()
     {
+        _hasOutcome = true;
         RewardText.Text = RewardRule.Format(GetRewardCount());
         if (_card == null)
         {
@@ -105,10 +110,22 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
     private int GetRewardCount() =>
         RewardRule.GetReward(_increaseRewardCoefficient, _buyUnitPanel.CurrentTankPrice);
 
+    /// <summary>
+    /// Claims the reward as the claim button would, without the rebuild: the game is closing with the
+    /// card up, and a win the player has seen must not be lost with the window. True when it claimed.
+    /// </summary>
+    public bool ClaimBeforeClosing() => IsWaitingForClaim && Claim();
+
     private void OnClickClaimButton()
     {
+        if (Claim()) AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
+    }
+
+    // Pays, lets the panel change the progress, saves; false when there is nothing to claim.
+    private bool Claim()
+    {
         // One claim per level: the rebuild that follows replaces this panel.
-        if (_isClaimed || _cashData == null || !IsReadyToClaim) return;
+        if (_isClaimed || _cashData == null || !IsReadyToClaim) return false;
         _isClaimed = true;
         ClaimButton.Interactable = false;
         _cashData.AddCash(GetRewardCount());
@@ -116,6 +133,6 @@ public abstract class OutcomePanel : Component, ISavedProgressReader
         // A refused save has logged why; only a stored one is reported.
         if (AllServices.Container.Single<ISaveLoadService>().SaveProgress()) AllServices.Container.Single<ILogger>()?.Log(SaveTrigger.SAVED_LINE);
         OnProgressSaved();
-        AllServices.Container.Single<IGameStateMachine>().Enter<LoadProgressState>();
+        return true;
     }
 }

@@ -120,6 +120,9 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public IFrameStartListener? FrameStartListener { get; set; }
 
+    /// <summary>Follows the stages and component callbacks of every frame when set (diagnostics only).</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Live root objects, in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => Lifecycle.Roots;
 
@@ -226,18 +229,30 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Runs one frame; <paramref name="measured"/> is the real frame time the host saw.</summary>
     public void RunFrame(float delta, float measured)
     {
+        IFrameProbe? probe = Probe;
+        probe?.EnterStage("frame start");
         FrameStartListener?.OnFrameStarting(this);
         Input.BeginFrame();
         Time.Advance(delta, measured);
+        probe?.EnterStage("start pass");
         Lifecycle.RunStartPass();
+        probe?.EnterStage("pointer routing");
         Ui.RoutePointer();
+        probe?.EnterStage("update pass");
         Lifecycle.RunUpdatePass();
+        probe?.EnterStage("routines");
         Coroutines.RunPass();
+        probe?.EnterStage("tweens");
         Tweens.Advance(Time.DeltaTime);
+        probe?.EnterStage("physics");
         Physics.Step(Time.DeltaTime);
+        probe?.EnterStage("effects");
         Effects.Advance(Time.DeltaTime);
+        probe?.EnterStage("end of frame");
         Lifecycle.RunEndOfFrame(Time.TimeAsDouble);
+        probe?.EnterStage("scene loads");
         Scenes.RunPendingLoads();
+        probe?.EnterStage("between frames");
     }
 
     /// <inheritdoc />
@@ -247,6 +262,8 @@ public sealed class GameRuntime : IDisposable
 
     internal void Invoke(Component component, Action<Component> callback)
     {
+        IFrameProbe? probe = Probe;
+        probe?.EnterCallback(component);
         try
         {
             callback(component);
@@ -254,6 +271,10 @@ public sealed class GameRuntime : IDisposable
         catch (Exception ex)
         {
             ReportException(ex, component);
+        }
+        finally
+        {
+            probe?.LeaveCallback();
         }
     }
 

@@ -31,4 +31,54 @@ public sealed class AllocationsTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_failed_measurement_reports_every_attempt_and_explains_one_more_whole_attempt()
+    {
+        object? kept = null;
+        int steps = 0;
+        void AllocateOne()
+        {
+            steps++;
+            kept = new object();
+        }
+        var explainer = new CountingExplainer(() => steps);
+
+        SteadyAllocations measured = Allocations.Steady(AllocateOne, warmup: 5, iterations: 10, explainer: explainer);
+
+        Assert.Equal(10 * 24, measured.Bytes);
+        Assert.Equal(1, explainer.Runs);
+        Assert.Equal(10, explainer.StepsExplained);
+        Assert.Contains("240 B (", measured.Report);
+        Assert.EndsWith("explained: ran it.", measured.Report);
+        Assert.NotNull(kept);
+    }
+
+    [Fact]
+    public void A_passing_measurement_never_calls_the_explainer()
+    {
+        int steps = 0;
+        var explainer = new CountingExplainer(() => steps);
+
+        SteadyAllocations measured = Allocations.Steady(() => steps++, warmup: 5, iterations: 10, explainer: explainer);
+
+        Assert.Equal(new SteadyAllocations(0, ""), measured);
+        Assert.Equal(0, explainer.Runs);
+    }
+
+    private sealed class CountingExplainer(Func<int> steps) : IAllocationExplainer
+    {
+        public int Runs { get; private set; }
+
+        public int StepsExplained { get; private set; }
+
+        public string Explain(Action work)
+        {
+            Runs++;
+            int before = steps();
+            work();
+            StepsExplained = steps() - before;
+            return "ran it.";
+        }
+    }
 }

@@ -83,9 +83,11 @@ public sealed class SteadyBattleAllocationTests
             if (bar) framesWithBars++;
         }
 
-        long allocated = Allocations.SteadyBytes(Turn, warmup: 4, iterations: 2);
+        // Should a turn allocate, one more turn runs with every byte put down to the component or
+        // frame stage that allocated it, and the failure names them.
+        SteadyAllocations allocated = Allocations.Steady(Turn, warmup: 4, iterations: 2, explainer: new FrameAllocationTrail(engine.Runtime));
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated.Bytes == 0, $"The turns allocated {allocated}");
         Assert.True(volleys >= 6, $"only {volleys} volleys were fired");
         // The marks were at work in the turns: figures of both sides' volleys, bars from the first hit on.
         Assert.True(framesWithFigures > frames / 2, $"figures showed on {framesWithFigures} of {frames} frames");

@@ -58,10 +58,15 @@ internal sealed class PausedPicture : IDisposable
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
     }
 
-    public void Dispose()
+    /// <summary>Lets the texture go once the game runs again: it is only wanted under a pause.</summary>
+    public void Release()
     {
-        if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
+        if (_texture.Id == 0) return;
+        Raylib.UnloadRenderTexture(_texture);
+        _texture = default;
     }
+
+    public void Dispose() => Release();
 
     private bool Fits(int width, int height)
     {

@@ -143,9 +143,9 @@ internal sealed class FrameLoop : IDisposable
             _input.CollectKeyPresses();
             // While the controls page waits for a key or button, that press is the player's answer, not a command.
             bool keysFree = !(_pause.IsPaused && _overlay.IsWaitingForInput);
-            bool enterUsed = _fullscreen.Poll(_input.WasActionPressed(ControlAction.Fullscreen), keysFree);
+            bool enterUsed = _fullscreen.Poll(_input.Keys, keysFree && _input.TakeAction(ControlAction.Fullscreen), keysFree);
             // F12 always takes one, the key the player chose for it too.
-            bool screenshot = keysFree && (_input.WasKeyPressed(KeyboardKey.F12) || _input.WasActionPressed(ControlAction.Screenshot));
+            bool screenshot = keysFree && (_input.Keys.Take(KeyboardKey.F12) | _input.TakeAction(ControlAction.Screenshot));
             StartWatchingIfAsked();
             if (_watching != null)
             {
@@ -232,12 +232,12 @@ internal sealed class FrameLoop : IDisposable
             StopWatching(askedBack: true);
             return null;
         }
-        if (_input.WasActionPressed(ControlAction.Sound)) ToggleMute();
+        if (_input.TakeAction(ControlAction.Sound)) ToggleMute();
         viewer.Advance(measured);
         _audio.Pump();
         Raylib.BeginDrawing();
         _playbackPicture.Draw(_scene, _ui, _projection, viewer.Runtime);
-        bool back = viewer.DrawBar(GameTexts.Current.BackToCard);
+        bool back = viewer.DrawBar(GameTexts.Current.BackToCard, _input.Keys);
         if (screenshot) _notice.Show(_screenshots.Take(_screen), ScreenshotKey.NOTICE_SECONDS);
         _notice.Draw(_fonts, measured);
         if (back || viewer.IsDone) StopWatching(back);
@@ -409,6 +409,7 @@ internal sealed class FrameLoop : IDisposable
             DrawPausedPicture(clear);
             return;
         }
+        if (!_pause.IsPaused) _pausedPicture.Release();
         if (!minimized)
         {
             float? fixedScale = RenderScaleModes.FixedScale(RenderScale);

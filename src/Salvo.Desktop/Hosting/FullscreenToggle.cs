@@ -17,13 +17,22 @@ internal sealed class FullscreenToggle
     /// Checks this frame's keys; <paramref name="toggleKeyPressed"/> is whether the fullscreen key went
     /// down, and <paramref name="keysFree"/> false while a prompt takes every key. Returns true when Enter was used by the toggle.
     /// </summary>
-    public bool Poll(bool toggleKeyPressed, bool keysFree)
+    public bool Poll(KeyPresses keys, bool toggleKeyPressed, bool keysFree)
     {
         if (!keysFree) return false;
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool altEnter = alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        bool altEnter = TakeAltEnter(keys);
         if (toggleKeyPressed || altEnter) Toggle();
         return altEnter;
+    }
+
+    /// <summary>Whether Alt+Enter (either Enter) was pressed this frame, even tapped inside it; its Enter is then no other screen's.</summary>
+    public static bool TakeAltEnter(KeyPresses keys)
+    {
+        bool main = keys.WasPressed(KeyboardKey.Enter) && keys.AltFor(KeyboardKey.Enter);
+        bool pad = keys.WasPressed(KeyboardKey.KpEnter) && keys.AltFor(KeyboardKey.KpEnter);
+        if (main) keys.Take(KeyboardKey.Enter);
+        if (pad) keys.Take(KeyboardKey.KpEnter);
+        return main || pad;
     }
 
     public void Toggle()

@@ -11,9 +11,8 @@ namespace Salvo.Desktop.Hosting;
 
 /// <summary>
 /// Copies the window's mouse, touch, keyboard and first gamepad into the engine's input before each
-/// frame. Raylib's level state loses a key pressed and released between two frames, but its press
-/// queue keeps it: the queue is drained once per drawn frame (<see cref="CollectKeyPresses"/>) and
-/// each key is reported with both, so quick taps reach the game. Mouse buttons have no such queue:
+/// frame. Keys come from this frame's <see cref="KeyPresses"/> (collected once per drawn frame by
+/// <see cref="CollectKeyPresses"/>), so quick taps reach the game and the window's screens alike. Mouse buttons have no such queue:
 /// a <see cref="RawClickListener"/>, where there is one, counts the presses for them. Keys and pad
 /// buttons go through the player's bindings (<see cref="BoundInputRoutes"/>): the game sees each
 /// action on its own default key, whatever the player bound to it.
@@ -21,7 +20,6 @@ namespace Salvo.Desktop.Hosting;
 internal sealed class InputFeeder
 {
     private const int GAMEPAD = 0;
-    private const int RAYLIB_KEY_LIMIT = 512;
 
     private static readonly (RaylibAxis Raylib, EngineAxis Game)[] _sticks =
     [
@@ -29,7 +27,6 @@ internal sealed class InputFeeder
         (RaylibAxis.RightX, EngineAxis.RightX), (RaylibAxis.RightY, EngineAxis.RightY),
     ];
 
-    private readonly bool[] _pressedSinceLastFrame = new bool[RAYLIB_KEY_LIMIT];
     private BoundInputRoutes _routes = BoundInputRoutes.For(ControlDefaults.Bindings);
     private readonly RawClickListener? _clicks;
     private bool _primaryHeld;
@@ -41,6 +38,9 @@ internal sealed class InputFeeder
 
     public InputFeeder(RawClickListener? clicks) => _clicks = clicks;
 
+    /// <summary>This frame's key presses, which every screen of the window reads.</summary>
+    public KeyPresses Keys { get; } = new(RaylibKeyboard.Instance);
+
     /// <summary>Feeds the game through <paramref name="bindings"/> from now on (cheap when they are the ones in use).</summary>
     public void UseBindings(ControlBindings bindings)
     {
@@ -48,7 +48,7 @@ internal sealed class InputFeeder
     }
 
     /// <summary>The first key that went down since the last frame (<see cref="KeyboardKey.Null"/>: none), for the key prompt.</summary>
-    public KeyboardKey FirstKeyPressed { get; private set; }
+    public KeyboardKey FirstKeyPressed => Keys.FirstPressed;
 
     /// <summary>The first pad button that went down this frame (<see cref="RaylibButton.Unknown"/>: none), for the button prompt.</summary>
     public static RaylibButton FirstPadButtonPressed()
@@ -62,10 +62,15 @@ internal sealed class InputFeeder
     }
 
     /// <summary>The action's key (or its keypad twin) or pad button went down since the last frame.</summary>
-    public bool WasActionPressed(ControlAction action)
+    public bool WasActionPressed(ControlAction action) => ActionPressed(action, take: false);
+
+    /// <summary>Like <see cref="WasActionPressed"/>, and the key press is then no other screen's this frame.</summary>
+    public bool TakeAction(ControlAction action) => ActionPressed(action, take: true);
+
+    private bool ActionPressed(ControlAction action, bool take)
     {
         KeyboardKey key = _routes.Bindings.KeyOf(action);
-        if (key != KeyboardKey.Null && (WasKeyPressed(key) || (KeyTwins.Of(key) is var twin && twin != KeyboardKey.Null && WasKeyPressed(twin))))
+        if (key != KeyboardKey.Null && (Pressed(key, take) || (KeyTwins.Of(key) is var twin && twin != KeyboardKey.Null && Pressed(twin, take))))
             return true;
         RaylibButton button = _routes.Bindings.PadOf(action);
         return button != RaylibButton.Unknown && Raylib.IsGamepadAvailable(GAMEPAD) && Raylib.IsGamepadButtonPressed(GAMEPAD, button);
@@ -78,15 +83,7 @@ internal sealed class InputFeeder
     /// </summary>
     public void CollectKeyPresses()
     {
-        Array.Clear(_pressedSinceLastFrame);
-        AnyKeyPressed = false;
-        FirstKeyPressed = KeyboardKey.Null;
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
-        {
-            if (!AnyKeyPressed) FirstKeyPressed = (KeyboardKey)k;
-            AnyKeyPressed = true;
-            if ((uint)k < RAYLIB_KEY_LIMIT) _pressedSinceLastFrame[k] = true;
-        }
+        Keys.Collect();
         _countedClicks = _clicks?.TakePresses() ?? 0;
         // A frame the game did not take the pointer (paused) drops the clicks counted before it: they
         // were meant for the pause screen, which takes them by the same rule.
@@ -117,7 +114,7 @@ internal sealed class InputFeeder
         && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
 
     /// <summary>Some key went down since the last frame.</summary>
-    public bool AnyKeyPressed { get; private set; }
+    public bool AnyKeyPressed => Keys.AnyPressed;
 
     /// <summary>
     /// The player did something since the last frame: a key, the pointer moved or a button or the
@@ -132,8 +129,9 @@ internal sealed class InputFeeder
         Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button) || Raylib.IsMouseButtonReleased(button);
 
     /// <summary>The key went down since the last frame, however briefly.</summary>
-    public bool WasKeyPressed(KeyboardKey key) =>
-        ((uint)key < RAYLIB_KEY_LIMIT && _pressedSinceLastFrame[(int)key]) || Raylib.IsKeyPressed(key);
+    public bool WasKeyPressed(KeyboardKey key) => Keys.WasPressed(key);
+
+    private bool Pressed(KeyboardKey key, bool take) => take ? Keys.Take(key) : Keys.WasPressed(key);
 
     /// <summary>Writes this frame's input; <paramref name="swallowEnter"/> hides an Enter used by Alt+Enter.</summary>
     public void Feed(InputState input, bool swallowEnter, bool acceptPointer)

@@ -18,9 +18,7 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
     private Vector2 _lastPointer;
     private bool _sampled;
     private MenuCommand _stickWas;
-    // The arrows pressed since the screens began reading them: only those step on at the keyboard's
-    // repeat, so an arrow still held from aiming does not run the focus down the menu.
-    private readonly bool[] _arrowPressedHere = new bool[4];
+    private readonly MenuKeyReader _keys = new();
 
     /// <param name="fonts">The fonts the screens are written in.</param>
     /// <param name="lostClick">Whether a click the window library lost (a tap shorter than a frame) landed this frame.</param>
@@ -63,8 +61,8 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
         FirstKeyPressed = input.FirstKeyPressed;
         FirstPadButtonPressed = InputFeeder.FirstPadButtonPressed();
         MenuCommand stick = StickLean();
-        if (!readMenuKeys) Array.Clear(_arrowPressedHere);
-        MenuCommand commands = readMenuKeys ? ReadKeys(input) | ReadPad() | (stick & ~_stickWas) : MenuCommand.None;
+        if (!readMenuKeys) _keys.Forget();
+        MenuCommand commands = readMenuKeys ? _keys.Read(input.Keys) | ReadPad() | (stick & ~_stickWas) : MenuCommand.None;
         _stickWas = stick;
         Commands = readMenuKeys && back ? commands | MenuCommand.Back : commands;
     }
@@ -81,38 +79,6 @@ internal sealed class RaylibOverlayScreen : IOverlayScreen
     public void Text(string text, Vector2 topLeft, float size, Color color) => _fonts.Draw(text, topLeft, size, color);
 
     public Vector2 Measure(string text, float size) => _fonts.Measure(text, size);
-
-    private MenuCommand ReadKeys(InputFeeder input)
-    {
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        // Alt+Enter switches fullscreen; it presses nothing.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        MenuCommand commands = MenuCommand.None;
-        foreach (KeyboardKey key in MenuKeys.KEYS)
-        {
-            if (alt && key is KeyboardKey.Enter or KeyboardKey.KpEnter) continue;
-            bool pressed = input.WasKeyPressed(key);
-            int arrow = ArrowIndex(key);
-            if (arrow >= 0)
-            {
-                if (pressed) _arrowPressedHere[arrow] = true;
-                else if (Raylib.IsKeyUp(key)) _arrowPressedHere[arrow] = false;
-                // An arrow held down steps on at the keyboard's own repeat.
-                pressed |= _arrowPressedHere[arrow] && Raylib.IsKeyPressedRepeat(key);
-            }
-            if (pressed) commands |= MenuKeys.Of(key, shift);
-        }
-        return commands;
-    }
-
-    private static int ArrowIndex(KeyboardKey key) => key switch
-    {
-        KeyboardKey.Up => 0,
-        KeyboardKey.Down => 1,
-        KeyboardKey.Left => 2,
-        KeyboardKey.Right => 3,
-        _ => -1,
-    };
 
     private static MenuCommand ReadPad()
     {

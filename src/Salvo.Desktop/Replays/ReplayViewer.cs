@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Salvo.Desktop.Drawing;
+using Salvo.Desktop.Hosting;
 using Salvo.Desktop.Settings;
 using Salvo.Desktop.Text;
 using Salvo.Engine;
@@ -114,10 +115,10 @@ internal sealed class ReplayViewer : IDisposable
 
     /// <summary>
     /// Draws the bar over what the window shows (the replay's game, drawn by the caller) and reads its
-    /// buttons and keys: F, Tab or the speed button switch the speed; true when the player asked to leave
-    /// (Esc, Backspace or the back button).
+    /// buttons and this frame's <paramref name="keys"/>: F, Tab or the speed button switch the speed;
+    /// true when the player asked to leave (Esc, Backspace or the back button).
     /// </summary>
-    public bool DrawBar(string backLabel)
+    public bool DrawBar(string backLabel, KeyPresses keys)
     {
         float width = Raylib.GetScreenWidth();
         // A narrow window shrinks the whole bar rather than run the clock under the buttons.
@@ -139,9 +140,9 @@ internal sealed class ReplayViewer : IDisposable
         var back = new Rectangle(width - button - 24f * scale, 12f * scale, button, height - 24f * scale);
         var speed = new Rectangle(back.X - button - gap, back.Y, button, back.Height);
         bool speedClicked = _widgets.Button(speed, IsFastForward ? _fastLabel : _normalLabel, scale * 0.85f);
-        if (speedClicked || Raylib.IsKeyPressed(KeyboardKey.F) || Raylib.IsKeyPressed(KeyboardKey.Tab)) IsFastForward = !IsFastForward;
+        if (ReplayBarKeys.TakeSpeed(keys) | speedClicked) IsFastForward = !IsFastForward;
         bool backClicked = _widgets.Button(back, backLabel, scale * 0.85f);
-        return backClicked || Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Backspace);
+        return ReplayBarKeys.TakeLeave(keys) | backClicked;
     }
 
     /// <summary>Ends the replay's game and its sounds; the player's game is heard again where it paused.</summary>

@@ -44,8 +44,11 @@ internal sealed class ReplayWindow
         var audio = _look.Output as RaylibAudioOutput;
         _logger.Log($"Playing the replay ({_replay.Frames.Count} frames, recorded {ReplayWriter.OutcomeWord(_replay.Outcome)}).");
         bool endSaid = false;
+        // Drained once a frame, so a key tapped between two frames still works the bar.
+        var keys = new KeyPresses(RaylibKeyboard.Instance);
         while (!Raylib.WindowShouldClose())
         {
+            keys.Collect();
             viewer.Advance(_smoke != null ? SmokeRun.FRAME_SECONDS : Raylib.GetFrameTime());
             if (viewer.IsDone && !endSaid)
             {
@@ -55,7 +58,7 @@ internal sealed class ReplayWindow
             audio?.Pump();
             Raylib.BeginDrawing();
             picture.Draw(_scene, ui, _projection, viewer.Runtime);
-            bool close = viewer.DrawBar(GameTexts.Current.CloseReplay);
+            bool close = viewer.DrawBar(GameTexts.Current.CloseReplay, keys);
             if (_smoke != null)
             {
                 int? exit = _smoke.EndFrame(_screen);

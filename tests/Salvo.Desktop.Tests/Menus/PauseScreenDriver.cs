@@ -57,6 +57,9 @@ internal sealed class PauseScreenDriver
         return choice;
     }
 
+    /// <summary>Draws a frame in which the screens read <paramref name="commands"/>.</summary>
+    public PauseOverlay.Choice Commands(MenuCommand commands) => Run(commands, KeyboardKey.Null, GamepadButton.Unknown);
+
     public PauseOverlay.Choice Button(GamepadButton button) =>
         Run(Overlay.IsWaitingForInput ? MenuCommand.None : MenuKeys.Of(button), KeyboardKey.Null, button);
 

@@ -7,6 +7,7 @@ namespace Salvo.Benchmarks;
 /// one or more runs (<c>--attempts</c>), so that runs over separate seed ranges make one set: seeds
 /// 1–20 of the four settings and seeds 21–60 of one give that setting's figures over seeds 1–60.
 /// An attempt of a game (player, bonus setting and seed) that two files both hold is counted once.
+/// The file of a run still going may be read: a game it has not finished writing counts the levels written.
 /// </summary>
 internal static class BalanceRetally
 {
@@ -17,7 +18,8 @@ internal static class BalanceRetally
         {
             foreach (string text in File.ReadLines(path))
             {
-                if (!text.TrimStart().StartsWith('{')) continue;
+                // A run still writing its file may have cut its last line short: only whole lines count.
+                if (!text.TrimStart().StartsWith('{') || !text.TrimEnd().EndsWith('}')) continue;
                 JsonElement line = JsonDocument.Parse(text).RootElement;
                 var key = (line.GetProperty("player").GetString()!, line.GetProperty("bonuses").GetBoolean(), line.GetProperty("seed").GetInt32());
                 if (!games.TryGetValue(key, out var game)) games[key] = game = (path, []);

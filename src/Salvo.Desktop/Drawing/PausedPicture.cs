@@ -14,7 +14,8 @@ namespace Salvo.Desktop.Drawing;
 /// </summary>
 internal sealed class PausedPicture : IDisposable
 {
-    private RenderTexture2D _texture;
+    private readonly GamePictureTexture _picture = new();
+    private Vector2 _size;
 
     /// <summary>Whether a game laid out for <paramref name="gameSize"/> no longer matches a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static bool IsStale(Vector2 gameSize, int width, int height) =>
@@ -33,49 +34,15 @@ internal sealed class PausedPicture : IDisposable
     public bool Draw(SceneDrawer scene, UiDrawer ui, GameRuntime runtime, Color background)
     {
         Vector2 size = runtime.Input.WindowSize;
-        if (!Fits((int)MathF.Round(size.X), (int)MathF.Round(size.Y))) return false;
-        // The shadow mask is a texture pass of its own, so it goes first.
-        scene.PrepareShadows(runtime);
-        Raylib.BeginTextureMode(_texture);
-        Raylib.ClearBackground(background);
-        scene.Draw(runtime);
-        // The 3D pass leaves the window's own scale behind; the texture's pixels are the game's units.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        ui.Draw(runtime);
-        Raylib.EndTextureMode();
-        return true;
+        _size = new Vector2(MathF.Round(size.X), MathF.Round(size.Y));
+        return _picture.Draw(scene, ui, runtime, (int)_size.X, (int)_size.Y, background);
     }
 
     /// <summary>Puts the drawn picture into the window, fitted and centred (call once the 2D drawing's scale is set).</summary>
-    public void CopyToScreen()
-    {
-        Texture2D texture = _texture.Texture;
-        // The texture is upside down to the screen.
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        Rectangle target = Fit(new Vector2(texture.Width, texture.Height), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
-    }
+    public void CopyToScreen() => _picture.CopyToScreen(Fit(_size, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
     /// <summary>Lets the texture go once the game runs again: it is only wanted under a pause.</summary>
-    public void Release()
-    {
-        if (_texture.Id == 0) return;
-        Raylib.UnloadRenderTexture(_texture);
-        _texture = default;
-    }
+    public void Release() => _picture.Release();
 
-    public void Dispose() => Release();
-
-    private bool Fits(int width, int height)
-    {
-        if (width <= 0 || height <= 0) return false;
-        if (_texture.Id != 0 && _texture.Texture.Width == width && _texture.Texture.Height == height) return true;
-        if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
-        _texture = Raylib.LoadRenderTexture(width, height);
-        if (_texture.Id == 0) return false;
-        Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
-        return true;
-    }
+    public void Dispose() => _picture.Dispose();
 }

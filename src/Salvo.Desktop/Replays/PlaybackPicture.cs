@@ -16,12 +16,9 @@ namespace Salvo.Desktop.Replays;
 /// </summary>
 internal sealed class PlaybackPicture : IDisposable
 {
-    // Beyond this a texture may not be made at all; such a recording is drawn straight, as before.
-    private const int MAX_TEXTURE_SIDE = 8192;
-
     private static readonly Color _margin = new(8, 10, 16, 255);
 
-    private RenderTexture2D _target;
+    private readonly GamePictureTexture _picture = new();
 
     /// <summary>Where a picture of <paramref name="picture"/> goes, whole and in its shape, in a window of <paramref name="window"/>.</summary>
     public static Rectangle Fit(Vector2 picture, Vector2 window)
@@ -41,7 +38,8 @@ internal sealed class PlaybackPicture : IDisposable
         Vector2 recorded = runtime.Input.WindowSize;
         int width = (int)MathF.Round(recorded.X), height = (int)MathF.Round(recorded.Y);
         int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
-        if ((width == screenWidth && height == screenHeight) || !Fits(width, height))
+        // A recording too large for a texture is drawn straight, as the game itself draws.
+        if ((width == screenWidth && height == screenHeight) || !_picture.Draw(scene, ui, runtime, width, height, clear))
         {
             Raylib.ClearBackground(clear);
             scene.Draw(runtime);
@@ -49,39 +47,10 @@ internal sealed class PlaybackPicture : IDisposable
             ui.Draw(runtime);
             return;
         }
-        // The shadow mask's pass inside the texture's would end it.
-        scene.PrepareShadows(runtime);
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(clear);
-        scene.Draw(runtime);
-        ui.Draw(runtime);
-        Raylib.EndTextureMode();
         Raylib.ClearBackground(_margin);
         projection.Apply();
-        Rectangle place = Fit(new Vector2(width, height), new Vector2(screenWidth, screenHeight));
-        Rlgl.DrawRenderBatchActive();
-        // Blended particles and panels leave the texture's alpha below one in places; the picture is opaque.
-        Rlgl.DisableColorBlend();
-        // The texture is upside down to the screen.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), place, Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        _picture.CopyToScreen(Fit(new Vector2(width, height), new Vector2(screenWidth, screenHeight)));
     }
 
-    public void Dispose()
-    {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = default;
-    }
-
-    private bool Fits(int width, int height)
-    {
-        if (width <= 0 || height <= 0 || width > MAX_TEXTURE_SIDE || height > MAX_TEXTURE_SIDE) return false;
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height) return true;
-        Dispose();
-        _target = Raylib.LoadRenderTexture(width, height);
-        if (_target.Id == 0) return false;
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        return true;
-    }
+    public void Dispose() => _picture.Dispose();
 }
